@@ -1,0 +1,28 @@
+namespace Sniper.Engine;
+
+/// <summary>The build table: scenes by index and name, each built by a C# builder.</summary>
+public sealed class SceneRegistry
+{
+    readonly List<(string name, Action<World> build)> scenes = new();
+
+    public SceneRegistry Add(string name, Action<World> build)
+    {
+        if (IndexOf(name) >= 0) throw new ArgumentException($"scene '{name}' is already in the build table");
+        scenes.Add((name, build));
+        return this;
+    }
+
+    public int Count => scenes.Count;
+    public string NameOf(int index) => scenes[index].name;
+    internal Action<World> BuilderOf(int index) => scenes[index].build;
+    public int IndexOf(string name) => scenes.FindIndex(s => s.name == name);
+    public bool Contains(int index) => index >= 0 && index < scenes.Count;
+}
+
+/// <summary>A template built by code: its prototype hierarchy is made on first use and copied by Spawn.</summary>
+public sealed class Template(string name, Action<SceneObject> build)
+{
+    public string Name { get; } = name;
+    internal void Build(SceneObject root) => build(root);
+    public override string ToString() => Name;
+}
