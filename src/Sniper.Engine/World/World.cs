@@ -28,6 +28,9 @@ public sealed partial class World
     public IShell Shell { get; set; }
     public Screen Screen { get; } = new();
     public Gui Gui { get; } = new();
+    /// <summary>Master volume and pause of all sound; survives scene loads.</summary>
+    public AudioListener Listener { get; } = new();
+    public RenderSettings RenderSettings { get; } = new();
     public PhysicsWorld Physics { get; }
     public SceneDirector Scenes { get; }
     internal Timers Timers { get; }
@@ -47,11 +50,20 @@ public sealed partial class World
         Calls = new MethodCalls(this);
         Physics = new PhysicsWorld(this);
         Scenes = new SceneDirector(this, scenes ?? new SceneRegistry());
+        AddSystem(new UiSystem());
+        AddSystem(new NavigationSystem());
+        AddSystem(new AnimationSystem());
         ProgramStart.Run(Log);
     }
 
     /// <summary>Adds a system; systems of the same phase run in the order added.</summary>
-    public void AddSystem(IWorldSystem system) { systems.Add(system); systems.Sort((a, b) => a.Phase.CompareTo(b.Phase)); }
+    public void AddSystem(IWorldSystem system)
+    {
+        // stable: systems of one phase keep the order they were added in
+        int i = systems.Count;
+        while (i > 0 && systems[i - 1].Phase > system.Phase) i--;
+        systems.Insert(i, system);
+    }
     public T? GetSystem<T>() where T : class, IWorldSystem { foreach (var s in systems) if (s is T t) return t; return null; }
 
     public bool InFrame => inFrame;
