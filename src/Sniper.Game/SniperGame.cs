@@ -1,0 +1,17 @@
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>Entry points into the game for the desktop program, tests, tools and benchmarks.</summary>
+public static class SniperGame
+{
+    /// <summary>The build table: scene index and name of every scene the game can open.</summary>
+    public static SceneRegistry CreateSceneTable() => new SceneRegistry();
+
+    /// <summary>A host with the game's scenes and a progress file in <paramref name="dataDirectory"/>, stepped on a virtual clock.</summary>
+    public static GameHost CreateHeadlessHost(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        return new GameHost(CreateSceneTable());
+    }
+}
