@@ -1,5 +1,8 @@
 using Sniper.Engine;
 
+// every new world resets the statics of the program, so worlds must not be made side by side
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
 namespace Sniper.Engine.Tests;
 
 /// <summary>Small helpers shared by the engine tests.</summary>

@@ -86,8 +86,8 @@ internal sealed class Sequences(World world)
         switch (seq.wait)
         {
             case null: return true;
-            case WaitSeconds w: return clock.Time >= seq.waitStart + w.Duration;
-            case WaitRealSeconds w: return clock.RealTime >= seq.waitStart + w.Duration;
+            case WaitSeconds w: return clock.Time + Timers.Epsilon >= seq.waitStart + w.Duration;
+            case WaitRealSeconds w: return clock.RealTime + Timers.Epsilon >= seq.waitStart + w.Duration;
             case WaitUntil w:
                 try { return w.Condition(); }
                 catch (Exception e) { world.Log.Exception(e, "sequence wait condition"); seq.Stop(); return false; }

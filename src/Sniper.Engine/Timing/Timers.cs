@@ -18,6 +18,9 @@ internal sealed class Timers(World world)
         public long FrameScheduled;
     }
 
+    // frame times summed in binary drift below exact decimal due times (30 × 1/60 < 0.5)
+    internal const double Epsilon = 1e-7;
+
     readonly List<Entry> entries = new();
     readonly List<(double due, long seq)> dueBuffer = new();
     long nextSeq;
@@ -81,7 +84,7 @@ internal sealed class Timers(World world)
         {
             if (e.FrameScheduled >= frame) continue;
             double now = e.Realtime ? clock.RealTime : clock.Time;
-            if (now >= e.Due) dueBuffer.Add((e.Due, e.Seq));
+            if (now + Epsilon >= e.Due) dueBuffer.Add((e.Due, e.Seq));
         }
         if (dueBuffer.Count == 0) return;
         if (dueBuffer.Count > 1) dueBuffer.Sort(byDue);
