@@ -141,7 +141,9 @@ public class ScenesAndCopiesTests
     [Fact]
     public void Kept_objects_survive_loads_and_messages_reach_every_script_that_has_the_method()
     {
-        var scenes = new SceneRegistry().Add("A", w => w.CreateObject("Scene thing")).Add("B", w => { });
+        Recorder? late = null;
+        var scenes = new SceneRegistry().Add("A", w => w.CreateObject("Scene thing"))
+            .Add("B", w => late = w.Find("Ads Host")!.AddComponent<Recorder>()); // a scene may extend a kept object
         var w = new World(scenes);
         w.Scenes.LoadNow(0);
         var host = w.CreateObject("Ads Host");
@@ -153,6 +155,7 @@ public class ScenesAndCopiesTests
         w.Step();
         Assert.True(EngineObject.Alive(host));
         Assert.Null(w.Find("Scene thing"));
+        Assert.Equal(new[] { "create@2", "enable@2" }, late!.Calls);
         host.SendMessage("Ping");                     // Holder has no Ping: not an error
         host.SendMessage("NoSuchMethod");
         Assert.Equal(1, r.Fired);

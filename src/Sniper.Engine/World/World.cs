@@ -13,7 +13,8 @@ public sealed partial class World
     readonly List<EngineObject> pendingRemovals = new();
     readonly List<Script> updateList = new(), physicsList = new(), afterList = new(), guiList = new(), focusList = new();
     Script[] snapshot = new Script[64];
-    readonly List<SceneObject> builtRoots = new();
+    readonly List<SceneObject> builtObjects = new();
+    readonly HashSet<SceneObject> builtSet = new();
     int buildDepth;
     bool startDirty;
     long nextObjectId, nextComponentId;
@@ -88,7 +89,7 @@ public sealed partial class World
             roots.Add(o);
             o.activeInHierarchy = true;
         }
-        if (buildDepth > 0) { if (parent is null) builtRoots.Add(o); }
+        if (buildDepth > 0) NoteBuilt(o);
         return o;
     }
 
@@ -118,9 +119,20 @@ public sealed partial class World
     internal void EndBuild()
     {
         if (--buildDepth > 0) return;
-        var list = builtRoots.ToArray();
-        builtRoots.Clear();
-        Awaken(list);
+        var tops = new List<SceneObject>();
+        foreach (var o in builtObjects)
+        {
+            var p = o.transform.parent;
+            if (!o.removed && (p is null || !builtSet.Contains(p.owner()))) tops.Add(o);
+        }
+        builtObjects.Clear();
+        builtSet.Clear();
+        Awaken(tops);
+    }
+
+    void NoteBuilt(SceneObject o)
+    {
+        if (o.home != ObjectHome.Prototype && builtSet.Add(o)) builtObjects.Add(o);
     }
 
     /// <summary>Creation steps for every never-created component below the given objects that is active, then enable steps.</summary>
@@ -206,7 +218,9 @@ public sealed partial class World
         c.owner = o;
         o.components.Add(c);
         setup?.Invoke(c);
-        if (o.home == ObjectHome.Prototype || buildDepth > 0 || !o.activeInHierarchy) return;
+        if (o.home == ObjectHome.Prototype) return;
+        if (buildDepth > 0) { NoteBuilt(o); return; }
+        if (!o.activeInHierarchy) return;
         Create(c);
         UpdateLive(c);
     }
@@ -231,10 +245,8 @@ public sealed partial class World
         if (changed.Count == 0) return;
         if (changed[0].activeInHierarchy)
         {
-            if (buildDepth > 0) return;
-            var tops = new List<SceneObject>();
-            foreach (var o in changed) if (o.transform.parent is null || !changed.Contains(o.transform.parent.owner())) tops.Add(o);
-            Awaken(tops);
+            // everything that changed lies below the first entry, which was hidden until now
+            if (buildDepth == 0) Awaken(changed.GetRange(0, 1));
         }
         else
         {
@@ -314,6 +326,7 @@ public sealed partial class World
 
     internal void ExecuteRemovals()
     {
+        if (pendingRemovals.Count == 0) return;
         while (pendingRemovals.Count > 0)
         {
             var batch = pendingRemovals.ToArray();
@@ -506,7 +519,7 @@ public sealed partial class World
         var o = new SceneObject(this, source.name, ObjectHome.Scene) { id = nextObjectId++, activeSelf = source.activeSelf };
         roots.Add(o);
         o.activeInHierarchy = o.activeSelf;
-        if (buildDepth > 0) builtRoots.Add(o);
+        if (buildDepth > 0) NoteBuilt(o);
         return o;
     }
 
