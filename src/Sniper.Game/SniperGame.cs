@@ -11,7 +11,9 @@ public static class SniperGame
     /// <summary>A host with the game's scenes and a progress file in <paramref name="dataDirectory"/>, stepped on a virtual clock.</summary>
     public static GameHost CreateHeadlessHost(string dataDirectory)
     {
-        Directory.CreateDirectory(dataDirectory);
-        return new GameHost(CreateSceneTable());
+        var folder = DataFolder.Resolve(dataDirectory);
+        var host = new GameHost(CreateSceneTable());
+        host.World.Store = FileSavedStore.Open(folder, host.World.Log);
+        return host;
     }
 }

@@ -545,7 +545,12 @@ public sealed partial class World
     // ================================================================ focus
 
     /// <summary>Reports the window or app focus; scripts hear the change at the start of the next frame.</summary>
-    public void SetFocus(bool hasFocus) => focused = hasFocus;
+    public void SetFocus(bool hasFocus)
+    {
+        // a player who leaves the window may not come back: progress goes to disk now
+        if (focused && !hasFocus) Store.Flush();
+        focused = hasFocus;
+    }
     public bool HasFocus => focused;
 }
 
