@@ -91,9 +91,19 @@ internal sealed class MethodCalls(World world)
     /// <summary>Calls the method on every script of the object that has it; no receiver is not an error.</summary>
     public void Send(SceneObject obj, string method, object? argument)
     {
-        // copy: a receiver may add or remove components
-        var list = obj.components.ToArray();
-        foreach (var c in list)
-            if (c is Script && !c.removed) Call(c, method, argument);
+        // copy: a receiver may add or remove components (pooled, since animation events send every frame)
+        int n = obj.components.Count;
+        var list = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        obj.components.CopyTo(list);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (list[i] is Script && !list[i].removed) Call(list[i], method, argument);
+        }
+        finally
+        {
+            Array.Clear(list, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(list);
+        }
     }
 }
