@@ -99,9 +99,11 @@ public sealed class ParticleEmitter : Renderer
         count = 0; emitting = false; plays = 0;
     }
 
-    /// <summary>Starts emitting from the beginning (burst included); live particles are kept.</summary>
+    /// <summary>Starts emitting from the beginning (burst included); live particles are kept. Does nothing while
+    /// hidden or disabled: showing the object plays it (with <see cref="PlayOnEnable"/>).</summary>
     public void Play()
     {
+        if (!IsActiveAndEnabled) return;
         Simulate();
         int size = Math.Max(1, MaxParticles);
         if (pool.Length != size)
