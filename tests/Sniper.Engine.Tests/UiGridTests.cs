@@ -38,19 +38,19 @@ public class UiGridTests
         var w = Scene(constraint, count);
         w.Step();
         int columns = constraint == GridConstraint.FixedRowCount ? 2 : 3;
-        Assert.Equal(columns, w.Get<GridLayout>("Grid").Columns(4));
+        Assert.Equal(columns, w.FindUi<GridLayout>("Grid").Columns(4));
         string[] placed = ["Cell0", "Cell2", "Cell3", "Cell4"];
         for (int i = 0; i < placed.Length; i++)
         {
             int col = i % columns, row = i / columns;
             var expected = new ScreenRect(20 + col * 110, 720 - 10 - row * 55 - 50, 100, 50);
-            Assert.Equal(expected, w.Get<UiRect>(placed[i]).ScreenRect);
+            Assert.Equal(expected, w.FindUi<UiRect>(placed[i]).ScreenRect);
         }
 
         // showing the hidden child puts it back in its place next frame
         w.Find("Grid")!.Transform.GetChild(1).Object.SetActive(true);
         w.Step();
-        Assert.Equal(new ScreenRect(130, 660, 100, 50), w.Get<UiRect>("Cell1").ScreenRect);
+        Assert.Equal(new ScreenRect(130, 660, 100, 50), w.FindUi<UiRect>("Cell1").ScreenRect);
         w.AssertNoErrors();
     }
 }

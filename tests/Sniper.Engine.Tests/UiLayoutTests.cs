@@ -45,7 +45,7 @@ public class UiLayoutTests
     public void Rects_are_placed_in_their_parents_and_scaled_to_the_screen(int sw, int sh, string name, float x, float y, float width, float height)
     {
         var w = Scene(sw, sh);
-        var r = w.Get<UiRect>(name).ScreenRect;
+        var r = w.FindUi<UiRect>(name).ScreenRect;
         Assert.Equal(new ScreenRect(x, y, width, height), Round(r));
     }
 
@@ -55,21 +55,21 @@ public class UiLayoutTests
     public void Draw_rect_is_the_screen_rect_with_the_top_left_origin()
     {
         var w = Scene(1280, 720);
-        Assert.Equal(new ScreenRect(1170, 10, 100, 50), w.Get<UiRect>("Corner").DrawRect);
+        Assert.Equal(new ScreenRect(1170, 10, 100, 50), w.FindUi<UiRect>("Corner").DrawRect);
     }
 
     [Fact]
     public void Setting_the_position_of_one_element_to_another_puts_it_there_across_parents_and_scales()
     {
         var w = Scene(1920, 1080);
-        var target = w.Get<UiRect>("Corner");
-        var mover = w.Get<UiRect>("ScaledChild");
+        var target = w.FindUi<UiRect>("Corner");
+        var mover = w.FindUi<UiRect>("ScaledChild");
         mover.Position = target.Position;
         Assert.Equal(target.Position, mover.Position);
         // the mover's pivot is its bottom-left corner, the target's its top-right one
         Assert.Equal(target.ScreenRect.Max, mover.ScreenRect.Min);
 
-        var child = w.Get<UiRect>("Child");
+        var child = w.FindUi<UiRect>("Child");
         var before = child.LocalPosition;
         child.LocalPosition = before + new Vector2(30, -5);
         Assert.Equal(new Vector2(30, -5), child.LocalPosition - before);

@@ -20,7 +20,7 @@ public class UiMotionTests
     public void A_real_time_fade_runs_at_time_scale_zero_and_a_scaled_one_waits()
     {
         var w = Scene();
-        var image = w.Get<Image>("White");
+        var image = w.FindUi<Image>("White");
         w.Clock.TimeScale = 0f;
         image.CrossFadeAlpha(0f, 1f, ignoreTimeScale: true);
         w.Step(30);
@@ -29,7 +29,7 @@ public class UiMotionTests
         w.Step(30);
         Assert.Equal(0f, image.FadeAlpha);
         Assert.False(image.IsFading);
-        Assert.Null(w.Ui().HitTest(new Vector2(640, 360))); // faded out: pointers pass
+        Assert.Null(w.Interface().HitTest(new Vector2(640, 360))); // faded out: pointers pass
 
         image.CrossFadeAlpha(1f, 1f, ignoreTimeScale: false);
         w.Step(30);
@@ -37,14 +37,14 @@ public class UiMotionTests
         w.Clock.TimeScale = 1f;
         w.Step(15);
         Assert.Equal(0.25f, image.FadeAlpha, 3);
-        Assert.Same(image, w.Ui().HitTest(new Vector2(640, 360)));
+        Assert.Same(image, w.Interface().HitTest(new Vector2(640, 360)));
     }
 
     [Fact]
     public void A_new_fade_starts_from_the_current_alpha_and_replaces_the_running_one()
     {
         var w = Scene();
-        var image = w.Get<Image>("White");
+        var image = w.FindUi<Image>("White");
         image.Color = new Vector4(1, 1, 1, 0.8f);
         image.CrossFadeAlpha(0f, 1f, true);
         w.Step(30);
@@ -61,10 +61,10 @@ public class UiMotionTests
     public void Frame_rate_readout_writes_only_while_enabled()
     {
         var w = Scene();
-        var text = w.Get<Text>("Fps");
+        var text = w.FindUi<Text>("Fps");
         w.Step(60);
         Assert.Equal("-", text.Value);
-        w.Get<FrameRateText>("Fps").Enabled = true;
+        w.FindUi<FrameRateText>("Fps").Enabled = true;
         w.Step(31, dt: 1.0 / 30.0);
         Assert.Equal("30 FPS", text.Value);
     }

@@ -13,7 +13,7 @@ public class UiRoutingTests
     {
         return TestWorld.WithScene(w =>
         {
-            var rec = w.CreateObject("Recorder").AddComponent<Recorder>();
+            var rec = w.CreateObject("Recorder").AddComponent<UiRecorder>();
             var high = UiTestKit.Canvas(w, "HighCanvas", sortOrder: 5);
             var low = UiTestKit.Canvas(w, "LowCanvas", sortOrder: 0);
             foreach (var (name, parent, size) in new[] { ("Back", low, 600f), ("Front", low, 400f), ("Top", high, 200f) })
@@ -24,7 +24,7 @@ public class UiRoutingTests
         });
     }
 
-    static List<string> Calls(World w) => w.Get<Recorder>("Recorder").Calls;
+    static List<string> Calls(World w) => w.FindUi<UiRecorder>("Recorder").Calls;
 
     [Theory]
     [InlineData("", "LevelName(Top)")]
@@ -46,16 +46,16 @@ public class UiRoutingTests
             {
                 case "hide Top": w.Find("Top")!.SetActive(false); break;
                 case "hide Front": w.Find("Front")!.SetActive(false); break;
-                case "disable HighCanvas": w.Get<Canvas>("HighCanvas").Enabled = false; break;
-                case "disable LowCanvas": w.Get<Canvas>("LowCanvas").Enabled = false; break;
-                case "Top not interactable": w.Get<Button>("Top").Interactable = false; break;
-                case "Top not raycast": w.Get<Image>("Top").RaycastTarget = false; break;
-                case "Top disabled": w.Get<Button>("Top").Enabled = false; break;
-                case "Top faded": w.Get<Image>("Top").CrossFadeAlpha(0f, 0f, true); break;
+                case "disable HighCanvas": w.FindUi<Canvas>("HighCanvas").Enabled = false; break;
+                case "disable LowCanvas": w.FindUi<Canvas>("LowCanvas").Enabled = false; break;
+                case "Top not interactable": w.FindUi<Button>("Top").Interactable = false; break;
+                case "Top not raycast": w.FindUi<Image>("Top").RaycastTarget = false; break;
+                case "Top disabled": w.FindUi<Button>("Top").Enabled = false; break;
+                case "Top faded": w.FindUi<Image>("Top").CrossFadeAlpha(0f, 0f, true); break;
                 default: throw new ArgumentException(step);
             }
         }
-        w.Tap(Middle);
+        w.TapAt(Middle);
         Assert.Equal(expected, string.Join(";", Calls(w)));
         w.AssertNoErrors();
     }
@@ -65,10 +65,10 @@ public class UiRoutingTests
     {
         var w = Stack();
         w.Step();
-        w.Drag(Middle, Middle + new Vector2(300, 0)); // lifted over "Back"
-        w.Drag(Middle + new Vector2(250, 0), Middle); // pressed on "Back", lifted over "Top"
+        w.DragAlong(Middle, Middle + new Vector2(300, 0)); // lifted over "Back"
+        w.DragAlong(Middle + new Vector2(250, 0), Middle); // pressed on "Back", lifted over "Top"
         Assert.Empty(Calls(w));
-        w.Drag(Middle, Middle + new Vector2(50, 0), Middle);
+        w.DragAlong(Middle, Middle + new Vector2(50, 0), Middle);
         Assert.Equal(["LevelName(Top)"], Calls(w));
     }
 
@@ -79,8 +79,8 @@ public class UiRoutingTests
     {
         var w = TestWorld.WithScene(w =>
         {
-            var a = w.CreateObject("A").AddComponent<Recorder>();
-            var b = w.CreateObject("B").AddComponent<Recorder>();
+            var a = w.CreateObject("A").AddComponent<UiRecorder>();
+            var b = w.CreateObject("B").AddComponent<UiRecorder>();
             var c = UiTestKit.Canvas(w, "Canvas");
             var button = UiTestKit.ButtonAt(w, "Button", c, Vector2.Zero, new Vector2(100, 100));
             button.OnClick.Add(a, "Level", 3);
@@ -92,13 +92,13 @@ public class UiRoutingTests
         });
         w.Clock.TimeScale = timeScale;
         w.Step();
-        w.Tap(Middle);
-        Assert.Equal(["Level(3)", "Volume(0.5)", "Toggle(True)", "listener"], w.Get<Recorder>("A").Calls);
-        Assert.Equal(["LevelName(Level_2)", "Hit"], w.Get<Recorder>("B").Calls);
+        w.TapAt(Middle);
+        Assert.Equal(["Level(3)", "Volume(0.5)", "Toggle(True)", "listener"], w.FindUi<UiRecorder>("A").Calls);
+        Assert.Equal(["LevelName(Level_2)", "Hit"], w.FindUi<UiRecorder>("B").Calls);
 
-        var button = w.Get<Button>("Button");
+        var button = w.FindUi<Button>("Button");
         Assert.True(button.Click());
-        Assert.Equal(2 * 6, w.Get<Recorder>("A").Calls.Count + w.Get<Recorder>("B").Calls.Count);
+        Assert.Equal(2 * 6, w.FindUi<UiRecorder>("A").Calls.Count + w.FindUi<UiRecorder>("B").Calls.Count);
         button.Interactable = false;
         Assert.False(button.Click());
         w.AssertNoErrors();
@@ -109,15 +109,15 @@ public class UiRoutingTests
     {
         var w = TestWorld.WithScene(w =>
         {
-            var a = w.CreateObject("A").AddComponent<Recorder>();
+            var a = w.CreateObject("A").AddComponent<UiRecorder>();
             var c = UiTestKit.Canvas(w, "Canvas");
             var button = UiTestKit.ButtonAt(w, "Button", c, Vector2.Zero, new Vector2(100, 100));
             button.OnClick.Add(a, "NoSuchMethod");
             button.OnClick.Add(a, "Hit");
         });
         w.Step();
-        w.Tap(Middle);
-        Assert.Equal(["Hit"], w.Get<Recorder>("A").Calls);
+        w.TapAt(Middle);
+        Assert.Equal(["Hit"], w.FindUi<UiRecorder>("A").Calls);
         Assert.Contains(w.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("NoSuchMethod"));
         w.AssertNoErrors();
     }
@@ -127,8 +127,8 @@ public class UiRoutingTests
     {
         var w = Stack();
         w.Step();
-        var top = w.Get<Button>("Top");
-        var image = w.Get<Image>("Top");
+        var top = w.FindUi<Button>("Top");
+        var image = w.FindUi<Image>("Top");
         image.Color = new Vector4(1, 0, 0, 1);
 
         w.Input.PointerDown(0, Middle);
@@ -140,7 +140,7 @@ public class UiRoutingTests
         Assert.Equal(new Vector4(1, 0, 0, 1), image.DrawColor);
 
         top.Interactable = false;
-        var item = w.Ui().BuildDrawList(w).Single(i => i.Graphic == image);
+        var item = w.Interface().BuildDrawList(w).Single(i => i.Graphic == image);
         Assert.Equal(SelectionState.Disabled, item.State);
         Assert.Equal(0.5f, item.Color.W);
     }
@@ -150,15 +150,15 @@ public class UiRoutingTests
     {
         var w = Stack();
         w.Step();
-        var list = w.Ui().BuildDrawList(w);
+        var list = w.Interface().BuildDrawList(w);
         Assert.Equal(["Back", "Front", "Top"], list.Select(i => i.Graphic.Name));
         Assert.Equal(["LowCanvas", "LowCanvas", "HighCanvas"], list.Select(i => i.Canvas.Name));
         Assert.All(list, i => Assert.Equal(GraphicKind.Image, i.Kind));
         Assert.Equal(new ScreenRect(440, 160, 400, 400), list[1].Rect);
         Assert.Equal(new Vector2(1, 1), list[1].Scale);
 
-        w.Get<Canvas>("LowCanvas").SortOrder = 9;
-        Assert.Equal(["Top", "Back", "Front"], w.Ui().BuildDrawList(w).Select(i => i.Graphic.Name));
+        w.FindUi<Canvas>("LowCanvas").SortOrder = 9;
+        Assert.Equal(["Top", "Back", "Front"], w.Interface().BuildDrawList(w).Select(i => i.Graphic.Name));
     }
 
     /// <summary>Records what an input-phase system (the touch controls) can tell before the interface events run.</summary>
@@ -170,7 +170,7 @@ public class UiRoutingTests
         {
             foreach (var t in world.Input.Touches)
                 if (t.Phase == TouchPhase.Began)
-                    Seen.Add($"{t.FingerId}:{world.Ui().PressBeganOnUi(t.FingerId)}");
+                    Seen.Add($"{t.FingerId}:{world.Interface().PressBeganOnUi(t.FingerId)}");
         }
     }
 
@@ -181,14 +181,14 @@ public class UiRoutingTests
         var probe = new Probe();
         w.AddSystem(probe);
         w.Step();
-        var ui = w.Ui();
+        var ui = w.Interface();
 
         w.Input.PointerDown(0, Middle);
         w.Input.PointerDown(1, new Vector2(20, 20));
         w.Step();
         Assert.Equal(["0:True", "1:False"], probe.Seen);
-        Assert.Equal(w.Get<Button>("Top"), ui.PointerHandler(0));
-        Assert.Equal(w.Get<Image>("Top"), ui.PointerTarget(0));
+        Assert.Equal(w.FindUi<Button>("Top"), ui.PointerHandler(0));
+        Assert.Equal(w.FindUi<Image>("Top"), ui.PointerTarget(0));
         Assert.Null(ui.PointerHandler(1));
         Assert.Equal(1, Assert.Single(ui.UnhandledTouches).FingerId);
 
@@ -219,7 +219,7 @@ public class UiRoutingTests
         {
             var c = UiTestKit.Canvas(w, "Canvas");
             var button = UiTestKit.ButtonAt(w, "Card", c, Vector2.Zero, new Vector2(100, 100));
-            var rec = button.Object.AddComponent<Recorder>();
+            var rec = button.Object.AddComponent<UiRecorder>();
             button.OnClick.Add(rec, "Hit");
         });
         w.Step();
@@ -227,9 +227,9 @@ public class UiRoutingTests
         var copy = w.Spawn(original, original.Transform.Parent!);
         copy.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(300, 0);
         w.Step();
-        w.Tap(Middle + new Vector2(300, 0));
-        Assert.Equal(["Hit"], copy.GetComponent<Recorder>()!.Calls);
-        Assert.Empty(original.GetComponent<Recorder>()!.Calls);
+        w.TapAt(Middle + new Vector2(300, 0));
+        Assert.Equal(["Hit"], copy.GetComponent<UiRecorder>()!.Calls);
+        Assert.Empty(original.GetComponent<UiRecorder>()!.Calls);
         w.AssertNoErrors();
     }
 }

@@ -11,7 +11,7 @@ public class UiScrollTests
     {
         return TestWorld.WithScene(w =>
         {
-            var rec = w.CreateObject("Recorder").AddComponent<Recorder>();
+            var rec = w.CreateObject("Recorder").AddComponent<UiRecorder>();
             var c = UiTestKit.Canvas(w, "Canvas");
             var view = UiTestKit.Element(w, "Map", c, Vector2.Zero, new Vector2(400, 300));
             view.AddComponent<Image>();
@@ -34,8 +34,8 @@ public class UiScrollTests
     {
         var w = Scene();
         w.Step();
-        var bar = w.Get<Scrollbar>("Bar");
-        var content = w.Get<UiRect>("Content");
+        var bar = w.FindUi<Scrollbar>("Bar");
+        var content = w.FindUi<UiRect>("Content");
         Assert.Equal(1f, bar.Value); // content top at the viewport's top
         Assert.Equal(0.2f, bar.Size, 4);
         Assert.Equal(510f, content.ScreenRect.YMax);
@@ -44,9 +44,9 @@ public class UiScrollTests
         Assert.Equal(210f, content.ScreenRect.Y, 3);
         bar.SetValueWithoutNotify(0.5f);
         Assert.Equal(210f - 600f, content.ScreenRect.Y, 3);
-        Assert.Equal(0.5f, w.Get<ScrollView>("Map").VerticalNormalizedPosition, 4);
+        Assert.Equal(0.5f, w.FindUi<ScrollView>("Map").VerticalNormalizedPosition, 4);
         // the handle covers the middle fifth of the bar
-        var handle = w.Get<UiRect>("Handle");
+        var handle = w.FindUi<UiRect>("Handle");
         Assert.Equal(new ScreenRect(860, 330, 20, 60), new ScreenRect(handle.ScreenRect.X, MathF.Round(handle.ScreenRect.Y, 3), handle.ScreenRect.Width, MathF.Round(handle.ScreenRect.Height, 3)));
         w.Step();
         Assert.Equal(0.5f, bar.Value, 4);
@@ -58,17 +58,17 @@ public class UiScrollTests
     {
         var w = Scene();
         w.Step();
-        var bar = w.Get<Scrollbar>("Bar");
-        var content = w.Get<UiRect>("Content");
+        var bar = w.FindUi<Scrollbar>("Bar");
+        var content = w.FindUi<UiRect>("Content");
 
         // pressed on the mission button, dragged up 120 pixels: the view takes the pointer over
-        w.Drag(new Vector2(640, 480), new Vector2(640, 490), new Vector2(640, 600));
+        w.DragAlong(new Vector2(640, 480), new Vector2(640, 490), new Vector2(640, 600));
         Assert.Equal(510f + 120f, content.ScreenRect.YMax, 3);
         Assert.Equal(0.9f, bar.Value, 4);
-        Assert.Empty(w.Get<Recorder>("Recorder").Calls);
+        Assert.Empty(w.FindUi<UiRecorder>("Recorder").Calls);
 
         // dragging down past the top stops at the top
-        w.Drag(new Vector2(640, 300), new Vector2(640, 100));
+        w.DragAlong(new Vector2(640, 300), new Vector2(640, 100));
         Assert.Equal(510f, content.ScreenRect.YMax, 3);
         Assert.Equal(1f, bar.Value);
         w.AssertNoErrors();
@@ -79,7 +79,7 @@ public class UiScrollTests
     {
         var w = Scene();
         w.Step();
-        var content = w.Get<UiRect>("Content");
+        var content = w.FindUi<UiRect>("Content");
         w.Input.MousePosition = new Vector2(100, 100);
         w.Input.Scroll(-1f);
         w.Step();
@@ -89,7 +89,7 @@ public class UiScrollTests
         w.Input.Scroll(-2f); // down: the content moves up, showing what lies below
         w.Step();
         Assert.Equal(510f + 80f, content.ScreenRect.YMax, 3);
-        Assert.Equal(1f - 80f / 1200f, w.Get<Scrollbar>("Bar").Value, 4);
+        Assert.Equal(1f - 80f / 1200f, w.FindUi<Scrollbar>("Bar").Value, 4);
     }
 
     [Fact]
@@ -97,16 +97,16 @@ public class UiScrollTests
     {
         var w = Scene();
         w.Step();
-        w.Get<Scrollbar>("Bar").Value = 0.95f; // the mission button is now 60 pixels above the viewport's top
+        w.FindUi<Scrollbar>("Bar").Value = 0.95f; // the mission button is now 60 pixels above the viewport's top
         w.Step();
-        var button = w.Get<UiRect>("Mission").ScreenRect;
+        var button = w.FindUi<UiRect>("Mission").ScreenRect;
         Assert.True(button.Y > 510f - 100f && button.YMax > 510f);
-        w.Tap(new Vector2(640, button.YMax - 5f));
-        Assert.Empty(w.Get<Recorder>("Recorder").Calls);
-        w.Tap(new Vector2(640, 505f));
-        Assert.Equal(["Hit"], w.Get<Recorder>("Recorder").Calls);
+        w.TapAt(new Vector2(640, button.YMax - 5f));
+        Assert.Empty(w.FindUi<UiRecorder>("Recorder").Calls);
+        w.TapAt(new Vector2(640, 505f));
+        Assert.Equal(["Hit"], w.FindUi<UiRecorder>("Recorder").Calls);
 
-        var item = w.Ui().BuildDrawList(w).Single(i => i.Graphic.Name == "Mission");
+        var item = w.Interface().BuildDrawList(w).Single(i => i.Graphic.Name == "Mission");
         Assert.True(item.Clipped);
         Assert.Equal(new ScreenRect(440, 210, 400, 300), item.Clip);
     }

@@ -10,7 +10,7 @@ public class UiSliderTests
     {
         return TestWorld.WithScene(w =>
         {
-            var rec = w.CreateObject("Recorder").AddComponent<Recorder>();
+            var rec = w.CreateObject("Recorder").AddComponent<UiRecorder>();
             var c = UiTestKit.Canvas(w, "Canvas");
             var o = UiTestKit.Element(w, "Zoom", c, Vector2.Zero, new Vector2(80, 400));
             o.AddComponent<Image>();
@@ -26,7 +26,7 @@ public class UiSliderTests
         });
     }
 
-    static List<string> Calls(World w) => w.Get<Recorder>("Recorder").Calls;
+    static List<string> Calls(World w) => w.FindUi<UiRecorder>("Recorder").Calls;
 
     [Theory]
     [InlineData(0f, 1f, false, 0.5f, 0.5f, true)]
@@ -38,7 +38,7 @@ public class UiSliderTests
     public void Setting_the_value_clamps_and_notifies_only_on_change(float min, float max, bool whole, float set, float expected, bool notified)
     {
         var w = Scene(s => { s.MaxValue = max; s.MinValue = min; s.WholeNumbers = whole; });
-        var slider = w.Get<Slider>("Zoom");
+        var slider = w.FindUi<Slider>("Zoom");
         Calls(w).Clear();
         slider.Value = set;
         Assert.Equal(expected, slider.Value);
@@ -52,7 +52,7 @@ public class UiSliderTests
     public void Changing_the_limits_reclamps_and_notifies_when_the_value_moved()
     {
         var w = Scene(s => s.MaxValue = 7f);
-        var slider = w.Get<Slider>("Zoom");
+        var slider = w.FindUi<Slider>("Zoom");
         slider.Value = 5f;
         slider.MaxValue = 3f;
         Assert.Equal(3f, slider.Value);
@@ -71,8 +71,8 @@ public class UiSliderTests
         var w = Scene(s => s.MaxValue = 4f);
         w.Clock.TimeScale = 0f;
         w.Step();
-        var slider = w.Get<Slider>("Zoom");
-        var fill = w.Get<UiRect>("Fill");
+        var slider = w.FindUi<Slider>("Zoom");
+        var fill = w.FindUi<UiRect>("Fill");
 
         w.Input.PointerDown(0, new Vector2(640, 260)); // a quarter of the way up
         w.Step();
@@ -90,7 +90,7 @@ public class UiSliderTests
         Assert.Equal(["Volume(1)", "Volume(3)", "Volume(4)"], Calls(w));
 
         slider.Interactable = false;
-        w.Drag(new Vector2(640, 160), new Vector2(640, 200));
+        w.DragAlong(new Vector2(640, 160), new Vector2(640, 200));
         Assert.Equal(4f, slider.Value);
         w.AssertNoErrors();
     }
@@ -103,12 +103,12 @@ public class UiSliderTests
     public void Pointer_position_maps_along_the_direction(UiDirection direction, float coordinate, float expected)
     {
         var w = Scene(s => s.Direction = direction);
-        var slider = w.Get<Slider>("Zoom");
+        var slider = w.FindUi<Slider>("Zoom");
         // a square 400 × 400 slider: x 440..840, y 160..560
-        w.Get<UiRect>("Zoom").SizeDelta = new Vector2(400, 400);
+        w.FindUi<UiRect>("Zoom").SizeDelta = new Vector2(400, 400);
         w.Step();
         var at = direction is UiDirection.LeftToRight or UiDirection.RightToLeft ? new Vector2(coordinate, 300) : new Vector2(500, coordinate);
-        w.Tap(at);
+        w.TapAt(at);
         Assert.Equal(expected, slider.NormalizedValue, 4);
     }
 }

@@ -4,7 +4,7 @@ using Sniper.Engine;
 
 namespace Sniper.Engine.Tests;
 
-/// <summary>Builders and pointer helpers for the interface tests.</summary>
+/// <summary>Scene builders and pointer shortcuts for the interface tests.</summary>
 internal static class UiTestKit
 {
     public static SceneObject Canvas(World w, string name, int sortOrder = 0)
@@ -36,9 +36,9 @@ internal static class UiTestKit
         return o.AddComponent<Button>();
     }
 
-    public static T Get<T>(this World w, string name) where T : class => w.Find(name)!.GetComponent<T>()!;
+    public static T FindUi<T>(this World w, string name) where T : class => w.Find(name)!.GetComponent<T>()!;
 
-    public static void Tap(this World w, Vector2 at, int id = 0)
+    public static void TapAt(this World w, Vector2 at, int id = 0)
     {
         w.Input.PointerDown(id, at);
         w.Step();
@@ -47,7 +47,7 @@ internal static class UiTestKit
     }
 
     /// <summary>Press, move in steps of one frame each, release.</summary>
-    public static void Drag(this World w, params Vector2[] path)
+    public static void DragAlong(this World w, params Vector2[] path)
     {
         w.Input.PointerDown(0, path[0]);
         w.Step();
@@ -60,11 +60,11 @@ internal static class UiTestKit
         w.Step();
     }
 
-    public static UiSystem Ui(this World w) => UiSystem.Of(w);
+    public static UiSystem Interface(this World w) => UiSystem.Of(w);
 }
 
 /// <summary>Records what the interface calls on it.</summary>
-public sealed class Recorder : Script
+public sealed class UiRecorder : Script
 {
     public List<string> Calls = new();
     public void Hit() => Calls.Add("Hit");

@@ -50,7 +50,7 @@ public class UiTextTests
                 t.Color = new Vector4(1, 1, 1, 0.5f);
             });
         });
-        var text = w.Get<Text>("Label");
+        var text = w.FindUi<Text>("Label");
         Assert.Equal("Kill him", text.PlainText);
         Assert.Equal(new Vector4(1, 0, 0, 0.5f), text.RunColor(text.Runs[1]));
         Assert.Equal(new Vector4(1, 1, 1, 0.5f), text.RunColor(text.Runs[0]));

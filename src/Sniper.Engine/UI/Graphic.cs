@@ -91,7 +91,7 @@ public abstract class Graphic : Component
     protected internal override void OnCreate()
     {
         // a button added before its graphic picks it up now
-        var s = Ui.Own<Selectable>(Object);
+        var s = UiTree.Own<Selectable>(Object);
         if (s is not null && s.TargetGraphic is null) s.TargetGraphic = this;
     }
 }

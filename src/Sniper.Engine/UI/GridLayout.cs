@@ -57,7 +57,7 @@ public sealed class GridLayout : Component
     static UiRect? Placeable(Transform t)
     {
         var o = t.OwnerUnchecked;
-        return o.removed || !o.activeSelf ? null : Ui.Own<UiRect>(o);
+        return o.removed || !o.activeSelf ? null : UiTree.Own<UiRect>(o);
     }
 
     protected internal override void OnEnable() => Apply();

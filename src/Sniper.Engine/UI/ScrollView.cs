@@ -50,7 +50,7 @@ public sealed class ScrollView : Component, IPointerDragHandler, IScrollHandler
         if (v is not null) v.ClipChildren = true;
     }
 
-    UiRect? ViewportRect() => viewport ?? (owner is null ? null : Ui.Own<UiRect>(owner));
+    UiRect? ViewportRect() => viewport ?? (owner is null ? null : UiTree.Own<UiRect>(owner));
 
     ScreenRect ViewportScreen() => ViewportRect() is { removed: false } v ? v.ScreenRect : UiLayout.Of(Object).Screen;
 
@@ -83,7 +83,7 @@ public sealed class ScrollView : Component, IPointerDragHandler, IScrollHandler
     {
         if (screenDelta == Vector2.Zero) return;
         var parent = UiLayout.OfParent(content.Object);
-        content.AnchoredPosition += Ui.Div(screenDelta, parent.Scale);
+        content.AnchoredPosition += UiTree.Div(screenDelta, parent.Scale);
     }
 
     /// <summary>Keeps the content inside its range on the scrolling axes; true when it had to move it.</summary>

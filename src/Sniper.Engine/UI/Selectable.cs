@@ -46,7 +46,7 @@ public abstract class Selectable : Component
 
     internal void RefreshTint()
     {
-        if (target is null && owner is not null) target = Ui.Own<Graphic>(owner);
+        if (target is null && owner is not null) target = UiTree.Own<Graphic>(owner);
         if (target is null || target.removed) return;
         target.tintedBy = this;
         target.tint = !created || IsActiveAndEnabled

@@ -34,18 +34,18 @@ internal readonly struct UiLayout(Vector2 origin, Vector2 scale, Vector2 min, Ve
     /// without a rect shares its parent's place.</summary>
     public static UiLayout Of(SceneObject o)
     {
-        if (Ui.Own<Canvas>(o) is not null) return Root(o.world.Screen);
+        if (UiTree.Own<Canvas>(o) is not null) return Root(o.world.Screen);
         var parent = o.transform.parent is { } p ? Of(p.OwnerUnchecked) : Root(o.world.Screen);
-        var r = Ui.Own<UiRect>(o);
+        var r = UiTree.Own<UiRect>(o);
         return r is null ? parent : r.Place(parent);
     }
 
     /// <summary>Layout that the object's children are placed in (its parent's when it has no rect).</summary>
     public static UiLayout OfParent(SceneObject o)
-        => o.transform.parent is { } p && Ui.Own<Canvas>(o) is null ? Of(p.OwnerUnchecked) : Root(o.world.Screen);
+        => o.transform.parent is { } p && UiTree.Own<Canvas>(o) is null ? Of(p.OwnerUnchecked) : Root(o.world.Screen);
 }
 
-internal static class Ui
+internal static class UiTree
 {
     /// <summary>A component of the object without the removed-object check (hot paths of layout and routing).</summary>
     public static T? Own<T>(SceneObject o) where T : Component

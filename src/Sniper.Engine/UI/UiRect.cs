@@ -38,10 +38,10 @@ public sealed class UiRect : Component
         get => Layout.Origin;
         set
         {
-            if (Ui.Own<Canvas>(Object) is not null) return; // a canvas always covers the screen
+            if (UiTree.Own<Canvas>(Object) is not null) return; // a canvas always covers the screen
             var parent = UiLayout.OfParent(Object);
             var now = Place(parent).Origin;
-            AnchoredPosition += Ui.Div(value - now, parent.Scale);
+            AnchoredPosition += UiTree.Div(value - now, parent.Scale);
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class UiRect : Component
         get => PivotInParent(UiLayout.OfParent(Object));
         set
         {
-            if (Ui.Own<Canvas>(Object) is not null) return;
+            if (UiTree.Own<Canvas>(Object) is not null) return;
             AnchoredPosition += value - PivotInParent(UiLayout.OfParent(Object));
         }
     }
@@ -98,7 +98,7 @@ public sealed class Canvas : Component
     public float Scale => Object.world.Screen.UiScale;
 
     /// <summary>Enabled, on an active object, and no canvas above it is disabled.</summary>
-    public bool IsShown => IsActiveAndEnabled && Ui.OnShownCanvas(Object);
+    public bool IsShown => IsActiveAndEnabled && UiTree.OnShownCanvas(Object);
 
     protected internal override void OnCreate() => World.GetSystem<UiSystem>()?.Attach(World);
 }

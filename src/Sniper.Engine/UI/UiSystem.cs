@@ -146,7 +146,7 @@ public sealed class UiSystem : IWorldSystem
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.IsActiveAndEnabled)
                 items.Add(new UiDrawItem(g, canvas, rect, clip, clipped, layout.Scale, screenHeight));
-        if (Ui.Own<UiRect>(o) is { ClipChildren: true })
+        if (UiTree.Own<UiRect>(o) is { ClipChildren: true })
         {
             clip = clipped ? ScreenRect.Intersect(clip, rect) : rect;
             clipped = true;
@@ -155,8 +155,8 @@ public sealed class UiSystem : IWorldSystem
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].OwnerUnchecked;
-            if (!child.activeInHierarchy || Ui.Own<Canvas>(child) is not null) continue; // nested canvases are listed on their own
-            var r = Ui.Own<UiRect>(child);
+            if (!child.activeInHierarchy || UiTree.Own<Canvas>(child) is not null) continue; // nested canvases are listed on their own
+            var r = UiTree.Own<UiRect>(child);
             Walk(canvas, child, r is null ? layout : r.Place(layout), clip, clipped, screenHeight);
         }
     }
@@ -206,7 +206,7 @@ public sealed class UiSystem : IWorldSystem
                 if (press is null && c is IPointerPressHandler) press = c;
                 if (drag is null && c is IPointerDragHandler) drag = c;
             }
-            if ((press is not null && drag is not null) || Ui.Own<Canvas>(o) is not null) break;
+            if ((press is not null && drag is not null) || UiTree.Own<Canvas>(o) is not null) break;
         }
     }
 
@@ -342,7 +342,7 @@ public sealed class UiSystem : IWorldSystem
             if (!r.DownSent)
             {
                 r.DownSent = true;
-                if (r.Press is IPointerPressHandler h && Ui.Reachable(r.Press))
+                if (r.Press is IPointerPressHandler h && UiTree.Reachable(r.Press))
                 {
                     try { h.PointerDown(Pointer(r, Vector2.Zero)); }
                     catch (Exception e) { w.Log.Exception(e, $"{r.Press.GetType().Name}.PointerDown"); }
@@ -377,7 +377,7 @@ public sealed class UiSystem : IWorldSystem
 
     void DragStep(World w, PointerRecord r, in Touch t)
     {
-        if (r.Drag is not IPointerDragHandler h || !Ui.Reachable(r.Drag)) return;
+        if (r.Drag is not IPointerDragHandler h || !UiTree.Reachable(r.Drag)) return;
         var delta = t.DeltaPosition;
         if (!r.Dragging)
         {
@@ -410,7 +410,7 @@ public sealed class UiSystem : IWorldSystem
         }
         if (r.Press is IPointerPressHandler p && !r.Press.removed)
         {
-            bool over = released && Ui.Reachable(r.Press) && ReferenceEquals(PressHandlerAt(t.Position), r.Press);
+            bool over = released && UiTree.Reachable(r.Press) && ReferenceEquals(PressHandlerAt(t.Position), r.Press);
             try { p.PointerUp(Pointer(r, Vector2.Zero), over); }
             catch (Exception e) { w.Log.Exception(e, $"{r.Press.GetType().Name}.PointerUp"); }
         }
@@ -436,7 +436,7 @@ public sealed class UiSystem : IWorldSystem
                 catch (Exception e) { w.Log.Exception(e, $"{comps[i].GetType().Name}.Scroll"); used = true; }
                 if (used) { MarkStale(); return; }
             }
-            if (Ui.Own<Canvas>(o) is not null) return;
+            if (UiTree.Own<Canvas>(o) is not null) return;
         }
     }
 }
