@@ -45,7 +45,8 @@ public sealed class UiRect : Component
         }
     }
 
-    /// <summary>The pivot relative to the parent's pivot, in the parent's reference pixels (for glides).</summary>
+    /// <summary>The pivot relative to the parent's pivot, in the parent's reference pixels (for glides). A canvas's pivot is
+    /// the screen's bottom-left corner.</summary>
     public Vector2 LocalPosition
     {
         get => PivotInParent(UiLayout.OfParent(Object));
