@@ -1,0 +1,63 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Sniper.Engine;
+
+/// <summary>A rectangle in screen pixels. Two conventions are in use and each member says which it returns:
+/// layout and pointers use the bottom-left origin (Y is the bottom edge, +Y up), drawing and the immediate-mode
+/// pass use the top-left origin (Y is the top edge, +Y down). <see cref="FlipY"/> turns one into the other.</summary>
+public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
+{
+    public float XMax => X + Width;
+    public float YMax => Y + Height;
+    public Vector2 Min => new(X, Y);
+    public Vector2 Max => new(X + Width, Y + Height);
+    public Vector2 Size => new(Width, Height);
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+
+    /// <summary>Min edges inclusive, max edges exclusive, so touching rectangles never share a pixel.</summary>
+    public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
+
+    /// <summary>The same rectangle in the other origin convention on a screen of the given height.</summary>
+    public ScreenRect FlipY(float screenHeight) => new(X, screenHeight - Y - Height, Width, Height);
+
+    public static ScreenRect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+
+    /// <summary>The overlap of two rectangles; empty (zero size) when they do not overlap.</summary>
+    public static ScreenRect Intersect(ScreenRect a, ScreenRect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return FromMinMax(min, max);
+    }
+
+    public RectangleF ToRectangleF() => new(X, Y, Width, Height);
+    public static ScreenRect From(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public override string ToString() => FormattableString.Invariant($"({X}, {Y}, {Width} x {Height})");
+}
+
+/// <summary>Inner margins of a layout group, in reference pixels.</summary>
+public readonly record struct UiPadding(float Left, float Right, float Top, float Bottom)
+{
+    public static UiPadding All(float p) => new(p, p, p, p);
+}
+
+/// <summary>Which way a slider or scroll bar grows from its minimum to its maximum.</summary>
+public enum UiDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
+
+internal static class UiDirections
+{
+    public static bool IsVertical(this UiDirection d) => d is UiDirection.BottomToTop or UiDirection.TopToBottom;
+    public static bool IsReversed(this UiDirection d) => d is UiDirection.RightToLeft or UiDirection.TopToBottom;
+
+    /// <summary>0..1 position of a screen point along the direction inside the rectangle (bottom-left origin).</summary>
+    public static float Along(this UiDirection d, ScreenRect r, Vector2 p)
+    {
+        float t = d.IsVertical()
+            ? (r.Height > 0f ? (p.Y - r.Y) / r.Height : 0f)
+            : (r.Width > 0f ? (p.X - r.X) / r.Width : 0f);
+        t = MathX.Clamp01(t);
+        return d.IsReversed() ? 1f - t : t;
+    }
+}

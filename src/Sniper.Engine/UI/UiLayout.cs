@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Sniper.Engine;
+
+/// <summary>Where one element sits on the screen: the screen point of its pivot, screen pixels per local unit
+/// along each axis, and its rectangle in local units relative to the pivot. Bottom-left origin.</summary>
+internal readonly struct UiLayout(Vector2 origin, Vector2 scale, Vector2 min, Vector2 size)
+{
+    public readonly Vector2 Origin = origin;
+    public readonly Vector2 Scale = scale;
+    public readonly Vector2 Min = min;
+    public readonly Vector2 Size = size;
+
+    public ScreenRect Screen
+    {
+        get
+        {
+            var a = Origin + Min * Scale;
+            var b = Origin + (Min + Size) * Scale;
+            // a negative scale mirrors the element; the rectangle stays well-formed
+            return ScreenRect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
+
+    /// <summary>A canvas: the whole screen, measured in reference pixels (screen pixels / UiScale) from the bottom-left corner.</summary>
+    public static UiLayout Root(Screen screen)
+    {
+        float s = screen.UiScale;
+        if (!(s > 0f)) return new UiLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        return new UiLayout(Vector2.Zero, new Vector2(s), Vector2.Zero, new Vector2(screen.Width / s, screen.Height / s));
+    }
+
+    /// <summary>Layout of the object: its canvas is the screen, its rect is placed in its parent's, and an object
+    /// without a rect shares its parent's place.</summary>
+    public static UiLayout Of(SceneObject o)
+    {
+        if (UiTree.Own<Canvas>(o) is not null) return Root(o.world.Screen);
+        var parent = o.transform.parent is { } p ? Of(p.OwnerUnchecked) : Root(o.world.Screen);
+        var r = UiTree.Own<UiRect>(o);
+        return r is null ? parent : r.Place(parent);
+    }
+
+    /// <summary>Layout that the object's children are placed in (its parent's when it has no rect).</summary>
+    public static UiLayout OfParent(SceneObject o)
+        => o.transform.parent is { } p && UiTree.Own<Canvas>(o) is null ? Of(p.OwnerUnchecked) : Root(o.world.Screen);
+}
+
+internal static class UiTree
+{
+    /// <summary>A component of the object without the removed-object check (hot paths of layout and routing).</summary>
+    public static T? Own<T>(SceneObject o) where T : Component
+    {
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T t && !t.removed) return t;
+        return null;
+    }
+
+    static float Div(float a, float b) => b == 0f ? 0f : a / b;
+    public static Vector2 Div(Vector2 a, Vector2 b) => new(Div(a.X, b.X), Div(a.Y, b.Y));
+
+    /// <summary>True when the object sits under at least one canvas and every canvas above it is enabled.</summary>
+    public static bool OnShownCanvas(SceneObject o)
+    {
+        bool any = false;
+        for (var t = o.transform; t is not null; t = t.parent)
+        {
+            var list = t.OwnerUnchecked.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Canvas c && !c.removed)
+                {
+                    if (!c.enabled) return false;
+                    any = true;
+                }
+        }
+        return any;
+    }
+
+    /// <summary>A component that can take pointers now: alive, enabled, on an active object, on a shown canvas.</summary>
+    public static bool Reachable(Component? c) => c is not null && c.IsActiveAndEnabled && OnShownCanvas(c.owner!);
+}
