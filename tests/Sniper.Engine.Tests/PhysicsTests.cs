@@ -176,8 +176,10 @@ public class PhysicsRayTests
     {
         var w = TestWorld.WithScene(w =>
         {
+            // deep enough that the collider's pose depends on four transforms
             var car = w.Object("Car", new Vector3(0, 0, 10));
-            w.Object("Door", new Vector3(0, 0, 10), car).AddComponent<SphereCollider>();
+            var frame = w.Object("Frame", new Vector3(0, 0, 10), w.Object("Chassis", new Vector3(0, 0, 10), car));
+            w.Object("Door", new Vector3(0, 0, 10), frame).AddComponent<SphereCollider>();
         });
         var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
         Assert.True(w.Physics.RayCast(ray, 100f, out var before));
@@ -192,11 +194,17 @@ public class PhysicsRayTests
         var copy = w.Spawn(w.Find("Car")!, new Vector3(0, 0, 5), Quaternion.Identity);
         Assert.True(w.Physics.RayCast(ray, 100f, out var nearCopy));
         Assert.Equal(4.5f, nearCopy.Distance, 1e-3f);
-        Assert.Equal(copy.Transform.GetChild(0).Object, nearCopy.Object);
+        Assert.Equal("Door", nearCopy.Object.Name);
+        Assert.Equal(copy.Transform, nearCopy.Transform.Root);
 
-        w.Find<SphereCollider>("Door").Radius = 2f;
+        // a link in the middle moving counts as well
+        copy.Transform.FindDescendant("Frame")!.LocalPosition = new Vector3(0, 0, -3);
+        Assert.True(w.Physics.RayCast(ray, 100f, out var shifted));
+        Assert.Equal(1.5f, shifted.Distance, 1e-3f);
+
         w.Destroy(copy);
         w.Step();
+        w.Find<SphereCollider>("Door").Radius = 2f;
         Assert.True(w.Physics.RayCast(ray, 100f, out var grown));
         Assert.Equal(18f, grown.Distance, 1e-3f);
     }

@@ -9,7 +9,9 @@ public abstract class Collider : Component
     bool isTrigger;
     internal Shape shape;
     bool shapeValid;
-    // the transform chain (self, parent, ...) and versions the shape was built from
+    // the transform chain (self, parent, ...) and versions the shape was built from; links past the third in arrays
+    Transform? link0, link1, link2;
+    int version0, version1, version2;
     Transform?[]? chainT;
     int[]? chainV;
     int chainLen;
@@ -80,9 +82,20 @@ public abstract class Collider : Component
     bool IsCurrent()
     {
         if (!shapeValid) return false;
+        // most colliders sit at most three levels deep: check those links without touching the side arrays
+        var t = owner!.transform;
+        if (!ReferenceEquals(t, link0) || t.version != version0) return false;
+        t = t.parent;
+        if (chainLen == 1) return t is null;
+        if (!ReferenceEquals(t, link1) || t!.version != version1) return false;
+        t = t.parent;
+        if (chainLen == 2) return t is null;
+        if (!ReferenceEquals(t, link2) || t!.version != version2) return false;
+        t = t.parent;
+        if (chainLen == 3) return t is null;
         var cT = chainT!; var cV = chainV!;
-        int i = 0;
-        for (var t = owner!.transform; t is not null; t = t.parent, i++)
+        int i = 3;
+        for (; t is not null; t = t.parent, i++)
             if (i >= chainLen || !ReferenceEquals(cT[i], t) || cV[i] != t.version) return false;
         return i == chainLen;
     }
@@ -91,18 +104,30 @@ public abstract class Collider : Component
     {
         int depth = 0;
         for (var t = owner!.transform; t is not null; t = t.parent) depth++;
-        if (chainT is null || chainT.Length < depth)
+        if (depth > 3 && (chainT is null || chainT.Length < depth))
         {
-            chainT = new Transform?[Math.Max(depth, 4)];
+            chainT = new Transform?[depth + 2];
             chainV = new int[chainT.Length];
         }
         int i = 0;
         for (var t = owner.transform; t is not null; t = t.parent, i++)
         {
-            chainT[i] = t;
-            chainV![i] = t.version;
+            switch (i)
+            {
+                case 0: link0 = t; version0 = t.version; break;
+                case 1: link1 = t; version1 = t.version; break;
+                case 2: link2 = t; version2 = t.version; break;
+                default: chainT![i] = t; chainV![i] = t.version; break;
+            }
         }
-        for (int k = depth; k < chainT.Length; k++) chainT[k] = null;
+        if (depth < 3) link2 = null;
+        if (depth < 2) link1 = null;
+        if (chainT is not null)
+        {
+            // drop links left over from a deeper hierarchy
+            int used = Math.Min(Math.Max(depth, 3), chainT.Length);
+            Array.Clear(chainT, used, chainT.Length - used);
+        }
         chainLen = depth;
         BuildShape(ref shape, owner.transform);
         shapeValid = true;
@@ -118,6 +143,7 @@ public abstract class Collider : Component
         base.AfterCopy(remap);
         // a copy must never trust the original's cached pose
         shapeValid = false;
+        link0 = link1 = link2 = null;
         chainT = null;
         chainV = null;
         chainLen = 0;

@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld
             }
         }
         var order = new Pair2DOrder();
-        cur2D.AsSpan(0, cur2DCount).Sort(order);
+        Sorting.Sort(cur2D.AsSpan(0, cur2DCount), order);
 
         int pi = 0;
         for (int k = 0; k < cur2DCount; k++)

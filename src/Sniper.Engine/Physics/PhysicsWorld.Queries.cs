@@ -19,15 +19,17 @@ public sealed partial class PhysicsWorld
         if (!(maxDistance >= 0f) || ray.Direction == Vector3.Zero) return false;
         var o = ray.Origin;
         var d = ray.Direction;
-        var list = world.ComponentsOf(typeof(Collider));
+        var inv = Inverse(d);
         Collider? best = null;
         float bestT = maxDistance;
         Vector3 bestN = default;
-        for (int i = 0; i < list.Count; i++)
+        foreach (var comp in Registered(typeof(Collider)))
         {
-            var c = (Collider)list[i];
+            var c = (Collider)comp;
             if (!Castable(c, layerMask, hitTriggers)) continue;
-            if (RayAgainst(c, o, d, bestT, out float t, out var n) && (best is null || t < bestT))
+            ref readonly var s = ref c.GetShape();
+            if (s.Empty || !Slab(s.Min, s.Max, o, inv, bestT)) continue;
+            if (RayExact(s, o, d, bestT, out float t, out var n) && (best is null || t < bestT))
             {
                 best = c; bestT = t; bestN = n;
             }
@@ -46,15 +48,17 @@ public sealed partial class PhysicsWorld
     {
         into.Clear();
         if (!(maxDistance >= 0f) || ray.Direction == Vector3.Zero) return 0;
-        var list = world.ComponentsOf(typeof(Collider));
-        for (int i = 0; i < list.Count; i++)
+        var inv = Inverse(ray.Direction);
+        foreach (var comp in Registered(typeof(Collider)))
         {
-            var c = (Collider)list[i];
+            var c = (Collider)comp;
             if (!Castable(c, layerMask, hitTriggers)) continue;
-            if (RayAgainst(c, ray.Origin, ray.Direction, maxDistance, out float t, out var n))
+            ref readonly var s = ref c.GetShape();
+            if (s.Empty || !Slab(s.Min, s.Max, ray.Origin, inv, maxDistance)) continue;
+            if (RayExact(s, ray.Origin, ray.Direction, maxDistance, out float t, out var n))
                 into.Add(new RayHit(c, ray.GetPoint(t), n, t));
         }
-        CollectionsMarshal.AsSpan(into).Sort(new HitOrder());
+        Sorting.Sort(CollectionsMarshal.AsSpan(into), new HitOrder());
         return into.Count;
     }
 
@@ -67,14 +71,38 @@ public sealed partial class PhysicsWorld
         var ball = new Shape();
         Shape.Capsule(ref ball, centre, centre, radius);
         if (ball.Empty) return 0;
-        var list = world.ComponentsOf(typeof(Collider));
-        for (int i = 0; i < list.Count; i++)
+        foreach (var comp in Registered(typeof(Collider)))
         {
-            var c = (Collider)list[i];
+            var c = (Collider)comp;
             if (!c.Live || (layerMask & (1 << c.owner!.layer)) == 0) continue;
             if (narrow.Overlap(ball, c.GetShape(), 0f)) into.Add(c);
         }
         return into.Count;
+    }
+
+    /// <summary>The registry's list of a component type, read in place (nothing may add or remove meanwhile).</summary>
+    ReadOnlySpan<Component> Registered(Type type)
+        => world.ComponentsOf(type) switch
+        {
+            List<Component> list => CollectionsMarshal.AsSpan(list),
+            Component[] array => array,
+            var other => other.ToArray(),
+        };
+
+    /// <summary>Reciprocal of a direction, with zero parts made huge but finite so slab tests never see NaN.</summary>
+    static Vector3 Inverse(Vector3 d)
+        => new(1f / (d.X == 0f ? 1e-30f : d.X), 1f / (d.Y == 0f ? 1e-30f : d.Y), 1f / (d.Z == 0f ? 1e-30f : d.Z));
+
+    /// <summary>Whether the ray meets the box between 0 and <paramref name="tMax"/>.</summary>
+    static bool Slab(Vector3 min, Vector3 max, Vector3 o, Vector3 inv, float tMax)
+    {
+        var t1 = (min - o) * inv;
+        var t2 = (max - o) * inv;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        float enter = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));
+        float exit = MathF.Min(MathF.Min(hi.X, hi.Y), MathF.Min(hi.Z, tMax));
+        return enter <= exit;
     }
 
     static bool Castable(Collider c, int layerMask, bool hitTriggers)
@@ -92,9 +120,14 @@ public sealed partial class PhysicsWorld
         t = 0f;
         normal = default;
         ref readonly var s = ref c.GetShape();
-        if (s.Empty) return false;
-        float t0 = 0f, t1 = maxT;
-        if (!Geo.RayAabb(o, d, s.Min, s.Max, ref t0, ref t1)) return false;
+        if (s.Empty || !Slab(s.Min, s.Max, o, Inverse(d), maxT)) return false;
+        return RayExact(s, o, d, maxT, out t, out normal);
+    }
+
+    static bool RayExact(in Shape s, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 normal)
+    {
+        t = 0f;
+        normal = default;
         switch (s.Kind)
         {
             case ShapeKind.Capsule:

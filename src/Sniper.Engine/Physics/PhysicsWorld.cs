@@ -168,7 +168,7 @@ public sealed partial class PhysicsWorld
                 AddPair(a, b, trigger);
             }
         }
-        curPairs.AsSpan(0, curCount).Sort(new PairOrder());
+        Sorting.Sort(curPairs.AsSpan(0, curCount), new PairOrder());
         MergePairs();
         (prevPairs, curPairs) = (curPairs, prevPairs);
         prevCount = curCount;
