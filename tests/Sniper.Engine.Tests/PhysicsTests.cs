@@ -18,7 +18,14 @@ public sealed class ContactRecorder : Script
     protected internal override void OnTriggerEntered(Collider other) => Events.Add($"{Label} entered {other.Name}");
     protected internal override void OnTriggerStaying(Collider other) => Events.Add($"{Label} staying {other.Name}");
     protected internal override void OnTriggerExited(Collider other) => Events.Add($"{Label} exited {other.Name}");
-    protected internal override void OnCollided(Contact contact) => Events.Add($"{Label} collided {contact.Other.Name}");
+    public Contact LastContact;
+
+    protected internal override void OnCollided(Contact contact)
+    {
+        LastContact = contact;
+        Events.Add($"{Label} collided {contact.Other.Name}");
+    }
+
     protected internal override void OnTrigger2DEntered(Collider2D other) => Events.Add($"{Label} entered2d {other.Name}");
 }
 
@@ -295,6 +302,27 @@ public class PhysicsContactTests
     }
 
     [Fact]
+    public void A_collider_below_a_body_moves_with_it_and_the_body_object_hears_its_contacts()
+    {
+        var log = new EventLog();
+        var w = TestWorld.WithScene(w =>
+        {
+            var target = w.Object("Target", new Vector3(0, 0, 4));
+            target.AddComponent<CapsuleCollider>();
+            target.AddComponent<ContactRecorder>(r => { r.Events = log; r.Label = "target"; });
+            var bullet = w.Object("Bullet", Vector3.Zero);
+            bullet.AddComponent<Body>(b => b.IsKinematic = true);
+            bullet.AddComponent<ConstantMover>(m => m.Velocity = new Vector3(0, 0, 6));
+            bullet.AddComponent<ContactRecorder>(r => { r.Events = log; r.Label = "bullet"; });
+            var tip = w.Object("Tip", Vector3.Zero, bullet);
+            tip.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 0.1f; });
+            tip.AddComponent<ContactRecorder>(r => { r.Events = log; r.Label = "tip"; });
+        });
+        w.Step(60);
+        Assert.Equal(["tip entered Target", "bullet entered Target", "target entered Tip"], log.Lines.Take(3));
+    }
+
+    [Fact]
     public void Pairs_without_a_mover_stay_silent()
     {
         var log = new EventLog();
@@ -481,6 +509,7 @@ public class PhysicsDynamicsTests
         var x = w.Find("Shell")!.Transform.Position.X;
         Assert.InRange(x, 2.4f, 2.65f);
         Assert.Contains("shell collided Floor", log.Lines);
+        Assert.True(w.Find<ContactRecorder>("Shell").LastContact.Normal.Y > 0.99f, "the floor pushes the shell up");
         // it settles: a second look a second later finds it where it was
         var rest = w.Find("Shell")!.Transform.Position;
         w.Step(60);
@@ -488,7 +517,31 @@ public class PhysicsDynamicsTests
     }
 
     [Fact]
-    public void A_spinning_body_bounces_a_little_and_settles_on_the_floor()
+    public void A_ball_landing_hard_bounces_a_little()
+    {
+        var w = TestWorld.WithScene(w =>
+        {
+            w.Floor();
+            var ball = w.Object("Ball", new Vector3(0, 2, 0));
+            ball.AddComponent<SphereCollider>(c => c.Radius = 0.1f);
+            ball.AddComponent<Body>(b => b.Bounciness = 0.2f);
+        });
+        var body = w.Find<Body>("Ball");
+        float fastestDown = 0f, fastestUp = 0f;
+        for (int i = 0; i < 3 * 60; i++)
+        {
+            w.Step();
+            fastestDown = MathF.Min(fastestDown, body.Velocity.Y);
+            if (fastestDown < -5f) fastestUp = MathF.Max(fastestUp, body.Velocity.Y);
+        }
+        // about 6 m/s down, a fifth of it back up, then rest
+        Assert.InRange(fastestUp, 0.15f * -fastestDown, 0.25f * -fastestDown);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.InRange(w.Find<Collider>("Ball").Bounds.Min.Y, -0.005f, 0.02f);
+    }
+
+    [Fact]
+    public void A_spinning_shell_case_lies_down_on_the_floor_and_stops()
     {
         var w = TestWorld.WithScene(w =>
         {
@@ -500,19 +553,12 @@ public class PhysicsDynamicsTests
         var body = w.Find<Body>("Shell");
         body.AddForce(new Vector3(2, 0, 0));
         body.AddTorque(10f * new Vector3(120, 30, 300));
-        float peakAfterLanding = 0f;
-        bool landed = false;
-        for (int i = 0; i < 5 * 60; i++)
-        {
-            w.Step();
-            var v = body.Velocity;
-            if (!landed && w.Find<Collider>("Shell").Bounds.Min.Y < 0.01f) landed = true;
-            else if (landed) peakAfterLanding = MathF.Max(peakAfterLanding, v.Y);
-        }
-        Assert.True(landed);
-        Assert.InRange(peakAfterLanding, 0.5f, 2.5f); // a small bounce off a 6 m/s landing
-        Assert.True(body.Velocity.Length() < 0.01f && body.AngularVelocity.Length() < 0.01f);
-        Assert.InRange(w.Find<Collider>("Shell").Bounds.Min.Y, -0.005f, 0.02f);
+        w.Step(5 * 60);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Equal(Vector3.Zero, body.AngularVelocity);
+        var bounds = w.Find<Collider>("Shell").Bounds;
+        Assert.InRange(bounds.Min.Y, -0.005f, 0.02f);
+        Assert.True(bounds.Size.Y < 0.12f, $"the case should lie on its side, bounds {bounds}");
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
         var list = world.ComponentsOf(typeof(Collider2D));
         if (list.Count == 0 && prev2DCount == 0) return;
         Grow(ref table2D, list.Count);
+        int before = table2DCount;
         table2DCount = 0;
         for (int i = 0; i < list.Count; i++)
         {
@@ -34,6 +35,7 @@ public sealed partial class PhysicsWorld
             c.stepGroup = body?.owner ?? c.owner;
             table2D[table2DCount++] = c;
         }
+        if (before > table2DCount) Array.Clear(table2D, table2DCount, before - table2DCount);
 
         cur2DCount = 0;
         for (int i = 0; i < table2DCount; i++)

@@ -13,7 +13,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Share of the sideways speed tyres remove per second.</summary>
     const float TyreGrip = 20f;
 
+    /// <summary>Rounds of the contact solver per step.</summary>
+    const int SolverIterations = 8;
+    const int MaxContacts = 64;
+
     readonly List<Collider> bodyParts = new(8), obstacles = new(32), moverObstacles = new(32);
+    readonly List<ContactInfo> contacts = new(MaxContacts);
+    ContactRow[] rows = new ContactRow[16];
     readonly List<Body> cars = new(4);
 
     // ================================================================ bodies
@@ -105,45 +111,109 @@ public sealed partial class PhysicsWorld
         if (obstacles.Count == 0) return;
 
         var t = b.owner!.transform;
+        // first out of whatever it sank into, deepest first
         bool touched = false;
         for (int iter = 0; iter < 4; iter++)
         {
             bool found = false;
             ContactInfo deepest = default;
-            deepest.Depth = float.NegativeInfinity;
             foreach (var part in bodyParts)
-            {
                 foreach (var o in obstacles)
-                {
-                    if (narrow.Contact(part.GetShape(), o.GetShape(), Skin, out var ci) && ci.Depth > deepest.Depth)
+                    if (narrow.Contact(part.GetShape(), o.GetShape(), Skin, out var ci) && (!found || ci.Depth > deepest.Depth))
                     {
                         deepest = ci;
                         found = true;
                     }
-                }
-            }
             if (!found) break;
             touched = true;
-            var n = deepest.Normal;
-            if (deepest.Depth > 0f) t.Position += n * deepest.Depth;
-            float vn = Vector3.Dot(v, n);
-            if (vn < 0f)
-            {
-                float impact = -vn;
-                v -= n * vn;
-                if (impact > BounceThreshold) v += n * (impact * b.bounciness);
-                // sliding friction takes off speed in proportion to how hard it was pressed
-                var vt = v - n * Vector3.Dot(v, n);
-                float vtl = vt.Length();
-                float drop = b.friction * impact;
-                v -= vtl <= drop ? vt : vt * (drop / vtl);
-            }
             if (deepest.Depth <= 0f) break;
+            t.Position += deepest.Normal * deepest.Depth;
         }
-        if (touched)
+        if (!touched) return;
+
+        // then every touching point at once, so that a body lying on a face rests instead of rocking
+        contacts.Clear();
+        foreach (var part in bodyParts)
+            foreach (var o in obstacles)
+                narrow.Manifold(part.GetShape(), o.GetShape(), Skin, contacts);
+        if (contacts.Count > MaxContacts) contacts.RemoveRange(MaxContacts, contacts.Count - MaxContacts);
+        SolveVelocities(b, t.Position, ref v, ref w);
+        w *= ContactSpinKeep;
+        if (w.LengthSquared() < 0.0025f) w = Vector3.Zero;
+        if (v.LengthSquared() < 1e-4f && w == Vector3.Zero) v = Vector3.Zero;
+    }
+
+    struct ContactRow
+    {
+        public Vector3 R, N, T1, T2;
+        public float MassN, MassT1, MassT2, Bias, Jn, Jt1, Jt2;
+    }
+
+    /// <summary>Sequential impulses over the contact set: no point may keep moving into what it touches, friction
+    /// bounded by the push, the body turning like a ball as large as its parts.</summary>
+    void SolveVelocities(Body b, Vector3 centre, ref Vector3 v, ref Vector3 w)
+    {
+        int n = contacts.Count;
+        if (n == 0) return;
+        float invMass = 1f / b.mass;
+        float reach = 0f;
+        foreach (var part in bodyParts)
         {
-            w *= ContactSpinKeep;
-            if (w.LengthSquared() < 0.01f) w = Vector3.Zero;
+            ref readonly var s = ref part.GetShape();
+            reach = MathF.Max(reach, s.Kind switch
+            {
+                ShapeKind.Capsule => (s.B - s.A).Length() * 0.5f + s.Radius,
+                ShapeKind.Box => s.Half.Length(),
+                _ => (s.Max - s.Min).Length() * 0.5f,
+            });
+        }
+        float invInertia = b.freezeRotation ? 0f : 1f / (b.mass * 0.4f * MathF.Max(reach * reach, 1e-4f));
+
+        Grow(ref rows, n);
+        for (int i = 0; i < n; i++)
+        {
+            var c = contacts[i];
+            ref var row = ref rows[i];
+            row.N = c.Normal;
+            row.R = c.Point - centre;
+            row.T1 = Geo.AnyPerpendicular(c.Normal);
+            row.T2 = Vector3.Cross(c.Normal, row.T1);
+            row.MassN = 1f / (invMass + Vector3.Cross(row.R, row.N).LengthSquared() * invInertia);
+            row.MassT1 = 1f / (invMass + Vector3.Cross(row.R, row.T1).LengthSquared() * invInertia);
+            row.MassT2 = 1f / (invMass + Vector3.Cross(row.R, row.T2).LengthSquared() * invInertia);
+            float vn = Vector3.Dot(v + Vector3.Cross(w, row.R), row.N);
+            // hard landings bounce a little; resting contacts do not
+            row.Bias = vn < -BounceThreshold ? -vn * b.bounciness : 0f;
+            row.Jn = row.Jt1 = row.Jt2 = 0f;
+        }
+        for (int iter = 0; iter < SolverIterations; iter++)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                ref var row = ref rows[i];
+                var vp = v + Vector3.Cross(w, row.R);
+                float dj = (row.Bias - Vector3.Dot(vp, row.N)) * row.MassN;
+                float jn = MathF.Max(row.Jn + dj, 0f);
+                dj = jn - row.Jn;
+                row.Jn = jn;
+                Apply(row.N * dj, row.R, invMass, invInertia, ref v, ref w);
+
+                vp = v + Vector3.Cross(w, row.R);
+                float j1 = row.Jt1 - Vector3.Dot(vp, row.T1) * row.MassT1;
+                float j2 = row.Jt2 - Vector3.Dot(vp, row.T2) * row.MassT2;
+                float limit = b.friction * row.Jn;
+                float jl = MathF.Sqrt(j1 * j1 + j2 * j2);
+                if (jl > limit && jl > 0f) { j1 *= limit / jl; j2 *= limit / jl; }
+                Apply(row.T1 * (j1 - row.Jt1) + row.T2 * (j2 - row.Jt2), row.R, invMass, invInertia, ref v, ref w);
+                row.Jt1 = j1;
+                row.Jt2 = j2;
+            }
+        }
+
+        static void Apply(Vector3 impulse, Vector3 r, float invMass, float invInertia, ref Vector3 v, ref Vector3 w)
+        {
+            v += impulse * invMass;
+            w += Vector3.Cross(r, impulse) * invInertia;
         }
     }
 

@@ -77,6 +77,7 @@ public sealed partial class PhysicsWorld
     {
         var list = world.ComponentsOf(typeof(Collider));
         Grow(ref table, list.Count);
+        int before = tableCount;
         tableCount = 0;
         for (int i = 0; i < list.Count; i++)
         {
@@ -90,6 +91,8 @@ public sealed partial class PhysicsWorld
             c.stepGroup = body?.owner ?? c.owner;
             table[tableCount++] = c;
         }
+        // let go of colliders of a closed scene
+        if (before > tableCount) Array.Clear(table, tableCount, before - tableCount);
     }
 
     static bool CarriesMover(SceneObject o)
