@@ -284,10 +284,11 @@ public sealed partial class PhysicsWorld
                 zMin = MathF.Min(zMin, z);
                 zMax = MathF.Max(zMax, z);
                 if (MathF.Abs(wh.steerAngle) > MathF.Abs(steer)) steer = wh.steerAngle;
-                if (!RayFiltered(wp, -up, wh.radius + WheelReach, car.owner, out float h)) continue;
+                // from the top of the tyre, so a wheel that sank a little still finds the ground above its centre
+                if (!RayFiltered(wp + up * wh.radius, -up, 2f * wh.radius + WheelReach, car.owner, out float h)) continue;
                 wh.grounded = true;
                 grounded++;
-                gapSum += h - wh.radius;
+                gapSum += h - 2f * wh.radius;
                 drive += wh.motorTorque / wh.radius;
                 brake += wh.brakeTorque / wh.radius;
                 roll += wh.rollingDrag;

@@ -29,7 +29,13 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(World world) => this.world = world;
 
     /// <summary>Acceleration of every body that uses gravity.</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set => gravity = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) ? value : gravity;
+    }
+
+    Vector3 gravity = new(0f, -9.81f, 0f);
 
     /// <summary>Physics steps taken since the world began.</summary>
     public long StepCount { get; private set; }
