@@ -41,7 +41,7 @@ public static class CommandLine
         """
         usage: skyline-sniper [options]
 
-          --data-dir DIR     keep progress, screenshots and logs in DIR
+          --data-dir DIR     keep progress and screenshots in DIR
                              (default: the per-user data folder, skyline-sniper)
           --windowed WxH     start in a window of that size (default 1280x720)
           --fullscreen       start in full screen at the monitor's size

@@ -54,13 +54,6 @@ public sealed class DesktopApp
         return name.Length == 0 ? "scene" : name;
     }
 
-    public static bool HasDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-    }
-
     public int Run()
     {
         if (options.ExportSoundsDirectory is not null) return ExportSounds(options.ExportSoundsDirectory);
@@ -82,14 +75,17 @@ public sealed class DesktopApp
             {
                 Say(error!);
                 // a bad --scene is a usage error; an empty build table is not the player's fault
-                return options.Scene is null ? ExitFailure : ExitUsage;
+                if (options.Scene is null) return ExitFailure;
+                Console.Error.WriteLine();
+                Console.Error.WriteLine(CommandLine.Usage);
+                return ExitUsage;
             }
             sceneName = table.NameOf(sceneIndex);
         }
 
-        if (!HasDisplay())
+        if (DisplayProbe.Problem() is { } noDisplay)
         {
-            Say("no display: run it on an X11 or Wayland desktop (DISPLAY or WAYLAND_DISPLAY is not set), or under xvfb-run");
+            Say(noDisplay);
             return ExitNoDisplay;
         }
 
@@ -205,7 +201,7 @@ public sealed class DesktopApp
             world.Frame(delta, frame);
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
-            if (options.ShowFrameTime) readout.Add(overlay, frame.SceneRenderer.Stats);
+            if (options.ShowFrameTime) readout.Add(overlay);
             if (shell.Notice is not null && Raylib.GetTime() < shell.NoticeUntil) NoticeCard(overlay, shell.Notice);
             drawer.Draw(overlay);
 
@@ -219,7 +215,7 @@ public sealed class DesktopApp
             }
             readout.Work(work.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
-            readout.Frame(fixedStep ? work.Elapsed.TotalMilliseconds : Raylib.GetFrameTime() * 1000.0);
+            readout.Frame(fixedStep ? work.Elapsed.TotalMilliseconds : Raylib.GetFrameTime() * 1000.0, frame.SceneRenderer.Stats);
 
             // window changes wait until the frame is on screen
             if (shell.PendingMode is { } mode)
@@ -321,15 +317,16 @@ public sealed class DesktopApp
 /// into a kept buffer (no string per frame).</summary>
 internal sealed class FrameTimeReadout
 {
-    readonly char[] text = new char[96];
+    readonly char[] text = new char[128];
     int length;
     double frameSum, workSum, lastWork;
     int frames;
     double since;
+    long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
 
     public void Work(double ms) => lastWork = ms;
 
-    public void Frame(double ms)
+    public void Frame(double ms, in RenderStats stats)
     {
         frameSum += ms;
         workSum += lastWork;
@@ -337,6 +334,9 @@ internal sealed class FrameTimeReadout
         since += ms;
         if (since < 500.0 || frames == 0) return;
         double avg = frameSum / frames, w = workSum / frames;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        double perFrame = (allocated - lastAllocated) / (double)frames;
+        lastAllocated = allocated;
         var span = text.AsSpan();
         int n = 0;
         Append(span, ref n, avg, "0.0");
@@ -344,7 +344,15 @@ internal sealed class FrameTimeReadout
         Append(span, ref n, avg > 0 ? 1000.0 / avg : 0, "0");
         Append(span, ref n, " fps  work ");
         Append(span, ref n, w, "0.0");
-        Append(span, ref n, " ms");
+        Append(span, ref n, " ms  alloc ");
+        Append(span, ref n, perFrame, "0");
+        Append(span, ref n, " B/frame  ");
+        Append(span, ref n, stats.DrawCalls, "0");
+        Append(span, ref n, " draws  ");
+        Append(span, ref n, stats.Visible, "0");
+        Append(span, ref n, "/");
+        Append(span, ref n, stats.Items, "0");
+        Append(span, ref n, " items");
         length = n;
         frameSum = workSum = since = 0;
         frames = 0;
@@ -357,10 +365,10 @@ internal sealed class FrameTimeReadout
         n += w;
     }
 
-    public void Add(UiList ui, in RenderStats stats)
+    public void Add(UiList ui)
     {
         if (length == 0) return;
-        ui.Panel(new UiRect(8, 8, 300, 30), new Vector4(0, 0, 0, 0.55f), radius: 6);
-        ui.Text(new UiRect(16, 12, 290, 24), text.AsMemory(0, length), 16, new Vector4(0.7f, 1f, 0.7f, 1f), TextAlign.Left, wrap: false);
+        ui.Panel(new UiRect(8, 8, 700, 30), new Vector4(0, 0, 0, 0.6f), radius: 6);
+        ui.Text(new UiRect(16, 12, 690, 24), text.AsMemory(0, length), 16, new Vector4(0.7f, 1f, 0.7f, 1f), TextAlign.Left, wrap: false);
     }
 }

@@ -61,7 +61,10 @@ public sealed unsafe class SoundBank : ISoundOutput
     /// <summary>Opens the audio device and makes the sounds; with no device, logs one line and stays silent.</summary>
     public static SoundBank Open(Action<string> log)
     {
+        AlsaQuiet.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log("sound: no audio device; running silent");
