@@ -440,8 +440,9 @@ public static class SoundSynth
     {
         int period = Math.Max(2, (int)MathF.Round(Rate / f));
         var line = new float[period];
-        float lp = 0f;
-        for (int i = 0; i < period; i++) { lp += 0.5f * ((rng.NextSingle() * 2f - 1f) - lp); line[i] = lp; }
+        // a dark excitation and a soft attack keep the pluck round, not clicky
+        float lp = 0f, lp2 = 0f;
+        for (int i = 0; i < period; i++) { lp += 0.3f * ((rng.NextSingle() * 2f - 1f) - lp); lp2 += 0.3f * (lp - lp2); line[i] = lp2 * 2f; }
         int s = (int)(at * Rate), n = (int)(seconds * Rate);
         int p = 0;
         for (int i = 0; i < n; i++)
@@ -450,7 +451,7 @@ public static class SoundSynth
             int next = (p + 1) % period;
             line[p] = 0.996f * 0.5f * (cur + line[next]);
             p = next;
-            float env = MathF.Min(1f, i / 40f);
+            float env = MathF.Min(1f, i / 220f);
             b[(s + i) % b.Length] += amp * cur * env * 2f;
         }
     }

@@ -28,6 +28,7 @@ public sealed class DemoDrawSource : IDrawSource
     readonly char[] zoomText = new char[32];
     int zoomLength;
     float lastZoom = -1f;
+    readonly List<DrawItem> scenery;
     public bool ScopeInset { get; set; } = true;
 
     public DemoDrawSource()
@@ -65,6 +66,7 @@ public sealed class DemoDrawSource : IDrawSource
             walkers.Add(new Walker(x, 20f + 75f * rng.NextSingle(), 1.1f + 0.6f * rng.NextSingle(), rng.NextSingle() * 10f,
                 rng.NextSingle() < 0.5f, shirts[i % shirts.Length], legs[rng.Next(legs.Length)], skins[rng.Next(skins.Length)], idle: i % 4 == 3));
         }
+        scenery = BuildScenery();
     }
 
     static Matrix4x4 Trs(Vector3 position, Quaternion rotation, Vector3 scale)
@@ -95,6 +97,23 @@ public sealed class DemoDrawSource : IDrawSource
             list.AddCamera(scope);
         }
 
+        foreach (var it in scenery) list.Add(it);
+
+        // two cars: one parked, one driving
+        Car(list, new Vector3(3.1f, 0f, 46f), 0f, new Vector4(0.75f, 0.1f, 0.1f, 1));
+        float drive = (t * 9f) % 300f;
+        Car(list, new Vector3(-2.9f, 0f, 320f - drive), 180f, new Vector4(0.15f, 0.3f, 0.7f, 1));
+
+        foreach (var w in walkers) Figure(list, w, t);
+
+        // a translucent bus shelter pane, to show blending through fog
+        list.Add(Box(new Vector3(7.5f, 1.3f, 58f), new Vector3(0.06f, 2.2f, 3.5f)), MeshShape.Box, new Vector4(0.6f, 0.8f, 0.9f, 0.35f));
+    }
+
+    /// <summary>Ground, road, buildings, lamps and trees: built once and merged, as a level's static geometry would be.</summary>
+    List<DrawItem> BuildScenery()
+    {
+        var list = new DrawList();
         // ground, road, pavements, kerbs
         ref var ground = ref list.Add(Matrix4x4.CreateScale(120f, 1f, 120f) * Matrix4x4.CreateTranslation(0, -0.02f, 300f), MeshShape.Plane, new Vector4(0.42f, 0.44f, 0.4f, 1));
         ground.Texture = SurfaceTexture.Concrete; ground.TextureScale = 0.05f;
@@ -132,15 +151,7 @@ public sealed class DemoDrawSource : IDrawSource
             }
         }
 
-        // two cars: one parked, one driving
-        Car(list, new Vector3(3.1f, 0f, 46f), 0f, new Vector4(0.75f, 0.1f, 0.1f, 1));
-        float drive = (t * 9f) % 300f;
-        Car(list, new Vector3(-2.9f, 0f, 320f - drive), 180f, new Vector4(0.15f, 0.3f, 0.7f, 1));
-
-        foreach (var w in walkers) Figure(list, w, t);
-
-        // a translucent bus shelter pane, to show blending through fog
-        list.Add(Box(new Vector3(7.5f, 1.3f, 58f), new Vector3(0.06f, 2.2f, 3.5f)), MeshShape.Box, new Vector4(0.6f, 0.8f, 0.9f, 0.35f));
+        return StaticBatcher.Merge(list.Items, "demo");
     }
 
     static void Car(DrawList list, Vector3 at, float yaw, Vector4 paint)
