@@ -136,7 +136,7 @@ public sealed class DesktopApp
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
-            IDrawSource source = options.DemoDraw ? new DemoDrawSource() : new EmptyDrawSource();
+            IDrawSource source = options.DemoDraw ? new DemoDrawSource(sound) : new EmptyDrawSource();
             var frame = new DesktopFrameRenderer(renderer, drawer, source);
             host.Renderer = frame;
             if (options.DemoDraw)

@@ -31,8 +31,12 @@ public sealed class DemoDrawSource : IDrawSource
     readonly List<DrawItem> scenery;
     public bool ScopeInset { get; set; } = true;
 
-    public DemoDrawSource()
+    readonly ISoundOutput? sound;
+    int lastCycle = -1;
+
+    public DemoDrawSource(ISoundOutput? sound = null)
     {
+        this.sound = sound;
         var rng = new Random(7);
         Vector4[] walls =
         [
@@ -240,8 +244,21 @@ public sealed class DemoDrawSource : IDrawSource
 
         // buttons
         float bottom = ui.CanvasHeight;
+        int cycle = (int)(t * 1.5f);
+        bool firing = cycle % 3 == 1;
         ui.Button(new UiRect(right - 250, bottom - 120, 200, 84), "FIRE", 34, new Vector4(0.82f, 0.18f, 0.14f, 1), White,
-            (int)(t * 1.5f) % 3 == 1 ? ButtonLook.Pressed : ButtonLook.Normal, radius: 42);
+            firing ? ButtonLook.Pressed : ButtonLook.Normal, radius: 42);
+        if (cycle != lastCycle)
+        {
+            // the rifle's cycle, heard: shot, bolt back with the case, bolt home
+            lastCycle = cycle;
+            switch (cycle % 3)
+            {
+                case 1: sound?.Play("rifle_shot"); break;
+                case 2: sound?.Play("bolt_open", 0.8f); sound?.Play("shell", 0.6f, 1.05f); break;
+                case 0: sound?.Play("bolt_close", 0.8f); break;
+            }
+        }
         ui.Button(new UiRect(24, bottom - 84, 150, 56), "Pause", 24, new Vector4(0.2f, 0.45f, 0.75f, 1), White, radius: 12);
         ui.Button(new UiRect(186, bottom - 84, 150, 56), "Reload", 24, new Vector4(0.2f, 0.45f, 0.75f, 1), White, ButtonLook.Disabled, radius: 12);
 
