@@ -88,7 +88,7 @@ public sealed class DemoDrawSource : IDrawSource
         list.Look = look;
 
         var eye = EyePosition;
-        var target = new Vector3(9f, 2f, 60f);
+        var target = new Vector3(8f, 7f, 70f);
         var cam = CameraView.Create(eye, MathX.LookRotation(target - eye, Vector3.UnitY), 55f, 0.2f, 1200f);
         list.AddCamera(cam);
         if (ScopeInset)

@@ -95,7 +95,19 @@ internal sealed unsafe class FontAtlas
     public int Index(int codepoint)
     {
         if ((uint)codepoint < 256u) { int i = ascii[codepoint]; return i >= 0 ? i : fallback; }
-        return indexOf.TryGetValue(codepoint, out var j) ? j : fallback;
+        if (indexOf.TryGetValue(codepoint, out var j)) return j;
+        // a font without the typographic marks (the built-in one) gets the nearest plain character
+        int plain = codepoint switch
+        {
+            0x2018 or 0x2019 => '\'',
+            0x201C or 0x201D => '"',
+            0x2013 or 0x2014 => '-',
+            0x2022 => '*',
+            0x2026 => '.',
+            _ => '?',
+        };
+        int k = ascii[plain];
+        return k >= 0 ? k : fallback;
     }
 
     /// <summary>Pen advance in pixels at the given size.</summary>

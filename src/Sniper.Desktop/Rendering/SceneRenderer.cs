@@ -287,13 +287,20 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        for (int c = 0; c < cams; c++)
+        try
         {
-            ref var cam = ref camArray[cameraOrder[c]];
-            DrawCamera(list, ref cam, framebufferWidth, framebufferHeight);
+            for (int c = 0; c < cams; c++)
+            {
+                ref var cam = ref camArray[cameraOrder[c]];
+                DrawCamera(list, ref cam, framebufferWidth, framebufferHeight);
+            }
         }
+        finally { Restore(framebufferWidth, framebufferHeight); }
+    }
 
-        // hand the context back as raylib's 2-D drawing expects it
+    /// <summary>Hands the context back as raylib's 2-D drawing expects it, also after a failed pass.</summary>
+    static void Restore(int framebufferWidth, int framebufferHeight)
+    {
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
         Rlgl.DisableDepthTest();
