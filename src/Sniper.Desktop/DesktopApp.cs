@@ -22,26 +22,14 @@ public sealed class DesktopApp
     public DesktopApp(DesktopOptions options, Func<string, ISavedStore>? storeFactory = null)
     {
         this.options = options;
-        this.storeFactory = storeFactory ?? (_ => new MemorySavedStore());
+        // progress warnings (a damaged save set aside) go to the console before the world's log exists
+        this.storeFactory = storeFactory ?? (dir => FileSavedStore.Open(dir, new EngineLog { Sink = e => Say(e.Message) }));
     }
 
     static void Say(string line) => Console.Error.WriteLine($"skyline-sniper: {line}");
 
     /// <summary>The per-user data folder (or --data-dir), created if missing.</summary>
-    public static string DataFolder(string? requested)
-    {
-        string dir;
-        if (requested is not null) dir = requested;
-        else
-        {
-            string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-            // no home folder at all (a bare service account): keep the data beside the working directory
-            dir = string.IsNullOrEmpty(local) ? Path.Combine(Environment.CurrentDirectory, "skyline-sniper-data") : Path.Combine(local, "skyline-sniper");
-        }
-        dir = Path.GetFullPath(dir);
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    public static string DataFolder(string? requested) => Sniper.Engine.DataFolder.Resolve(requested);
 
     /// <summary>A scene name made safe as a file name: path separators and other unusable characters become '_'.</summary>
     public static string FileNameOf(string scene)
