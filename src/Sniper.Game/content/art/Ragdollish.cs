@@ -48,7 +48,6 @@ public sealed class Ragdollish : Script
             startRotations[i] = b?.LocalRotation ?? Quaternion.Identity;
             limpRotations[i] = Quaternion.Identity;
         }
-        Limp(parts.Kind);
         var hips = parts.Bones[0];
         hipsStart = hips?.LocalPosition ?? Vector3.Zero;
 
@@ -62,11 +61,14 @@ public sealed class Ragdollish : Script
         if (dir == Vector3.Zero) dir = -Vector3.UnitZ;
         // rotating about up × dir turns up towards dir
         axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir));
+        Limp(parts.Kind, dir);
         pivot = new Vector3(hipsStart.X, 0f, hipsStart.Z) + dir * parts.TorsoHalfDepth;
         Object.GetComponentsInChildren(renderers);
     }
 
-    void Limp(FigureKind kind)
+    /// <summary>The pose the limbs relax into, chosen so that they end up lying on the ground: on a fall backwards or
+    /// forwards the arms spread sideways, on a fall to the side they swing forwards and back.</summary>
+    void Limp(FigureKind kind, Vector3 fallLocal)
     {
         if (kind == FigureKind.Dog)
         {
@@ -75,18 +77,18 @@ public sealed class Ragdollish : Script
             limpRotations[(int)DogBone.Tail] = MathX.Euler(-5f, 0f, 0f);
             return;
         }
-        // arms out along the ground, legs straight and a little apart, head rolled to one side
-        limpRotations[(int)HumanBone.LeftUpperArm] = MathX.Euler(0f, 0f, -65f);
-        limpRotations[(int)HumanBone.RightUpperArm] = MathX.Euler(0f, 0f, 55f);
-        limpRotations[(int)HumanBone.LeftLowerArm] = MathX.Euler(0f, 0f, -20f);
-        limpRotations[(int)HumanBone.RightLowerArm] = MathX.Euler(0f, 0f, 25f);
-        limpRotations[(int)HumanBone.LeftUpperLeg] = MathX.Euler(0f, 0f, -8f);
-        limpRotations[(int)HumanBone.RightUpperLeg] = MathX.Euler(0f, 0f, 6f);
-        limpRotations[(int)HumanBone.LeftLowerLeg] = MathX.Euler(4f, 0f, 0f);
+        float spread = MathF.Abs(fallLocal.Z), swing = MathF.Abs(fallLocal.X);
+        limpRotations[(int)HumanBone.LeftUpperArm] = MathX.Euler(-55f * swing, 0f, -65f * spread);
+        limpRotations[(int)HumanBone.RightUpperArm] = MathX.Euler(40f * swing, 0f, 55f * spread);
+        limpRotations[(int)HumanBone.LeftLowerArm] = MathX.Euler(-20f * swing, 0f, -20f * spread);
+        limpRotations[(int)HumanBone.RightLowerArm] = MathX.Euler(-25f * swing, 0f, 25f * spread);
+        limpRotations[(int)HumanBone.LeftUpperLeg] = MathX.Euler(-12f * swing, 0f, -8f * spread);
+        limpRotations[(int)HumanBone.RightUpperLeg] = MathX.Euler(8f * swing, 0f, 6f * spread);
+        limpRotations[(int)HumanBone.LeftLowerLeg] = MathX.Euler(4f + 10f * swing, 0f, 0f);
         limpRotations[(int)HumanBone.RightLowerLeg] = MathX.Euler(6f, 0f, 0f);
-        limpRotations[(int)HumanBone.LeftFoot] = MathX.Euler(25f, 0f, -10f);
-        limpRotations[(int)HumanBone.RightFoot] = MathX.Euler(20f, 0f, 10f);
-        limpRotations[(int)HumanBone.Head] = MathX.Euler(-5f, 35f, 0f);
+        limpRotations[(int)HumanBone.LeftFoot] = MathX.Euler(25f * spread, 0f, -10f * spread);
+        limpRotations[(int)HumanBone.RightFoot] = MathX.Euler(20f * spread, 0f, 10f * spread);
+        limpRotations[(int)HumanBone.Head] = MathX.Euler(-5f, 35f * spread, 10f * swing * MathF.Sign(fallLocal.X));
     }
 
     protected override void OnUpdate()
