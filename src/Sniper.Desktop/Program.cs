@@ -4,7 +4,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("skyline-sniper: the window host is not built yet");
-        return 1;
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"skyline-sniper: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return DesktopApp.ExitUsage;
+        }
+        if (parsed.Options!.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return DesktopApp.ExitOk;
+        }
+        return new DesktopApp(parsed.Options).Run();
     }
 }

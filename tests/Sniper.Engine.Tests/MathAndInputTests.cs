@@ -112,3 +112,44 @@ public class MathAndInputTests
         Assert.True(w.Input.GetButton("Fire1"));
     }
 }
+
+public class Turntable : Script
+{
+    public float Turned;
+    protected internal override void OnPointerDragged(System.Numerics.Vector2 delta) => Turned += delta.X;
+}
+
+public class PointerDragTests
+{
+    [Fact]
+    public void Dragging_on_a_model_turns_it_and_a_drag_that_began_elsewhere_does_not()
+    {
+        Turntable table = null!;
+        var w = TestWorld.WithScene(w =>
+        {
+            var cam = w.CreateObject("Main Camera");
+            cam.Tag = Camera.MainCameraTag;
+            cam.AddComponent<Camera>();
+            var model = w.CreateObject("Rifle");
+            model.Transform.Position = new System.Numerics.Vector3(0, 0, 5);
+            model.AddComponent<BoxCollider>(b => b.Size = new System.Numerics.Vector3(2, 2, 2));
+            table = model.AddComponent<Turntable>();
+        });
+        w.Input.PointerDown(0, new System.Numerics.Vector2(640, 360));
+        w.Step();
+        w.Input.PointerMove(0, new System.Numerics.Vector2(660, 360));
+        w.Step();
+        w.Input.PointerMove(0, new System.Numerics.Vector2(700, 300));   // off the model: the drag goes on
+        w.Step();
+        Assert.Equal(60f, table.Turned);
+        w.Input.PointerUp(0);
+        w.Step(2);
+
+        w.Input.PointerDown(0, new System.Numerics.Vector2(20, 20));     // began on empty sky
+        w.Step();
+        w.Input.PointerMove(0, new System.Numerics.Vector2(640, 360));
+        w.Step();
+        Assert.Equal(60f, table.Turned);
+        w.AssertNoErrors();
+    }
+}

@@ -56,22 +56,24 @@ public sealed partial class World
             RunSystems(SystemPhase.Animate);
             Pass(afterList, Callback.AfterUpdate);
 
-            if (renderer is not null) Guard(renderer.DrawScene);
+            if (renderer is not null)
+            {
+                try { renderer.DrawScene(this); }
+                catch (Exception e) { Log.Exception(e, "drawing"); }
+            }
             Gui.BeginFrame();
             Pass(guiList, Callback.DrawInterface);
-            if (renderer is not null) Guard(renderer.DrawInterface);
+            if (renderer is not null)
+            {
+                try { renderer.DrawInterface(this); }
+                catch (Exception e) { Log.Exception(e, "drawing the interface"); }
+            }
 
             ExecuteRemovals();
             Scenes.EndOfFrame();
             Store.Tick(Clock.RealTime);
         }
         finally { inFrame = false; }
-    }
-
-    void Guard(Action<World> draw)
-    {
-        try { draw(this); }
-        catch (Exception e) { Log.Exception(e, "drawing"); }
     }
 
     void RunSystems(SystemPhase phase)

@@ -52,6 +52,7 @@ public sealed partial class World
         Physics = new PhysicsWorld(this);
         Scenes = new SceneDirector(this, scenes ?? new SceneRegistry());
         AddSystem(new UiSystem());
+        AddSystem(new PointerDragSystem());
         AddSystem(new NavigationSystem());
         AddSystem(new AnimationSystem());
         ProgramStart.Run(Log);

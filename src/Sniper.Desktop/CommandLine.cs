@@ -1,0 +1,188 @@
+using System.Globalization;
+
+namespace Sniper.Desktop;
+
+/// <summary>What the player (or a tool) asked for on the command line.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDirectory { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool FullScreen { get; init; }
+    /// <summary>A scene name or build index as typed; null starts at index 0.</summary>
+    public string? Scene { get; init; }
+    public string? CaptureDirectory { get; init; }
+    /// <summary>Frames to run before exiting (with a capture, before the picture is taken); 0 runs until closed.</summary>
+    public int Frames { get; init; }
+    public bool ShowFrameTime { get; init; }
+    public bool ShowHelp { get; init; }
+    /// <summary>Developer switch: draw the built-in test draw list instead of the game.</summary>
+    public bool DemoDraw { get; init; }
+    /// <summary>Developer switch: write the synthesised sound bank as WAV files into this folder and exit.</summary>
+    public string? ExportSoundsDirectory { get; init; }
+
+    /// <summary>Capture mode steps the clock by exactly 1/60 s per frame so pictures do not depend on machine speed.</summary>
+    public bool FixedStep => CaptureDirectory is not null || Frames > 0;
+}
+
+/// <summary>Outcome of parsing: options, or the line that explains what was wrong.</summary>
+public readonly record struct ParseResult(DesktopOptions? Options, string? Error)
+{
+    public bool Ok => Options is not null;
+}
+
+/// <summary>Reads the command line. Pure: no files, no window, so it can be tested on its own.</summary>
+public static class CommandLine
+{
+    public const int CaptureDefaultFrames = 60;
+    const int MaxSide = 16384;
+
+    public const string Usage =
+        """
+        usage: skyline-sniper [options]
+
+          --data-dir DIR     keep progress and screenshots in DIR
+                             (default: the per-user data folder, skyline-sniper)
+          --windowed WxH     start in a window of that size (default 1280x720)
+          --fullscreen       start in full screen at the monitor's size
+          --scene NAME|INDEX start in that scene of the build table (default: index 0)
+          --capture DIR      after the frames have run, write DIR/<scene>.png and exit
+          --frames N         run N frames at a fixed 1/60 s step, then exit
+                             (default with --capture: 60)
+          --fps              show a frame-time readout
+          --help             show this text
+
+        keys: Esc back, F5/F11 window or full screen, F9 screenshot into <data>/screenshots/
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        bool framesGiven = false, windowedGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            // accept --name=value as well as --name value
+            string? inline = null;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2) { inline = a[(eq + 1)..]; a = a[..eq]; }
+
+            string? Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+
+            switch (a)
+            {
+                case "--help" or "-h":
+                    if (inline is not null) return Fail($"{a} takes no value");
+                    o = o with { ShowHelp = true };
+                    break;
+                case "--fullscreen":
+                    if (inline is not null) return Fail($"{a} takes no value");
+                    o = o with { FullScreen = true };
+                    break;
+                case "--fps":
+                    if (inline is not null) return Fail($"{a} takes no value");
+                    o = o with { ShowFrameTime = true };
+                    break;
+                case "--demo-draw":
+                    if (inline is not null) return Fail($"{a} takes no value");
+                    o = o with { DemoDraw = true };
+                    break;
+                case "--data-dir":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--data-dir needs a folder");
+                    o = o with { DataDirectory = v };
+                    break;
+                }
+                case "--export-sounds":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--export-sounds needs a folder");
+                    o = o with { ExportSoundsDirectory = v };
+                    break;
+                }
+                case "--capture":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--capture needs a folder");
+                    o = o with { CaptureDirectory = v };
+                    break;
+                }
+                case "--windowed":
+                {
+                    var v = Value();
+                    if (v is null || !TryParseSize(v, out int w, out int h)) return Fail($"--windowed needs a size like 1280x720, not '{v}'");
+                    o = o with { WindowWidth = w, WindowHeight = h };
+                    windowedGiven = true;
+                    break;
+                }
+                case "--scene":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--scene needs a scene name or index");
+                    o = o with { Scene = v };
+                    break;
+                }
+                case "--frames":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return Fail($"--frames needs a whole number of at least 1, not '{v}'");
+                    o = o with { Frames = n };
+                    framesGiven = true;
+                    break;
+                }
+                default:
+                    return Fail($"unknown option '{args[i]}'");
+            }
+        }
+        if (o.FullScreen && windowedGiven) return Fail("--fullscreen and --windowed cannot be used together");
+        if (o.CaptureDirectory is not null && !framesGiven) o = o with { Frames = CaptureDefaultFrames };
+        return new ParseResult(o, null);
+    }
+
+    static ParseResult Fail(string message) => new(null, message);
+
+    /// <summary>"1280x720" (or with ×/X); each side between 64 and 16384.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X', '×']);
+        if (x <= 0 || x == text.Length - 1) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)) return false;
+        if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)) return false;
+        return width >= 64 && height >= 64 && width <= MaxSide && height <= MaxSide;
+    }
+
+    /// <summary>Resolves --scene against the build table: an index, else an exact name.</summary>
+    public static bool TryResolveScene(string? scene, int count, Func<int, string> nameOf, out int index, out string? error)
+    {
+        error = null;
+        index = 0;
+        if (scene is null)
+        {
+            if (count > 0) return true;
+            error = "the build table has no scenes";
+            return false;
+        }
+        if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out index))
+        {
+            if (index >= 0 && index < count) return true;
+            error = count == 0 ? "the build table has no scenes" : $"--scene {scene}: the build table has indexes 0 to {count - 1}";
+            return false;
+        }
+        for (int i = 0; i < count; i++)
+            if (string.Equals(nameOf(i), scene, StringComparison.Ordinal)) { index = i; return true; }
+        var names = new List<string>();
+        for (int i = 0; i < count; i++) names.Add(nameOf(i));
+        error = count == 0
+            ? $"--scene {scene}: the build table has no scenes"
+            : $"--scene {scene}: no such scene (known: {string.Join(", ", names)})";
+        return false;
+    }
+}

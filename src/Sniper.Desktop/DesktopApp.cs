@@ -1,0 +1,362 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Sniper.Engine;
+using Sniper.Game;
+
+namespace Sniper.Desktop;
+
+/// <summary>The program a player runs: one window, the game's world stepped once per displayed frame, drawn by the
+/// scene renderer and the interface drawer, fed by the mouse and keyboard, heard through the sound bank.</summary>
+public sealed class DesktopApp
+{
+    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitNoDisplay = 3;
+    public const string Title = "Skyline Sniper";
+    /// <summary>Longest step the game clock takes in one frame: a stalled or minimised window does not jump ahead.</summary>
+    public const float MaxFrameDelta = 0.1f;
+
+    readonly DesktopOptions options;
+    readonly Func<string, ISavedStore> storeFactory;
+
+    public DesktopApp(DesktopOptions options, Func<string, ISavedStore>? storeFactory = null)
+    {
+        this.options = options;
+        // progress warnings (a damaged save set aside) go to the console before the world's log exists
+        this.storeFactory = storeFactory ?? (dir => FileSavedStore.Open(dir, new EngineLog { Sink = e => Say(e.Message) }));
+    }
+
+    static void Say(string line) => Console.Error.WriteLine($"skyline-sniper: {line}");
+
+    /// <summary>The per-user data folder (or --data-dir), created if missing.</summary>
+    public static string DataFolder(string? requested) => Sniper.Engine.DataFolder.Resolve(requested);
+
+    /// <summary>A scene name made safe as a file name: path separators and other unusable characters become '_'.</summary>
+    public static string FileNameOf(string scene)
+    {
+        var bad = Path.GetInvalidFileNameChars();
+        var chars = scene.ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+            if (Array.IndexOf(bad, chars[i]) >= 0 || chars[i] == '/' || chars[i] == '\\' || char.IsControl(chars[i])) chars[i] = '_';
+        var name = new string(chars).Trim().Trim('.');
+        return name.Length == 0 ? "scene" : name;
+    }
+
+    public int Run()
+    {
+        if (options.ExportSoundsDirectory is not null) return ExportSounds(options.ExportSoundsDirectory);
+
+        string dataDir;
+        try { dataDir = DataFolder(options.DataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Say($"cannot use the data folder: {e.Message}");
+            return ExitFailure;
+        }
+
+        var table = options.DemoDraw ? new SceneRegistry() : SniperGame.CreateSceneTable();
+        int sceneIndex = -1;
+        string sceneName = "DemoDraw";
+        if (!options.DemoDraw)
+        {
+            if (!CommandLine.TryResolveScene(options.Scene, table.Count, table.NameOf, out sceneIndex, out var error))
+            {
+                Say(error!);
+                // a bad --scene is a usage error; an empty build table is not the player's fault
+                if (options.Scene is null) return ExitFailure;
+                Console.Error.WriteLine();
+                Console.Error.WriteLine(CommandLine.Usage);
+                return ExitUsage;
+            }
+            sceneName = table.NameOf(sceneIndex);
+        }
+
+        if (DisplayProbe.Problem() is { } noDisplay)
+        {
+            Say(noDisplay);
+            return ExitNoDisplay;
+        }
+
+        bool fixedStep = options.FixedStep;
+        // raylib's own start-up chatter and GLFW's errors stay quiet; we say what matters in one line
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!fixedStep) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Say("could not open a window: the display refused it or OpenGL 3.3 is missing");
+            return ExitNoDisplay;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        try
+        {
+            return RunWindow(dataDir, table, sceneIndex, sceneName, fixedStep);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    int RunWindow(string dataDir, SceneRegistry table, int sceneIndex, string sceneName, bool fixedStep)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(fixedStep ? 0 : 60);
+
+        SceneRenderer? renderer = null;
+        FontSet? fonts = null;
+        UiDrawer? drawer = null;
+        SoundBank? sound = null;
+        GameHost? host = null;
+        try
+        {
+            try { renderer = new SceneRenderer(); }
+            catch (InvalidOperationException e) { Say(e.Message); return ExitFailure; }
+            fonts = FontSet.Load(FontLocator.FindSans(), Say);
+            drawer = new UiDrawer(fonts);
+            sound = SoundBank.Open(Say);
+
+            var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
+            var store = storeFactory(dataDir);
+            host = new GameHost(table, store, shell);
+            var world = host.World;
+            world.Log.Sink = PrintLog;
+            IDrawSource source = options.DemoDraw ? new DemoDrawSource(sound) : new EmptyDrawSource();
+            var frame = new DesktopFrameRenderer(renderer, drawer, source);
+            host.Renderer = frame;
+            if (options.DemoDraw)
+            {
+                sound.PlayLoop("ambience_city", 0.6f);
+                sound.PlayLoop("music_menu", 0.5f);
+            }
+            else host.LoadScene(sceneIndex);
+
+            if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
+            return Loop(host, shell, frame, drawer, sound, dataDir, sceneName, fixedStep);
+        }
+        finally
+        {
+            // closing the window must not lose progress: the store is flushed first
+            host?.Dispose();
+            sound?.Dispose();
+            drawer?.Dispose();
+            fonts?.Dispose();
+            renderer?.Dispose();
+        }
+    }
+
+    int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, ISoundOutput sound,
+        string dataDir, string sceneName, bool fixedStep)
+    {
+        var world = host.World;
+        var input = new DesktopInput();
+        var overlay = new UiList();
+        var readout = new FrameTimeReadout();
+        var work = new Stopwatch();
+        bool focused = Raylib.IsWindowFocused();
+        world.SetFocus(focused);
+        int framesRun = 0;
+
+        while (true)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            work.Restart();
+
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                world.SetFocus(focused);
+                // whatever was held while the window went away is let go; the jump on return is skipped
+                if (!focused) input.ReleaseAll(world.Input); else input.DiscardNextDelta();
+            }
+
+            float delta = fixedStep ? (float)GameHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+            int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
+            if (rw > 0 && rh > 0) { world.Screen.Width = rw; world.Screen.Height = rh; }
+            if (focused || fixedStep) input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
+
+            sound.MasterVolume = world.Listener.Volume;
+            sound.Paused = world.Listener.Paused;
+            sound.Update();
+
+            shell.ModeRequestedThisFrame = false;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            world.Frame(delta, frame);
+
+            overlay.Begin(world.Screen.Width, world.Screen.Height);
+            if (options.ShowFrameTime) readout.Add(overlay);
+            if (shell.Notice is not null && Raylib.GetTime() < shell.NoticeUntil) NoticeCard(overlay, shell.Notice);
+            drawer.Draw(overlay);
+
+            framesRun++;
+            bool last = options.Frames > 0 && framesRun >= options.Frames;
+            if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell);
+            if (last && options.CaptureDirectory is not null)
+            {
+                string file = Path.Combine(Path.GetFullPath(options.CaptureDirectory), FileNameOf(sceneName) + ".png");
+                if (!WriteScreen(file)) { Raylib.EndDrawing(); return ExitFailure; }
+            }
+            readout.Work(work.Elapsed.TotalMilliseconds);
+            Raylib.EndDrawing();
+            readout.Frame(fixedStep ? work.Elapsed.TotalMilliseconds : Raylib.GetFrameTime() * 1000.0, frame.SceneRenderer.Stats);
+
+            // window changes wait until the frame is on screen
+            if (shell.PendingMode is { } mode)
+            {
+                if (mode.fullScreen) EnterFullScreen(); else EnterWindowed(mode.width, mode.height);
+                shell.ModeApplied(mode.fullScreen);
+            }
+            else if (input.F11Pressed || (input.F5Pressed && !shell.ModeRequestedThisFrame))
+            {
+                bool full = !IsFullScreenNow();
+                if (full) EnterFullScreen(); else EnterWindowed(1280, 720);
+                shell.ModeApplied(full);
+            }
+
+            if (shell.QuitRequested || last) break;
+        }
+        return ExitOk;
+    }
+
+    static bool IsFullScreenNow() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    /// <summary>Borderless full screen at the monitor's size (no video mode change, so switching is instant).</summary>
+    static void EnterFullScreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    static void EnterWindowed(int width, int height)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(width, height);
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        if (mw > width && mh > height) Raylib.SetWindowPosition((mw - width) / 2, (mh - height) / 2);
+    }
+
+    /// <summary>Writes what is drawn so far this frame (call before EndDrawing, when the back buffer holds the frame).</summary>
+    static bool WriteScreen(string file)
+    {
+        try { Directory.CreateDirectory(Path.GetDirectoryName(file)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Say($"cannot write {file}: {e.Message}");
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        if (!ok) Say($"cannot write {file}");
+        return ok;
+    }
+
+    static void Screenshot(string folder, DesktopShell shell)
+    {
+        string name = "skyline-sniper-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+        string file = Path.Combine(folder, name);
+        if (WriteScreen(file)) shell.ShowNotice("Screenshot saved: " + name);
+    }
+
+    static void NoticeCard(UiList ui, string text)
+    {
+        var r = new UiRect(ui.CanvasWidth * 0.5f - 220, ui.CanvasHeight - 110, 440, 52);
+        ui.Panel(r, new Vector4(0.06f, 0.08f, 0.11f, 0.88f), radius: 26, outline: 2, outlineColor: new Vector4(1, 1, 1, 0.3f));
+        ui.Text(r, text, 22, Vector4.One, TextAlign.Centre, wrap: false);
+    }
+
+    static void PrintLog(LogEntry e)
+    {
+        var w = e.Level == LogLevel.Info ? Console.Out : Console.Error;
+        string tag = e.Level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+        w.WriteLine(tag + e.Message);
+        if (e.Exception is not null && e.Level == LogLevel.Error) w.WriteLine(e.Exception.StackTrace);
+    }
+
+    static int ExportSounds(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var r in SoundSynth.Catalogue)
+            {
+                var file = Path.Combine(folder, r.Name + ".wav");
+                File.WriteAllBytes(file, SoundSynth.ToWav(SoundSynth.Make(r)));
+                Console.WriteLine(file);
+            }
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Say($"cannot write the sounds: {e.Message}");
+            return ExitFailure;
+        }
+    }
+}
+
+/// <summary>The --fps readout: average frame time, rate and the host's own work per frame, refreshed twice a second
+/// into a kept buffer (no string per frame).</summary>
+internal sealed class FrameTimeReadout
+{
+    readonly char[] text = new char[128];
+    int length;
+    double frameSum, workSum, lastWork;
+    int frames;
+    double since;
+    long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+
+    public void Work(double ms) => lastWork = ms;
+
+    public void Frame(double ms, in RenderStats stats)
+    {
+        frameSum += ms;
+        workSum += lastWork;
+        frames++;
+        since += ms;
+        if (since < 500.0 || frames == 0) return;
+        double avg = frameSum / frames, w = workSum / frames;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        double perFrame = (allocated - lastAllocated) / (double)frames;
+        lastAllocated = allocated;
+        var span = text.AsSpan();
+        int n = 0;
+        Append(span, ref n, avg, "0.0");
+        Append(span, ref n, " ms  ");
+        Append(span, ref n, avg > 0 ? 1000.0 / avg : 0, "0");
+        Append(span, ref n, " fps  work ");
+        Append(span, ref n, w, "0.0");
+        Append(span, ref n, " ms  alloc ");
+        Append(span, ref n, perFrame, "0");
+        Append(span, ref n, " B/frame  ");
+        Append(span, ref n, stats.DrawCalls, "0");
+        Append(span, ref n, " draws  ");
+        Append(span, ref n, stats.Visible, "0");
+        Append(span, ref n, "/");
+        Append(span, ref n, stats.Items, "0");
+        Append(span, ref n, " items");
+        length = n;
+        frameSum = workSum = since = 0;
+        frames = 0;
+    }
+
+    static void Append(Span<char> s, ref int n, string part) { part.AsSpan().CopyTo(s[n..]); n += part.Length; }
+    static void Append(Span<char> s, ref int n, double v, string format)
+    {
+        v.TryFormat(s[n..], out int w, format, CultureInfo.InvariantCulture);
+        n += w;
+    }
+
+    public void Add(UiList ui)
+    {
+        if (length == 0) return;
+        ui.Panel(new UiRect(8, 8, 700, 30), new Vector4(0, 0, 0, 0.6f), radius: 6);
+        ui.Text(new UiRect(16, 12, 690, 24), text.AsMemory(0, length), 16, new Vector4(0.7f, 1f, 0.7f, 1f), TextAlign.Left, wrap: false);
+    }
+}

@@ -1,0 +1,54 @@
+using Sniper.Engine;
+
+namespace Sniper.Desktop;
+
+/// <summary>Fills the draw lists of a frame from the world. The adapter from the engine's rendering and interface
+/// model implements this; the demo does too.</summary>
+public interface IDrawSource
+{
+    /// <summary>Cameras, items and the scene look of this frame (the list arrives cleared).</summary>
+    void FillScene(World world, DrawList list);
+    /// <summary>The interface of this frame, in drawing order (the list arrives begun for the screen size).</summary>
+    void FillInterface(World world, UiList ui);
+}
+
+/// <summary>Draws nothing: the game path until the adapter from the engine's model is plugged in.</summary>
+public sealed class EmptyDrawSource : IDrawSource
+{
+    public void FillScene(World world, DrawList list) { }
+    public void FillInterface(World world, UiList ui) { }
+}
+
+/// <summary>The host's side of <see cref="World.Frame"/>: the scene after the late updates, the interface after the
+/// interface pass.</summary>
+public sealed class DesktopFrameRenderer : IFrameRenderer
+{
+    readonly SceneRenderer scene;
+    readonly UiDrawer interfaceDrawer;
+
+    public DesktopFrameRenderer(SceneRenderer scene, UiDrawer interfaceDrawer, IDrawSource source)
+    {
+        this.scene = scene;
+        this.interfaceDrawer = interfaceDrawer;
+        Source = source;
+    }
+
+    public IDrawSource Source { get; set; }
+    public DrawList Scene { get; } = new();
+    public UiList Interface { get; } = new();
+    public SceneRenderer SceneRenderer => scene;
+
+    public void DrawScene(World world)
+    {
+        Scene.Clear();
+        Source.FillScene(world, Scene);
+        scene.Draw(Scene, world.Screen.Width, world.Screen.Height);
+    }
+
+    public void DrawInterface(World world)
+    {
+        Interface.Begin(world.Screen.Width, world.Screen.Height);
+        Source.FillInterface(world, Interface);
+        interfaceDrawer.Draw(Interface);
+    }
+}

@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Sniper.Desktop;
+
+/// <summary>Finds the system's sans font through fontconfig (or a few well-known paths).</summary>
+public static class FontLocator
+{
+    static readonly string[] KnownPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    ];
+
+    /// <summary>A TrueType/OpenType file for "sans", or null when none can be found.</summary>
+    public static string? FindSans()
+    {
+        var fromFontconfig = AskFontconfig();
+        if (IsUsable(fromFontconfig)) return fromFontconfig;
+        foreach (var p in KnownPaths) if (IsUsable(p)) return p;
+        return null;
+    }
+
+    static string? AskFontconfig()
+    {
+        try
+        {
+            // started directly with separate arguments: nothing here goes through a shell
+            var psi = new ProcessStartInfo("fc-match")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                CreateNoWindow = true,
+            };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add("sans");
+            using var p = Process.Start(psi);
+            if (p is null) return null;
+            var read = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(3000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
+            var path = read.GetAwaiter().GetResult().Trim();
+            return path.Length == 0 ? null : path;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null; // no fontconfig on this machine
+        }
+    }
+
+    static bool IsUsable(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || !Path.IsPathFullyQualified(path)) return false;
+        var ext = Path.GetExtension(path).ToLowerInvariant();
+        return (ext == ".ttf" || ext == ".otf") && File.Exists(path);
+    }
+}
+
+/// <summary>One loaded atlas: raylib's font plus our own glyph lookup (raylib's searches every glyph per call).</summary>
+internal sealed unsafe class FontAtlas
+{
+    public Font Font;
+    public readonly float BaseSize;
+    /// <summary>Extra space between glyphs per pixel of size (the built-in bitmap font needs some).</summary>
+    public readonly float Spacing;
+    readonly Dictionary<int, int> indexOf = new();
+    readonly int[] ascii = new int[256];
+    readonly int fallback;
+    public readonly bool Owned;
+
+    public FontAtlas(Font font, bool owned, float spacing)
+    {
+        Font = font;
+        Owned = owned;
+        BaseSize = font.BaseSize;
+        Spacing = spacing;
+        Array.Fill(ascii, -1);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int cp = font.Glyphs[i].Value;
+            if (cp >= 0 && cp < 256) { if (ascii[cp] < 0) ascii[cp] = i; }
+            else indexOf.TryAdd(cp, i);
+        }
+        fallback = ascii['?'] >= 0 ? ascii['?'] : 0;
+    }
+
+    public int Index(int codepoint)
+    {
+        if ((uint)codepoint < 256u) { int i = ascii[codepoint]; return i >= 0 ? i : fallback; }
+        if (indexOf.TryGetValue(codepoint, out var j)) return j;
+        // a font without the typographic marks (the built-in one) gets the nearest plain character
+        int plain = codepoint switch
+        {
+            0x2018 or 0x2019 => '\'',
+            0x201C or 0x201D => '"',
+            0x2013 or 0x2014 => '-',
+            0x2022 => '*',
+            0x2026 => '.',
+            _ => '?',
+        };
+        int k = ascii[plain];
+        return k >= 0 ? k : fallback;
+    }
+
+    /// <summary>Pen advance in pixels at the given size.</summary>
+    public float Advance(int index, float size)
+    {
+        float adv = Font.Glyphs[index].AdvanceX;
+        if (adv == 0f) adv = Font.Recs[index].Width;
+        return adv * size / BaseSize + Spacing * size;
+    }
+
+    public void DrawGlyph(int index, float x, float y, float size, Color tint)
+    {
+        float scale = size / BaseSize;
+        var rec = Font.Recs[index];
+        ref var g = ref Font.Glyphs[index];
+        float pad = Font.GlyphPadding;
+        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+        var dst = new Rectangle(x + (g.OffsetX - pad) * scale, y + (g.OffsetY - pad) * scale, src.Width * scale, src.Height * scale);
+        Raylib.DrawTexturePro(Font.Texture, src, dst, System.Numerics.Vector2.Zero, 0f, tint);
+    }
+}
+
+/// <summary>The interface font at a few sizes, each with mipmaps, so text is sharp from captions to titles.
+/// Falls back to raylib's built-in font when no TrueType file is found or it fails to load.</summary>
+public sealed class FontSet : IDisposable
+{
+    static readonly int[] AtlasSizes = [24, 48, 96];
+    readonly List<FontAtlas> atlases = new();
+
+    public string? File { get; }
+    public bool IsBuiltIn => File is null;
+
+    FontSet(string? file) { File = file; }
+
+    /// <summary>The code points loaded: printable ASCII, Latin-1 and the punctuation the texts use (• ’ … and friends).</summary>
+    public static int[] CodePoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2022, 0x2019, 0x2018, 0x201C, 0x201D, 0x2026, 0x2013, 0x2014, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        return list.ToArray();
+    }
+
+    public static unsafe FontSet Load(string? file, Action<string>? log = null)
+    {
+        if (file is not null)
+        {
+            var set = new FontSet(file);
+            var cps = CodePoints();
+            uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
+            foreach (int size in AtlasSizes)
+            {
+                var font = Raylib.LoadFontEx(file, size, cps, cps.Length);
+                if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == defaultTexture)
+                {
+                    log?.Invoke($"font: could not load {file}; using the built-in font");
+                    set.Dispose();
+                    return BuiltIn();
+                }
+                Raylib.GenTextureMipmaps(&font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                set.atlases.Add(new FontAtlas(font, owned: true, spacing: 0f));
+            }
+            return set;
+        }
+        log?.Invoke("font: no TrueType sans font found; using the built-in font");
+        return BuiltIn();
+    }
+
+    static FontSet BuiltIn()
+    {
+        var set = new FontSet(null);
+        set.atlases.Add(new FontAtlas(Raylib.GetFontDefault(), owned: false, spacing: 0.1f));
+        return set;
+    }
+
+    /// <summary>The smallest atlas at least as large as the pixel size (or the largest).</summary>
+    internal FontAtlas For(float pixelSize)
+    {
+        foreach (var a in atlases) if (a.BaseSize >= pixelSize) return a;
+        return atlases[^1];
+    }
+
+    public void Dispose()
+    {
+        foreach (var a in atlases) if (a.Owned) Raylib.UnloadFont(a.Font);
+        atlases.Clear();
+    }
+}

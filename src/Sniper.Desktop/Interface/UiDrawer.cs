@@ -1,0 +1,444 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Sniper.Desktop;
+
+/// <summary>Draws a <see cref="UiList"/> with raylib's 2-D calls: rounded panels, images cut by their fill amount,
+/// buttons, sliders, scroll bars, clipped areas and text with colour runs. Nothing is allocated per frame:
+/// text is laid out into kept buffers and drawn glyph by glyph, so no string is marshalled.</summary>
+public sealed unsafe class UiDrawer : IDisposable
+{
+    readonly FontSet fonts;
+    readonly Texture2D[] sprites = new Texture2D[Enum.GetValues<UiSprite>().Length];
+
+    // text layout buffers, grown to the longest text seen
+    int[] cps = new int[256];
+    Vector4[] cols = new Vector4[256];
+    float[] adv = new float[256];
+    int[] lineStart = new int[32], lineEnd = new int[32];
+    float[] lineWidth = new float[32];
+
+    readonly UiRect[] clipStack = new UiRect[16];
+    int clipDepth;
+    float scale = 1f;
+
+    public UiDrawer(FontSet fonts)
+    {
+        this.fonts = fonts;
+        sprites[(int)UiSprite.Circle] = MakeSprite(128, (x, y) => Disc(x, y, 0.5f, 0f));
+        sprites[(int)UiSprite.Ring] = MakeSprite(128, (x, y) => Disc(x, y, 0.5f, 0f) * (1f - Disc(x, y, 0.42f, 0f)));
+        sprites[(int)UiSprite.Vignette] = MakeSprite(256, (x, y) => 1f - Disc(x, y, 0.47f, 0.03f));
+        sprites[(int)UiSprite.GradientVertical] = MakeSprite(64, (x, y) => 1f - y);
+    }
+
+    public FontSet Fonts => fonts;
+
+    /// <summary>Coverage of a disc of radius r (in 0..1 units of the sprite) with a soft edge of the given width.</summary>
+    static float Disc(float x, float y, float r, float soft)
+    {
+        float d = MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f));
+        float edge = MathF.Max(soft, 1f / 128f);
+        return Math.Clamp((r - d) / edge + 0.5f, 0f, 1f);
+    }
+
+    static Texture2D MakeSprite(int size, Func<float, float, float> alpha)
+    {
+        var px = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float a = alpha((x + 0.5f) / size, (y + 0.5f) / size);
+                int o = (y * size + x) * 4;
+                px[o] = px[o + 1] = px[o + 2] = 255;
+                px[o + 3] = (byte)Math.Clamp((int)MathF.Round(a * 255f), 0, 255);
+            }
+        fixed (byte* d = px)
+        {
+            var img = new Image { Data = d, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Raylib.LoadTextureFromImage(img);
+            Raylib.GenTextureMipmaps(&tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex;
+        }
+    }
+
+    // ================================================================ frame
+
+    public void Draw(UiList list)
+    {
+        scale = list.Scale;
+        clipDepth = 0;
+        foreach (ref readonly var it in list.Items)
+        {
+            switch (it.Kind)
+            {
+                case UiKind.Panel: DrawPanel(it); break;
+                case UiKind.Image: DrawImage(it); break;
+                case UiKind.Text: DrawText(it.Rect, it.Text.Span, it.FontSize, it.Color, it.Align, it.Wrap, it.Shadow); break;
+                case UiKind.Button: DrawButton(it); break;
+                case UiKind.Slider: DrawSlider(it); break;
+                case UiKind.ScrollBar: DrawScrollBar(it); break;
+                case UiKind.PushClip: PushClip(it.Rect); break;
+                case UiKind.PopClip: PopClip(); break;
+            }
+        }
+        while (clipDepth > 0) PopClip();
+    }
+
+    Rectangle Px(UiRect r) => new(MathF.Round(r.X * scale), MathF.Round(r.Y * scale),
+        MathF.Round(r.Right * scale) - MathF.Round(r.X * scale), MathF.Round(r.Bottom * scale) - MathF.Round(r.Y * scale));
+
+    static Color C(Vector4 v) => new(ToByte(v.X), ToByte(v.Y), ToByte(v.Z), ToByte(v.W));
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    void Rounded(Rectangle r, float radiusPx, Color c)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
+        float m = MathF.Min(r.Width, r.Height);
+        if (radiusPx <= 0.5f || m <= 0f) { Raylib.DrawRectangleRec(r, c); return; }
+        Raylib.DrawRectangleRounded(r, MathF.Min(1f, 2f * radiusPx / m), 0, c);
+    }
+
+    void RoundedOutline(Rectangle r, float radiusPx, float thickPx, Color c)
+    {
+        if (thickPx <= 0f || r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
+        float m = MathF.Min(r.Width, r.Height);
+        // raylib draws the line outside the rectangle: pull it in so the outline stays within the rect
+        var inner = new Rectangle(r.X + thickPx, r.Y + thickPx, r.Width - 2 * thickPx, r.Height - 2 * thickPx);
+        if (inner.Width <= 0 || inner.Height <= 0) return;
+        float rr = MathF.Max(0f, radiusPx - thickPx);
+        float mi = MathF.Min(inner.Width, inner.Height);
+        Raylib.DrawRectangleRoundedLinesEx(inner, rr <= 0.5f ? 0f : MathF.Min(1f, 2f * rr / mi), 0, thickPx, c);
+    }
+
+    void DrawPanel(in UiItem it)
+    {
+        var r = Px(it.Rect);
+        Rounded(r, it.Radius * scale, C(it.Color));
+        RoundedOutline(r, it.Radius * scale, MathF.Max(1f, it.Outline * scale) * (it.Outline > 0 ? 1 : 0), C(it.Color2));
+    }
+
+    void DrawImage(in UiItem it)
+    {
+        var r = Px(it.Rect);
+        var tint = C(it.Color);
+        if (r.Width <= 0 || r.Height <= 0 || tint.A == 0) return;
+        float amount = Math.Clamp(it.Amount, 0f, 1f);
+        var fill = it.Fill;
+        if (fill != FillMethod.None && amount <= 0f) return;
+        if (fill == FillMethod.Radial360 && amount < 1f) { RadialFill(r, amount, it.FillFromEnd, it.Sprite, tint); return; }
+
+        // linear fills cut the destination and the matching part of the sprite
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (fill == FillMethod.Horizontal && amount < 1f)
+        {
+            float w = r.Width * amount;
+            if (it.FillFromEnd) { r.X += r.Width - w; u0 = 1f - amount; } else u1 = amount;
+            r.Width = w;
+        }
+        else if (fill == FillMethod.Vertical && amount < 1f)
+        {
+            float h = r.Height * amount;
+            // from the bottom unless reversed
+            if (!it.FillFromEnd) { r.Y += r.Height - h; v0 = 1f - amount; } else v1 = amount;
+            r.Height = h;
+        }
+        if (it.Sprite == UiSprite.None) { Rounded(r, it.Radius * scale, tint); return; }
+        var tex = sprites[(int)it.Sprite];
+        var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+        Raylib.DrawTexturePro(tex, src, r, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>The part of the rectangle swept clockwise from 12 o'clock by amount × 360°, as a triangle fan
+    /// whose rim follows the rectangle's edge.</summary>
+    void RadialFill(Rectangle r, float amount, bool counterClockwise, UiSprite sprite, Color tint)
+    {
+        var tex = sprite == UiSprite.None ? default : sprites[(int)sprite];
+        uint texId = sprite == UiSprite.None ? Rlgl.GetTextureIdDefault() : tex.Id;
+        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        Span<Vector2> rim = stackalloc Vector2[8];
+        int n = 0;
+        float sweep = amount * MathF.Tau;
+        rim[n++] = EdgePoint(r, centre, 0f, counterClockwise);
+        // the rectangle's corners sit at these angles from 12 o'clock
+        float a1 = MathF.Atan2(r.Width * 0.5f, r.Height * 0.5f);
+        Span<float> corners = [a1, MathF.PI - a1, MathF.PI + a1, MathF.Tau - a1];
+        foreach (var c in corners) if (c < sweep) rim[n++] = EdgePoint(r, centre, c, counterClockwise);
+        rim[n++] = EdgePoint(r, centre, sweep, counterClockwise);
+
+        // rlBegin with a new mode resets the batch's texture, so the texture is set after it
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texId);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i + 1 < n; i++)
+        {
+            var a = rim[i]; var b = rim[i + 1];
+            // raylib's 2-D front faces wind counter-clockwise on screen (negative cross with y down)
+            float cross = (a.X - centre.X) * (b.Y - centre.Y) - (a.Y - centre.Y) * (b.X - centre.X);
+            if (cross > 0) (a, b) = (b, a);
+            Vertex(centre, r); Vertex(a, r); Vertex(b, r);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Vertex(Vector2 p, Rectangle r)
+        {
+            Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+
+    static Vector2 EdgePoint(Rectangle r, Vector2 c, float angle, bool ccw)
+    {
+        // direction on screen: 0 is up, growing clockwise (y points down)
+        float dx = MathF.Sin(angle) * (ccw ? -1f : 1f), dy = -MathF.Cos(angle);
+        float hw = r.Width * 0.5f, hh = r.Height * 0.5f;
+        float tx = MathF.Abs(dx) > 1e-6f ? hw / MathF.Abs(dx) : float.MaxValue;
+        float ty = MathF.Abs(dy) > 1e-6f ? hh / MathF.Abs(dy) : float.MaxValue;
+        float t = MathF.Min(tx, ty);
+        return new Vector2(c.X + dx * t, c.Y + dy * t);
+    }
+
+    void DrawButton(in UiItem it)
+    {
+        var r = Px(it.Rect);
+        float rad = it.Radius * scale;
+        var face = it.Color;
+        var label = it.Color2;
+        float drop = MathF.Max(2f, 3f * scale);
+        switch (it.Look)
+        {
+            case ButtonLook.Highlighted: face = Lighten(face, 0.12f); break;
+            case ButtonLook.Pressed: face = Darken(face, 0.22f); break;
+            case ButtonLook.Disabled:
+                face = Grey(face) with { W = face.W * 0.55f };
+                label = Grey(label) with { W = label.W * 0.6f };
+                break;
+        }
+        bool pressed = it.Look == ButtonLook.Pressed;
+        if (!pressed && it.Look != ButtonLook.Disabled)
+        {
+            // a darker lip under the face makes it read as something to press
+            var lip = new Rectangle(r.X, r.Y + drop, r.Width, r.Height);
+            Rounded(lip, rad, C(Darken(face, 0.45f) with { W = face.W }));
+        }
+        var body = pressed ? new Rectangle(r.X, r.Y + drop * 0.6f, r.Width, r.Height) : r;
+        Rounded(body, rad, C(face));
+        // a soft highlight along the top half
+        var gloss = new Rectangle(body.X + 2, body.Y + 2, body.Width - 4, body.Height * 0.45f);
+        Rounded(gloss, MathF.Max(0f, rad - 2), C(new Vector4(1f, 1f, 1f, 0.10f * face.W)));
+        if (!it.Text.IsEmpty)
+        {
+            var tr = it.Rect with { Y = it.Rect.Y + (pressed ? drop * 0.6f / scale : 0f) };
+            DrawText(tr, it.Text.Span, it.FontSize, label, TextAlign.Centre, wrap: true, shadow: false);
+        }
+    }
+
+    void DrawSlider(in UiItem it)
+    {
+        var r = Px(it.Rect);
+        float v = Math.Clamp(it.Value, 0f, 1f);
+        bool vertical = it.Axis == UiAxis.Vertical;
+        float across = vertical ? r.Width : r.Height;
+        float along = vertical ? r.Height : r.Width;
+        float knob = across * 0.9f;
+        float trackThick = MathF.Max(3f, across * 0.28f);
+        float travel = MathF.Max(0f, along - knob);
+        Rectangle track, fill;
+        Vector2 centre;
+        if (vertical)
+        {
+            float x = r.X + (r.Width - trackThick) * 0.5f;
+            track = new Rectangle(x, r.Y + knob * 0.5f, trackThick, travel);
+            float cy = r.Y + knob * 0.5f + travel * (1f - v);
+            fill = new Rectangle(x, cy, trackThick, r.Y + knob * 0.5f + travel - cy);
+            centre = new Vector2(r.X + r.Width * 0.5f, cy);
+        }
+        else
+        {
+            float y = r.Y + (r.Height - trackThick) * 0.5f;
+            track = new Rectangle(r.X + knob * 0.5f, y, travel, trackThick);
+            float cx = r.X + knob * 0.5f + travel * v;
+            fill = new Rectangle(r.X + knob * 0.5f, y, cx - (r.X + knob * 0.5f), trackThick);
+            centre = new Vector2(cx, r.Y + r.Height * 0.5f);
+        }
+        Rounded(track, trackThick * 0.5f, C(it.Color));
+        Rounded(fill, trackThick * 0.5f, C(it.Color2));
+        var handle = C(it.Color3);
+        Raylib.DrawCircleV(centre + new Vector2(0, MathF.Max(1f, scale * 1.5f)), knob * 0.5f, C(new Vector4(0, 0, 0, 0.35f * it.Color3.W)));
+        Raylib.DrawCircleV(centre, knob * 0.5f, handle);
+        Raylib.DrawCircleV(centre, knob * 0.22f, C(it.Color2));
+    }
+
+    void DrawScrollBar(in UiItem it)
+    {
+        var r = Px(it.Rect);
+        float rad = it.Radius * scale;
+        Rounded(r, rad, C(it.Color));
+        float size = Math.Clamp(it.HandleSize, 0.05f, 1f);
+        float v = Math.Clamp(it.Value, 0f, 1f);
+        Rectangle h = it.Axis == UiAxis.Vertical
+            ? new Rectangle(r.X, r.Y + (r.Height - r.Height * size) * v, r.Width, r.Height * size)
+            : new Rectangle(r.X + (r.Width - r.Width * size) * v, r.Y, r.Width * size, r.Height);
+        Rounded(h, rad, C(it.Color2));
+    }
+
+    void PushClip(UiRect rect)
+    {
+        var r = Px(rect);
+        if (clipDepth > 0)
+        {
+            var o = clipStack[clipDepth - 1];
+            float x0 = MathF.Max(r.X, o.X), y0 = MathF.Max(r.Y, o.Y);
+            float x1 = MathF.Min(r.X + r.Width, o.Right), y1 = MathF.Min(r.Y + r.Height, o.Bottom);
+            r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        if (clipDepth < clipStack.Length) clipStack[clipDepth++] = new UiRect(r.X, r.Y, r.Width, r.Height);
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
+
+    void PopClip()
+    {
+        if (clipDepth == 0) return;
+        clipDepth--;
+        if (clipDepth == 0) { Raylib.EndScissorMode(); return; }
+        var o = clipStack[clipDepth - 1];
+        Raylib.BeginScissorMode((int)o.X, (int)o.Y, (int)o.Width, (int)o.Height);
+    }
+
+    static Vector4 Lighten(Vector4 c, float t) => new(c.X + (1 - c.X) * t, c.Y + (1 - c.Y) * t, c.Z + (1 - c.Z) * t, c.W);
+    static Vector4 Darken(Vector4 c, float t) => new(c.X * (1 - t), c.Y * (1 - t), c.Z * (1 - t), c.W);
+    static Vector4 Grey(Vector4 c)
+    {
+        float g = c.X * 0.3f + c.Y * 0.59f + c.Z * 0.11f;
+        return new Vector4(g * 0.8f + 0.1f, g * 0.8f + 0.1f, g * 0.8f + 0.1f, c.W);
+    }
+
+    // ================================================================ text
+
+    void Ensure(int n)
+    {
+        if (cps.Length >= n) return;
+        int size = Math.Max(n, cps.Length * 2);
+        cps = new int[size]; cols = new Vector4[size]; adv = new float[size];
+    }
+
+    /// <summary>Width in canvas units of a single line of text (tags not counted).</summary>
+    public float MeasureText(ReadOnlySpan<char> text, float size)
+    {
+        if (text.IsEmpty || size <= 0f) return 0f;
+        Ensure(text.Length);
+        int n = RichText.Parse(text, Vector4.One, cps, cols);
+        float px = size * scale;
+        var atlas = fonts.For(px);
+        float w = 0f, best = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            if (cps[i] == '\n') { best = MathF.Max(best, w); w = 0f; continue; }
+            w += atlas.Advance(atlas.Index(cps[i]), px);
+        }
+        return MathF.Max(best, w) / scale;
+    }
+
+    /// <summary>Lays out and draws text inside a rectangle: wraps at spaces when asked, honours new lines,
+    /// aligns each line; glyph positions are snapped to whole pixels so small sizes stay sharp.</summary>
+    public void DrawText(UiRect rect, ReadOnlySpan<char> text, float size, Vector4 color, TextAlign align, bool wrap, bool shadow)
+    {
+        if (text.IsEmpty || size <= 0f || color.W <= 0f) return;
+        Ensure(text.Length);
+        int n = RichText.Parse(text, color, cps, cols);
+        if (n == 0) return;
+        float px = size * scale;
+        var atlas = fonts.For(px);
+        for (int i = 0; i < n; i++) adv[i] = cps[i] == '\n' ? 0f : atlas.Advance(atlas.Index(cps[i]), px);
+
+        // ---- lines
+        var r = Px(rect);
+        float maxW = wrap ? r.Width : float.MaxValue;
+        int lines = 0;
+        int start = 0;
+        while (start <= n)
+        {
+            float w = 0f;
+            int i = start, lastSpace = -1;
+            float widthAtSpace = 0f;
+            int end = n;
+            for (; i < n; i++)
+            {
+                int cp = cps[i];
+                if (cp == '\n') { end = i; break; }
+                if (cp == ' ') { lastSpace = i; widthAtSpace = w; }
+                if (w + adv[i] > maxW && i > start)
+                {
+                    if (lastSpace > start) { end = lastSpace; w = widthAtSpace; }
+                    else { end = i; }
+                    break;
+                }
+                w += adv[i];
+            }
+            if (i >= n) end = n;
+            AddLine(lines++, start, end, w);
+            if (end >= n) break;
+            // skip the break character (a space or a new line)
+            start = cps[end] == ' ' || cps[end] == '\n' ? end + 1 : end;
+            if (start >= n && cps[end] == '\n') { AddLine(lines++, n, n, 0f); break; }
+            if (start >= n) break;
+        }
+
+        float lineH = MathF.Round(px * 1.18f);
+        float total = lineH * lines - (lineH - px * 1.05f);
+        int hAlign = (int)align % 3, vAlign = (int)align / 3;
+        float y = vAlign switch
+        {
+            0 => r.Y,
+            1 => r.Y + (r.Height - total) * 0.5f,
+            _ => r.Y + r.Height - total,
+        };
+        y -= px * 0.02f;
+        float shadowOffset = MathF.Max(1f, MathF.Round(px * 0.06f));
+        var shadowColor = new Color((byte)0, (byte)0, (byte)0, ToByte(color.W * 0.6f));
+        for (int l = 0; l < lines; l++)
+        {
+            float x = hAlign switch
+            {
+                0 => r.X,
+                1 => r.X + (r.Width - lineWidth[l]) * 0.5f,
+                _ => r.X + r.Width - lineWidth[l],
+            };
+            float yy = MathF.Round(y + l * lineH);
+            for (int i = lineStart[l]; i < lineEnd[l]; i++)
+            {
+                int cp = cps[i];
+                if (cp != ' ' && cp != '\n' && cp != '\t')
+                {
+                    int g = atlas.Index(cp);
+                    float gx = MathF.Round(x);
+                    if (shadow) atlas.DrawGlyph(g, gx + shadowOffset, yy + shadowOffset, px, shadowColor with { A = ToByte(cols[i].W * 0.6f) });
+                    atlas.DrawGlyph(g, gx, yy, px, C(cols[i]));
+                }
+                x += adv[i];
+            }
+        }
+    }
+
+    void AddLine(int index, int start, int end, float width)
+    {
+        if (index >= lineStart.Length)
+        {
+            Array.Resize(ref lineStart, index * 2);
+            Array.Resize(ref lineEnd, index * 2);
+            Array.Resize(ref lineWidth, index * 2);
+        }
+        // trailing spaces do not count for alignment
+        float w = width;
+        int e = end;
+        while (e > start && cps[e - 1] == ' ') { e--; w -= adv[e]; }
+        lineStart[index] = start; lineEnd[index] = e; lineWidth[index] = MathF.Max(0f, w);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in sprites) if (t.Id != 0) Raylib.UnloadTexture(t);
+    }
+}

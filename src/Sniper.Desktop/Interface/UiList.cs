@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace Sniper.Desktop;
+
+/// <summary>A rectangle in canvas units, origin at the top-left, y growing downwards.</summary>
+public readonly record struct UiRect(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
+    public UiRect Inset(float d) => new(X + d, Y + d, MathF.Max(0f, Width - 2f * d), MathF.Max(0f, Height - 2f * d));
+}
+
+public enum UiKind : byte { Panel, Image, Text, Button, Slider, ScrollBar, PushClip, PopClip }
+
+/// <summary>How an image is cut by its fill amount. Horizontal fills from the left, vertical from the bottom and
+/// radial clockwise from the top, unless <see cref="UiItem.FillFromEnd"/> reverses it.</summary>
+public enum FillMethod : byte { None, Horizontal, Vertical, Radial360 }
+
+public enum TextAlign : byte { TopLeft, Top, TopRight, Left, Centre, Right, BottomLeft, Bottom, BottomRight }
+
+public enum ButtonLook : byte { Normal, Highlighted, Pressed, Disabled }
+
+public enum UiAxis : byte { Horizontal, Vertical }
+
+/// <summary>Shapes the interface drawer makes itself (the game's icons are drawn from shapes).</summary>
+public enum UiSprite : byte
+{
+    /// <summary>A plain rectangle, rounded by <see cref="UiItem.Radius"/>.</summary>
+    None,
+    Circle,
+    Ring,
+    /// <summary>Black outside a soft-edged circle, clear inside: the scope's vignette.</summary>
+    Vignette,
+    /// <summary>Opaque at the top fading to clear at the bottom.</summary>
+    GradientVertical,
+}
+
+/// <summary>One thing the interface drawer draws. Which fields count depends on <see cref="Kind"/>;
+/// <see cref="UiList"/>'s Add methods fill them.</summary>
+public struct UiItem
+{
+    public UiKind Kind;
+    public UiRect Rect;
+    /// <summary>Panel/image fill, text colour, button face, slider track, scroll bar track.</summary>
+    public Vector4 Color;
+    /// <summary>Panel outline, button label, slider fill, scroll bar handle.</summary>
+    public Vector4 Color2;
+    /// <summary>Slider handle.</summary>
+    public Vector4 Color3;
+    /// <summary>Corner radius in canvas units.</summary>
+    public float Radius;
+    /// <summary>Outline thickness in canvas units (0: none).</summary>
+    public float Outline;
+    public UiSprite Sprite;
+    public FillMethod Fill;
+    public bool FillFromEnd;
+    /// <summary>Image fill amount 0..1.</summary>
+    public float Amount;
+    /// <summary>Text or button label; may hold <c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c> runs.</summary>
+    public ReadOnlyMemory<char> Text;
+    public float FontSize;
+    public TextAlign Align;
+    public bool Wrap;
+    public bool Shadow;
+    /// <summary>Slider value 0..1 (0 at the bottom or the left); scroll bar position 0..1 (0 at the top or the left).</summary>
+    public float Value;
+    /// <summary>Scroll bar handle length as a fraction of the track.</summary>
+    public float HandleSize;
+    public UiAxis Axis;
+    public ButtonLook Look;
+}
+
+/// <summary>The interface of one frame, in drawing order (the adapter walks canvases by sort order). Positions are in
+/// canvas units: the 1280×720 reference layout scaled to the window by <see cref="Scale"/> pixels per unit, so the
+/// canvas is 720 units high or 1280 wide, whichever fits, and wider or taller than the reference on other shapes.</summary>
+public sealed class UiList
+{
+    public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
+
+    UiItem[] items = new UiItem[128];
+    public int Count { get; private set; }
+    /// <summary>Pixels per canvas unit.</summary>
+    public float Scale { get; private set; } = 1f;
+    public float CanvasWidth { get; private set; } = ReferenceWidth;
+    public float CanvasHeight { get; private set; } = ReferenceHeight;
+    public ReadOnlySpan<UiItem> Items => items.AsSpan(0, Count);
+
+    /// <summary>Starts a frame for a window of the given pixel size.</summary>
+    public void Begin(int pixelWidth, int pixelHeight)
+    {
+        Clear();
+        Scale = MathF.Max(1e-3f, MathF.Min(pixelWidth / ReferenceWidth, pixelHeight / ReferenceHeight));
+        CanvasWidth = pixelWidth / Scale;
+        CanvasHeight = pixelHeight / Scale;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(items, 0, Count); // let go of the text references
+        Count = 0;
+    }
+
+    public ref UiItem Add(UiKind kind, UiRect rect)
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var it = ref items[Count++];
+        it = default;
+        it.Kind = kind;
+        it.Rect = rect;
+        it.Color = Vector4.One;
+        it.Color2 = Vector4.One;
+        it.Color3 = Vector4.One;
+        it.Amount = 1f;
+        return ref it;
+    }
+
+    public ref UiItem Panel(UiRect rect, Vector4 color, float radius = 0f, float outline = 0f, Vector4 outlineColor = default)
+    {
+        ref var it = ref Add(UiKind.Panel, rect);
+        it.Color = color; it.Radius = radius; it.Outline = outline; it.Color2 = outlineColor;
+        return ref it;
+    }
+
+    public ref UiItem Image(UiRect rect, Vector4 color, UiSprite sprite = UiSprite.None, FillMethod fill = FillMethod.None,
+        float amount = 1f, bool fromEnd = false, float radius = 0f)
+    {
+        ref var it = ref Add(UiKind.Image, rect);
+        it.Color = color; it.Sprite = sprite; it.Fill = fill; it.Amount = amount; it.FillFromEnd = fromEnd; it.Radius = radius;
+        return ref it;
+    }
+
+    public ref UiItem Text(UiRect rect, string text, float size, Vector4 color, TextAlign align = TextAlign.TopLeft,
+        bool wrap = true, bool shadow = false) => ref Text(rect, text.AsMemory(), size, color, align, wrap, shadow);
+
+    public ref UiItem Text(UiRect rect, ReadOnlyMemory<char> text, float size, Vector4 color, TextAlign align = TextAlign.TopLeft,
+        bool wrap = true, bool shadow = false)
+    {
+        ref var it = ref Add(UiKind.Text, rect);
+        it.Text = text; it.FontSize = size; it.Color = color; it.Align = align; it.Wrap = wrap; it.Shadow = shadow;
+        return ref it;
+    }
+
+    public ref UiItem Button(UiRect rect, string label, float fontSize, Vector4 face, Vector4 labelColor,
+        ButtonLook look = ButtonLook.Normal, float radius = 8f)
+    {
+        ref var it = ref Add(UiKind.Button, rect);
+        it.Text = label.AsMemory(); it.FontSize = fontSize; it.Color = face; it.Color2 = labelColor; it.Look = look; it.Radius = radius;
+        it.Align = TextAlign.Centre;
+        return ref it;
+    }
+
+    public ref UiItem Slider(UiRect rect, UiAxis axis, float value, Vector4 track, Vector4 fill, Vector4 handle)
+    {
+        ref var it = ref Add(UiKind.Slider, rect);
+        it.Axis = axis; it.Value = value; it.Color = track; it.Color2 = fill; it.Color3 = handle;
+        return ref it;
+    }
+
+    public ref UiItem ScrollBar(UiRect rect, UiAxis axis, float value, float handleSize, Vector4 track, Vector4 handle)
+    {
+        ref var it = ref Add(UiKind.ScrollBar, rect);
+        it.Axis = axis; it.Value = value; it.HandleSize = handleSize; it.Color = track; it.Color2 = handle;
+        it.Radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        return ref it;
+    }
+
+    /// <summary>Everything until the matching <see cref="PopClip"/> is cut to the rectangle (inside any outer clip).</summary>
+    public void PushClip(UiRect rect) => Add(UiKind.PushClip, rect);
+    public void PopClip() => Add(UiKind.PopClip, default);
+}

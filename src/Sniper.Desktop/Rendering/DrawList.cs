@@ -1,0 +1,247 @@
+using System.Numerics;
+
+namespace Sniper.Desktop;
+
+/// <summary>Built-in shapes, sized like the engine's primitives: box 1×1×1, sphere of diameter 1, cylinder and capsule
+/// 2 tall and 1 across (along Y), plane 10×10 facing +Y. All centred on the origin.</summary>
+public enum ShapeKind : byte { Box, Sphere, Cylinder, Capsule, Plane, Custom }
+
+/// <summary>A mesh to draw: one of the built-in shapes or a custom triangle mesh in engine space.
+/// The renderer uploads each instance once and keeps it; a custom mesh is immutable once made
+/// (build a new one to change it, and <see cref="SceneRenderer.Release"/> the old one).</summary>
+public sealed class MeshShape
+{
+    public static readonly MeshShape Box = new(ShapeKind.Box);
+    public static readonly MeshShape Sphere = new(ShapeKind.Sphere);
+    public static readonly MeshShape Cylinder = new(ShapeKind.Cylinder);
+    public static readonly MeshShape Capsule = new(ShapeKind.Capsule);
+    public static readonly MeshShape Plane = new(ShapeKind.Plane);
+
+    public ShapeKind Kind { get; }
+    public string Name { get; }
+    /// <summary>Draws both sides (leaves, flags, cards); otherwise back faces are culled.</summary>
+    public bool DoubleSided { get; }
+    internal readonly Vector3[]? Positions;
+    internal readonly Vector3[]? Normals;
+    internal readonly Vector2[]? Uvs;
+    internal readonly Vector4[]? Colors;
+    internal readonly int[]? Indices;
+    /// <summary>Local bounds (centre and radius of a sphere that holds every vertex).</summary>
+    public Vector3 BoundsCentre { get; }
+    public float BoundsRadius { get; }
+    /// <summary>Slot in the renderer's mesh table; -1 until uploaded.</summary>
+    internal int GpuSlot = -1;
+
+    MeshShape(ShapeKind kind)
+    {
+        Kind = kind;
+        Name = kind.ToString();
+        (BoundsCentre, BoundsRadius) = kind switch
+        {
+            ShapeKind.Box => (Vector3.Zero, MathF.Sqrt(0.75f)),
+            ShapeKind.Sphere => (Vector3.Zero, 0.5f),
+            ShapeKind.Cylinder => (Vector3.Zero, MathF.Sqrt(1.25f)),
+            ShapeKind.Capsule => (Vector3.Zero, 1f),
+            ShapeKind.Plane => (Vector3.Zero, MathF.Sqrt(50f)),
+            _ => (Vector3.Zero, 1f),
+        };
+    }
+
+    /// <summary>A custom mesh. Triangles wind so that cross(b − a, c − a) points out of the front face
+    /// (clockwise seen from the front in the engine's left-handed space); the renderer flips them for the GPU.
+    /// Normals and uvs are optional (flat normals and zero uvs are made when missing); colours, when given,
+    /// multiply the item colour per vertex (merged static geometry carries its colours that way).</summary>
+    public MeshShape(string name, Vector3[] positions, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null,
+        Vector4[]? colors = null, bool doubleSided = false)
+    {
+        ArgumentNullException.ThrowIfNull(positions);
+        ArgumentNullException.ThrowIfNull(indices);
+        if (indices.Length % 3 != 0) throw new ArgumentException("indices must come in threes", nameof(indices));
+        if (normals is not null && normals.Length != positions.Length) throw new ArgumentException("one normal per vertex", nameof(normals));
+        if (uvs is not null && uvs.Length != positions.Length) throw new ArgumentException("one uv per vertex", nameof(uvs));
+        if (colors is not null && colors.Length != positions.Length) throw new ArgumentException("one colour per vertex", nameof(colors));
+        foreach (var i in indices)
+            if ((uint)i >= (uint)positions.Length) throw new ArgumentException($"index {i} is outside the {positions.Length} vertices", nameof(indices));
+        Kind = ShapeKind.Custom;
+        Name = name;
+        DoubleSided = doubleSided;
+        Positions = positions;
+        Indices = indices;
+        Normals = normals;
+        Uvs = uvs;
+        Colors = colors;
+        if (positions.Length == 0) { BoundsCentre = Vector3.Zero; BoundsRadius = 0f; return; }
+        Vector3 min = positions[0], max = positions[0];
+        foreach (var p in positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        var c = (min + max) * 0.5f;
+        float r2 = 0f;
+        foreach (var p in positions) r2 = MathF.Max(r2, Vector3.DistanceSquared(p, c));
+        BoundsCentre = c;
+        BoundsRadius = MathF.Sqrt(r2);
+    }
+
+    public int VertexCount => Positions?.Length ?? 0;
+    public override string ToString() => Name;
+}
+
+/// <summary>Generated surface patterns. Texel rgb is the albedo; texel alpha says how much the item colour tints it
+/// (1: wall, tinted; 0: glass or paint that keeps its own colour).</summary>
+public enum SurfaceTexture : byte
+{
+    None,
+    /// <summary>Office tower: a grid of tall glass windows, 3 m bays and 3.5 m floors, some lit.</summary>
+    OfficeWindows,
+    /// <summary>Apartment block: smaller windows with sills on 3 m floors.</summary>
+    ApartmentWindows,
+    Brick,
+    /// <summary>Road surface with a dashed centre line along V.</summary>
+    Asphalt,
+    Concrete,
+    Grass,
+    Checker,
+}
+
+/// <summary>One thing to draw: a mesh placed by a world matrix (engine space: left-handed, +Y up, +Z forward).</summary>
+public struct DrawItem
+{
+    /// <summary>Local to world, System.Numerics convention (row vectors, translation in M41..M43).</summary>
+    public Matrix4x4 World;
+    public MeshShape Mesh;
+    /// <summary>Linear RGBA in 0..1; alpha below 1 draws blended after the opaque items.</summary>
+    public Vector4 Color;
+    public SurfaceTexture Texture;
+    /// <summary>Texture repeats per metre, measured on the object's faces (so a window grid keeps its size on any
+    /// building); 0 uses the mesh's own uvs once over each face.</summary>
+    public float TextureScale;
+    /// <summary>0 lit normally, 1 shows the colour unlit (lamps, flashes, the sun disc).</summary>
+    public float Emission;
+    /// <summary>Layer index 0..31, matched against the camera's culling mask.</summary>
+    public byte Layer;
+
+    public DrawItem(Matrix4x4 world, MeshShape mesh, Vector4 color)
+    {
+        World = world;
+        Mesh = mesh;
+        Color = color;
+        Texture = SurfaceTexture.None;
+        TextureScale = 0f;
+        Emission = 0f;
+        Layer = 0;
+    }
+}
+
+public enum CameraClear : byte
+{
+    /// <summary>The sky gradient of the scene look.</summary>
+    Sky,
+    SolidColor,
+    /// <summary>Keeps the colour underneath (an overlay camera such as the rifle view).</summary>
+    DepthOnly,
+    Nothing,
+}
+
+/// <summary>A view to draw. The viewport is normalised with the origin at the bottom-left and is not clamped:
+/// (−0.5, 0, 1, 1) projects the full view shifted left by half the screen, so its right half fills the left half.</summary>
+public struct CameraView
+{
+    public Vector3 Position;
+    public Quaternion Rotation;
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView;
+    public float Near, Far;
+    public float ViewportX, ViewportY, ViewportWidth, ViewportHeight;
+    /// <summary>Lower depths draw first.</summary>
+    public float Depth;
+    public CameraClear Clear;
+    public Vector4 Background;
+    /// <summary>Bit i set: items of layer i are drawn.</summary>
+    public uint CullingMask;
+
+    public static CameraView Create(Vector3 position, Quaternion rotation, float fieldOfView = 60f, float near = 0.3f, float far = 1000f) => new()
+    {
+        Position = position,
+        Rotation = rotation,
+        FieldOfView = fieldOfView,
+        Near = near,
+        Far = far,
+        ViewportX = 0f, ViewportY = 0f, ViewportWidth = 1f, ViewportHeight = 1f,
+        Depth = 0f,
+        Clear = CameraClear.Sky,
+        Background = new Vector4(0.19f, 0.3f, 0.47f, 1f),
+        CullingMask = uint.MaxValue,
+    };
+}
+
+/// <summary>Light, fog and sky of the whole scene.</summary>
+public struct SceneLook
+{
+    /// <summary>The direction the sunlight travels (from the sun towards the ground), engine space.</summary>
+    public Vector3 SunDirection;
+    public Vector3 SunColor;
+    public float SunIntensity;
+    /// <summary>Ambient light from above and from below (faces pointing down get the ground colour).</summary>
+    public Vector3 AmbientSky, AmbientGround;
+    public bool FogEnabled;
+    public Vector3 FogColor;
+    /// <summary>Exponential fog: visibility = exp(−density × distance).</summary>
+    public float FogDensity;
+    public Vector3 SkyTop, SkyHorizon, SkyGround;
+
+    public static SceneLook Default => new()
+    {
+        SunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)),
+        SunColor = new Vector3(1f, 0.96f, 0.88f),
+        SunIntensity = 1f,
+        AmbientSky = new Vector3(0.42f, 0.46f, 0.55f),
+        AmbientGround = new Vector3(0.25f, 0.23f, 0.21f),
+        FogEnabled = true,
+        FogColor = new Vector3(0.72f, 0.77f, 0.84f),
+        FogDensity = 0.006f,
+        SkyTop = new Vector3(0.22f, 0.42f, 0.75f),
+        SkyHorizon = new Vector3(0.72f, 0.8f, 0.9f),
+        SkyGround = new Vector3(0.45f, 0.45f, 0.47f),
+    };
+}
+
+/// <summary>Everything the scene renderer draws in one frame. Filled anew each frame; its arrays are kept and reused.</summary>
+public sealed class DrawList
+{
+    DrawItem[] items = new DrawItem[256];
+    CameraView[] cameras = new CameraView[4];
+    public int ItemCount { get; private set; }
+    public int CameraCount { get; private set; }
+    public SceneLook Look = SceneLook.Default;
+
+    public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, ItemCount);
+    public ReadOnlySpan<CameraView> Cameras => cameras.AsSpan(0, CameraCount);
+    internal DrawItem[] ItemArray => items;
+    internal CameraView[] CameraArray => cameras;
+
+    public void Clear()
+    {
+        // drop mesh references so released meshes can be collected
+        Array.Clear(items, 0, ItemCount);
+        ItemCount = 0;
+        CameraCount = 0;
+    }
+
+    public void Add(in DrawItem item)
+    {
+        if (ItemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[ItemCount++] = item;
+    }
+
+    public ref DrawItem Add(Matrix4x4 world, MeshShape mesh, Vector4 color)
+    {
+        if (ItemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var it = ref items[ItemCount++];
+        it = new DrawItem(world, mesh, color);
+        return ref it;
+    }
+
+    public void AddCamera(in CameraView camera)
+    {
+        if (CameraCount == cameras.Length) Array.Resize(ref cameras, cameras.Length * 2);
+        cameras[CameraCount++] = camera;
+    }
+}

@@ -1,0 +1,585 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Sniper.Desktop;
+
+/// <summary>Counts of the last <see cref="SceneRenderer.Draw"/>, for the frame-time readout and benchmarks.</summary>
+public struct RenderStats
+{
+    public int Cameras, Items, Visible, DrawCalls, Instanced;
+}
+
+/// <summary>Draws a <see cref="DrawList"/> with one lit shader (sun, hemisphere ambient, exponential fog, per-item
+/// colour and optional generated texture). Meshes go to the GPU once; items that share a mesh and texture are drawn
+/// instanced; items outside a camera's view are skipped. Steady frames allocate nothing: every buffer is kept.</summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    struct GpuPart
+    {
+        public uint Vao, VboPosition, VboUv, VboNormal, VboColor, Ebo;
+        public int IndexCount;
+    }
+
+    sealed class GpuMesh
+    {
+        public required GpuPart[] Parts;
+        public required bool DoubleSided;
+    }
+
+    struct LitProgram
+    {
+        public Shader Shader;
+        public int Model, ItemColor, ItemParams, ViewProj, Surface, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity, CameraPos;
+    }
+
+    const int FloatsPerInstance = 24; // model 16, colour 4, params 4
+    const int InstanceStride = FloatsPerInstance * sizeof(float);
+    const int LocInstanceModel = 4, LocInstanceColor = 8, LocInstanceParams = 9;
+
+    readonly List<GpuMesh?> meshes = new();
+    readonly Stack<int> freeSlots = new();
+    readonly List<MeshShape> uploadedShapes = new();
+    readonly Texture2D[] textures = new Texture2D[Enum.GetValues<SurfaceTexture>().Length];
+    LitProgram lit, litInstanced;
+    Shader sky;
+    int skyInvViewProj, skyCameraPos, skyTop, skyHorizon, skyGround, skySunDir, skySunColor, skyFogColor, skyFogAmount;
+    GpuPart skyQuad;
+
+    uint instanceVbo;
+    int instanceCapacity;
+    float[] instanceData = new float[FloatsPerInstance * 256];
+    long[] sortKeys = new long[256];
+    int[] sortItems = new int[256];
+    float[] blendDepths = new float[64];
+    int[] blendItems = new int[64];
+    float[] cameraKeys = new float[4];
+    int[] cameraOrder = new int[4];
+    bool disposed;
+
+    public RenderStats Stats;
+
+    public SceneRenderer()
+    {
+        lit = LoadLit(instanced: false);
+        litInstanced = LoadLit(instanced: true);
+        sky = LoadProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
+        skyInvViewProj = Raylib.GetShaderLocation(sky, "invViewProj");
+        skyCameraPos = Raylib.GetShaderLocation(sky, "cameraPos");
+        skyTop = Raylib.GetShaderLocation(sky, "skyTop");
+        skyHorizon = Raylib.GetShaderLocation(sky, "skyHorizon");
+        skyGround = Raylib.GetShaderLocation(sky, "skyGround");
+        skySunDir = Raylib.GetShaderLocation(sky, "sunDir");
+        skySunColor = Raylib.GetShaderLocation(sky, "sunColor");
+        skyFogColor = Raylib.GetShaderLocation(sky, "fogColor");
+        skyFogAmount = Raylib.GetShaderLocation(sky, "fogAmount");
+
+        Vector3[] quad = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)];
+        Vector3[] n = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ];
+        skyQuad = UploadPart(quad, n, new Vector2[4], null, [0, 1, 2, 0, 2, 3]);
+
+        EnsureInstanceCapacity(1024);
+    }
+
+    static Shader LoadProgram(string vs, string fs, string what)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"the {what} shader did not compile (OpenGL 3.3 is needed)");
+        return shader;
+    }
+
+    static LitProgram LoadLit(bool instanced)
+    {
+        string vs = instanced ? ShaderSources.LitVertex.Replace("#version 330\n", "#version 330\n#define INSTANCED\n") : ShaderSources.LitVertex;
+        var s = LoadProgram(vs, ShaderSources.LitFragment, instanced ? "instanced lit" : "lit");
+        return new LitProgram
+        {
+            Shader = s,
+            Model = Raylib.GetShaderLocation(s, "model"),
+            ItemColor = Raylib.GetShaderLocation(s, "itemColor"),
+            ItemParams = Raylib.GetShaderLocation(s, "itemParams"),
+            ViewProj = Raylib.GetShaderLocation(s, "viewProj"),
+            Surface = Raylib.GetShaderLocation(s, "surface"),
+            SunDir = Raylib.GetShaderLocation(s, "sunDir"),
+            SunColor = Raylib.GetShaderLocation(s, "sunColor"),
+            AmbientSky = Raylib.GetShaderLocation(s, "ambientSky"),
+            AmbientGround = Raylib.GetShaderLocation(s, "ambientGround"),
+            FogColor = Raylib.GetShaderLocation(s, "fogColor"),
+            FogDensity = Raylib.GetShaderLocation(s, "fogDensity"),
+            CameraPos = Raylib.GetShaderLocation(s, "cameraPos"),
+        };
+    }
+
+    // ================================================================ meshes
+
+    int SlotOf(MeshShape shape)
+    {
+        if (shape.GpuSlot >= 0) return shape.GpuSlot;
+        var mesh = Upload(shape);
+        int slot;
+        if (freeSlots.Count > 0) { slot = freeSlots.Pop(); meshes[slot] = mesh; }
+        else { slot = meshes.Count; meshes.Add(mesh); }
+        shape.GpuSlot = slot;
+        uploadedShapes.Add(shape);
+        return slot;
+    }
+
+    /// <summary>Frees the GPU copy of a custom mesh that will not be drawn again (drawing it later uploads it anew).</summary>
+    public void Release(MeshShape shape)
+    {
+        if (shape.GpuSlot < 0 || shape.Kind != ShapeKind.Custom) return;
+        var m = meshes[shape.GpuSlot];
+        if (m is not null) foreach (var p in m.Parts) FreePart(p);
+        meshes[shape.GpuSlot] = null;
+        freeSlots.Push(shape.GpuSlot);
+        uploadedShapes.Remove(shape);
+        shape.GpuSlot = -1;
+    }
+
+    /// <summary>Meshes on the GPU now.</summary>
+    public int MeshCount => meshes.Count - freeSlots.Count;
+
+    static GpuMesh Upload(MeshShape shape)
+    {
+        Vector3[] positions, normals;
+        Vector2[] uvs;
+        Vector4[]? colors;
+        int[] indices;
+        if (shape.Kind == ShapeKind.Custom)
+        {
+            positions = shape.Positions!;
+            indices = shape.Indices!;
+            normals = shape.Normals ?? SmoothNormals(positions, indices);
+            uvs = shape.Uvs ?? new Vector2[positions.Length];
+            colors = shape.Colors;
+        }
+        else
+        {
+            var d = Shapes.Build(shape.Kind);
+            positions = d.Positions.ToArray();
+            normals = d.Normals.ToArray();
+            uvs = d.Uvs.ToArray();
+            colors = null;
+            indices = d.Indices.ToArray();
+        }
+        var parts = new List<GpuPart>();
+        foreach (var chunk in MeshChunks.Split(positions.Length, indices))
+            parts.Add(UploadChunk(chunk, positions, normals, uvs, colors));
+        return new GpuMesh { Parts = parts.ToArray(), DoubleSided = shape.DoubleSided };
+    }
+
+    static Vector3[] SmoothNormals(Vector3[] positions, int[] indices)
+    {
+        var n = new Vector3[positions.Length];
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            n[a] += face; n[b] += face; n[c] += face;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 1e-20f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        return n;
+    }
+
+    static GpuPart UploadChunk(MeshChunks.Chunk chunk, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Vector4[]? colors)
+    {
+        int n = chunk.Vertices.Length;
+        var p = new Vector3[n]; var nr = new Vector3[n]; var uv = new Vector2[n]; var col = new Vector4[n];
+        for (int i = 0; i < n; i++)
+        {
+            int v = chunk.Vertices[i];
+            p[i] = positions[v]; nr[i] = normals[v]; uv[i] = uvs[v]; col[i] = colors is null ? Vector4.One : colors[v];
+        }
+        return UploadPart(p, nr, uv, col, chunk.Indices);
+    }
+
+    static GpuPart UploadPart(Vector3[] positions, Vector3[] normals, Vector2[] uvs, Vector4[]? colors, ReadOnlySpan<int> indices)
+    {
+        int n = positions.Length;
+        colors ??= Filled(n);
+        // the engine's front faces show clockwise on screen through our projection: reverse each triangle for GL
+        var gl = new ushort[indices.Length];
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            gl[i] = (ushort)indices[i];
+            gl[i + 1] = (ushort)indices[i + 2];
+            gl[i + 2] = (ushort)indices[i + 1];
+        }
+        var part = new GpuPart { IndexCount = gl.Length };
+        part.Vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(part.Vao);
+        fixed (Vector3* pp = positions) part.VboPosition = Rlgl.LoadVertexBuffer(pp, n * sizeof(Vector3), false);
+        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, 0, 0);
+        Rlgl.EnableVertexAttribute(0);
+        fixed (Vector2* pu = uvs) part.VboUv = Rlgl.LoadVertexBuffer(pu, n * sizeof(Vector2), false);
+        Rlgl.SetVertexAttribute(1, 2, Rlgl.FLOAT, false, 0, 0);
+        Rlgl.EnableVertexAttribute(1);
+        fixed (Vector3* pn = normals) part.VboNormal = Rlgl.LoadVertexBuffer(pn, n * sizeof(Vector3), false);
+        Rlgl.SetVertexAttribute(2, 3, Rlgl.FLOAT, false, 0, 0);
+        Rlgl.EnableVertexAttribute(2);
+        fixed (Vector4* pc = colors) part.VboColor = Rlgl.LoadVertexBuffer(pc, n * sizeof(Vector4), false);
+        Rlgl.SetVertexAttribute(3, 4, Rlgl.FLOAT, false, 0, 0);
+        Rlgl.EnableVertexAttribute(3);
+        fixed (ushort* pi = gl) part.Ebo = Rlgl.LoadVertexBufferElement(pi, gl.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        return part;
+    }
+
+    static Vector4[] Filled(int n)
+    {
+        var c = new Vector4[n];
+        Array.Fill(c, Vector4.One);
+        return c;
+    }
+
+    static void FreePart(in GpuPart p)
+    {
+        Rlgl.UnloadVertexBuffer(p.VboPosition);
+        Rlgl.UnloadVertexBuffer(p.VboUv);
+        Rlgl.UnloadVertexBuffer(p.VboNormal);
+        Rlgl.UnloadVertexBuffer(p.VboColor);
+        Rlgl.UnloadVertexBuffer(p.Ebo);
+        Rlgl.UnloadVertexArray(p.Vao);
+    }
+
+    Texture2D TextureOf(SurfaceTexture kind)
+    {
+        ref var t = ref textures[(int)kind];
+        if (t.Id == 0) t = SurfaceTextures.Upload(kind);
+        return t;
+    }
+
+    void EnsureInstanceCapacity(int count)
+    {
+        if (count <= instanceCapacity) return;
+        int cap = Math.Max(count, instanceCapacity * 2);
+        if (instanceVbo != 0) Rlgl.UnloadVertexBuffer(instanceVbo);
+        instanceVbo = Rlgl.LoadVertexBuffer(null, cap * InstanceStride, true);
+        Rlgl.DisableVertexBuffer();
+        instanceCapacity = cap;
+        if (instanceData.Length < cap * FloatsPerInstance) instanceData = new float[cap * FloatsPerInstance];
+    }
+
+    // ================================================================ frame
+
+    /// <summary>Draws every camera of the list in depth order into the current framebuffer of the given size.
+    /// Call between BeginDrawing and EndDrawing; leaves the 2-D state as raylib expects it.</summary>
+    public void Draw(DrawList list, int framebufferWidth, int framebufferHeight)
+    {
+        Stats = default;
+        Stats.Items = list.ItemCount;
+        Rlgl.DrawRenderBatchActive(); // whatever 2-D was queued goes out under the old state
+
+        int cams = list.CameraCount;
+        if (cameraKeys.Length < cams) { cameraKeys = new float[cams * 2]; cameraOrder = new int[cams * 2]; }
+        var camArray = list.CameraArray;
+        for (int i = 0; i < cams; i++) { cameraOrder[i] = i; cameraKeys[i] = camArray[i].Depth; }
+        // stable insertion sort: cameras of equal depth keep the list order
+        for (int i = 1; i < cams; i++)
+        {
+            float k = cameraKeys[i]; int o = cameraOrder[i]; int j = i - 1;
+            while (j >= 0 && cameraKeys[j] > k) { cameraKeys[j + 1] = cameraKeys[j]; cameraOrder[j + 1] = cameraOrder[j]; j--; }
+            cameraKeys[j + 1] = k; cameraOrder[j + 1] = o;
+        }
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        try
+        {
+            for (int c = 0; c < cams; c++)
+            {
+                ref var cam = ref camArray[cameraOrder[c]];
+                DrawCamera(list, ref cam, framebufferWidth, framebufferHeight);
+            }
+        }
+        finally { Restore(framebufferWidth, framebufferHeight); }
+    }
+
+    /// <summary>Hands the context back as raylib's 2-D drawing expects it, also after a failed pass.</summary>
+    static void Restore(int framebufferWidth, int framebufferHeight)
+    {
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>Pixel rectangle of a normalised viewport (origin bottom-left, unclamped) and its visible part.</summary>
+    public static bool ViewportPixels(in CameraView cam, int width, int height,
+        out int x, out int y, out int w, out int h, out int sx, out int sy, out int sw, out int sh)
+    {
+        x = (int)MathF.Round(cam.ViewportX * width);
+        y = (int)MathF.Round(cam.ViewportY * height);
+        w = (int)MathF.Round((cam.ViewportX + cam.ViewportWidth) * width) - x;
+        h = (int)MathF.Round((cam.ViewportY + cam.ViewportHeight) * height) - y;
+        sx = Math.Max(x, 0); sy = Math.Max(y, 0);
+        sw = Math.Min(x + w, width) - sx; sh = Math.Min(y + h, height) - sy;
+        return w > 0 && h > 0 && sw > 0 && sh > 0;
+    }
+
+    /// <summary>View and projection of a camera in engine space. The projection takes the left-handed view
+    /// (+Z forward) straight into OpenGL clip space: this is where the Z mirror happens.</summary>
+    public static Matrix4x4 ViewProjection(in CameraView cam, float aspect)
+    {
+        var view = Matrix4x4.CreateTranslation(-cam.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Quaternion.Normalize(cam.Rotation)));
+        float near = MathF.Max(cam.Near, 1e-4f), far = MathF.Max(cam.Far, near * 1.001f);
+        float f = 1f / MathF.Tan(Math.Clamp(cam.FieldOfView, 0.01f, 179f) * MathF.PI / 360f);
+        var proj = new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (far - near), 1,
+            0, 0, -2f * far * near / (far - near), 0);
+        return view * proj;
+    }
+
+    void DrawCamera(DrawList list, ref CameraView cam, int fbw, int fbh)
+    {
+        if (!ViewportPixels(cam, fbw, fbh, out int x, out int y, out int w, out int h, out int sx, out int sy, out int sw, out int sh)) return;
+        Stats.Cameras++;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(sx, sy, sw, sh);
+
+        var vp = ViewProjection(cam, w / (float)h);
+        ref readonly var look = ref list.Look;
+        var toSun = look.SunDirection.LengthSquared() > 1e-12f ? -Vector3.Normalize(look.SunDirection) : Vector3.UnitY;
+        var sunColor = look.SunColor * look.SunIntensity;
+
+        switch (cam.Clear)
+        {
+            case CameraClear.Sky:
+                ClearBuffers(look.SkyHorizon, color: true);
+                DrawSky(vp, cam.Position, look, toSun, sunColor);
+                break;
+            case CameraClear.SolidColor:
+                ClearBuffers(new Vector3(cam.Background.X, cam.Background.Y, cam.Background.Z), color: true);
+                break;
+            case CameraClear.DepthOnly:
+                ClearBuffers(Vector3.Zero, color: false);
+                break;
+        }
+
+        // ---- what this camera sees
+        Frustum.FromViewProjection(vp, out var frustum);
+        var items = list.ItemArray;
+        int n = list.ItemCount;
+        if (sortKeys.Length < n) { sortKeys = new long[n * 2]; sortItems = new int[n * 2]; }
+        int opaque = 0, blended = 0;
+        for (int i = 0; i < n; i++)
+        {
+            ref var it = ref items[i];
+            if (it.Mesh is null || it.Color.W <= 0f) continue;
+            if ((cam.CullingMask & (1u << (it.Layer & 31))) == 0) continue;
+            var centre = Vector3.Transform(it.Mesh.BoundsCentre, it.World);
+            float radius = it.Mesh.BoundsRadius * MaxScale(it.World);
+            if (!frustum.Intersects(centre, radius)) continue;
+            int slot = SlotOf(it.Mesh);
+            if (it.Color.W < 1f)
+            {
+                if (blendDepths.Length <= blended) { Array.Resize(ref blendDepths, blended * 2); Array.Resize(ref blendItems, blended * 2); }
+                // negative distance: the ascending sort then draws the farthest first
+                blendDepths[blended] = -Vector3.DistanceSquared(centre, cam.Position);
+                blendItems[blended++] = i;
+            }
+            else
+            {
+                sortKeys[opaque] = ((long)slot << 16) | ((long)it.Texture << 8);
+                sortItems[opaque++] = i;
+            }
+        }
+        Stats.Visible += opaque + blended;
+        if (opaque + blended == 0) return;
+        Array.Sort(sortKeys, sortItems, 0, opaque);
+
+        // ---- per-instance data of all opaque items, in drawing order, uploaded once
+        EnsureInstanceCapacity(opaque);
+        var data = instanceData;
+        for (int k = 0; k < opaque; k++) WriteInstance(data, k * FloatsPerInstance, ref items[sortItems[k]]);
+        if (opaque > 0)
+            fixed (float* pd = data) Rlgl.UpdateVertexBuffer(instanceVbo, pd, opaque * InstanceStride, 0);
+
+        SetLitUniforms(litInstanced, vp, cam.Position, look, toSun, sunColor);
+        SetLitUniforms(lit, vp, cam.Position, look, toSun, sunColor);
+
+        int start = 0;
+        while (start < opaque)
+        {
+            long key = sortKeys[start];
+            int end = start + 1;
+            while (end < opaque && sortKeys[end] == key) end++;
+            ref var first = ref items[sortItems[start]];
+            var mesh = meshes[first.Mesh.GpuSlot]!;
+            BindTexture(first.Texture);
+            if (mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
+            int count = end - start;
+            if (count == 1)
+            {
+                Rlgl.EnableShader(lit.Shader.Id);
+                SetItemUniforms(ref first);
+                foreach (var part in mesh.Parts) DrawPart(part);
+            }
+            else
+            {
+                Rlgl.EnableShader(litInstanced.Shader.Id);
+                foreach (var part in mesh.Parts) DrawPartInstanced(part, start, count);
+                Stats.Instanced += count;
+            }
+            if (mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
+            start = end;
+        }
+
+        if (blended > 0)
+        {
+            Array.Sort(blendDepths, blendItems, 0, blended);
+            Rlgl.DisableDepthMask();
+            Rlgl.EnableShader(lit.Shader.Id);
+            for (int k = 0; k < blended; k++)
+            {
+                ref var it = ref items[blendItems[k]];
+                var mesh = meshes[it.Mesh.GpuSlot]!;
+                BindTexture(it.Texture);
+                if (mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
+                SetItemUniforms(ref it);
+                foreach (var part in mesh.Parts) DrawPart(part);
+                if (mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
+            }
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DisableVertexArray();
+    }
+
+    static float MaxScale(in Matrix4x4 m)
+    {
+        float a = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float b = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float c = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(a, MathF.Max(b, c)));
+    }
+
+    static void WriteInstance(float[] d, int o, ref DrawItem it)
+    {
+        // System.Numerics memory order read as GLSL columns is exactly the column-vector form of the matrix
+        MemoryMarshal.Write(MemoryMarshal.AsBytes(d.AsSpan(o, 16)), in it.World);
+        d[o + 16] = it.Color.X; d[o + 17] = it.Color.Y; d[o + 18] = it.Color.Z; d[o + 19] = it.Color.W;
+        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = it.Texture == SurfaceTexture.None ? 0f : 1f; d[o + 23] = 0f;
+    }
+
+    void SetItemUniforms(ref DrawItem it)
+    {
+        // rlSetUniformMatrix reads raylib's column-major layout: hand it the transpose
+        Rlgl.SetUniformMatrix(lit.Model, Matrix4x4.Transpose(it.World));
+        var c = it.Color;
+        SetVec4(lit.ItemColor, c);
+        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, it.Texture == SurfaceTexture.None ? 0f : 1f, 0f));
+    }
+
+    void BindTexture(SurfaceTexture kind)
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(kind == SurfaceTexture.None ? Rlgl.GetTextureIdDefault() : TextureOf(kind).Id);
+    }
+
+    void DrawPart(in GpuPart p)
+    {
+        Rlgl.EnableVertexArray(p.Vao);
+        Rlgl.DrawVertexArrayElements(0, p.IndexCount, null);
+        Stats.DrawCalls++;
+    }
+
+    void DrawPartInstanced(in GpuPart p, int firstInstance, int count)
+    {
+        Rlgl.EnableVertexArray(p.Vao);
+        Rlgl.EnableVertexBuffer(instanceVbo);
+        int baseOffset = firstInstance * InstanceStride;
+        for (uint col = 0; col < 4; col++)
+        {
+            uint loc = LocInstanceModel + col;
+            Rlgl.SetVertexAttribute(loc, 4, Rlgl.FLOAT, false, InstanceStride, baseOffset + (int)col * 16);
+            Rlgl.EnableVertexAttribute(loc);
+            Rlgl.SetVertexAttributeDivisor(loc, 1);
+        }
+        Rlgl.SetVertexAttribute(LocInstanceColor, 4, Rlgl.FLOAT, false, InstanceStride, baseOffset + 64);
+        Rlgl.EnableVertexAttribute(LocInstanceColor);
+        Rlgl.SetVertexAttributeDivisor(LocInstanceColor, 1);
+        Rlgl.SetVertexAttribute(LocInstanceParams, 4, Rlgl.FLOAT, false, InstanceStride, baseOffset + 80);
+        Rlgl.EnableVertexAttribute(LocInstanceParams);
+        Rlgl.SetVertexAttributeDivisor(LocInstanceParams, 1);
+        Rlgl.DrawVertexArrayElementsInstanced(0, p.IndexCount, null, count);
+        Stats.DrawCalls++;
+    }
+
+    static void SetLitUniforms(in LitProgram p, in Matrix4x4 vp, Vector3 cameraPos, in SceneLook look, Vector3 toSun, Vector3 sunColor)
+    {
+        Rlgl.EnableShader(p.Shader.Id);
+        Rlgl.SetUniformMatrix(p.ViewProj, Matrix4x4.Transpose(vp));
+        int unit = 0;
+        Rlgl.SetUniform(p.Surface, &unit, (int)ShaderUniformDataType.Int, 1);
+        SetVec3(p.SunDir, toSun);
+        SetVec3(p.SunColor, sunColor);
+        SetVec3(p.AmbientSky, look.AmbientSky);
+        SetVec3(p.AmbientGround, look.AmbientGround);
+        SetVec3(p.FogColor, look.FogColor);
+        float density = look.FogEnabled ? MathF.Max(0f, look.FogDensity) : 0f;
+        Rlgl.SetUniform(p.FogDensity, &density, (int)ShaderUniformDataType.Float, 1);
+        SetVec3(p.CameraPos, cameraPos);
+    }
+
+    void DrawSky(in Matrix4x4 vp, Vector3 cameraPos, in SceneLook look, Vector3 toSun, Vector3 sunColor)
+    {
+        if (!Matrix4x4.Invert(vp, out var inv)) return;
+        Rlgl.EnableShader(sky.Id);
+        Rlgl.SetUniformMatrix(skyInvViewProj, Matrix4x4.Transpose(inv));
+        SetVec3(skyCameraPos, cameraPos);
+        SetVec3(skyTop, look.SkyTop);
+        SetVec3(skyHorizon, look.SkyHorizon);
+        SetVec3(skyGround, look.SkyGround);
+        SetVec3(skySunDir, toSun);
+        SetVec3(skySunColor, sunColor);
+        SetVec3(skyFogColor, look.FogColor);
+        float fog = look.FogEnabled ? 1f : 0f;
+        Rlgl.SetUniform(skyFogAmount, &fog, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawPart(skyQuad);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    static void ClearBuffers(Vector3 rgb, bool color)
+    {
+        if (!color) Rlgl.ColorMask(false, false, false, false); // glClear honours the colour mask: depth only
+        Rlgl.ClearColor(ToByte(rgb.X), ToByte(rgb.Y), ToByte(rgb.Z), 255);
+        Rlgl.ClearScreenBuffers();
+        if (!color) Rlgl.ColorMask(true, true, true, true);
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    static void SetVec3(int loc, Vector3 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1); }
+    static void SetVec4(int loc, Vector4 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1); }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var m in meshes) if (m is not null) foreach (var p in m.Parts) FreePart(p);
+        foreach (var s in uploadedShapes) s.GpuSlot = -1;
+        meshes.Clear();
+        uploadedShapes.Clear();
+        FreePart(skyQuad);
+        if (instanceVbo != 0) Rlgl.UnloadVertexBuffer(instanceVbo);
+        foreach (var t in textures) if (t.Id != 0) Raylib.UnloadTexture(t);
+        Raylib.UnloadShader(lit.Shader);
+        Raylib.UnloadShader(litInstanced.Shader);
+        Raylib.UnloadShader(sky);
+    }
+}

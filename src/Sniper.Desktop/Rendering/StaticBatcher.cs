@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Sniper.Desktop;
+
+/// <summary>Merges items that never move (level geometry) into a few big meshes, once at scene load: each merged mesh
+/// carries the items' colours per vertex and their texture coordinates baked in metres, so one draw call replaces
+/// hundreds. Items are grouped by what must stay apart: texture, emission, layer, sidedness; blended items are left
+/// as they are.</summary>
+public static class StaticBatcher
+{
+    /// <summary>Largest merged piece; bigger groups are split so culling still has something to cut.</summary>
+    public const int MaxVerticesPerMesh = 60000;
+    /// <summary>Items are merged per square of this many metres (by their position), so views still cull whole blocks.</summary>
+    public const float CellMetres = 160f;
+
+    readonly record struct GroupKey(SurfaceTexture Texture, float Emission, byte Layer, bool DoubleSided, int CellX, int CellZ);
+
+    sealed class Builder
+    {
+        public readonly List<Vector3> Positions = new(), Normals = new();
+        public readonly List<Vector2> Uvs = new();
+        public readonly List<Vector4> Colors = new();
+        public readonly List<int> Indices = new();
+    }
+
+    static readonly Dictionary<ShapeKind, (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx)> shapeCache = new();
+    static readonly object gate = new();
+
+    static (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx) Source(MeshShape mesh)
+    {
+        if (mesh.Kind == ShapeKind.Custom)
+        {
+            var pos = mesh.Positions!;
+            return (pos, mesh.Normals ?? new Vector3[pos.Length], mesh.Uvs ?? new Vector2[pos.Length], mesh.Indices!);
+        }
+        lock (gate)
+        {
+            if (!shapeCache.TryGetValue(mesh.Kind, out var s))
+            {
+                var d = Shapes.Build(mesh.Kind);
+                s = (d.Positions.ToArray(), d.Normals.ToArray(), d.Uvs.ToArray(), d.Indices.ToArray());
+                shapeCache[mesh.Kind] = s;
+            }
+            return s;
+        }
+    }
+
+    /// <summary>The merged items (world matrix identity, colour white, texture scale 0) followed by the items that
+    /// could not be merged, unchanged.</summary>
+    public static List<DrawItem> Merge(ReadOnlySpan<DrawItem> items, string name = "static")
+    {
+        var result = new List<DrawItem>();
+        var groups = new Dictionary<GroupKey, List<Builder>>();
+        var order = new List<GroupKey>();
+        foreach (ref readonly var it in items)
+        {
+            if (it.Mesh is null || it.Color.W < 1f || (it.Mesh.Kind == ShapeKind.Custom && it.Mesh.Colors is not null))
+            {
+                // blended items sort by distance and vertex-coloured meshes would lose their colours: keep them apart
+                if (it.Mesh is not null) result.Add(it);
+                continue;
+            }
+            var key = new GroupKey(it.Texture, it.Emission, it.Layer, it.Mesh.DoubleSided,
+                (int)MathF.Floor(it.World.M41 / CellMetres), (int)MathF.Floor(it.World.M43 / CellMetres));
+            if (!groups.TryGetValue(key, out var list)) { groups[key] = list = new List<Builder> { new() }; order.Add(key); }
+            var src = Source(it.Mesh);
+            if (list[^1].Positions.Count + src.p.Length > MaxVerticesPerMesh) list.Add(new Builder());
+            Append(list[^1], it, src);
+        }
+        var merged = new List<DrawItem>();
+        foreach (var key in order)
+        {
+            int part = 0;
+            foreach (var b in groups[key])
+            {
+                if (b.Positions.Count == 0) continue;
+                var mesh = new MeshShape($"{name}:{key.Texture}:{key.CellX},{key.CellZ}:{part++}", b.Positions.ToArray(), b.Indices.ToArray(),
+                    b.Normals.ToArray(), b.Uvs.ToArray(), b.Colors.ToArray(), key.DoubleSided);
+                merged.Add(new DrawItem(Matrix4x4.Identity, mesh, Vector4.One) { Texture = key.Texture, Emission = key.Emission, Layer = key.Layer });
+            }
+        }
+        merged.AddRange(result);
+        return merged;
+    }
+
+    static void Append(Builder b, in DrawItem it, (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx) src)
+    {
+        var m = it.World;
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var az = new Vector3(m.M31, m.M32, m.M33);
+        // normals go through the cofactor matrix (the inverse transpose up to scale), flipped with mirrored items
+        var c0 = Vector3.Cross(ay, az);
+        var c1 = Vector3.Cross(az, ax);
+        var c2 = Vector3.Cross(ax, ay);
+        float det = Vector3.Dot(ax, c0);
+        var size = new Vector3(ax.Length(), ay.Length(), az.Length());
+        int first = b.Positions.Count;
+        for (int i = 0; i < src.p.Length; i++)
+        {
+            var p = src.p[i];
+            var n = src.n[i];
+            b.Positions.Add(Vector3.Transform(p, m));
+            var wn = c0 * n.X + c1 * n.Y + c2 * n.Z;
+            if (det < 0f) wn = -wn;
+            b.Normals.Add(wn.LengthSquared() > 1e-20f ? Vector3.Normalize(wn) : Vector3.UnitY);
+            b.Uvs.Add(it.TextureScale > 0f ? MetreUv(p, n, size, it.TextureScale) : src.uv[i]);
+            b.Colors.Add(it.Color);
+        }
+        for (int t = 0; t < src.idx.Length; t += 3)
+        {
+            int a = first + src.idx[t], c = first + src.idx[t + 1], d = first + src.idx[t + 2];
+            // a mirroring matrix turns the faces inside out: keep the front where it was
+            if (det < 0f) (c, d) = (d, c);
+            b.Indices.Add(a); b.Indices.Add(c); b.Indices.Add(d);
+        }
+    }
+
+    /// <summary>The lit shader's metre mapping, done once on the CPU (keep the two in step).</summary>
+    public static Vector2 MetreUv(Vector3 local, Vector3 normal, Vector3 size, float scale)
+    {
+        var p = (local + new Vector3(0.5f)) * size * scale;
+        var a = Vector3.Abs(normal);
+        if (a.X >= a.Y && a.X >= a.Z) return new Vector2(normal.X > 0f ? p.Z : -p.Z, -p.Y);
+        if (a.Z >= a.Y) return new Vector2(normal.Z > 0f ? -p.X : p.X, -p.Y);
+        return new Vector2(p.X, p.Z);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Sniper.Desktop;
+
+/// <summary>Pixels of the generated surface patterns, made in C# at start and uploaded once with mipmaps.
+/// Rows run top to bottom as in any image; the metre mapping of the lit shader puts a face's bottom edge on the
+/// image's bottom edge.</summary>
+public static class SurfaceTextures
+{
+    /// <summary>One window tile spans this many metres each way (4 bays × 4 floors of 3 m): use TextureScale = 1/12.</summary>
+    public const float WindowTileMetres = 12f;
+
+    public const int Size = 256;
+
+    /// <summary>RGBA8 pixels, <see cref="Size"/>×<see cref="Size"/>, row 0 at the top.</summary>
+    public static byte[] Pixels(SurfaceTexture kind)
+    {
+        var p = new byte[Size * Size * 4];
+        var rng = new Random(1000 + (int)kind);
+        switch (kind)
+        {
+            case SurfaceTexture.OfficeWindows: Windows(p, rng, office: true); break;
+            case SurfaceTexture.ApartmentWindows: Windows(p, rng, office: false); break;
+            case SurfaceTexture.Brick: Brick(p, rng); break;
+            case SurfaceTexture.Asphalt: Noise(p, rng, 0.82f, 0.16f, 3); Asphalt(p); break;
+            case SurfaceTexture.Concrete: Noise(p, rng, 0.86f, 0.12f, 4); break;
+            case SurfaceTexture.Grass: Noise(p, rng, 0.8f, 0.25f, 2); break;
+            case SurfaceTexture.Checker: Checker(p); break;
+            default: Fill(p, 255, 255, 255, 255); break;
+        }
+        return p;
+    }
+
+    static void Set(byte[] p, int x, int yFromBottom, Vector3 rgb, float tint)
+    {
+        int y = Size - 1 - yFromBottom;
+        int o = (y * Size + x) * 4;
+        p[o] = ToByte(rgb.X); p[o + 1] = ToByte(rgb.Y); p[o + 2] = ToByte(rgb.Z); p[o + 3] = ToByte(tint);
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    static void Fill(byte[] p, byte r, byte g, byte b, byte a)
+    {
+        for (int i = 0; i < p.Length; i += 4) { p[i] = r; p[i + 1] = g; p[i + 2] = b; p[i + 3] = a; }
+    }
+
+    static void Windows(byte[] p, Random rng, bool office)
+    {
+        const int cell = Size / 4; // 3 m
+        var lit = new Vector3(1.0f, 0.86f, 0.55f);
+        for (int cy = 0; cy < 4; cy++)
+            for (int cx = 0; cx < 4; cx++)
+            {
+                float roll = rng.NextSingle();
+                bool on = roll < 0.14f;
+                bool curtain = !office && roll > 0.75f;
+                float shade = 0.8f + 0.35f * rng.NextSingle();
+                for (int y = 0; y < cell; y++)
+                    for (int x = 0; x < cell; x++)
+                    {
+                        int gx = cx * cell + x, gy = cy * cell + y;
+                        bool glass;
+                        bool sill = false;
+                        if (office)
+                            glass = x >= 5 && x < cell - 5 && y >= 9 && y < cell - 4;
+                        else
+                        {
+                            glass = x >= 17 && x < cell - 17 && y >= 18 && y < cell - 14;
+                            sill = !glass && x >= 14 && x < cell - 14 && y >= 14 && y < 18;
+                        }
+                        if (!glass)
+                        {
+                            // wall: near white so the item colour shows; faint floor band and grain
+                            float g = 0.93f + 0.05f * (rng.NextSingle() - 0.5f);
+                            if (office && y < 4) g *= 0.86f;
+                            if (sill) g = 1f;
+                            Set(p, gx, gy, new Vector3(g), sill ? 0.2f : 1f);
+                            continue;
+                        }
+                        bool mullion = office && (x == cell / 2 || x == cell / 2 - 1);
+                        if (mullion) { Set(p, gx, gy, new Vector3(0.32f, 0.34f, 0.37f), 0f); continue; }
+                        // sky reflected in the pane: lighter at the top, with a soft diagonal glint
+                        float t = y / (float)cell;
+                        float glint = MathF.Max(0f, 1f - MathF.Abs((x - y * 0.6f) - cell * 0.2f) / 9f) * 0.12f;
+                        Vector3 c;
+                        if (on) c = lit * (0.85f + 0.15f * t);
+                        else if (curtain) c = new Vector3(0.78f, 0.72f, 0.62f) * (0.8f + 0.2f * t);
+                        else c = new Vector3(0.17f, 0.22f, 0.3f) * shade + new Vector3(0.18f, 0.22f, 0.28f) * t + new Vector3(glint);
+                        Set(p, gx, gy, c, 0f);
+                    }
+            }
+    }
+
+    static void Brick(byte[] p, Random rng)
+    {
+        const int rowH = 16, brickW = 32;
+        var shades = new float[Size / rowH * (Size / brickW + 1)];
+        for (int i = 0; i < shades.Length; i++) shades[i] = 0.78f + 0.22f * rng.NextSingle();
+        for (int y = 0; y < Size; y++)
+        {
+            int row = y / rowH;
+            int offset = row % 2 == 0 ? 0 : brickW / 2;
+            for (int x = 0; x < Size; x++)
+            {
+                int bx = (x + offset) / brickW;
+                bool mortar = y % rowH < 2 || (x + offset) % brickW < 2;
+                float n = 0.06f * (rng.NextSingle() - 0.5f);
+                if (mortar) Set(p, x, y, new Vector3(0.82f, 0.8f, 0.76f) + new Vector3(n), 0f);
+                else Set(p, x, y, new Vector3(shades[(row * (Size / brickW + 1) + bx) % shades.Length] + n), 1f);
+            }
+        }
+    }
+
+    /// <summary>Smoothed value noise in a grey range; tinted wholly by the item colour.</summary>
+    static void Noise(byte[] p, Random rng, float mid, float spread, int octaves)
+    {
+        var acc = new float[Size * Size];
+        float amp = 1f, total = 0f;
+        for (int o = 0; o < octaves; o++)
+        {
+            int cells = 8 << o;
+            var lattice = new float[cells * cells];
+            for (int i = 0; i < lattice.Length; i++) lattice[i] = rng.NextSingle();
+            for (int y = 0; y < Size; y++)
+                for (int x = 0; x < Size; x++)
+                {
+                    float fx = x * cells / (float)Size, fy = y * cells / (float)Size;
+                    int x0 = (int)fx, y0 = (int)fy;
+                    float tx = Smooth(fx - x0), ty = Smooth(fy - y0);
+                    int x1 = (x0 + 1) % cells, y1 = (y0 + 1) % cells;
+                    float a = lattice[y0 * cells + x0], b = lattice[y0 * cells + x1];
+                    float c = lattice[y1 * cells + x0], d = lattice[y1 * cells + x1];
+                    acc[y * Size + x] += amp * (a + (b - a) * tx + (c + (d - c) * tx - (a + (b - a) * tx)) * ty);
+                }
+            total += amp;
+            amp *= 0.5f;
+        }
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                float v = acc[y * Size + x] / total;
+                float grain = (rng.NextSingle() - 0.5f) * 0.06f;
+                Set(p, x, y, new Vector3(mid + (v - 0.5f) * spread * 2f + grain), 1f);
+            }
+    }
+
+    static float Smooth(float t) => t * t * (3f - 2f * t);
+
+    /// <summary>A dashed white centre line along V (with TextureScale = 1 / road width it sits in the middle).</summary>
+    static void Asphalt(byte[] p)
+    {
+        for (int y = 0; y < Size; y++)
+        {
+            bool dash = y % Size < Size * 3 / 8;
+            if (!dash) continue;
+            for (int x = Size / 2 - 3; x < Size / 2 + 3; x++) Set(p, x, y, new Vector3(0.92f, 0.9f, 0.82f), 0f);
+        }
+    }
+
+    static void Checker(byte[] p)
+    {
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                bool a = (x / 32 + y / 32) % 2 == 0;
+                Set(p, x, y, new Vector3(a ? 1f : 0.7f), 1f);
+            }
+    }
+
+    /// <summary>Uploads a pattern with mipmaps, trilinear and anisotropic filtering, repeating.</summary>
+    internal static unsafe Texture2D Upload(SurfaceTexture kind)
+    {
+        var pixels = Pixels(kind);
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(&tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(tex, TextureFilter.Anisotropic8X);
+            Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+            return tex;
+        }
+    }
+}
