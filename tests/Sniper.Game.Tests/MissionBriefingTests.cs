@@ -49,6 +49,44 @@ public class MissionBriefingTests
     }
 
     [Fact]
+    public void The_briefing_camera_starts_at_the_layouts_point_and_settles_behind_its_target()
+    {
+        using var host = MissionTestKit.OpenWith(FixtureLayout.Build());
+        var layout = host.Controller().mylevel!.Transform;
+        var cam = host.Find("briefing_cam")!;
+        var work = cam.GetComponent<briefing_cam_work>()!;
+        host.RunFrames(1);
+        Assert.Same(layout.GetChild(1).Object, work.target);
+        var start = layout.GetChild(0).Position;
+        Assert.True(Vector3.Distance(start, cam.Transform.Position) < 1f);
+
+        host.RunSeconds(6);
+        var target = layout.GetChild(1);
+        var behind = target.TransformPoint(new Vector3(0f, work.height, -work.distance));
+        Assert.True(Vector3.Distance(behind, cam.Transform.Position) < 0.05f);
+        var facing = Vector3.Normalize(target.Position - cam.Transform.Position);
+        Assert.True(Vector3.Dot(facing, cam.Transform.Forward) > 0.999f);
+    }
+
+    [Fact]
+    public void A_look_component_keeps_facing_the_briefing_camera()
+    {
+        var layout = LevelKit.Layout(0, b =>
+        {
+            b.Followed("Target", new Vector3(0f, 0f, 10f));
+            var board = b.World.CreateObject("Board", b.Root);
+            board.Transform.LocalPosition = new Vector3(3f, 2f, 0f);
+            board.AddComponent<look>();
+        });
+        using var host = MissionTestKit.OpenWith(layout);
+        host.RunSeconds(0.5);
+        var board = host.Find("Board")!.Transform;
+        var toCam = Vector3.Normalize(host.Find("briefing_cam")!.Transform.Position - board.Position);
+        Assert.True(Vector3.Dot(toCam, board.Forward) > 0.999f);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void Closing_the_briefing_at_one_second_cancels_the_freeze()
     {
         using var host = MissionTestKit.OpenWith(FixtureLayout.Build());

@@ -39,6 +39,13 @@ static class FixtureLayout
         c.show_headshot_indicator_check = headShotMarkers;
         c.indicator_bool = indicators;
         c.indicator.Add(null);
+
+        for (int i = 0; i < 2; i++)
+        {
+            var tyre = b.World.CreateObject("Tyre " + i, b.Root);
+            tyre.AddComponent<RotateTyre>(t => { t.axis = "x"; t.speed = 10f; });
+            if (i == 0) c.tyrelvl17_1 = tyre; else c.tyrelvl17_2 = tyre;
+        }
     });
 
     public static SceneObject HeadMarker(mission_initial_work record) => record.head_shot_indicators[0];
