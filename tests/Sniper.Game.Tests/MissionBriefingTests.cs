@@ -188,6 +188,17 @@ public class MissionBriefingTests
     }
 
     [Fact]
+    public void Play_goes_on_when_the_equipped_rifle_is_not_in_the_scene()
+    {
+        using var host = MissionTestKit.Open(level: 6, user: 1, tutorialDone: 1, gun: 3);
+        host.RunFrames(1);
+        host.PressPlay();
+        Assert.NotNull(host.Find("FPSCamera"));
+        Assert.Contains(host.Log.Entries, e => e.Message.Contains("gun_used"));
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void The_warning_banner_can_be_found_while_the_scene_starts_but_is_never_seen()
     {
         using var host = MissionTestKit.Open(level: 4, user: 1, tutorialDone: 1);

@@ -151,8 +151,11 @@ public sealed class mission_briefing_script : Script
             slider.Interactable = true;
         }
 
-        var rifle = FindWithTag(Store.GetInt(SaveKeys.Gun) != 0 ? "gun_used" : "gun_used2");
-        rifle!.GetComponent<ClipPlayer>()!.Play("StartGunAnimation");
+        // the rifle switcher shows only the equipped rifle; should it be missing, play goes on without the raise
+        string rifleTag = Store.GetInt(SaveKeys.Gun) != 0 ? "gun_used" : "gun_used2";
+        var raise = FindWithTag(rifleTag)?.GetComponent<ClipPlayer>();
+        if (raise is not null) raise.Play("StartGunAnimation");
+        else Log.WarnOnce($"no rifle tagged {rifleTag} to raise");
 
         var record = Record;
         record.indicator_work_fun();
