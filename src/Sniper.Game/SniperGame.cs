@@ -14,7 +14,8 @@ public static class SniperGame
     public static SceneRegistry CreateSceneTable() => new SceneRegistry()
         .Add(SplashScene, w => StandIn(w, SplashScene))
         .Add(MenuScene, w => StandIn(w, MenuScene))
-        .Add(MyLevelsScene.Name, MyLevelsScene.Build);
+        .Add(MyLevelsScene.Name, MyLevelsScene.Build)
+        .Add("Showcase", Content.ShowcaseScene.Build);
 
     static void StandIn(World w, string name) => w.CreateObject(name).AddComponent<LoadSceneOnFirstFrame>(s => s.scene = MyLevelsScene.Name);
 
