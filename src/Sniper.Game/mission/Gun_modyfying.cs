@@ -1,0 +1,38 @@
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>The parts of the earlier loadout on its two rifle models: when it starts it shows on each rifle only the
+/// scope, muzzle and magazine fitted in the earlier menu.</summary>
+public sealed class Gun_modyfying : Script
+{
+    /// <summary>Scope models 1 to 4 of rifle 1 (list index 0 to 3).</summary>
+    public List<SceneObject> gun_1_scopes = new();
+    /// <summary>Muzzle models 1 and 2 of rifle 1.</summary>
+    public List<SceneObject> gun_1_muzzles = new();
+    public List<SceneObject> gun_1_magazines = new();
+    public List<SceneObject> gun_2_scopes = new();
+    public List<SceneObject> gun_2_muzzles = new();
+    public List<SceneObject> gun_2_magazines = new();
+
+    protected override void OnStart()
+    {
+        Show(gun_1_scopes, SaveKeys.Gun1ScopeChoice);
+        Show(gun_1_muzzles, SaveKeys.Gun1MuzzleChoice);
+        Show(gun_1_magazines, SaveKeys.Gun1MagazineChoice);
+        Show(gun_2_scopes, SaveKeys.Gun2ScopeChoice);
+        Show(gun_2_muzzles, SaveKeys.Gun2MuzzleChoice);
+        Show(gun_2_magazines, SaveKeys.Gun2MagazineChoice);
+    }
+
+    /// <summary>The fitted-part keys hold model numbers (1 and up, 0 before the first choice, which is model 1).</summary>
+    public static int ModelIndex(int savedModel) => Math.Max(savedModel, 1) - 1;
+
+    void Show(List<SceneObject> models, string key)
+    {
+        foreach (var m in models)
+            if (Alive(m)) m.SetActive(false);
+        int i = ModelIndex(Store.GetInt(key));
+        if (i < models.Count && Alive(models[i])) models[i].SetActive(true);
+    }
+}
