@@ -32,7 +32,9 @@ public sealed class Gun_modyfying : Script
     {
         foreach (var m in models)
             if (Alive(m)) m.SetActive(false);
-        int i = ModelIndex(Store.GetInt(key));
-        if (i < models.Count && Alive(models[i])) models[i].SetActive(true);
+        if (models.Count == 0) return;
+        // a saved number past the last model shows the last one
+        int i = Math.Min(ModelIndex(Store.GetInt(key)), models.Count - 1);
+        if (Alive(models[i])) models[i].SetActive(true);
     }
 }

@@ -1,0 +1,553 @@
+using System.Numerics;
+using Sniper.Engine;
+using Sniper.Game.Content.Art;
+using Sniper.Kits;
+
+namespace Sniper.Game.Content.Scenes;
+
+/// <summary>What <see cref="RifleRig.Build"/> made, for the scene that wires it to the rest of the mission.</summary>
+public sealed class RifleRigParts
+{
+    public required SceneObject Player { get; init; }
+    /// <summary>The node that pitches and rolls; the cameras and the rifles hang below it.</summary>
+    public required SceneObject Head { get; init; }
+    /// <summary>The aiming camera object "FPSCamera" (tagged as the main camera).</summary>
+    public required SceneObject FpsCamera { get; init; }
+    public required Camera AimCamera { get; init; }
+    /// <summary>The rifle-view camera object "GunView", drawing only the rifle layer.</summary>
+    public required SceneObject GunView { get; init; }
+    public required SceneObject RifleHolder { get; init; }
+    public required IReadOnlyList<SceneObject> Rifles { get; init; }
+    public required IReadOnlyList<Gun> Guns { get; init; }
+    public required LookController Look { get; init; }
+    public required RifleSwitcher Switcher { get; init; }
+    public required FPSInputController Controls { get; init; }
+
+    public required SceneObject TouchCanvas { get; init; }
+    public required TouchRig Rig { get; init; }
+    /// <summary>The panel of the touch controls: 0 look pad, 1 fire, 2 pause, 3 stealth (breath), 4 move pad,
+    /// 5 aim, 6 jump, 7 reload, 8 next rifle, 9 and 10 offsets, 11 the bomb timer (hidden, with a text child).</summary>
+    public required SceneObject Panel { get; init; }
+    public required TouchPad LookPad { get; init; }
+    public required SceneObject FireButton { get; init; }
+    public required SceneObject PauseButton { get; init; }
+    public required SceneObject StealthButton { get; init; }
+
+    public required SceneObject Hud { get; init; }
+    /// <summary>The zoom slider's object "Slider" (the slider is on it).</summary>
+    public required SceneObject ZoomSlider { get; init; }
+    public required Slider Slider { get; init; }
+    public required Text ZoomText { get; init; }
+    public required level_loading Display { get; init; }
+    public required MyZoomScript Zoom { get; init; }
+    public required CameraZoominEffect PushIn { get; init; }
+    /// <summary>The scope overlay: child 0 the scope picture, child 1's child 0 the distance text.</summary>
+    public required SceneObject Scope { get; init; }
+    public required Text DistanceText { get; init; }
+    public required Image WhiteScreen { get; init; }
+    public required IReadOnlyList<SceneObject> BulletIcons { get; init; }
+    public required SceneObject HeadshotBanner { get; init; }
+    public required SceneObject ReloadSound { get; init; }
+}
+
+/// <summary>Puts the player's rifle rig under a player object: the look controller, rifle switcher, input glue and
+/// character mover on the player; below it the head with the aiming camera "FPSCamera", the rifle view "GunView",
+/// the push-in point "VarnelScope" and the seven rifles (rifle 0 tagged "gun_used2", the others "gun_used"), each
+/// with its <see cref="Gun"/>, clips and sound source; then the touch-control canvas, the scope overlay with its
+/// reticle and distance readout, the rifle's heads-up display (zoom slider with its "Nx" readout, bullet icons,
+/// magazine readout, head-shot banner) and the white fade-in.
+/// <para>Build it after everything the rifle must start after and before the heads-up parts that read the magazine
+/// size (the display reads what the rifle writes when both start in the same frame).</para></summary>
+public static class RifleRig
+{
+    public const string HeadName = "Head";
+    public const string FpsCameraName = "FPSCamera";
+    public const string GunViewName = "GunView";
+    public const string TouchCanvasName = "Touch Controls";
+    public const string HudName = "Rifle HUD";
+    public const string ScopeName = "Scope";
+    public const string SliderName = "Slider";
+    public const string FireButtonName = "Fire Button";
+
+    public const float UnzoomedFieldOfView = 60f;
+    /// <summary>Field of view per zoom step (slider 0 to 1 is step 0, 1 to 2 step 1, ...).</summary>
+    public static readonly float[] ZoomTable = [40f, 30f, 22f, 16f, 12f, 9f, 7f, 5.5f];
+    /// <summary>The first mission's zoom table for a new player: a gentler first step.</summary>
+    public static readonly int[] TutorialZoomTable = [35, 24, 18, 14, 11, 8, 6, 5];
+    /// <summary>Slider maximum until the zoom limit of the equipped scope is applied.</summary>
+    public const float DefaultZoomLimit = 3f;
+
+    static readonly Vector4 White = Vector4.One;
+    static readonly Vector4 Ink = new(0.04f, 0.05f, 0.07f, 0.6f);
+    static readonly Vector4 Amber = new(0.95f, 0.62f, 0.12f, 1f);
+    static readonly Vector4 Brass = new(0.86f, 0.68f, 0.3f, 1f);
+    static readonly Vector4 Reticle = new(0.02f, 0.02f, 0.02f, 0.92f);
+    static readonly Vector4 ReadoutGreen = new(0.55f, 1f, 0.55f, 1f);
+
+    /// <summary>Builds the rig under <paramref name="player"/>. <paramref name="aimMarker"/> is the object a killing
+    /// shot hangs on the struck character (tagged "love"); <paramref name="missBullet"/> the visible bullet of a miss
+    /// (a plain tracer when not given).</summary>
+    public static RifleRigParts Build(World w, SceneObject player, SceneObject? aimMarker = null, Template? missBullet = null)
+    {
+        var look = player.AddComponent<LookController>();
+        var switcher = player.AddComponent<RifleSwitcher>(s => s.SavedIndexKey = SaveKeys.Gun);
+        var controls = player.AddComponent<FPSInputController>();
+        player.AddComponent<CharacterMover>(m => { m.Center = new Vector3(0f, 0.9f, 0f); m.Radius = 0.3f; m.Height = 1.8f; });
+        player.AddComponent<SetTimeScaleToOneOnSlider>();
+
+        var head = w.CreateObject(HeadName, player);
+        head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        look.Head = head.Transform;
+
+        var fps = w.CreateObject(FpsCameraName, head);
+        fps.Tag = Camera.MainCameraTag;
+        var aim = fps.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = UnzoomedFieldOfView;
+            c.NearClip = 0.1f;
+            c.FarClip = 1500f;
+            c.CullingMask = Layers.AllMask & ~(1 << Layers.Rifle);
+        });
+        var pushIn = fps.AddComponent<CameraZoominEffect>();
+
+        // the rifle view rides with the head, not with the aiming camera, so the push-in leaves the rifle in place
+        var gunView = w.CreateObject(GunViewName, head);
+        gunView.AddComponent<Camera>(c =>
+        {
+            c.Depth = 2f;
+            c.FieldOfView = 60f;
+            c.NearClip = 0.01f;
+            c.FarClip = 10f;
+            c.ClearMode = CameraClear.DepthOnly;
+            c.CullingMask = 1 << Layers.Rifle;
+        });
+
+        var scopePoint = w.CreateObject("VarnelScope", head);
+        scopePoint.Tag = CameraZoominEffect.ScopeTag;
+        scopePoint.Transform.LocalPosition = new Vector3(0f, 0f, 0.25f);
+        var bulletPoint = w.CreateObject("Bullet Spawn", head);
+        bulletPoint.Transform.LocalPosition = new Vector3(0f, -0.05f, 0.6f);
+
+        var holder = w.CreateObject("Rifles", head);
+        holder.Layer = Layers.Rifle;
+        look.GunHolder = holder;
+
+        var shell = ShellCase();
+        var bullets = missBullet ?? MissBullet();
+        var crosshair = new Sprite("Crosshair", 44, 44, "ring");
+        var rifles = new List<SceneObject>();
+        var guns = new List<Gun>();
+        for (int i = 0; i < Rifles.Count; i++)
+        {
+            var (obj, gun) = Rifle(w, holder, i);
+            gun.NormalCamera = aim;
+            gun.fovTemp = UnzoomedFieldOfView;
+            gun.Shell = shell;
+            gun.Bullets = bullets;
+            gun.CrosshairImg = crosshair;
+            gun.BulletInstantiatePoint = bulletPoint;
+            gun.go = aimMarker;
+            rifles.Add(obj);
+            guns.Add(gun);
+        }
+        switcher.Rifles = rifles;
+        var reloadSound = w.CreateObject("Reload Sound", player);
+        reloadSound.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Reload Sound", 0.6f, "reload_start"); a.PlayOnEnable = true; });
+        reloadSound.SetActive(false);
+
+        // ---- interface
+        var scope = ScopeOverlay(w, out var distance);
+        var touch = TouchControls(w, out var rig, out var panel, out var pad, out var fire, out var pause, out var stealth);
+        var hud = Hud(w, out var sliderObj, out var slider, out var zoomText, out var zoomImage, out var icons, out var ammoText, out var banner, out var fpsText);
+        var white = WhiteScreen(w);
+        rig.LookPad = pad;
+        rig.ZoomSlider = slider;
+        player.AddComponent<FPS_Touch>(f => f.fps_text = fpsText);
+
+        controls.s = slider;
+        controls.FireButton = fire;
+        pushIn.MyGuns = rifles;
+        pushIn.MyScope = scope;
+
+        var display = hud.AddComponent<level_loading>(d =>
+        {
+            d.touch_canvas = touch;
+            d.action_Camera = gunView;
+            d.ammos = ammoText;
+            d.ammo_white = icons;
+            d.whiteScreen = white;
+            d.FireButton = fire;
+            d.ZoomSlider = slider;
+            d.MyScope = scope;
+            d.ReloadSound = reloadSound;
+            d.pause_btn = pause;
+        });
+        var zoom = hud.AddComponent<MyZoomScript>(z =>
+        {
+            z.MyGuns = rifles;
+            z.ZoomSlider = slider;
+            z.GunView = gunView;
+            z.ZoomingText = zoomText;
+            z.ZoomImage = zoomImage;
+            z.Scr = display;
+            z.Scr1 = pushIn;
+            z.FireButton = fire;
+        });
+
+        foreach (var gun in guns)
+        {
+            gun.slide = slider;
+            gun.Slider = sliderObj;
+            gun.FireButton = fire;
+            gun.StealthButton = stealth;
+            gun.MyScope = scope;
+            gun.BulletsImage = icons;
+            gun.CFCanvas = touch;
+            gun.HeadshotImage = banner;
+            gun.ZoomFOVLists = new List<float>(ZoomTable);
+            gun.fov_cam_zoom_gun = new List<int>(TutorialZoomTable);
+        }
+
+        return new RifleRigParts
+        {
+            Player = player, Head = head, FpsCamera = fps, AimCamera = aim, GunView = gunView, RifleHolder = holder,
+            Rifles = rifles, Guns = guns, Look = look, Switcher = switcher, Controls = controls,
+            TouchCanvas = touch, Rig = rig, Panel = panel, LookPad = pad, FireButton = fire, PauseButton = pause, StealthButton = stealth,
+            Hud = hud, ZoomSlider = sliderObj, Slider = slider, ZoomText = zoomText, Display = display, Zoom = zoom, PushIn = pushIn,
+            Scope = scope, DistanceText = distance, WhiteScreen = white, BulletIcons = icons, HeadshotBanner = banner, ReloadSound = reloadSound,
+        };
+    }
+
+    /// <summary>Hands the rig's objects to the mission controller: the cameras it switches, the look pad it locks,
+    /// the zoom slider it shows and the pause button.</summary>
+    public static void Wire(mission_briefing_script briefing, RifleRigParts rig)
+    {
+        briefing.player = rig.Player;
+        briefing.fps_camera = rig.FpsCamera;
+        briefing.GunViewCamera = rig.GunView;
+        briefing.look_touch_pad = rig.LookPad.Object;
+        briefing.ZoomSlider = rig.ZoomSlider;
+        briefing.pause_btn = rig.PauseButton;
+    }
+
+    // ================================================================ rifles
+
+    /// <summary>How each rifle of the rack handles: semi-automatic or bolt action, and its kick.</summary>
+    static readonly (bool semiAuto, float kick)[] Handling =
+    [
+        (false, 10f), (false, 9f), (false, 10f), (true, 8f), (false, 13f), (false, 11f), (false, 10f),
+    ];
+
+    static (SceneObject, Gun) Rifle(World w, SceneObject holder, int index)
+    {
+        var rifle = w.CreateObject("Rifle " + index, holder);
+        rifle.Tag = index == 0 ? "gun_used2" : "gun_used";
+        rifle.Layer = Layers.Rifle;
+        rifle.Transform.LocalPosition = Rifles.HeldPosition;
+        rifle.Transform.LocalRotation = Rifles.HeldRotation;
+        var model = Rifles.Build(w, rifle, index, RifleAnimations.ModelName);
+
+        // the ejection port, on the right of the receiver; the case flies out to the right
+        var port = w.CreateObject("Shell Spawn", rifle);
+        port.Layer = Layers.Rifle;
+        port.Transform.LocalPosition = new Vector3(0.035f, 0.085f, 0.03f);
+
+        var clips = RifleAnimations.For(model);
+        rifle.AddComponent<ClipPlayer>(p =>
+        {
+            p.PlayAutomatically = true;
+            foreach (var c in clips) p.AddClip(c);
+            p.Current = RifleAnimations.Idle;
+        });
+        rifle.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        var (semi, kick) = Handling[index % Handling.Length];
+        var gun = rifle.AddComponent<Gun>(g =>
+        {
+            g.ShellSpawn = port;
+            g.SemiAuto = semi;
+            g.KickPower = kick;
+            g.SoundGunFire = new AudioClip("Rifle Shot", 0.95f, "rifle_shot");
+            g.SoundBoltStart = new AudioClip("Bolt Open", 0.6f, "bolt_open");
+            g.SoundBoltEnd = new AudioClip("Bolt Close", 0.65f, "bolt_close");
+            g.SoundReloadStart = new AudioClip("Reload Start", 0.6f, "reload_start");
+            g.SoundReloadEnd = new AudioClip("Reload End", 0.65f, "reload_end");
+        });
+        return (rifle, gun);
+    }
+
+    /// <summary>A brass case: a small body that tumbles, falls, bounces and clinks. Its collider sits on the
+    /// ignore-ray-casts layer so a shot never strikes it.</summary>
+    static Template ShellCase() => new("Shell Case", root =>
+    {
+        var w = root.World;
+        root.Layer = Layers.Rifle;
+        root.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = ArtCache.Offset(ArtCache.Cylinder(0.012f, 0.05f, 8), Vector3.Zero, MathX.Euler(90f, 0f, 0f));
+            r.SharedMaterial = ArtCache.Color(Brass);
+        });
+        root.AddComponent<Body>(b => { b.Mass = 0.02f; b.Bounciness = 0.45f; b.Friction = 0.4f; b.MaxAngularVelocity = 30f; });
+        root.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Shell", 0.35f, "shell"); a.PlayOnEnable = true; a.Volume = 0.5f; });
+        var hit = w.CreateObject("Collision", root);
+        hit.Layer = Layers.IgnoreRaycast;
+        hit.AddComponent<CapsuleCollider>(c => { c.Radius = 0.006f; c.Height = 0.05f; c.Direction = 2; });
+    });
+
+    /// <summary>The visible bullet of a miss: a small dark slug, no collider, no tag, no damage.</summary>
+    static Template MissBullet() => new("Miss Bullet", root =>
+    {
+        root.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = ArtCache.Offset(ArtCache.Capsule(0.01f, 0.03f, 6), Vector3.Zero, MathX.Euler(90f, 0f, 0f));
+            r.SharedMaterial = ArtCache.Color(new Vector4(0.25f, 0.2f, 0.12f, 1f));
+        });
+    });
+
+    // ================================================================ interface helpers
+
+    static SceneObject CanvasObject(World w, string name, int order)
+    {
+        var o = w.CreateObject(name);
+        o.Layer = Layers.UI;
+        o.AddComponent<Canvas>(c => c.SortOrder = order);
+        return o;
+    }
+
+    static SceneObject Rect(World w, SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 at, Vector2 size)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Layer = Layers.UI;
+        o.AddComponent<UiRect>(r =>
+        {
+            r.AnchorMin = anchor;
+            r.AnchorMax = anchor;
+            r.Pivot = pivot;
+            r.AnchoredPosition = at;
+            r.SizeDelta = size;
+        });
+        return o;
+    }
+
+    static SceneObject Stretched(World w, SceneObject parent, string name)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Layer = Layers.UI;
+        o.AddComponent<UiRect>(r => r.Stretch());
+        return o;
+    }
+
+    static Image Fill(SceneObject o, Vector4 color, float radius = 0f, bool takesPointers = false, Sprite? sprite = null)
+        => o.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = radius; i.RaycastTarget = takesPointers; i.Sprite = sprite; });
+
+    static Text Label(SceneObject o, string text, int size, Vector4 color, TextAlignment align, FontStyle style = FontStyle.Bold)
+        => o.AddComponent<Text>(t =>
+        {
+            t.Value = text;
+            t.FontSize = size;
+            t.Color = color;
+            t.Alignment = align;
+            t.FontStyle = style;
+            t.RaycastTarget = false;
+            t.Wrap = false;
+        });
+
+    static readonly Sprite Disc = new("Disc", 64, 64, "circle");
+    static readonly Sprite RingSprite = new("Ring", 64, 64, "ring");
+    static readonly Sprite VignetteSprite = new("Scope Vignette", 512, 512, "vignette");
+
+    // ================================================================ touch controls
+
+    static SceneObject TouchControls(World w, out TouchRig rig, out SceneObject panel, out TouchPad pad, out SceneObject fire,
+        out SceneObject pause, out SceneObject stealth)
+    {
+        var canvas = CanvasObject(w, TouchCanvasName, 5);
+        panel = Stretched(w, canvas, "Control Panel");
+        var p = panel;
+        rig = canvas.AddComponent<TouchRig>(r => r.Panel = p);
+
+        // 0: the look pad covers the screen; everything later in the panel lies over it
+        var padObj = Stretched(w, panel, "Look Pad");
+        padObj.AddComponent<Image>(i => i.Color = Vector4.Zero);
+        pad = padObj.AddComponent<TouchPad>();
+
+        // 1: the fire button, offered only while the scope is up
+        fire = Rect(w, panel, FireButtonName, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-150f, 70f), new Vector2(136f, 136f));
+        Fill(fire, new Vector4(0.78f, 0.1f, 0.08f, 0.82f), 0f, true, Disc);
+        var ring = Stretched(w, fire, "Ring");
+        Fill(ring, new Vector4(1f, 1f, 1f, 0.85f), 0f, false, RingSprite);
+        Label(Stretched(w, fire, "Label"), "FIRE", 30, White, TextAlignment.MiddleCenter);
+        fire.AddComponent<TouchButton>(b => { b.ButtonName = "Fire1"; b.DeviceKeys = [Key.Space, Key.LeftControl]; });
+        fire.SetActive(false);
+
+        // 2: pause
+        pause = Rect(w, panel, "Pause Button", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(56f, 56f));
+        Fill(pause, new Vector4(0.06f, 0.075f, 0.1f, 0.9f), 14f, true);
+        var barL = Rect(w, pause, "Bar L", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-8f, 0f), new Vector2(8f, 26f));
+        Fill(barL, White, 2f);
+        var barR = Rect(w, pause, "Bar R", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(8f, 0f), new Vector2(8f, 26f));
+        Fill(barR, White, 2f);
+        pause.AddComponent<TouchButton>(b => b.ButtonName = "Pause");
+        pause.SetActive(false);
+
+        // 3: breath hold, shown while zoomed from mission index 3 on
+        stealth = Rect(w, panel, "Stealth Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-300f, 60f), new Vector2(96f, 96f));
+        Fill(stealth, new Vector4(0.1f, 0.35f, 0.55f, 0.8f), 0f, true, Disc);
+        Label(Stretched(w, stealth, "Label"), "HOLD\nBREATH", 16, White, TextAlignment.MiddleCenter);
+        stealth.AddComponent<TouchButton>(b => b.KeyCode = Key.P);
+        stealth.SetActive(false);
+
+        // 4 to 10: the controls a phone build never offers, kept switched off so their names stay the rig's
+        var move = Rect(w, panel, "Move Pad", new Vector2(0f, 0f), Vector2.Zero, new Vector2(30f, 30f), new Vector2(220f, 220f));
+        Fill(move, new Vector4(1f, 1f, 1f, 0.15f), 0f, true, Disc);
+        move.AddComponent<TouchPad>(m => { m.AxisX = "Horizontal"; m.AxisY = "Vertical"; m.Sensitivity = 0.02f; });
+        move.SetActive(false);
+        HiddenButton(w, panel, "Aim Button", "Fire2", Key.None, new Vector2(-150f, 230f));
+        HiddenButton(w, panel, "Jump Button", "Jump", Key.None, new Vector2(-300f, 200f));
+        HiddenButton(w, panel, "Reload Button", null, Key.R, new Vector2(-420f, 60f));
+        HiddenButton(w, panel, "Switch Button", null, Key.Q, new Vector2(-420f, 170f));
+        HiddenButton(w, panel, "Offset Left", null, Key.C, new Vector2(-540f, 60f));
+        HiddenButton(w, panel, "Offset Right", null, Key.V, new Vector2(-540f, 170f));
+
+        // 11: the bomb timer of the timed missions, with its text
+        var timer = Rect(w, panel, "Bomb Timer", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(200f, 56f));
+        Fill(timer, new Vector4(0.3f, 0.03f, 0.03f, 0.85f), 12f);
+        Label(Stretched(w, timer, "Text"), "", 30, White, TextAlignment.MiddleCenter);
+        timer.SetActive(false);
+        return canvas;
+    }
+
+    static void HiddenButton(World w, SceneObject panel, string name, string? button, Key key, Vector2 at)
+    {
+        var o = Rect(w, panel, name, new Vector2(1f, 0f), new Vector2(1f, 0f), at, new Vector2(96f, 96f));
+        Fill(o, new Vector4(1f, 1f, 1f, 0.2f), 0f, true, Disc);
+        o.AddComponent<TouchButton>(b => { b.ButtonName = button; b.KeyCode = key; });
+        o.SetActive(false);
+    }
+
+    // ================================================================ scope overlay
+
+    /// <summary>The scope view: a dark round vignette with a fine reticle (heavy posts from the edge, thin cross, mil
+    /// dots, a red centre dot) and the distance readout below the centre.</summary>
+    static SceneObject ScopeOverlay(World w, out Text distance)
+    {
+        var canvas = CanvasObject(w, "Scope Overlay", 4);
+        var scope = Stretched(w, canvas, ScopeName);
+
+        // child 0: the picture, a square centred on the screen with black wings out to the sides
+        var image = Rect(w, scope, "Scope Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(650f, 650f));
+        Fill(image, new Vector4(0f, 0f, 0f, 1f), 0f, false, VignetteSprite);
+        var left = Rect(w, image, "Left Wing", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0f), new Vector2(2400f, 3000f));
+        Fill(left, new Vector4(0f, 0f, 0f, 1f));
+        var right = Rect(w, image, "Right Wing", new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-1f, 0f), new Vector2(2400f, 3000f));
+        Fill(right, new Vector4(0f, 0f, 0f, 1f));
+        var top = Rect(w, image, "Top Wing", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -1f), new Vector2(700f, 2000f));
+        Fill(top, new Vector4(0f, 0f, 0f, 1f));
+        var bottom = Rect(w, image, "Bottom Wing", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 1f), new Vector2(700f, 2000f));
+        Fill(bottom, new Vector4(0f, 0f, 0f, 1f));
+
+        var centre = new Vector2(0.5f, 0.5f);
+        // fine cross through the middle
+        Fill(Rect(w, image, "Cross H", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(420f, 1.6f)), Reticle);
+        Fill(Rect(w, image, "Cross V", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(1.6f, 420f)), Reticle);
+        // heavy posts from the rim towards the middle
+        Fill(Rect(w, image, "Post Left", centre, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(220f, 7f)), Reticle);
+        Fill(Rect(w, image, "Post Right", centre, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(220f, 7f)), Reticle);
+        Fill(Rect(w, image, "Post Bottom", centre, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(7f, 220f)), Reticle);
+        // mil dots along the thin lines
+        for (int i = 1; i <= 4; i++)
+        {
+            float d = i * 22f;
+            foreach (var at in new[] { new Vector2(d, 0f), new Vector2(-d, 0f), new Vector2(0f, d), new Vector2(0f, -d) })
+                Fill(Rect(w, image, "Mil Dot", centre, new Vector2(0.5f), at, new Vector2(5f, 5f)), Reticle, 0f, false, Disc);
+        }
+        Fill(Rect(w, image, "Centre Dot", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(5f, 5f)), new Vector4(0.95f, 0.1f, 0.08f, 1f), 0f, false, Disc);
+
+        // child 1: the readout; its child 0 is the distance text
+        var readout = Rect(w, scope, "Readout", centre, new Vector2(0.5f), new Vector2(0f, -150f), new Vector2(150f, 34f));
+        Fill(readout, new Vector4(0f, 0f, 0f, 0.45f), 8f);
+        distance = Label(Stretched(w, readout, "Distance"), "10 ft", 22, ReadoutGreen, TextAlignment.MiddleCenter);
+
+        scope.AddComponent<ClipPlayer>(p =>
+        {
+            p.PlayAutomatically = false;
+            p.AddClip(RifleAnimations.ScopeJolt());
+        });
+        scope.SetActive(false);
+        return scope;
+    }
+
+    // ================================================================ the rifle's heads-up display
+
+    static SceneObject Hud(World w, out SceneObject sliderObj, out Slider slider, out Text zoomText, out SceneObject zoomImage,
+        out List<SceneObject> icons, out Text ammoText, out SceneObject banner, out SceneObject fpsText)
+    {
+        var canvas = CanvasObject(w, HudName, 10);
+
+        // the vertical zoom slider at the right edge
+        sliderObj = Rect(w, canvas, SliderName, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-36f, 30f), new Vector2(64f, 400f));
+        Fill(sliderObj, Ink, 32f, true);
+        var area = Rect(w, sliderObj, "Fill Area", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 330f));
+        Fill(area, new Vector4(1f, 1f, 1f, 0.2f), 5f);
+        var fill = w.CreateObject("Fill", area);
+        fill.Layer = Layers.UI;
+        var fillRect = fill.AddComponent<UiRect>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = new Vector2(1f, 0f); r.SizeDelta = Vector2.Zero; });
+        Fill(fill, Amber, 5f);
+        var handle = w.CreateObject("Handle", area);
+        handle.Layer = Layers.UI;
+        var handleRect = handle.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(44f, 44f));
+        var handleImage = Fill(handle, White, 0f, false, Disc);
+        var plus = Rect(w, sliderObj, "Plus", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(40f, 30f));
+        Label(plus, "+", 26, White, TextAlignment.MiddleCenter);
+        var minus = Rect(w, sliderObj, "Minus", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(40f, 30f));
+        Label(minus, "-", 26, White, TextAlignment.MiddleCenter);
+        var s = sliderObj.AddComponent<Slider>();
+        s.Direction = UiDirection.BottomToTop;
+        s.MinValue = 0f;
+        s.MaxValue = DefaultZoomLimit;
+        s.FillRect = fillRect;
+        s.HandleRect = handleRect;
+        s.TargetGraphic = handleImage;
+        slider = s;
+
+        var power = Rect(w, sliderObj, "Zoom Text", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(90f, 40f));
+        zoomText = Label(power, "", 28, White, TextAlignment.MiddleRight);
+        zoomImage = Rect(w, sliderObj, "Zoom Image", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(40f, 40f));
+        Fill(zoomImage, new Vector4(1f, 1f, 1f, 0.8f), 0f, false, RingSprite);
+        zoomImage.SetActive(false);
+
+        // the bullets of the magazine and its readout, bottom left
+        var row = Rect(w, canvas, "Bullets", Vector2.Zero, Vector2.Zero, new Vector2(28f, 26f), new Vector2(260f, 60f));
+        Fill(row, Ink, 12f);
+        icons = new List<SceneObject>();
+        for (int i = 0; i < 4; i++)
+        {
+            var icon = Rect(w, row, "Bullet " + i, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f + i * 26f, -2f), new Vector2(14f, 40f));
+            var casing = Rect(w, icon, "Case", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(14f, 28f));
+            Fill(casing, Brass, 3f);
+            var tip = Rect(w, icon, "Tip", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(10f, 14f));
+            Fill(tip, new Vector4(0.72f, 0.45f, 0.25f, 1f), 5f);
+            icon.SetActive(false);
+            icons.Add(icon);
+        }
+        var ammo = Rect(w, row, "Ammo Text", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 40f));
+        ammoText = Label(ammo, "", 24, White, TextAlignment.MiddleRight);
+
+        banner = Rect(w, canvas, "Headshot Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 200f), new Vector2(360f, 70f));
+        Fill(banner, new Vector4(0.55f, 0.05f, 0.04f, 0.85f), 14f);
+        Label(Stretched(w, banner, "Text"), "HEADSHOT", 40, White, TextAlignment.MiddleCenter);
+        banner.SetActive(false);
+
+        fpsText = Rect(w, canvas, "FPS Text", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -70f), new Vector2(160f, 30f));
+        var fps = Label(fpsText, "", 18, new Vector4(0.7f, 1f, 0.7f, 1f), TextAlignment.MiddleLeft, FontStyle.Normal);
+        fpsText.AddComponent<FrameRateText>(f => f.Target = fps);
+        fpsText.SetActive(false);
+        return canvas;
+    }
+
+    static Image WhiteScreen(World w)
+    {
+        var canvas = CanvasObject(w, "White Screen", 60);
+        var white = Stretched(w, canvas, "White");
+        return Fill(white, White);
+    }
+}
