@@ -206,9 +206,13 @@ public sealed class Gun : Script, IRifle
         for (int i = 0; i < bullets && i < BulletsImage.Count; i++)
             if (Alive(BulletsImage[i])) BulletsImage[i].SetActive(true);
 
-        Clip = ClipSize = bullets;
-        Store.SetInt(SaveKeys.AmmoPack, Clip);
-        Store.SetInt(SaveKeys.BulletCount, Clip);
+        ClipSize = bullets;
+        if (AmmoIn > 1) AmmoIn = 1;
+        // a bolt-action rifle's chambered round comes out of its first magazine, so it fires as many shots per
+        // magazine as the bullet display counts and its own reload falls in the display's reload pause
+        Clip = SemiAuto ? bullets : Math.Max(bullets - AmmoIn, 0);
+        Store.SetInt(SaveKeys.AmmoPack, bullets);
+        Store.SetInt(SaveKeys.BulletCount, bullets);
         AmmoPack = Store.GetInt(SaveKeys.Ammo);
 
         clips = GetComponent<ClipPlayer>();
@@ -218,7 +222,6 @@ public sealed class Gun : Script, IRifle
         Zooming = false;
         sound = GetComponent<AudioSource>();
         if (Alive(NormalCamera)) fovTemp = NormalCamera!.FieldOfView;
-        if (AmmoIn > 1) AmmoIn = 1;
 
         CallAfter(nameof(TutorialZoomTable), 1f);
     }

@@ -1,0 +1,122 @@
+using Sniper.Engine;
+using Sniper.Game.Content.Art;
+
+namespace Sniper.Game.Tests;
+
+public class RifleDisplayTests
+{
+    /// <summary>Fires one shot through the fire button and waits until the rifle is ready again.</summary>
+    static void FireOnce(GameHost host)
+    {
+        var gun = host.Rifle();
+        int before = gun.bullets_fired;
+        host.Tap(host.Rig().FireButton);
+        Assert.Equal(before + 1, gun.bullets_fired);
+        Assert.True(host.RunUntil(() => gun.GunState == 0 && gun.AmmoIn == 1 && host.Rig().Controls.ShootButtonFlag, 4), "the rifle did not get ready again");
+    }
+
+    [Theory]
+    [InlineData(0, 0, 2)]
+    [InlineData(0, 1, 3)]
+    [InlineData(2, 0, 4)]
+    public void Each_shot_puts_out_an_icon_and_the_last_one_starts_the_reload_pause(int gun, int tier, int shots)
+    {
+        using var host = RifleTestKit.OpenRange(gun: gun, magazineTier: tier);
+        host.WaitForPlay();
+        host.ZoomIn();
+        var rig = host.Rig();
+        var display = rig.Display;
+        for (int i = 1; i < shots; i++)
+        {
+            FireOnce(host);
+            Assert.Equal(shots - i, rig.BulletIcons.Count(b => b.IsShown()));
+            Assert.False(display.Paused);
+        }
+        host.Tap(rig.FireButton);
+        var rifle = host.Rifle();
+        Assert.True(display.Paused);
+        Assert.Equal(0, rig.BulletIcons.Count(b => b.IsShown()));
+        // the rifle's own reload runs in the display's pause
+        Assert.Equal(4, rifle.GunState);
+        Assert.Equal(RifleAnimations.Reload, rifle.GetComponent<ClipPlayer>()!.Current);
+        // the pause takes the scope down and the fire button away, whatever the slider shows
+        Assert.False(rifle.Zooming);
+        Assert.False(rig.FireButton.IsShown());
+        Assert.False(rig.Scope.IsShown());
+        Assert.False(rig.Slider.Interactable);
+        Assert.True(rig.ReloadSound.IsShown());
+        Assert.True(host.RunUntil(() => rifle.GunState == 0 && rifle.AmmoIn == 1, level_loading.RefillDelay - 0.3), "the rifle is reloaded inside the pause");
+        Assert.True(display.Paused);
+        Assert.Equal(rifle.ClipSize - 1, rifle.Clip);
+        host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_refill_waits_out_a_killing_shot(int dummyVar, bool refilled)
+    {
+        using var host = RifleTestKit.OpenRange(gun: 0, magazineTier: 0);
+        host.WaitForPlay();
+        host.ZoomIn();
+        FireOnce(host);
+        FireOnce(host);
+        var rig = host.Rig();
+        Assert.True(rig.Display.Paused);
+        Gun.dummyVar = dummyVar;
+
+        host.RunSeconds(level_loading.RefillDelay);
+        Assert.Equal(!refilled, rig.Display.Paused);
+        Assert.Equal(refilled ? 2 : 0, rig.BulletIcons.Count(b => b.IsShown()));
+        Assert.Equal(refilled, rig.Slider.Interactable);
+        Assert.Equal(!refilled, rig.ReloadSound.IsShown());
+        if (refilled)
+        {
+            // the scope comes back as it was, and with it the fire button
+            host.RunFrames(2);
+            Assert.True(host.Rifle().Zooming);
+            Assert.True(rig.FireButton.IsShown());
+        }
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Without_the_result_watchers_signal_the_pause_never_starts()
+    {
+        using var host = RifleTestKit.OpenRange(gun: 0, magazineTier: 0, pauseArmed: false);
+        host.WaitForPlay();
+        host.ZoomIn();
+        for (int i = 0; i < 4; i++) FireOnce(host);
+        Assert.False(host.Rig().Display.Paused);
+        Assert.Equal(4, host.Rifle().bullets_fired);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_screen_opens_white_and_clears_on_real_time()
+    {
+        using var host = RifleTestKit.OpenRange();
+        var white = host.Rig().WhiteScreen;
+        host.World.Clock.TimeScale = 0.5f;
+        host.RunSeconds(1.9);
+        // the fade-out is asked for after one second of game time (two real seconds here)
+        Assert.Equal(1f, white.FadeAlpha, 3);
+        host.RunSeconds(1);
+        Assert.InRange(white.FadeAlpha, 0.4f, 0.6f);
+        host.RunSeconds(1.2);
+        Assert.Equal(0f, white.FadeAlpha, 3);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_display_shows_the_pause_button_to_a_known_player(int user, bool shown)
+    {
+        using var host = RifleTestKit.OpenRange(user: user, tutorialDone: user);
+        host.RunFrames(1);
+        Assert.Equal(shown, host.Rig().PauseButton.IsShown());
+        Assert.Equal("1 / " + host.Store.GetInt(SaveKeys.NumOfBullets), TextOf(host, "Ammo Text"));
+    }
+
+    static string TextOf(GameHost host, string name) => host.World.Find(name)!.GetComponent<Text>()!.Value;
+}
