@@ -115,8 +115,6 @@ public class RifleDisplayTests
         using var host = RifleTestKit.OpenRange(user: user, tutorialDone: user);
         host.RunFrames(1);
         Assert.Equal(shown, host.Rig().PauseButton.IsShown());
-        Assert.Equal("1 / " + host.Store.GetInt(SaveKeys.NumOfBullets), TextOf(host, "Ammo Text"));
+        Assert.Equal("1 / " + host.Store.GetInt(SaveKeys.NumOfBullets), host.Rig().AmmoText.Value);
     }
-
-    static string TextOf(GameHost host, string name) => host.World.Find(name)!.GetComponent<Text>()!.Value;
 }

@@ -28,11 +28,15 @@ public class RifleMissionTests
         var rig = host.Rig();
         var gun = host.Rifle();
         Assert.False(rig.FpsCamera.IsShown());
+        Assert.False(rig.GunView.IsShown());
+        Assert.False(rig.PauseButton.IsShown());
         host.PressPlay();
         host.WaitForPlay();
         Assert.True(rig.FpsCamera.IsShown());
         Assert.Same(rig.AimCamera, Camera.Main(host.World));
         Assert.True(rig.ZoomSlider.IsShown());
+        Assert.True(rig.GunView.IsShown());
+        Assert.True(rig.PauseButton.IsShown());
         Assert.Equal(RifleAnimations.Raise, gun.GetComponent<ClipPlayer>()!.Current);
 
         // look around by dragging over the street

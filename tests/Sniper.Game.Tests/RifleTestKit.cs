@@ -39,10 +39,12 @@ static class RifleTestKit
             var player = w.CreateObject("Player");
             player.Tag = "Player";
             parts = RifleRig.Build(w, player);
+            // no briefing here: the rifle view is on from the start
+            parts.GunView.SetActive(true);
             w.CreateObject("Pause Stand-In").AddComponent<PlayViewStandIn>(p =>
             {
                 p.touch_canvas = parts.TouchCanvas;
-                p.action_Camera = parts.GunView;
+                p.action_Camera = parts.PlayView;
             });
             adjust?.Invoke(parts);
         });
@@ -60,17 +62,25 @@ static class RifleTestKit
         RifleRigParts? parts = null;
         var scenes = new SceneRegistry().Add(MyLevelsScene.Name, w =>
         {
+            // the rig comes first, so the briefing's creation step has the last word on the pause button
+            var player = w.CreateObject(MyLevelsScene.PlayerName);
+            player.Tag = "Player";
+            parts = RifleRig.Build(w, player);
             MyLevelsScene.Build(w);
-            var placeholders = new[] { w.Find("Player/FPSCamera"), w.Find("Touch Controls"), w.Find("HUD/Slider"), w.Find("HUD/Pause Button") };
-            var player = w.Find("Player")!;
+            var stand = w.Roots.First(r => r.Name == MyLevelsScene.PlayerName && !ReferenceEquals(r, player));
+            foreach (var cube in new[] { "PlayerCube", "PlayerCube2" })
+                stand.Transform.FindChild(cube)?.SetParent(player.Transform, false);
+            var touch = w.Roots.First(r => r.Name == RifleRig.TouchCanvasName && !ReferenceEquals(r, parts.TouchCanvas));
+            var placeholders = new[] { stand, touch, w.Find("HUD/Slider"), w.Find("HUD/Pause Button") };
             var briefing = w.Find(MyLevelsScene.ControllerName)!.GetComponent<mission_briefing_script>()!;
-            parts = RifleRig.Build(w, player, w.FindWithTag("love"));
             RifleRig.Wire(briefing, parts);
+            var marker = w.FindWithTag("love");
+            foreach (var g in parts.Guns) g.go = marker;
             foreach (var p in placeholders) p?.SetActive(false);
             w.CreateObject("Pause Stand-In").AddComponent<PlayViewStandIn>(p =>
             {
                 p.touch_canvas = parts.TouchCanvas;
-                p.action_Camera = parts.GunView;
+                p.action_Camera = parts.PlayView;
             });
         });
         var host = new GameHost(scenes);

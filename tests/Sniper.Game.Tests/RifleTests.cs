@@ -23,7 +23,7 @@ public class RifleTests
         host.RunFrames(1);
         Assert.Equal(size, host.Store.GetInt(SaveKeys.NumOfBullets));
         Assert.Equal(size, host.Store.GetInt(SaveKeys.AmmoPack));
-        Assert.Equal(size, host.Rig().BulletIcons.Count(i => i.IsShown()));
+        Assert.Equal(size, host.Rig().BulletIcons.Count(i => i.ActiveSelf));
         Assert.Equal(size, host.Rifle().ClipSize);
         Assert.Equal(size, host.Rig().Display.LitBullets);
         host.AssertNoErrors();

@@ -38,6 +38,8 @@ public sealed class RifleRigParts
     public required SceneObject ZoomSlider { get; init; }
     public required Slider Slider { get; init; }
     public required Text ZoomText { get; init; }
+    /// <summary>The magazine readout.</summary>
+    public required Text AmmoText { get; init; }
     public required level_loading Display { get; init; }
     public required MyZoomScript Zoom { get; init; }
     public required CameraZoominEffect PushIn { get; init; }
@@ -47,6 +49,9 @@ public sealed class RifleRigParts
     public required Image WhiteScreen { get; init; }
     public required IReadOnlyList<SceneObject> BulletIcons { get; init; }
     public required SceneObject HeadshotBanner { get; init; }
+    /// <summary>The part of the display only play shows (the bullet row): the display hides it at the start, the pause
+    /// controller shows it a second later and hides it while paused.</summary>
+    public required SceneObject PlayView { get; init; }
     public required SceneObject ReloadSound { get; init; }
 }
 
@@ -68,6 +73,7 @@ public static class RifleRig
     public const string ScopeName = "Scope";
     public const string SliderName = "Slider";
     public const string FireButtonName = "Fire Button";
+    public const string PlayViewName = "Play View";
 
     public const float UnzoomedFieldOfView = 60f;
     /// <summary>Field of view per zoom step (slider 0 to 1 is step 0, 1 to 2 step 1, ...).</summary>
@@ -121,6 +127,8 @@ public static class RifleRig
             c.ClearMode = CameraClear.DepthOnly;
             c.CullingMask = 1 << Layers.Rifle;
         });
+        // off through the briefing; the hand-over turns it on
+        gunView.SetActive(false);
 
         var scopePoint = w.CreateObject("VarnelScope", head);
         scopePoint.Tag = CameraZoominEffect.ScopeTag;
@@ -158,7 +166,8 @@ public static class RifleRig
         // ---- interface
         var scope = ScopeOverlay(w, out var distance);
         var touch = TouchControls(w, out var rig, out var panel, out var pad, out var fire, out var pause, out var stealth);
-        var hud = Hud(w, out var sliderObj, out var slider, out var zoomText, out var zoomImage, out var icons, out var ammoText, out var banner, out var fpsText);
+        var hud = Hud(w, out var sliderObj, out var slider, out var zoomText, out var zoomImage, out var icons, out var ammoText, out var banner, out var fpsText,
+            out var playView);
         var white = WhiteScreen(w);
         rig.LookPad = pad;
         rig.ZoomSlider = slider;
@@ -172,7 +181,7 @@ public static class RifleRig
         var display = hud.AddComponent<level_loading>(d =>
         {
             d.touch_canvas = touch;
-            d.action_Camera = gunView;
+            d.action_Camera = playView;
             d.ammos = ammoText;
             d.ammo_white = icons;
             d.whiteScreen = white;
@@ -213,8 +222,9 @@ public static class RifleRig
             Player = player, Head = head, FpsCamera = fps, AimCamera = aim, GunView = gunView, RifleHolder = holder,
             Rifles = rifles, Guns = guns, Look = look, Switcher = switcher, Controls = controls,
             TouchCanvas = touch, Rig = rig, Panel = panel, LookPad = pad, FireButton = fire, PauseButton = pause, StealthButton = stealth,
-            Hud = hud, ZoomSlider = sliderObj, Slider = slider, ZoomText = zoomText, Display = display, Zoom = zoom, PushIn = pushIn,
+            Hud = hud, ZoomSlider = sliderObj, Slider = slider, ZoomText = zoomText, AmmoText = ammoText, Display = display, Zoom = zoom, PushIn = pushIn,
             Scope = scope, DistanceText = distance, WhiteScreen = white, BulletIcons = icons, HeadshotBanner = banner, ReloadSound = reloadSound,
+            PlayView = playView,
         };
     }
 
@@ -450,9 +460,10 @@ public static class RifleRig
         Fill(Rect(w, image, "Cross H", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(420f, 1.6f)), Reticle);
         Fill(Rect(w, image, "Cross V", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(1.6f, 420f)), Reticle);
         // heavy posts from the rim towards the middle
-        Fill(Rect(w, image, "Post Left", centre, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(220f, 7f)), Reticle);
-        Fill(Rect(w, image, "Post Right", centre, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(220f, 7f)), Reticle);
-        Fill(Rect(w, image, "Post Bottom", centre, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(7f, 220f)), Reticle);
+        // (they stop short of the rim, which lies at 0.47 of the picture)
+        Fill(Rect(w, image, "Post Left", centre, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 7f)), Reticle);
+        Fill(Rect(w, image, "Post Right", centre, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(190f, 7f)), Reticle);
+        Fill(Rect(w, image, "Post Bottom", centre, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(7f, 190f)), Reticle);
         // mil dots along the thin lines
         for (int i = 1; i <= 4; i++)
         {
@@ -479,9 +490,11 @@ public static class RifleRig
     // ================================================================ the rifle's heads-up display
 
     static SceneObject Hud(World w, out SceneObject sliderObj, out Slider slider, out Text zoomText, out SceneObject zoomImage,
-        out List<SceneObject> icons, out Text ammoText, out SceneObject banner, out SceneObject fpsText)
+        out List<SceneObject> icons, out Text ammoText, out SceneObject banner, out SceneObject fpsText, out SceneObject playView)
     {
         var canvas = CanvasObject(w, HudName, 10);
+        // what only play shows: hidden at the start and while paused
+        playView = Stretched(w, canvas, PlayViewName);
 
         // the vertical zoom slider at the right edge
         sliderObj = Rect(w, canvas, SliderName, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-36f, 30f), new Vector2(64f, 400f));
@@ -516,7 +529,7 @@ public static class RifleRig
         zoomImage.SetActive(false);
 
         // the bullets of the magazine and its readout, bottom left
-        var row = Rect(w, canvas, "Bullets", Vector2.Zero, Vector2.Zero, new Vector2(28f, 26f), new Vector2(260f, 60f));
+        var row = Rect(w, playView, "Bullets", Vector2.Zero, Vector2.Zero, new Vector2(28f, 26f), new Vector2(260f, 60f));
         Fill(row, Ink, 12f);
         icons = new List<SceneObject>();
         for (int i = 0; i < 4; i++)
