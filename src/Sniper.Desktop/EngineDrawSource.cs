@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sniper.Engine;
+using Sniper.Kits;
 using EngineMesh = Sniper.Engine.Mesh;
 using EngineFill = Sniper.Engine.FillMethod;
 
@@ -345,6 +346,8 @@ public sealed class EngineDrawSource : IDrawSource
             if (clipping) ui.PopClip();
         }
 
+        AddArrows(world, ui, toCanvas);
+
         var commands = world.Gui.Commands;
         for (int i = 0; i < commands.Count; i++)
         {
@@ -363,6 +366,25 @@ public sealed class EngineDrawSource : IDrawSource
                         ui.Text(r, c.Text, c.FontSize * toCanvas, c.Color, AlignOf(c.Alignment), wrap: true);
                     break;
             }
+        }
+    }
+
+    /// <summary>Reference pixels of an off-screen arrow.</summary>
+    public const float ArrowSize = 34f;
+
+    /// <summary>The off-screen indicator's edge arrows, when the game has one tracking.</summary>
+    static void AddArrows(World world, UiList ui, float toCanvas)
+    {
+        var indicator = OffscreenIndicator.Existing(world);
+        if (indicator is null || !indicator.IsTracking) return;
+        var arrows = indicator.Arrows;
+        float height = world.Screen.Height;
+        for (int i = 0; i < arrows.Count; i++)
+        {
+            var a = arrows[i];
+            // arrows come in pointer pixels (origin bottom-left)
+            var at = new Vector2(a.Position.X, height - a.Position.Y) * toCanvas;
+            ui.Arrow(at, ArrowSize, a.AngleDegrees, a.Color);
         }
     }
 

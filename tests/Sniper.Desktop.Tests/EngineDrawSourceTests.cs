@@ -291,6 +291,38 @@ public class EngineDrawSourceTests
     }
 
     [Fact]
+    public void Off_screen_targets_get_edge_arrows_while_the_indicator_tracks()
+    {
+        var (w, c) = Run(extra: world =>
+        {
+            // well to the right of the view and one in it
+            var far = world.CreateObject("Far Target");
+            far.Transform.Position = new Vector3(80f, 0f, 0f);
+            far.AddComponent<Sniper.Kits.IndicatorTarget>(t => t.Color = new Vector4(1f, 0.5f, 0f, 1f));
+            var near = world.CreateObject("Near Target");
+            near.Transform.Position = new Vector3(0f, 0f, 20f);
+            near.AddComponent<Sniper.Kits.IndicatorTarget>();
+        });
+        Assert.DoesNotContain(c.Interface.Items.ToArray(), i => i.Kind == UiKind.Arrow);
+
+        var indicator = Sniper.Kits.OffscreenIndicator.Of(w);
+        indicator.StartTracking();
+        c.Run(w);
+        var expected = Assert.Single(indicator.Arrows);
+        var arrow = Assert.Single(c.Interface.Items.ToArray(), i => i.Kind == UiKind.Arrow);
+        Assert.Equal(expected.AngleDegrees, arrow.Value);
+        Assert.Equal(new Vector4(1f, 0.5f, 0f, 1f), arrow.Color);
+        // centred where the indicator put it, with the y axis turned to run downwards
+        Assert.Equal(expected.Position.X, arrow.Rect.X + arrow.Rect.Width / 2, 3);
+        Assert.Equal(720f - expected.Position.Y, arrow.Rect.Y + arrow.Rect.Height / 2, 3);
+        Assert.True(arrow.Rect.X + arrow.Rect.Width / 2 > 1000f); // on the right edge
+
+        indicator.StopTracking();
+        c.Run(w);
+        Assert.DoesNotContain(c.Interface.Items.ToArray(), i => i.Kind == UiKind.Arrow);
+    }
+
+    [Fact]
     public void Steady_frames_fill_both_lists_without_allocating()
     {
         var (w, c) = Run(frames: 5);
