@@ -10,9 +10,11 @@ namespace Sniper.Desktop;
 /// cost the engine and the adapter add shows as a ratio. Frames run unthrottled on the fixed clock.</summary>
 internal static class Bench
 {
-    public const int WarmUpFrames = 120;
+    /// <summary>Ten seconds of the fixed clock: the scene's start-up work and the first sight of every mesh
+    /// (uploads, list growth) are over before the timing starts.</summary>
+    public const int WarmUpFrames = 600;
 
-    public readonly record struct Figures(double Median, double P99, double Mean, double WorkMedian);
+    public readonly record struct Figures(double Median, double P99, double Mean, double WorkMedian, double WorkMean);
 
     public static int Run(GameHost host, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio? audio, int frames, TextWriter output)
     {
@@ -33,6 +35,7 @@ internal static class Bench
         }
 
         for (int i = 0; i < WarmUpFrames; i++) { EngineFrame(); Raylib.EndDrawing(); }
+        frame.FillTicks = frame.DrawTicks = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
@@ -43,6 +46,8 @@ internal static class Bench
             times[i] = clock.Elapsed.TotalMilliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        double fillMs = frame.FillTicks * 1000.0 / Stopwatch.Frequency / frames;
+        double drawMs = frame.DrawTicks * 1000.0 / Stopwatch.Frequency / frames;
         var engine = Summarise(times, work);
         var stats = frame.SceneRenderer.Stats;
 
@@ -64,6 +69,7 @@ internal static class Bench
         }
 
         for (int i = 0; i < WarmUpFrames; i++) { BareFrame(); Raylib.EndDrawing(); }
+        allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             clock.Restart();
@@ -72,6 +78,7 @@ internal static class Bench
             Raylib.EndDrawing();
             times[i] = clock.Elapsed.TotalMilliseconds;
         }
+        long bareAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var bare = Summarise(times, work);
 
         var inv = CultureInfo.InvariantCulture;
@@ -79,8 +86,10 @@ internal static class Bench
             host.ActiveSceneName, sw, sh, frames, WarmUpFrames, stats.Items, stats.Visible, stats.DrawCalls, stats.Instanced, ui.Count));
         output.WriteLine(string.Format(inv, "bench: engine+adapter  frame median {0:0.00} ms  p99 {1:0.00} ms  mean {2:0.00} ms  (before the swap: median {3:0.00} ms)  {4:0} B allocated per frame",
             engine.Median, engine.P99, engine.Mean, engine.WorkMedian, allocated / (double)frames));
-        output.WriteLine(string.Format(inv, "bench: bare draw list  frame median {0:0.00} ms  p99 {1:0.00} ms  mean {2:0.00} ms  (before the swap: median {3:0.00} ms)",
-            bare.Median, bare.P99, bare.Mean, bare.WorkMedian));
+        output.WriteLine(string.Format(inv, "bench: engine+adapter  per frame on average: adapter filling the lists {0:0.000} ms, drawing them {1:0.00} ms, the rest of the world's frame {2:0.000} ms",
+            fillMs, drawMs, Math.Max(0, engine.WorkMean - fillMs - drawMs)));
+        output.WriteLine(string.Format(inv, "bench: bare draw list  frame median {0:0.00} ms  p99 {1:0.00} ms  mean {2:0.00} ms  (before the swap: median {3:0.00} ms)  {4:0} B allocated per frame",
+            bare.Median, bare.P99, bare.Mean, bare.WorkMedian, bareAllocated / (double)frames));
         output.WriteLine(string.Format(inv, "bench: ratio engine/bare  median {0:0.00}  p99 {1:0.00}",
             engine.Median / Math.Max(bare.Median, 1e-6), engine.P99 / Math.Max(bare.P99, 1e-6)));
         return DesktopApp.ExitOk;
@@ -92,9 +101,10 @@ internal static class Bench
         var w = (double[])work.Clone();
         Array.Sort(t);
         Array.Sort(w);
-        double sum = 0;
+        double sum = 0, workSum = 0;
         foreach (var x in t) sum += x;
-        return new Figures(Percentile(t, 0.5), Percentile(t, 0.99), sum / t.Length, Percentile(w, 0.5));
+        foreach (var x in w) workSum += x;
+        return new Figures(Percentile(t, 0.5), Percentile(t, 0.99), sum / t.Length, Percentile(w, 0.5), workSum / w.Length);
     }
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>
