@@ -6,7 +6,8 @@ namespace Sniper.Game;
 public static class SniperGame
 {
     /// <summary>The build table: scene index and name of every scene the game can open.</summary>
-    public static SceneRegistry CreateSceneTable() => new SceneRegistry();
+    public static SceneRegistry CreateSceneTable() => new SceneRegistry()
+        .Add("Showcase", Content.ShowcaseScene.Build);
 
     /// <summary>A host with the game's scenes and a progress file in <paramref name="dataDirectory"/>, stepped on a virtual clock.</summary>
     public static GameHost CreateHeadlessHost(string dataDirectory)
