@@ -105,8 +105,8 @@ public static class ShowcaseScene
         }
         for (int i = 0; i < 7; i++)
         {
-            City.Tree(w, props, new Vector3(-Kerb - 1.4f, WalkY, -88f + i * 30f), i);
-            City.Tree(w, props, new Vector3(Kerb + 1.4f, WalkY, -75f + i * 30f), i + 5);
+            City.Tree(w, props, new Vector3(-Kerb - 1.4f, WalkY, -106f + i * 30f), i);
+            City.Tree(w, props, new Vector3(Kerb + 1.4f, WalkY, -64f + i * 30f), i + 5);
         }
         City.BusStop(w, props, new Vector3(Kerb + 2.8f, WalkY, -53f), -90f);
         City.Bench(w, props, new Vector3(-Kerb - 3.2f, WalkY, -75f), 90f);
