@@ -184,13 +184,16 @@ public sealed class EngineDrawSource : IDrawSource
     /// at their own size), then reused.</summary>
     public MeshShape ShapeOf(EngineMesh mesh)
     {
-        if (shapeOfMesh.TryGetValue(mesh, out var shape)) return shape;
-        if (!shapeOfKey.TryGetValue(mesh.Key, out shape))
+        if (!shapeOfMesh.TryGetValue(mesh, out var shape))
         {
-            shape = Convert(mesh);
-            shapeOfKey[mesh.Key] = shape;
+            if (!shapeOfKey.TryGetValue(mesh.Key, out shape))
+            {
+                shape = Convert(mesh);
+                shapeOfKey[mesh.Key] = shape;
+            }
+            shapeOfMesh[mesh] = shape;
         }
-        shapeOfMesh[mesh] = shape;
+        shape.LastUsedLoad = scenesLoaded;
         return shape;
     }
 
@@ -289,10 +292,12 @@ public sealed class EngineDrawSource : IDrawSource
         }
     }
 
-    /// <summary>Folds the live static renderers into a few big meshes; the ones merged are skipped from now on.</summary>
+    /// <summary>Folds the live static renderers into a few big meshes; the ones merged are skipped from now on.
+    /// Meshes no scene has drawn since the load before last are let go (GPU copy included).</summary>
     void MergeStatic(World world)
     {
         staticStale = false;
+        ForgetUnused();
         if (release is not null)
             for (int i = 0; i < staticItems.Count; i++)
                 if (staticItems[i].Mesh.Name.StartsWith("static:", StringComparison.Ordinal)) release(staticItems[i].Mesh);
@@ -311,6 +316,23 @@ public sealed class EngineDrawSource : IDrawSource
         if (gather.ItemCount == 0) return;
         staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static"));
         gather.Clear();
+    }
+
+    readonly List<string> unusedKeys = new();
+
+    void ForgetUnused()
+    {
+        foreach (var (key, shape) in shapeOfKey)
+            if (shape.LastUsedLoad < scenesLoaded - 1) unusedKeys.Add(key);
+        if (unusedKeys.Count == 0) return;
+        foreach (var key in unusedKeys)
+        {
+            release?.Invoke(shapeOfKey[key]);
+            shapeOfKey.Remove(key);
+        }
+        unusedKeys.Clear();
+        // descriptors are looked up again by key on their next use
+        shapeOfMesh.Clear();
     }
 
     // ================================================================ interface

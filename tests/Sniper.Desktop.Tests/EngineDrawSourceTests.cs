@@ -110,6 +110,28 @@ public class EngineDrawSourceTests
         Assert.Equal(TestScene.StaticBlocks + 1, c.Source.MergedRendererCount);
     }
 
+    [Fact]
+    public void Meshes_no_scene_draws_any_more_are_let_go()
+    {
+        var released = new List<DesktopShape>();
+        var world = TestScene.Create();
+        var c = new CaptureRenderer(new EngineDrawSource(released.Add));
+        c.Run(world);
+        var walker = c.Source.ShapeOf(world.Find("Walker 0")!.GetComponent<MeshRenderer>()!.Mesh!);
+        int shapes = c.Source.ShapeCount;
+        // one empty scene in between keeps them (a menu between two missions); a second lets them go
+        world.Scenes.LoadNow(1);
+        c.Run(world);
+        Assert.Equal(shapes, c.Source.ShapeCount);
+        Assert.DoesNotContain(walker, released);
+        world.Scenes.LoadNow(1);
+        c.Run(world);
+        Assert.Contains(walker, released);
+        Assert.Equal(0, c.Source.ShapeCount);
+        // the merged pieces of the street went when it was left
+        Assert.Contains(released, s => s.Name.StartsWith("static:", StringComparison.Ordinal));
+    }
+
     static int MergedVertices(CaptureRenderer c, SurfaceTexture texture)
     {
         int n = 0;

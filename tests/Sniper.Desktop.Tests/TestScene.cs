@@ -172,9 +172,9 @@ public static class TestScene
 }
 
 /// <summary>Fills the host's lists from the world as the desktop frame renderer does, without a window.</summary>
-public sealed class CaptureRenderer : IFrameRenderer
+public sealed class CaptureRenderer(EngineDrawSource? source = null) : IFrameRenderer
 {
-    public EngineDrawSource Source { get; } = new();
+    public EngineDrawSource Source { get; } = source ?? new();
     public DrawList Scene { get; } = new();
     public UiList Interface { get; } = new();
     public int Frames { get; private set; }
