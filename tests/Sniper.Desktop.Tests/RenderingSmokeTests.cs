@@ -100,7 +100,9 @@ public class RenderingSmokeTests
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", dll }) psi.ArgumentList.Add(a);
+        // start the free-display search at a random number: two virtual displays started at once can pick the same one
+        string first = Random.Shared.Next(100, 5000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var a in new[] { "-a", "-n", first, "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", dll }) psi.ArgumentList.Add(a);
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         p.StandardInput.Close();
