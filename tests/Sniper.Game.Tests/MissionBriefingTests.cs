@@ -73,7 +73,7 @@ public class MissionBriefingTests
     {
         var layout = LevelKit.Layout(0, b =>
         {
-            b.Followed("Target", new Vector3(0f, 0f, 10f));
+            b.Target("Target", Content.Art.FigureLook.TargetInSuit, new Vector3(0f, 0f, 10f), 0f);
             var board = b.World.CreateObject("Board", b.Root);
             board.Transform.LocalPosition = new Vector3(3f, 2f, 0f);
             board.AddComponent<look>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sniper.Engine;
+using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 
 namespace Sniper.Game.Content.Scenes;
@@ -34,6 +35,8 @@ public static class MyLevelsScene
 
     public static void Build(World w)
     {
+        // each layout sets its own time of day; this is the look until it does
+        Atmosphere.Apply(w, TimeOfDay.Noon);
         var controller = w.CreateObject(ControllerName);
         var briefing = controller.AddComponent<mission_briefing_script>();
         w.CreateObject(LevelsName);
@@ -121,22 +124,15 @@ public static class MyLevelsScene
     /// <summary>The starting rifle in the rifle view, with the raise it plays when play begins.</summary>
     static void RifleModel(World w, SceneObject parent)
     {
-        var rest = new Vector3(0.22f, -0.24f, 0.55f);
         var rifle = w.CreateObject("Rifle 0", parent);
         rifle.Tag = "gun_used2";
         rifle.Layer = Layers.Rifle;
-        rifle.Transform.LocalPosition = rest;
-
-        var model = w.CreateObject("Model", rifle);
-        model.Layer = Layers.Rifle;
-        Part(w, model, "Stock", Mesh.Box(0.07f, 0.12f, 0.3f), new Vector3(0f, -0.03f, -0.28f), new Vector4(0.32f, 0.2f, 0.12f, 1f));
-        Part(w, model, "Body", Mesh.Box(0.07f, 0.09f, 0.42f), new Vector3(0f, 0f, 0.05f), new Vector4(0.14f, 0.15f, 0.16f, 1f));
-        Part(w, model, "Barrel", Mesh.Box(0.03f, 0.03f, 0.6f), new Vector3(0f, 0.02f, 0.55f), new Vector4(0.1f, 0.1f, 0.11f, 1f));
-        Part(w, model, "Scope", Mesh.Box(0.05f, 0.05f, 0.3f), new Vector3(0f, 0.08f, 0.05f), new Vector4(0.08f, 0.08f, 0.09f, 1f));
-        Part(w, model, "Magazine", Mesh.Box(0.05f, 0.12f, 0.08f), new Vector3(0f, -0.09f, 0.1f), new Vector4(0.12f, 0.12f, 0.13f, 1f));
+        rifle.Transform.LocalPosition = Rifles.HeldPosition;
+        rifle.Transform.LocalRotation = Rifles.HeldRotation;
+        Rifles.Build(w, rifle, 0, "Model");
 
         var raise = new AnimationClip("StartGunAnimation", 0.6f)
-            .Position("Model", new VectorKey(0f, new Vector3(0f, -0.35f, -0.1f)), new VectorKey(0.6f, Vector3.Zero))
+            .Position("Model", new VectorKey(0f, new Vector3(0f, -0.3f, -0.08f)), new VectorKey(0.6f, Vector3.Zero))
             .Rotation("Model", new VectorKey(0f, new Vector3(25f, 0f, 0f)), new VectorKey(0.6f, Vector3.Zero));
         var idle = new AnimationClip("Idle", 1f).Position("Model", new VectorKey(0f, Vector3.Zero), new VectorKey(1f, Vector3.Zero));
         rifle.AddComponent<ClipPlayer>(p =>
@@ -145,14 +141,6 @@ public static class MyLevelsScene
             p.AddClip(idle);
             p.AddClip(raise);
         });
-    }
-
-    static void Part(World w, SceneObject parent, string name, Mesh mesh, Vector3 at, Vector4 color)
-    {
-        var o = w.CreateObject(name, parent);
-        o.Layer = parent.Layer;
-        o.Transform.LocalPosition = at;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = new Material(color); });
     }
 
     /// <summary>The briefing camera and the enemy-focus camera of the split screen; returns the latter.</summary>
