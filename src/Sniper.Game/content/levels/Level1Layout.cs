@@ -16,11 +16,11 @@ public static class Level1Layout
         b.Time(TimeOfDay.Noon);
 
         var dealerAt = new Vector3(LevelBuilder.LeftWalk + 0.6f, y, -10f);
-        var dealer = b.Target("Red Shirt", FigureLook.CriminalRedShirt, dealerAt, 60f);
+        var dealer = b.Target("Red Shirt", FigureLook.CriminalRedShirt, dealerAt, 90f);
         b.Act(dealer, "Talking");
         b.Markers(1);
 
-        var buyer = b.Bystander("Buyer", FigureLook.Civilians[2], dealerAt + new Vector3(1.1f, 0f, 0.8f), -120f);
+        var buyer = b.Bystander("Buyer", FigureLook.Civilians[2], dealerAt + new Vector3(0.5f, 0f, -1.1f), -24f);
         b.Act(buyer, "Nervous");
 
         var left = LevelBuilder.LeftWalk - 0.7f;
