@@ -12,7 +12,7 @@ public static class Level1Layout
     public static Template Build() => LevelKit.Layout(0, b =>
     {
         const float y = LevelBuilder.WalkY;
-        b.Street(seed: 1, gapRight: (-56f, -34f));
+        b.Street(seed: 1, gapRight: (-32f, -8f));
         b.Time(TimeOfDay.Noon);
 
         var dealerAt = new Vector3(LevelBuilder.LeftWalk + 0.6f, y, -10f);
@@ -48,7 +48,7 @@ public static class Level1Layout
         b.Car(new Vector3(-LevelBuilder.Kerb + 1.3f, 0f, -24f), 0f, 3, CarStyle.Taxi);
         b.Bin(new Vector3(LevelBuilder.LeftWalk + 1.6f, y, -12.5f));
 
-        b.VantageBuilding(1f, -45f, 18f, dealerAt + new Vector3(0f, 1f, 0f));
+        b.VantageBuilding(1f, -20f, 16f, dealerAt + new Vector3(0f, 1f, 0f));
         b.CameraStart(dealerAt + new Vector3(9f, 8f, -16f));
     });
 }

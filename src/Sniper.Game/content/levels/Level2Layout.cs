@@ -12,7 +12,7 @@ public static class Level2Layout
     public static Template Build() => LevelKit.Layout(1, b =>
     {
         const float y = LevelBuilder.WalkY;
-        b.Street(seed: 2, gapLeft: (-52f, -30f));
+        b.Street(seed: 2, gapLeft: (-30f, -6f));
         b.Time(TimeOfDay.Morning);
 
         var right = LevelBuilder.RightWalk;
@@ -52,7 +52,7 @@ public static class Level2Layout
         b.Car(new Vector3(-LevelBuilder.Kerb + 1.3f, 0f, 2f), 0f, 1, CarStyle.Hatchback);
         b.Van(new Vector3(LevelBuilder.Kerb - 1.4f, 0f, -30f), 180f);
 
-        b.VantageBuilding(-1f, -41f, 20f, capAt + new Vector3(0f, 1f, 8f));
+        b.VantageBuilding(-1f, -18f, 18f, capAt + new Vector3(0f, 1f, 8f));
         b.CameraStart(capAt + new Vector3(-10f, 9f, -18f));
     });
 }

@@ -12,7 +12,7 @@ public static class Level3Layout
     public static Template Build() => LevelKit.Layout(2, b =>
     {
         const float y = LevelBuilder.WalkY;
-        b.Street(seed: 3, gapRight: (-50f, -28f));
+        b.Street(seed: 3, gapRight: (-29f, -5f));
         b.Time(TimeOfDay.Dusk);
 
         var left = LevelBuilder.LeftWalk;
@@ -51,7 +51,7 @@ public static class Level3Layout
         b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, 8f), 180f, 5);
         b.Lamp(new Vector3(-LevelBuilder.Kerb - 0.6f, y, -4f), 90f);
 
-        b.VantageBuilding(1f, -39f, 17f, centre + new Vector3(0f, 1f, 0f));
+        b.VantageBuilding(1f, -17f, 15f, centre + new Vector3(0f, 1f, 0f));
         b.CameraStart(centre + new Vector3(10f, 8f, -15f));
     });
 }

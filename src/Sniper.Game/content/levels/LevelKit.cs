@@ -154,8 +154,8 @@ public sealed class LevelBuilder
         var foot = new Vector3(side * (Kerb + SidewalkWidth + 8.3f), 0f, z);
         var b = City.VantageRooftop(World, SceneryRoot, foot, size, side < 0 ? 90f : -90f);
         b.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(size, new Vector3(0f, height / 2, 0f)));
-        var point = b.Transform.FindChild("Vantage Point")!;
-        Vantage(b.Transform.TransformPoint(point.LocalPosition), lookAt);
+        // close behind the front parapet, so the street below is not hidden by it
+        Vantage(b.Transform.TransformPoint(new Vector3(0f, height + 0.07f, size.Z / 2 - 0.4f)), lookAt);
     }
 
     // ================================================================ props

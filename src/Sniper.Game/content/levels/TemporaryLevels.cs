@@ -5,7 +5,7 @@ using Sniper.Game.Content.Art;
 namespace Sniper.Game.Content.Levels;
 
 /// <summary>Temporary layouts for the missions whose own scenes are not built yet: of the right shape (the three
-/// fixed points, one marked target, a few passers-by on a street seen from a rooftop), varied by the mission index,
+/// fixed points, one marked target waiting on the sidewalk, a few passers-by on a street seen from a rooftop), varied by the mission index,
 /// so every mission opens and briefs. Each mission's own layout replaces its entry here.</summary>
 public static class TemporaryLevels
 {
@@ -15,14 +15,15 @@ public static class TemporaryLevels
     {
         var pick = new Rng(index * 977 + 13);
         float side = index % 2 == 0 ? 1f : -1f;
-        float vantageZ = -42f - pick.Range(0, 3) * 4f;
+        float vantageZ = -22f - pick.Range(0, 3) * 3f;
         b.Street(seed: index, gapLeft: side < 0 ? (vantageZ - 11f, vantageZ + 11f) : null, gapRight: side > 0 ? (vantageZ - 11f, vantageZ + 11f) : null);
         b.Time(Times[index % Times.Length]);
 
         float walk = -side * (LevelBuilder.Kerb + LevelBuilder.SidewalkWidth * 0.5f);
         var targetAt = new Vector3(walk, LevelBuilder.WalkY, -12f + pick.Range(0, 5) * 3f);
-        var target = b.Target("Target", FigureLook.TargetInSuit, targetAt, 0f);
-        b.Walk(target, 1.1f, 3f, targetAt, targetAt + new Vector3(0f, 0f, 14f));
+        // the target waits facing the road, so the briefing camera frames him from above the street
+        var target = b.Target("Target", FigureLook.TargetInSuit, targetAt, side * 90f);
+        b.Act(target, "Nervous");
         b.Markers(1);
 
         for (int i = 0; i < 3; i++)

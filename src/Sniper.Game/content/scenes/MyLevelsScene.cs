@@ -150,12 +150,12 @@ public static class MyLevelsScene
     {
         var cam = w.CreateObject(BriefingCameraName);
         cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 1500f; });
-        cam.AddComponent<briefing_cam_work>(b => { b.distance = 8f; b.height = 4.5f; b.followBehind = false; b.damping = 1.2f; b.rotationDamping = 3f; });
+        cam.AddComponent<briefing_cam_work>(b => { b.distance = 8f; b.height = 7.5f; b.followBehind = false; b.damping = 1.2f; b.rotationDamping = 3f; });
 
         // a close-up riding on the briefing camera; off the screen until the split screen slides it half in,
         // turned so the followed target sits in the middle of the half that shows
         var focus = w.CreateObject(EnemyFocusCameraName, cam);
-        focus.Transform.LocalEulerAngles = new Vector3(0f, -6.9f, 0f);
+        focus.Transform.LocalEulerAngles = new Vector3(0.5f, -6.9f, 0f);
         focus.AddComponent<Camera>(c =>
         {
             c.Depth = 0.5f;
@@ -245,7 +245,7 @@ public static class MyLevelsScene
         var split = Stretched(w, canvas, "Split Screen Frame");
         var divider = Rect(w, split, "Divider", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 2000f));
         Fill(divider, new Vector4(0.95f, 0.95f, 0.95f, 1f));
-        var focusTag = Rect(w, split, "Focus Label", new Vector2(0f, 0f), Vector2.Zero, new Vector2(24f, 24f), new Vector2(220f, 40f));
+        var focusTag = Rect(w, split, "Focus Label", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -78f), new Vector2(220f, 40f));
         Fill(focusTag, InkSoft, 8f);
         Label(Stretched(w, focusTag, "Text"), "ENEMY FOCUS", 20, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         split.SetActive(false);
