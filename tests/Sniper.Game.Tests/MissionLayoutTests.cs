@@ -86,6 +86,41 @@ public class MissionLayoutTests
     }
 
     [Fact]
+    public void A_new_players_first_mission_tracks_the_dealer_but_leaves_his_marker_to_the_tutorial()
+    {
+        using var host = MissionTestKit.Open(level: 0);
+        host.RunFrames(1);
+        host.PressPlay();
+        var record = host.Record();
+        var marker = Assert.Single(record.indicator)!;
+        Assert.Same(record.humans[0].Transform.GetChild(0).Object, marker);
+        Assert.False(marker.ActiveSelf);
+        Assert.True(OffscreenIndicator.Of(host.World).IsTracking);
+        Assert.Empty(OffscreenIndicator.Of(host.World).Arrows);
+
+        record.turn_on_indicator_for_tutorialvl1();
+        Assert.True(marker.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_getaway_cars_tyres_stop_with_the_freeze_of_mission_index_16()
+    {
+        using var host = MissionTestKit.Open(level: 16, user: 1, tutorialDone: 1);
+        var record = host.Record();
+        var tyre = record.tyrelvl17_1!.Transform;
+        host.RunSeconds(1);
+        var turning = tyre.LocalRotation;
+        host.RunFrames(1);
+        Assert.NotEqual(turning, tyre.LocalRotation);
+        host.RunSeconds(1.1);
+        var still = tyre.LocalRotation;
+        host.RunFrames(5);
+        Assert.Equal(still, tyre.LocalRotation);
+        Assert.False(record.tyrelvl17_2!.GetComponent<RotateTyre>()!.Enabled);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void The_player_looks_at_the_target_from_the_rooftop()
     {
         for (int index = 0; index < 3; index++)
