@@ -109,6 +109,8 @@ public static class RifleRig
         fps.Tag = Camera.MainCameraTag;
         var aim = fps.AddComponent<Camera>(c =>
         {
+            // over the briefing cameras, which the hand-over leaves running
+            c.Depth = 1f;
             c.FieldOfView = UnzoomedFieldOfView;
             c.NearClip = 0.1f;
             c.FarClip = 1500f;
