@@ -178,3 +178,41 @@ public class RifleTouchTests
         Assert.NotNull(timer.GetChild(0).Object.GetComponent<Text>());
     }
 }
+
+public class RifleLookTests
+{
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0f, false)] // holding the breath steadies the scope
+    public void The_scope_sways_gently_while_zoomed_scaled_by_the_breath(float breath, bool sways)
+    {
+        using var host = RifleTestKit.OpenRange();
+        host.WaitForPlay();
+        host.ZoomIn();
+        var look = host.Rig().Look;
+        look.Breath = breath;
+        var head = host.Rig().Head.Transform;
+        float lo = float.MaxValue, hi = float.MinValue;
+        for (int i = 0; i < 240; i++)
+        {
+            host.RunFrames(1);
+            float x = MathX.DeltaAngle(0f, head.LocalEulerAngles.X);
+            lo = MathF.Min(lo, x);
+            hi = MathF.Max(hi, x);
+        }
+        Assert.Equal(sways, hi - lo > 0.1f);
+        Assert.True(hi - lo < 1.5f, "the sway stays gentle");
+    }
+
+    [Fact]
+    public void The_aim_stays_within_the_pitch_limits()
+    {
+        using var host = RifleTestKit.OpenRange();
+        host.WaitForPlay();
+        var look = host.Rig().Look;
+        for (int i = 0; i < 5; i++) host.Drag(new System.Numerics.Vector2(400f, 600f), new System.Numerics.Vector2(0f, -500f));
+        Assert.Equal(look.PitchMax, look.Pitch);
+        for (int i = 0; i < 10; i++) host.Drag(new System.Numerics.Vector2(400f, 100f), new System.Numerics.Vector2(0f, 500f));
+        Assert.Equal(look.PitchMin, look.Pitch);
+    }
+}

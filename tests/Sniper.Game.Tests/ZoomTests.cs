@@ -129,3 +129,50 @@ public class ZoomTests
         Assert.False(look.Noise);
     }
 }
+
+public class ZoomSmallPartsTests
+{
+    [Theory]
+    [InlineData("Slider", 1f)]
+    [InlineData("Crate", 0.3f)]
+    public void A_touch_on_an_object_named_Slider_puts_the_game_back_to_normal_speed(string name, float scale)
+    {
+        using var host = RifleTestKit.OpenRange(adjust: r =>
+        {
+            var w = r.Player.World;
+            var target = w.CreateObject(name);
+            target.Transform.Position = new System.Numerics.Vector3(0f, 1.6f, 30f);
+            target.AddComponent<SphereCollider>(c => c.Radius = 2f);
+        });
+        host.WaitForPlay();
+        host.World.Clock.TimeScale = 0.3f;
+        host.Input.PointerDown(0, new System.Numerics.Vector2(host.World.Screen.Width / 2f, host.World.Screen.Height / 2f));
+        host.RunFrames(1);
+        Assert.Equal(scale, host.World.Clock.TimeScale);
+        host.Lift();
+    }
+
+    [Fact]
+    public void The_turntable_follows_a_drag_and_then_keeps_spinning_slowly()
+    {
+        var scenes = new SceneRegistry().Add("Showroom", w => w.CreateObject("Rifle").AddComponent<gun_rotatation>());
+        using var host = new GameHost(scenes);
+        host.LoadScene("Showroom");
+        host.RunFrames(1);
+        var turntable = host.World.FindComponent<gun_rotatation>()!;
+        // the menus have no touch rig: "Fire1" and the first touch come from the device
+        host.Input.PointerDown(0, new System.Numerics.Vector2(100f, 100f));
+        host.Input.Hold("Fire1");
+        host.RunFrames(1);
+        host.Input.PointerMove(0, new System.Numerics.Vector2(160f, 100f));
+        host.RunFrames(1);
+        float dragged = turntable.Transform.EulerAngles.Y;
+        Assert.InRange(dragged, 9f, 11f); // 60 pixels × 1/60 s × 10
+        host.Input.Release("Fire1");
+        host.Input.PointerUp(0);
+        host.RunSeconds(2);
+        float later = turntable.Transform.EulerAngles.Y;
+        Assert.True(later > dragged, "the model keeps turning by itself");
+        Assert.InRange(turntable.Spin, 0.5f, 0.75f);
+    }
+}

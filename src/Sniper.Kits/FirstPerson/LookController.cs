@@ -39,7 +39,8 @@ public sealed class LookController : Script
     /// <summary>Whose renderers <see cref="HideGun"/> switches (the holder of the rifle models).</summary>
     public SceneObject? GunHolder;
 
-    public float PitchMin = -75f, PitchMax = 60f;
+    // the view looks further down (into the street) than up
+    public float PitchMin = -60f, PitchMax = 80f;
     /// <summary>Degrees of upward kick per unit of <see cref="Stun"/>.</summary>
     public float KickPerUnit = 0.3f;
     public float MaxKick = 12f;
