@@ -20,9 +20,12 @@ public sealed record DesktopOptions
     public bool DemoDraw { get; init; }
     /// <summary>Developer switch: write the synthesised sound bank as WAV files into this folder and exit.</summary>
     public string? ExportSoundsDirectory { get; init; }
+    /// <summary>Developer switch: time this many frames of the scene through the engine, then the same draw list
+    /// drawn alone, print both and exit.</summary>
+    public int BenchFrames { get; init; }
 
     /// <summary>Capture mode steps the clock by exactly 1/60 s per frame so pictures do not depend on machine speed.</summary>
-    public bool FixedStep => CaptureDirectory is not null || Frames > 0;
+    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0;
 }
 
 /// <summary>Outcome of parsing: options, or the line that explains what was wrong.</summary>
@@ -135,6 +138,14 @@ public static class CommandLine
                         return Fail($"--frames needs a whole number of at least 1, not '{v}'");
                     o = o with { Frames = n };
                     framesGiven = true;
+                    break;
+                }
+                case "--bench-frames":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return Fail($"--bench-frames needs a whole number of at least 1, not '{v}'");
+                    o = o with { BenchFrames = n };
                     break;
                 }
                 default:

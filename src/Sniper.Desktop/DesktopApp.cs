@@ -124,9 +124,12 @@ public sealed class DesktopApp
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
-            IDrawSource source = options.DemoDraw ? new DemoDrawSource(sound) : new EmptyDrawSource();
+            var sceneRenderer = renderer;
+            IDrawSource source = options.DemoDraw ? new DemoDrawSource(sound) : new EngineDrawSource(sceneRenderer.Release);
             var frame = new DesktopFrameRenderer(renderer, drawer, source);
             host.Renderer = frame;
+            // the demo plays its own sounds; the game is heard through its audio sources
+            EngineAudio? audio = options.DemoDraw ? null : new EngineAudio(sound);
             if (options.DemoDraw)
             {
                 sound.PlayLoop("ambience_city", 0.6f);
@@ -135,7 +138,8 @@ public sealed class DesktopApp
             else host.LoadScene(sceneIndex);
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
-            return Loop(host, shell, frame, drawer, sound, dataDir, sceneName, fixedStep);
+            if (options.BenchFrames > 0) return Bench.Run(host, frame, drawer, audio, options.BenchFrames, Console.Out);
+            return Loop(host, shell, frame, drawer, sound, audio, dataDir, sceneName, fixedStep);
         }
         finally
         {
@@ -148,7 +152,7 @@ public sealed class DesktopApp
         }
     }
 
-    int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, ISoundOutput sound,
+    int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, ISoundOutput sound, EngineAudio? audio,
         string dataDir, string sceneName, bool fixedStep)
     {
         var world = host.World;
@@ -179,14 +183,18 @@ public sealed class DesktopApp
             if (rw > 0 && rh > 0) { world.Screen.Width = rw; world.Screen.Height = rh; }
             if (focused || fixedStep) input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
 
-            sound.MasterVolume = world.Listener.Volume;
-            sound.Paused = world.Listener.Paused;
-            sound.Update();
-
             shell.ModeRequestedThisFrame = false;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             world.Frame(delta, frame);
+
+            if (audio is not null) audio.Update(world);
+            else
+            {
+                sound.MasterVolume = world.Listener.Volume;
+                sound.Paused = world.Listener.Paused;
+                sound.Update();
+            }
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (options.ShowFrameTime) readout.Add(overlay);

@@ -19,6 +19,9 @@ public interface ISoundOutput : IDisposable
     void Stop(int voice);
     bool IsPlaying(int voice);
     void SetVoice(int voice, float volume, float pitch);
+    /// <summary>Holds one voice where it is (an engine source's own pause), or lets it go on. A held voice stays held
+    /// through a pause and resume of everything.</summary>
+    void HoldVoice(int voice, bool hold);
     float MasterVolume { get; set; }
     /// <summary>Pauses (and resumes) everything playing; sounds started while paused wait for the resume.</summary>
     bool Paused { get; set; }
@@ -42,7 +45,8 @@ public sealed unsafe class SoundBank : ISoundOutput
         public Music Music;
         public byte* MusicData;
         public int MusicOwner;
-        public bool MusicPlaying;
+        public bool MusicPlaying, MusicHeld;
+        public bool[] Held = [];
     }
 
     readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
@@ -99,6 +103,7 @@ public sealed unsafe class SoundBank : ISoundOutput
             }
             e.Aliases = new Sound[VoicesPerSound];
             e.Owner = new int[VoicesPerSound];
+            e.Held = new bool[VoicesPerSound];
             e.Aliases[0] = e.Source;
             for (int i = 1; i < VoicesPerSound; i++) e.Aliases[i] = Raylib.LoadSoundAlias(e.Source);
         }
@@ -127,6 +132,8 @@ public sealed unsafe class SoundBank : ISoundOutput
         e.NextAlias = (slot + 1) % e.Aliases.Length;
         var s = e.Aliases[slot];
         Raylib.StopSound(s);
+        e.Held[slot] = false;
+        MarkPaused(e, slot, false);
         Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(s, Math.Clamp(pitch, 0.05f, 4f));
         Raylib.SetSoundPan(s, Math.Clamp(pan, 0f, 1f));
@@ -147,6 +154,7 @@ public sealed unsafe class SoundBank : ISoundOutput
         Raylib.PlayMusicStream(e.Music);
         if (paused) Raylib.PauseMusicStream(e.Music);
         e.MusicPlaying = true;
+        e.MusicHeld = false;
         e.MusicOwner = NewVoice(entries.IndexOf(e));
         return e.MusicOwner;
     }
@@ -166,10 +174,37 @@ public sealed unsafe class SoundBank : ISoundOutput
     public void Stop(int voice)
     {
         if (!HasDevice || !Find(voice, out var e, out int slot)) return;
-        if (e.Loop) { Raylib.StopMusicStream(e.Music); e.MusicPlaying = false; e.MusicOwner = 0; return; }
+        if (e.Loop) { Raylib.StopMusicStream(e.Music); e.MusicPlaying = false; e.MusicHeld = false; e.MusicOwner = 0; return; }
         Raylib.StopSound(e.Aliases[slot]);
         e.Owner[slot] = 0;
+        e.Held[slot] = false;
         MarkPaused(e, slot, false);
+    }
+
+    public void HoldVoice(int voice, bool hold)
+    {
+        if (!HasDevice || !Find(voice, out var e, out int slot)) return;
+        if (e.Loop)
+        {
+            if (e.MusicHeld == hold) return;
+            e.MusicHeld = hold;
+            if (hold) Raylib.PauseMusicStream(e.Music);
+            else if (!paused) Raylib.ResumeMusicStream(e.Music);
+            return;
+        }
+        if (e.Held[slot] == hold) return;
+        if (hold)
+        {
+            if (!Raylib.IsSoundPlaying(e.Aliases[slot]) && !IsMarkedPaused(e, slot)) return; // already over
+            Raylib.PauseSound(e.Aliases[slot]);
+            MarkPaused(e, slot, true);
+            e.Held[slot] = true;
+        }
+        else
+        {
+            e.Held[slot] = false;
+            if (!paused && IsMarkedPaused(e, slot)) { Raylib.ResumeSound(e.Aliases[slot]); MarkPaused(e, slot, false); }
+        }
     }
 
     public bool IsPlaying(int voice)
@@ -220,7 +255,7 @@ public sealed unsafe class SoundBank : ISoundOutput
                 var e = entries[ei];
                 if (e.Loop)
                 {
-                    if (!e.MusicPlaying) continue;
+                    if (!e.MusicPlaying || e.MusicHeld) continue;
                     if (value) Raylib.PauseMusicStream(e.Music); else Raylib.ResumeMusicStream(e.Music);
                     continue;
                 }
@@ -232,7 +267,7 @@ public sealed unsafe class SoundBank : ISoundOutput
                         Raylib.PauseSound(e.Aliases[s]);
                         MarkPaused(e, s, true);
                     }
-                    else if (IsMarkedPaused(e, s))
+                    else if (IsMarkedPaused(e, s) && !e.Held[s])
                     {
                         Raylib.ResumeSound(e.Aliases[s]);
                         MarkPaused(e, s, false);

@@ -75,7 +75,10 @@ public sealed unsafe class UiDrawer : IDisposable
             {
                 case UiKind.Panel: DrawPanel(it); break;
                 case UiKind.Image: DrawImage(it); break;
-                case UiKind.Text: DrawText(it.Rect, it.Text.Span, it.FontSize, it.Color, it.Align, it.Wrap, it.Shadow); break;
+                case UiKind.Text:
+                    if (it.Runs is not null) DrawRuns(it);
+                    else DrawText(it.Rect, it.Text.Span, it.FontSize, it.Color, it.Align, it.Wrap, it.Shadow, it.Bold);
+                    break;
                 case UiKind.Button: DrawButton(it); break;
                 case UiKind.Slider: DrawSlider(it); break;
                 case UiKind.ScrollBar: DrawScrollBar(it); break;
@@ -343,12 +346,44 @@ public sealed unsafe class UiDrawer : IDisposable
 
     /// <summary>Lays out and draws text inside a rectangle: wraps at spaces when asked, honours new lines,
     /// aligns each line; glyph positions are snapped to whole pixels so small sizes stay sharp.</summary>
-    public void DrawText(UiRect rect, ReadOnlySpan<char> text, float size, Vector4 color, TextAlign align, bool wrap, bool shadow)
+    public void DrawText(UiRect rect, ReadOnlySpan<char> text, float size, Vector4 color, TextAlign align, bool wrap, bool shadow, bool bold = false)
     {
         if (text.IsEmpty || size <= 0f || color.W <= 0f) return;
         Ensure(text.Length);
         int n = RichText.Parse(text, color, cps, cols);
         if (n == 0) return;
+        DrawLaidOut(rect, n, size, color.W, align, wrap, shadow, bold);
+    }
+
+    /// <summary>An engine text element: its runs in their colours (tag colours, or its own draw colour).</summary>
+    void DrawRuns(in UiItem it)
+    {
+        var source = it.Runs!;
+        var runs = source.Runs;
+        int length = 0;
+        for (int r = 0; r < runs.Count; r++) length += runs[r].Text.Length;
+        if (length == 0 || it.FontSize <= 0f) return;
+        Ensure(length);
+        int n = 0;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            var color = source.RunColor(run);
+            var t = run.Text;
+            for (int i = 0; i < t.Length; i++)
+            {
+                int cp = t[i];
+                if (char.IsHighSurrogate(t[i]) && i + 1 < t.Length && char.IsLowSurrogate(t[i + 1])) cp = char.ConvertToUtf32(t[i], t[++i]);
+                cps[n] = cp;
+                cols[n] = color;
+                n++;
+            }
+        }
+        DrawLaidOut(it.Rect, n, it.FontSize, it.Color.W, it.Align, it.Wrap, it.Shadow, it.Bold);
+    }
+
+    void DrawLaidOut(UiRect rect, int n, float size, float alpha, TextAlign align, bool wrap, bool shadow, bool bold)
+    {
         float px = size * scale;
         var atlas = fonts.For(px);
         for (int i = 0; i < n; i++) adv[i] = cps[i] == '\n' ? 0f : atlas.Advance(atlas.Index(cps[i]), px);
@@ -397,7 +432,8 @@ public sealed unsafe class UiDrawer : IDisposable
         };
         y -= px * 0.02f;
         float shadowOffset = MathF.Max(1f, MathF.Round(px * 0.06f));
-        var shadowColor = new Color((byte)0, (byte)0, (byte)0, ToByte(color.W * 0.6f));
+        var shadowColor = new Color((byte)0, (byte)0, (byte)0, ToByte(alpha * 0.6f));
+        float boldOffset = MathF.Max(1f, MathF.Round(px * 0.035f));
         for (int l = 0; l < lines; l++)
         {
             float x = hAlign switch
@@ -416,6 +452,7 @@ public sealed unsafe class UiDrawer : IDisposable
                     float gx = MathF.Round(x);
                     if (shadow) atlas.DrawGlyph(g, gx + shadowOffset, yy + shadowOffset, px, shadowColor with { A = ToByte(cols[i].W * 0.6f) });
                     atlas.DrawGlyph(g, gx, yy, px, C(cols[i]));
+                    if (bold) atlas.DrawGlyph(g, gx + boldOffset, yy, px, C(cols[i]));
                 }
                 x += adv[i];
             }

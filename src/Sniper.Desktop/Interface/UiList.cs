@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sniper.Engine;
 
 namespace Sniper.Desktop;
 
@@ -63,6 +64,11 @@ public struct UiItem
     public TextAlign Align;
     public bool Wrap;
     public bool Shadow;
+    /// <summary>Heavier strokes (drawn twice, a pixel apart).</summary>
+    public bool Bold;
+    /// <summary>When set, the text comes from this element's colour runs (the engine's markup, read when drawing) and
+    /// <see cref="Text"/> is unused.</summary>
+    public Sniper.Engine.Text? Runs;
     /// <summary>Slider value 0..1 (0 at the bottom or the left); scroll bar position 0..1 (0 at the top or the left).</summary>
     public float Value;
     /// <summary>Scroll bar handle length as a fraction of the track.</summary>
@@ -162,6 +168,14 @@ public sealed class UiList
         ref var it = ref Add(UiKind.ScrollBar, rect);
         it.Axis = axis; it.Value = value; it.HandleSize = handleSize; it.Color = track; it.Color2 = handle;
         it.Radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        return ref it;
+    }
+
+    /// <summary>An engine text element drawn from its colour runs: no string is made.</summary>
+    public ref UiItem TextRuns(UiRect rect, Sniper.Engine.Text source, float size, TextAlign align, bool wrap, bool bold = false)
+    {
+        ref var it = ref Add(UiKind.Text, rect);
+        it.Runs = source; it.FontSize = size; it.Color = source.DrawColor; it.Align = align; it.Wrap = wrap; it.Bold = bold;
         return ref it;
     }
 

@@ -99,6 +99,8 @@ public enum SurfaceTexture : byte
     Concrete,
     Grass,
     Checker,
+    /// <summary>A soft round dot whose alpha is coverage, not tint: particles and glows.</summary>
+    SoftDot,
 }
 
 /// <summary>One thing to draw: a mesh placed by a world matrix (engine space: left-handed, +Y up, +Z forward).</summary>
@@ -117,6 +119,11 @@ public struct DrawItem
     public float Emission;
     /// <summary>Layer index 0..31, matched against the camera's culling mask.</summary>
     public byte Layer;
+    /// <summary>With the mesh's own uvs (TextureScale 0): uv × (X, Y) + (Z, W). A window grid of 8 × 12 cells over
+    /// a face is (2, 3, 0, 0) on the 4 × 4 window tile.</summary>
+    public Vector4 UvTransform;
+    /// <summary>Added to what is behind instead of blended over it (fire, flashes); drawn after the opaque items.</summary>
+    public bool Additive;
 
     public DrawItem(Matrix4x4 world, MeshShape mesh, Vector4 color)
     {
@@ -127,7 +134,14 @@ public struct DrawItem
         TextureScale = 0f;
         Emission = 0f;
         Layer = 0;
+        UvTransform = IdentityUv;
+        Additive = false;
     }
+
+    public static Vector4 IdentityUv => new(1f, 1f, 0f, 0f);
+
+    /// <summary>Drawn in the blended pass: see-through or additive.</summary>
+    public readonly bool IsBlended => Color.W < 1f || Additive;
 }
 
 public enum CameraClear : byte

@@ -30,12 +30,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     struct LitProgram
     {
         public Shader Shader;
-        public int Model, ItemColor, ItemParams, ViewProj, Surface, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity, CameraPos;
+        public int Model, ItemColor, ItemParams, ItemUv, ViewProj, Surface, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity, CameraPos;
     }
 
-    const int FloatsPerInstance = 24; // model 16, colour 4, params 4
+    const int FloatsPerInstance = 28; // model 16, colour 4, params 4, uv transform 4
     const int InstanceStride = FloatsPerInstance * sizeof(float);
-    const int LocInstanceModel = 4, LocInstanceColor = 8, LocInstanceParams = 9;
+    const int LocInstanceModel = 4, LocInstanceColor = 8, LocInstanceParams = 9, LocInstanceUv = 10;
 
     readonly List<GpuMesh?> meshes = new();
     readonly Stack<int> freeSlots = new();
@@ -99,6 +99,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Model = Raylib.GetShaderLocation(s, "model"),
             ItemColor = Raylib.GetShaderLocation(s, "itemColor"),
             ItemParams = Raylib.GetShaderLocation(s, "itemParams"),
+            ItemUv = Raylib.GetShaderLocation(s, "itemUv"),
             ViewProj = Raylib.GetShaderLocation(s, "viewProj"),
             Surface = Raylib.GetShaderLocation(s, "surface"),
             SunDir = Raylib.GetShaderLocation(s, "sunDir"),
@@ -383,7 +384,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             float radius = it.Mesh.BoundsRadius * MaxScale(it.World);
             if (!frustum.Intersects(centre, radius)) continue;
             int slot = SlotOf(it.Mesh);
-            if (it.Color.W < 1f)
+            if (it.IsBlended)
             {
                 if (blendDepths.Length <= blended) { Array.Resize(ref blendDepths, blended * 2); Array.Resize(ref blendItems, blended * 2); }
                 // negative distance: the ascending sort then draws the farthest first
@@ -442,16 +443,24 @@ public sealed unsafe class SceneRenderer : IDisposable
             Array.Sort(blendDepths, blendItems, 0, blended);
             Rlgl.DisableDepthMask();
             Rlgl.EnableShader(lit.Shader.Id);
+            bool additive = false;
             for (int k = 0; k < blended; k++)
             {
                 ref var it = ref items[blendItems[k]];
                 var mesh = meshes[it.Mesh.GpuSlot]!;
+                if (it.Additive != additive)
+                {
+                    additive = it.Additive;
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+                }
                 BindTexture(it.Texture);
                 if (mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
                 SetItemUniforms(ref it);
                 foreach (var part in mesh.Parts) DrawPart(part);
                 if (mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
             }
+            if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableVertexArray();
@@ -470,7 +479,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         // System.Numerics memory order read as GLSL columns is exactly the column-vector form of the matrix
         MemoryMarshal.Write(MemoryMarshal.AsBytes(d.AsSpan(o, 16)), in it.World);
         d[o + 16] = it.Color.X; d[o + 17] = it.Color.Y; d[o + 18] = it.Color.Z; d[o + 19] = it.Color.W;
-        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = it.Texture == SurfaceTexture.None ? 0f : 1f; d[o + 23] = 0f;
+        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = it.Texture == SurfaceTexture.None ? 0f : 1f;
+        d[o + 23] = it.Texture == SurfaceTexture.SoftDot ? 1f : 0f;
+        var uv = UvOf(it);
+        d[o + 24] = uv.X; d[o + 25] = uv.Y; d[o + 26] = uv.Z; d[o + 27] = uv.W;
     }
 
     void SetItemUniforms(ref DrawItem it)
@@ -479,8 +491,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetUniformMatrix(lit.Model, Matrix4x4.Transpose(it.World));
         var c = it.Color;
         SetVec4(lit.ItemColor, c);
-        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, it.Texture == SurfaceTexture.None ? 0f : 1f, 0f));
+        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, it.Texture == SurfaceTexture.None ? 0f : 1f,
+            it.Texture == SurfaceTexture.SoftDot ? 1f : 0f));
+        SetVec4(lit.ItemUv, UvOf(it));
     }
+
+    /// <summary>A default (all zero) uv transform reads as "as the mesh has it".</summary>
+    static Vector4 UvOf(in DrawItem it) => it.UvTransform.X == 0f && it.UvTransform.Y == 0f ? DrawItem.IdentityUv : it.UvTransform;
 
     void BindTexture(SurfaceTexture kind)
     {
@@ -513,6 +530,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetVertexAttribute(LocInstanceParams, 4, Rlgl.FLOAT, false, InstanceStride, baseOffset + 80);
         Rlgl.EnableVertexAttribute(LocInstanceParams);
         Rlgl.SetVertexAttributeDivisor(LocInstanceParams, 1);
+        Rlgl.SetVertexAttribute(LocInstanceUv, 4, Rlgl.FLOAT, false, InstanceStride, baseOffset + 96);
+        Rlgl.EnableVertexAttribute(LocInstanceUv);
+        Rlgl.SetVertexAttributeDivisor(LocInstanceUv, 1);
         Rlgl.DrawVertexArrayElementsInstanced(0, p.IndexCount, null, count);
         Stats.DrawCalls++;
     }

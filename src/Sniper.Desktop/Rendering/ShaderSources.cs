@@ -15,10 +15,12 @@ internal static class ShaderSources
         layout(location = 4) in mat4 instanceModel;
         layout(location = 8) in vec4 instanceColor;
         layout(location = 9) in vec4 instanceParams;
+        layout(location = 10) in vec4 instanceUv;
         #else
         uniform mat4 model;
         uniform vec4 itemColor;
         uniform vec4 itemParams;
+        uniform vec4 itemUv;
         #endif
         uniform mat4 viewProj;
 
@@ -26,7 +28,7 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
-        out vec2 fragParams;
+        out vec3 fragParams;
 
         void main()
         {
@@ -34,10 +36,12 @@ internal static class ShaderSources
             mat4 m = instanceModel;
             vec4 color = instanceColor;
             vec4 params = instanceParams;
+            vec4 uvt = instanceUv;
         #else
             mat4 m = model;
             vec4 color = itemColor;
             vec4 params = itemParams;
+            vec4 uvt = itemUv;
         #endif
             vec4 world = m * vec4(vertexPosition, 1.0);
             mat3 a = mat3(m);
@@ -59,11 +63,11 @@ internal static class ShaderSources
                 else if (n.z >= n.y) fragUv = vec2(vertexNormal.z > 0.0 ? -p.x : p.x, -p.y);
                 else fragUv = vec2(p.x, p.z);
             }
-            else fragUv = vertexTexCoord;
+            else fragUv = vertexTexCoord * uvt.xy + uvt.zw;
 
             fragWorld = world.xyz;
             fragColor = color * vertexColor;
-            fragParams = params.yz;
+            fragParams = params.yzw;
             gl_Position = viewProj * world;
         }
         """;
@@ -75,7 +79,7 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragUv;
         in vec4 fragColor;
-        in vec2 fragParams; // x emission, y textured
+        in vec3 fragParams; // x emission, y textured, z texture alpha is coverage
 
         uniform sampler2D surface;
         uniform vec3 sunDir;      // towards the sun
@@ -94,7 +98,8 @@ internal static class ShaderSources
             if (fragParams.y > 0.5)
             {
                 vec4 t = texture(surface, fragUv);
-                base.rgb = mix(t.rgb, t.rgb * fragColor.rgb, t.a);
+                if (fragParams.z > 0.5) base *= t;
+                else base.rgb = mix(t.rgb, t.rgb * fragColor.rgb, t.a);
             }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;

@@ -4,8 +4,8 @@ namespace Sniper.Desktop;
 
 /// <summary>Merges items that never move (level geometry) into a few big meshes, once at scene load: each merged mesh
 /// carries the items' colours per vertex and their texture coordinates baked in metres, so one draw call replaces
-/// hundreds. Items are grouped by what must stay apart: texture, emission, layer, sidedness; blended items are left
-/// as they are.</summary>
+/// hundreds. Vertex colours of a mesh multiply its item's colour, and uv transforms are baked in. Items are grouped
+/// by what must stay apart: texture, emission, layer, sidedness; blended items are left as they are.</summary>
 public static class StaticBatcher
 {
     /// <summary>Largest merged piece; bigger groups are split so culling still has something to cut.</summary>
@@ -31,7 +31,7 @@ public static class StaticBatcher
         if (mesh.Kind == ShapeKind.Custom)
         {
             var pos = mesh.Positions!;
-            return (pos, mesh.Normals ?? new Vector3[pos.Length], mesh.Uvs ?? new Vector2[pos.Length], mesh.Indices!);
+            return (pos, mesh.Normals ?? SmoothNormals(pos, mesh.Indices!), mesh.Uvs ?? new Vector2[pos.Length], mesh.Indices!);
         }
         lock (gate)
         {
@@ -54,9 +54,9 @@ public static class StaticBatcher
         var order = new List<GroupKey>();
         foreach (ref readonly var it in items)
         {
-            if (it.Mesh is null || it.Color.W < 1f || (it.Mesh.Kind == ShapeKind.Custom && it.Mesh.Colors is not null))
+            if (it.Mesh is null || it.IsBlended)
             {
-                // blended items sort by distance and vertex-coloured meshes would lose their colours: keep them apart
+                // blended items sort by distance: keep them apart
                 if (it.Mesh is not null) result.Add(it);
                 continue;
             }
@@ -65,7 +65,7 @@ public static class StaticBatcher
             if (!groups.TryGetValue(key, out var list)) { groups[key] = list = new List<Builder> { new() }; order.Add(key); }
             var src = Source(it.Mesh);
             if (list[^1].Positions.Count + src.p.Length > MaxVerticesPerMesh) list.Add(new Builder());
-            Append(list[^1], it, src);
+            Append(list[^1], it, src, it.Mesh.Colors);
         }
         var merged = new List<DrawItem>();
         foreach (var key in order)
@@ -83,8 +83,9 @@ public static class StaticBatcher
         return merged;
     }
 
-    static void Append(Builder b, in DrawItem it, (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx) src)
+    static void Append(Builder b, in DrawItem it, (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx) src, Vector4[]? colors)
     {
+        var uvt = it.UvTransform.X == 0f && it.UvTransform.Y == 0f ? DrawItem.IdentityUv : it.UvTransform;
         var m = it.World;
         var ax = new Vector3(m.M11, m.M12, m.M13);
         var ay = new Vector3(m.M21, m.M22, m.M23);
@@ -104,8 +105,8 @@ public static class StaticBatcher
             var wn = c0 * n.X + c1 * n.Y + c2 * n.Z;
             if (det < 0f) wn = -wn;
             b.Normals.Add(wn.LengthSquared() > 1e-20f ? Vector3.Normalize(wn) : Vector3.UnitY);
-            b.Uvs.Add(it.TextureScale > 0f ? MetreUv(p, n, size, it.TextureScale) : src.uv[i]);
-            b.Colors.Add(it.Color);
+            b.Uvs.Add(it.TextureScale > 0f ? MetreUv(p, n, size, it.TextureScale) : src.uv[i] * new Vector2(uvt.X, uvt.Y) + new Vector2(uvt.Z, uvt.W));
+            b.Colors.Add(colors is null ? it.Color : it.Color * colors[i]);
         }
         for (int t = 0; t < src.idx.Length; t += 3)
         {
@@ -114,6 +115,19 @@ public static class StaticBatcher
             if (det < 0f) (c, d) = (d, c);
             b.Indices.Add(a); b.Indices.Add(c); b.Indices.Add(d);
         }
+    }
+
+    static Vector3[] SmoothNormals(Vector3[] positions, int[] indices)
+    {
+        var n = new Vector3[positions.Length];
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            n[a] += face; n[b] += face; n[c] += face;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 1e-20f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        return n;
     }
 
     /// <summary>The lit shader's metre mapping, done once on the CPU (keep the two in step).</summary>

@@ -27,6 +27,7 @@ public static class SurfaceTextures
             case SurfaceTexture.Concrete: Noise(p, rng, 0.86f, 0.12f, 4); break;
             case SurfaceTexture.Grass: Noise(p, rng, 0.8f, 0.25f, 2); break;
             case SurfaceTexture.Checker: Checker(p); break;
+            case SurfaceTexture.SoftDot: SoftDot(p); break;
             default: Fill(p, 255, 255, 255, 255); break;
         }
         return p;
@@ -169,6 +170,18 @@ public static class SurfaceTextures
             }
     }
 
+    static void SoftDot(byte[] p)
+    {
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                float dx = (x + 0.5f) / Size - 0.5f, dy = (y + 0.5f) / Size - 0.5f;
+                float d = MathF.Sqrt(dx * dx + dy * dy) * 2f;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                Set(p, x, y, Vector3.One, a * a * (3f - 2f * a));
+            }
+    }
+
     /// <summary>Uploads a pattern with mipmaps, trilinear and anisotropic filtering, repeating.</summary>
     internal static unsafe Texture2D Upload(SurfaceTexture kind)
     {
@@ -180,7 +193,7 @@ public static class SurfaceTextures
             Raylib.GenTextureMipmaps(&tex);
             Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
             Raylib.SetTextureFilter(tex, TextureFilter.Anisotropic8X);
-            Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+            Raylib.SetTextureWrap(tex, kind == SurfaceTexture.SoftDot ? TextureWrap.Clamp : TextureWrap.Repeat);
             return tex;
         }
     }

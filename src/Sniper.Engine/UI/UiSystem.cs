@@ -82,7 +82,6 @@ public sealed class UiSystem : IWorldSystem
     public void Run(World w)
     {
         Attach(w);
-        w.Gui.EndPass();
         PrepareLayout(w);
         Build(w);
         Route(w);

@@ -68,6 +68,7 @@ public sealed partial class World
                 try { renderer.DrawInterface(this); }
                 catch (Exception e) { Log.Exception(e, "drawing the interface"); }
             }
+            Gui.EndPass();
 
             ExecuteRemovals();
             Scenes.EndOfFrame();

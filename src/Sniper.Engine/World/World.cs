@@ -51,6 +51,7 @@ public sealed partial class World
         Calls = new MethodCalls(this);
         Physics = new PhysicsWorld(this);
         Scenes = new SceneDirector(this, scenes ?? new SceneRegistry());
+        Gui.Attach(Log);
         AddSystem(new UiSystem());
         AddSystem(new PointerDragSystem());
         AddSystem(new NavigationSystem());

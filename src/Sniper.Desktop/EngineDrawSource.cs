@@ -1,0 +1,439 @@
+using System.Globalization;
+using System.Numerics;
+using Sniper.Engine;
+using EngineMesh = Sniper.Engine.Mesh;
+using EngineFill = Sniper.Engine.FillMethod;
+
+namespace Sniper.Desktop;
+
+/// <summary>The adapter from the engine's model to the host's draw lists. Scene: every enabled camera in depth order,
+/// the world's live mesh renderers, sprites and particles, and the sky, fog and sun of its render settings; static
+/// renderers are merged once after each scene load and then skipped. Interface: the canvases' graphics in drawing
+/// order, then the immediate-mode list, in canvas units of the 1280×720 layout.
+/// <para>Steady frames allocate nothing: engine meshes become renderer meshes once per key, texture and sprite
+/// names are read once, and text is drawn from the engine's own cached colour runs.</para></summary>
+public sealed class EngineDrawSource : IDrawSource
+{
+    /// <summary>The window tile of <see cref="SurfaceTexture.OfficeWindows"/> is this many windows each way.</summary>
+    const float WindowsPerTile = 4f;
+
+    internal readonly record struct TextureLook(SurfaceTexture Kind, Vector2 Repeat);
+
+    readonly Action<MeshShape>? release;
+    readonly List<Camera> cameras = new();
+    readonly Dictionary<EngineMesh, MeshShape> shapeOfMesh = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<string, MeshShape> shapeOfKey = new(StringComparer.Ordinal);
+    readonly Dictionary<string, TextureLook> textureOfKey = new(StringComparer.Ordinal);
+    readonly Dictionary<Sprite, UiSprite> spriteOf = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<MeshRenderer> merged = new(ReferenceEqualityComparer.Instance);
+    readonly List<DrawItem> staticItems = new();
+    readonly DrawList gather = new();
+    World? bound;
+    bool staticStale = true;
+    int scenesLoaded;
+
+    /// <param name="release">Frees the GPU copy of a merged mesh that a new scene no longer draws.</param>
+    public EngineDrawSource(Action<MeshShape>? release = null) => this.release = release;
+
+    /// <summary>A square 1 × 1 in its XY plane facing −Z, both sides drawn: sprites and particles.</summary>
+    public static readonly MeshShape Quad = new("quad",
+        [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)],
+        [0, 1, 2, 0, 2, 3],
+        [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+        [new(0f, 1f), new(0f, 0f), new(1f, 0f), new(1f, 1f)],
+        doubleSided: true);
+
+    /// <summary>Merged static pieces drawn every frame (after a scene load).</summary>
+    public int MergedItemCount => staticItems.Count;
+    /// <summary>Static renderers folded into <see cref="MergedItemCount"/> pieces.</summary>
+    public int MergedRendererCount => merged.Count;
+    /// <summary>Renderer meshes made from engine meshes so far.</summary>
+    public int ShapeCount => shapeOfKey.Count;
+    /// <summary>Scene loads seen (each one merges the static geometry again).</summary>
+    public int ScenesLoaded => scenesLoaded;
+
+    void Bind(World world)
+    {
+        if (ReferenceEquals(bound, world)) return;
+        bound = world;
+        world.Scenes.SceneLoaded += _ => { staticStale = true; scenesLoaded++; };
+        world.Scenes.SceneUnloading += () => staticStale = true;
+        staticStale = true;
+    }
+
+    // ================================================================ scene
+
+    public void FillScene(World world, DrawList list)
+    {
+        Bind(world);
+        if (staticStale) MergeStatic(world);
+        list.Look = LookOf(world);
+
+        Camera.CollectByDepth(world, cameras);
+        for (int i = 0; i < cameras.Count; i++) list.AddCamera(ViewOf(cameras[i]));
+        // billboards turn towards the main camera (the view the player looks through)
+        var viewer = Camera.Main(world) ?? (cameras.Count > 0 ? cameras[0] : null);
+        var facing = viewer?.Transform.Rotation ?? Quaternion.Identity;
+
+        for (int i = 0; i < staticItems.Count; i++) list.Add(staticItems[i]);
+
+        var meshes = world.ComponentsOf<MeshRenderer>();
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var r = (MeshRenderer)meshes[i];
+            if (r.Mesh is null || !r.IsActiveAndEnabled) continue;
+            if (r.Static && merged.Contains(r)) continue;
+            AddRenderer(list, r);
+        }
+
+        var sprites = world.ComponentsOf<SpriteRenderer>();
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var s = (SpriteRenderer)sprites[i];
+            if (s.IsActiveAndEnabled) AddSprite(world, list, s, facing);
+        }
+
+        var emitters = world.ComponentsOf<ParticleEmitter>();
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = (ParticleEmitter)emitters[i];
+            if (e.IsActiveAndEnabled) AddParticles(world, list, e, facing);
+        }
+    }
+
+    static CameraView ViewOf(Camera c)
+    {
+        var v = CameraView.Create(c.Transform.Position, c.Transform.Rotation, c.FieldOfView, c.NearClip, c.FarClip);
+        var vp = c.Viewport;
+        v.ViewportX = vp.X; v.ViewportY = vp.Y; v.ViewportWidth = vp.Width; v.ViewportHeight = vp.Height;
+        v.Depth = c.Depth;
+        v.Clear = c.ClearMode switch
+        {
+            Sniper.Engine.CameraClear.Skybox => CameraClear.Sky,
+            Sniper.Engine.CameraClear.SolidColor => CameraClear.SolidColor,
+            Sniper.Engine.CameraClear.DepthOnly => CameraClear.DepthOnly,
+            _ => CameraClear.Nothing,
+        };
+        v.Background = c.BackgroundColor;
+        v.CullingMask = unchecked((uint)c.CullingMask);
+        return v;
+    }
+
+    /// <summary>Sun, ambient light, fog and sky of the world's render settings.</summary>
+    public static SceneLook LookOf(World world)
+    {
+        var rs = world.RenderSettings;
+        var look = SceneLook.Default;
+        var ambient = Rgb(rs.AmbientColor);
+        look.AmbientSky = ambient;
+        // faces turned to the ground see less of the sky and some of the ground's colour
+        look.AmbientGround = ambient * 0.55f + Rgb(rs.GroundColor) * 0.15f;
+        look.FogEnabled = rs.FogEnabled;
+        look.FogColor = Rgb(rs.FogColor);
+        look.FogDensity = rs.FogDensity;
+        look.SkyTop = Rgb(rs.SkyTopColor);
+        look.SkyHorizon = Rgb(rs.SkyHorizonColor);
+        look.SkyGround = Rgb(rs.GroundColor);
+        if (rs.ResolveSun(world) is { } sun)
+        {
+            var d = sun.Direction;
+            look.SunDirection = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : -Vector3.UnitY;
+            look.SunColor = Rgb(sun.Color);
+            look.SunIntensity = sun.Intensity;
+        }
+        else look.SunIntensity = 0f;
+        return look;
+    }
+
+    static Vector3 Rgb(Vector4 c) => new(c.X, c.Y, c.Z);
+
+    void AddRenderer(DrawList list, MeshRenderer r)
+    {
+        ref var it = ref list.Add(r.Transform.LocalToWorld, ShapeOf(r.Mesh!), Vector4.One);
+        Dress(ref it, r.SharedMaterial, r.Object.Layer);
+    }
+
+    /// <summary>Colour, texture, uv transform, emission and layer of an item from an engine material.</summary>
+    void Dress(ref DrawItem it, Material m, int layer)
+    {
+        it.Color = m.Color;
+        it.Layer = (byte)(layer & 31);
+        if (m.Unlit) it.Emission = 1f;
+        else
+        {
+            var e = m.Emission;
+            float glow = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
+            if (glow > 0f)
+            {
+                float body = MathF.Max(m.Color.X, MathF.Max(m.Color.Y, m.Color.Z));
+                it.Emission = Math.Clamp(glow / MathF.Max(body, 0.05f), 0f, 1f);
+            }
+        }
+        if (m.Texture.IsNone) return;
+        var look = TextureOf(m.Texture.Key!);
+        if (look.Kind == SurfaceTexture.None) return;
+        it.Texture = look.Kind;
+        // engine uvs grow upwards, the patterns' rows run downwards: flip v across the repeated area
+        var scale = m.TextureScale * look.Repeat;
+        var offset = m.TextureOffset * look.Repeat;
+        it.UvTransform = new Vector4(scale.X, -scale.Y, offset.X, look.Repeat.Y - offset.Y);
+    }
+
+    /// <summary>The renderer mesh for an engine mesh: built once per key from its triangles (primitives are generated
+    /// at their own size), then reused.</summary>
+    public MeshShape ShapeOf(EngineMesh mesh)
+    {
+        if (shapeOfMesh.TryGetValue(mesh, out var shape)) return shape;
+        if (!shapeOfKey.TryGetValue(mesh.Key, out shape))
+        {
+            shape = Convert(mesh);
+            shapeOfKey[mesh.Key] = shape;
+        }
+        shapeOfMesh[mesh] = shape;
+        return shape;
+    }
+
+    static MeshShape Convert(EngineMesh mesh)
+    {
+        var d = mesh.Data;
+        return new MeshShape(mesh.Key, d.Positions.ToArray(), d.Indices.ToArray(), d.Normals.ToArray(), d.Uvs.ToArray(),
+            d.HasColors ? d.Colors.ToArray() : null);
+    }
+
+    /// <summary>What a texture name draws as. "windows:COLSxROWS" is a window grid of that many cells over the
+    /// face; the pattern names ("brick", "asphalt", ...) repeat "AxB" times. Anything else draws untextured.</summary>
+    TextureLook TextureOf(string key)
+    {
+        if (textureOfKey.TryGetValue(key, out var look)) return look;
+        look = ParseTexture(key);
+        textureOfKey[key] = look;
+        if (look.Kind == SurfaceTexture.None && bound is not null)
+            bound.Log.WarnOnce($"renderer: no generated texture '{key}'; drawn in its colour");
+        return look;
+    }
+
+    internal static TextureLook ParseTexture(string key)
+    {
+        var t = new TextureRef(key);
+        bool grid = t.TryGetGrid(out int a, out int b) && a > 0 && b > 0;
+        string kind = t.Kind.ToLowerInvariant();
+        if (kind == "windows")
+        {
+            if (!grid) { a = 4; b = 4; }
+            // tall grids are towers: glass bays; low ones are homes and shops: windows with sills
+            var pattern = b >= 8 ? SurfaceTexture.OfficeWindows : SurfaceTexture.ApartmentWindows;
+            return new TextureLook(pattern, new Vector2(a / WindowsPerTile, b / WindowsPerTile));
+        }
+        var repeat = grid ? new Vector2(a, b) : Vector2.One;
+        foreach (var k in Enum.GetValues<SurfaceTexture>())
+            if (k != SurfaceTexture.None && string.Equals(k.ToString(), kind, StringComparison.OrdinalIgnoreCase))
+                return new TextureLook(k, repeat);
+        return kind switch
+        {
+            "office" => new TextureLook(SurfaceTexture.OfficeWindows, repeat),
+            "apartment" => new TextureLook(SurfaceTexture.ApartmentWindows, repeat),
+            "road" => new TextureLook(SurfaceTexture.Asphalt, repeat),
+            "dot" or "glow" or "soft" => new TextureLook(SurfaceTexture.SoftDot, repeat),
+            _ => new TextureLook(SurfaceTexture.None, Vector2.One),
+        };
+    }
+
+    void AddSprite(World world, DrawList list, SpriteRenderer s, Quaternion facing)
+    {
+        var t = s.Transform;
+        var size = s.Size;
+        Matrix4x4 m;
+        if (s.Billboard)
+        {
+            var ls = t.LossyScale;
+            m = Matrix4x4.CreateScale(size.X * ls.X, size.Y * ls.Y, 1f) * Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(t.Position);
+        }
+        else m = Matrix4x4.CreateScale(size.X, size.Y, 1f) * t.LocalToWorld;
+        ref var it = ref list.Add(m, Quad, s.Color);
+        it.Layer = (byte)(s.Object.Layer & 31);
+        it.Emission = 1f;
+        if (!s.Sprite.IsNone)
+        {
+            var look = TextureOf(s.Sprite.Key!);
+            it.Texture = look.Kind == SurfaceTexture.None ? SurfaceTexture.SoftDot : look.Kind;
+            if (it.Texture == SurfaceTexture.SoftDot) it.Color.W = MathF.Min(it.Color.W, 0.999f); // coverage needs blending
+        }
+    }
+
+    void AddParticles(World world, DrawList list, ParticleEmitter e, Quaternion facing)
+    {
+        var ps = e.Particles;
+        if (ps.IsEmpty) return;
+        var rotation = Matrix4x4.CreateFromQuaternion(facing);
+        bool local = !e.WorldSpace;
+        var toWorld = local ? e.Transform.LocalToWorld : Matrix4x4.Identity;
+        var texture = SurfaceTexture.SoftDot;
+        if (!e.Sprite.IsNone && TextureOf(e.Sprite.Key!) is { Kind: not SurfaceTexture.None } look) texture = look.Kind;
+        byte layer = (byte)(e.Object.Layer & 31);
+        for (int i = 0; i < ps.Length; i++)
+        {
+            ref readonly var p = ref ps[i];
+            if (p.Size <= 0f || p.Color.W <= 0f) continue;
+            var at = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+            var m = Matrix4x4.CreateScale(p.Size) * rotation;
+            m.M41 = at.X; m.M42 = at.Y; m.M43 = at.Z;
+            var color = p.Color;
+            if (!e.Additive) color.W = MathF.Min(color.W, 0.999f);
+            ref var it = ref list.Add(m, Quad, color);
+            it.Texture = texture;
+            it.Additive = e.Additive;
+            // flames and flashes give light; smoke and blood take some from the scene
+            it.Emission = e.Additive ? 1f : 0.6f;
+            it.Layer = layer;
+        }
+    }
+
+    /// <summary>Folds the live static renderers into a few big meshes; the ones merged are skipped from now on.</summary>
+    void MergeStatic(World world)
+    {
+        staticStale = false;
+        if (release is not null)
+            for (int i = 0; i < staticItems.Count; i++)
+                if (staticItems[i].Mesh.Name.StartsWith("static:", StringComparison.Ordinal)) release(staticItems[i].Mesh);
+        staticItems.Clear();
+        merged.Clear();
+        gather.Clear();
+        var meshes = world.ComponentsOf<MeshRenderer>();
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var r = (MeshRenderer)meshes[i];
+            if (!r.Static || r.Mesh is null || !r.IsActiveAndEnabled) continue;
+            ref var it = ref gather.Add(r.Transform.LocalToWorld, ShapeOf(r.Mesh), Vector4.One);
+            Dress(ref it, r.SharedMaterial, r.Object.Layer);
+            merged.Add(r);
+        }
+        if (gather.ItemCount == 0) return;
+        staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static"));
+        gather.Clear();
+    }
+
+    // ================================================================ interface
+
+    public void FillInterface(World world, UiList ui)
+    {
+        Bind(world);
+        float toCanvas = 1f / ui.Scale;
+        var system = world.GetSystem<UiSystem>();
+        if (system is not null)
+        {
+            var items = system.BuildDrawList(world);
+            bool clipping = false;
+            ScreenRect clip = default;
+            for (int i = 0; i < items.Count; i++)
+            {
+                var item = items[i];
+                if (item.Clipped != clipping || (clipping && item.Clip != clip))
+                {
+                    if (clipping) ui.PopClip();
+                    clipping = item.Clipped;
+                    clip = item.Clip;
+                    if (clipping) ui.PushClip(ToCanvas(clip, toCanvas));
+                }
+                var color = item.Color;
+                if (color.W <= 0f) continue;
+                switch (item.Graphic)
+                {
+                    case Image image: AddImage(world, ui, image, item, color, toCanvas); break;
+                    case Text text: AddText(ui, text, item, toCanvas); break;
+                }
+            }
+            if (clipping) ui.PopClip();
+        }
+
+        var commands = world.Gui.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            var r = ToCanvas(c.Rect, toCanvas);
+            switch (c.Kind)
+            {
+                case GuiCommandKind.Rect:
+                    ui.Panel(r, c.Color);
+                    break;
+                case GuiCommandKind.Texture:
+                    ui.Image(r, c.Color, SpriteOf(world, c.Texture));
+                    break;
+                case GuiCommandKind.Label:
+                    if (!string.IsNullOrEmpty(c.Text))
+                        ui.Text(r, c.Text, c.FontSize * toCanvas, c.Color, AlignOf(c.Alignment), wrap: true);
+                    break;
+            }
+        }
+    }
+
+    static UiRect ToCanvas(ScreenRect r, float toCanvas) => new(r.X * toCanvas, r.Y * toCanvas, r.Width * toCanvas, r.Height * toCanvas);
+
+    void AddImage(World world, UiList ui, Image image, in UiDrawItem item, Vector4 color, float toCanvas)
+    {
+        var rect = ToCanvas(image.FitRect(item.Rect), toCanvas);
+        var sprite = SpriteOf(world, image.Sprite);
+        float radius = image.CornerRadius * item.Scale.Y * toCanvas;
+        float amount = image.FillAmount;
+        if (amount >= 1f)
+        {
+            ui.Image(rect, color, sprite, radius: radius);
+            return;
+        }
+        if (amount <= 0f) return;
+        switch (image.FillMethod)
+        {
+            case EngineFill.Horizontal:
+                ui.Image(rect, color, sprite, FillMethod.Horizontal, amount, fromEnd: image.FillOrigin == 1, radius: radius);
+                break;
+            case EngineFill.Vertical:
+                ui.Image(rect, color, sprite, FillMethod.Vertical, amount, fromEnd: image.FillOrigin == 1, radius: radius);
+                break;
+            default:
+                ui.Image(rect, color, sprite, FillMethod.Radial360, amount, fromEnd: !image.FillClockwise, radius: radius);
+                break;
+        }
+    }
+
+    static void AddText(UiList ui, Text text, in UiDrawItem item, float toCanvas)
+    {
+        float size = text.FontSize * item.Scale.Y * toCanvas;
+        if (size <= 0f) return;
+        bool bold = text.FontStyle is FontStyle.Bold or FontStyle.BoldItalic;
+        ui.TextRuns(ToCanvas(item.Rect, toCanvas), text, size, AlignOf(text.Alignment), text.Wrap, bold);
+    }
+
+    public static TextAlign AlignOf(TextAlignment a) => a switch
+    {
+        TextAlignment.UpperLeft => TextAlign.TopLeft,
+        TextAlignment.UpperCenter => TextAlign.Top,
+        TextAlignment.UpperRight => TextAlign.TopRight,
+        TextAlignment.MiddleLeft => TextAlign.Left,
+        TextAlignment.MiddleCenter => TextAlign.Centre,
+        TextAlignment.MiddleRight => TextAlign.Right,
+        TextAlignment.LowerLeft => TextAlign.BottomLeft,
+        TextAlignment.LowerCenter => TextAlign.Bottom,
+        _ => TextAlign.BottomRight,
+    };
+
+    /// <summary>The drawer's shape for a sprite: its generator key (or name) read once. Unknown pictures draw as
+    /// plain rectangles in their colour, with one warning.</summary>
+    UiSprite SpriteOf(World world, Sprite? sprite)
+    {
+        if (sprite is null) return UiSprite.None;
+        if (spriteOf.TryGetValue(sprite, out var s)) return s;
+        string key = (sprite.Generator ?? sprite.Name).ToLowerInvariant();
+        s = key switch
+        {
+            _ when key.Contains("vignette") => UiSprite.Vignette,
+            _ when key.Contains("ring") => UiSprite.Ring,
+            _ when key.Contains("circle") || key.Contains("disc") || key.Contains("dot") || key.Contains("round") => UiSprite.Circle,
+            _ when key.Contains("gradient") || key.Contains("fade") => UiSprite.GradientVertical,
+            _ when key.Contains("rect") || key.Contains("square") || key.Contains("panel") || key.Contains("white") => UiSprite.None,
+            _ => UiSprite.None,
+        };
+        if (s == UiSprite.None && !(key.Contains("rect") || key.Contains("square") || key.Contains("panel") || key.Contains("white")))
+            world.Log.WarnOnce($"interface: no picture '{sprite.Name}'; drawn as a plain rectangle");
+        spriteOf[sprite] = s;
+        return s;
+    }
+}

@@ -1,0 +1,460 @@
+using System.Numerics;
+using Sniper.Engine;
+
+namespace Sniper.Game.Content.Art;
+
+public enum BuildingStyle { OfficeTower, BrickBlock, ShopFront, Apartment }
+
+[Flags]
+public enum RoofFeatures
+{
+    None = 0,
+    /// <summary>A low wall round the roof's edge.</summary>
+    Parapet = 1,
+    AcUnits = 2,
+    WaterTank = 4,
+    Antenna = 8,
+    /// <summary>The stair head: a small housing with a door.</summary>
+    StairHead = 16,
+}
+
+/// <summary>Builders of the staged city: buildings with window grids, streets, street furniture and the rooftop the
+/// player stands on. Everything here is static scenery: built once, drawn merged, never moved. Each piece's root
+/// carries a <see cref="Scenery"/> marker; its mesh parts are what colliders are made from.</summary>
+public static class City
+{
+    static MeshRenderer Static(SceneObject o, Mesh m, Material mat) => ArtCache.Draw(o, m, mat, isStatic: true);
+
+    static SceneObject Root(World w, SceneObject? parent, string name, Vector3 position, float yaw, SceneryKind kind)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
+        o.AddComponent<Scenery>(s => s.Kind = kind);
+        return o;
+    }
+
+    // ================================================================ buildings
+
+    /// <summary>A building whose footprint is centred on <paramref name="position"/> (at its foot), <paramref name="size"/>
+    /// wide (x), high (y) and deep (z), its front facing local +Z turned by <paramref name="yaw"/> degrees. Window grids
+    /// have one cell per window bay and floor on every face. <paramref name="seed"/> picks the variations.</summary>
+    public static SceneObject Building(World w, SceneObject? parent, Vector3 position, Vector3 size, BuildingStyle style,
+        RoofFeatures roof = RoofFeatures.None, float yaw = 0f, int seed = 0, string name = "Building")
+    {
+        var root = Root(w, parent, name, position, yaw, SceneryKind.Building);
+        float W = size.X, H = size.Y, D = size.Z;
+        var pick = new Rng(seed * 7919 + 17);
+        var (wall, bay, floor) = style switch
+        {
+            BuildingStyle.OfficeTower => (pick.Value < 0.5f ? Palette.Glass : Palette.Rgb(0x8FA6B2), 2.2f, 3.6f),
+            BuildingStyle.BrickBlock => (pick.Value < 0.6f ? Palette.Brick : Palette.BrickDark, 3.0f, 3.3f),
+            BuildingStyle.ShopFront => (pick.Value < 0.5f ? Palette.Stucco : Palette.Rgb(0xC8B89A), 3.2f, 3.4f),
+            _ => (pick.Value < 0.5f ? Palette.Stone : Palette.Rgb(0xB7A88E), 2.8f, 3.0f),
+        };
+
+        var body = w.CreateObject("Facade", root);
+        int rows = Math.Max(1, (int)MathF.Round(H / floor));
+        var front = TextureRef.Windows(Math.Max(1, (int)MathF.Round(W / bay)), rows);
+        var side = TextureRef.Windows(Math.Max(1, (int)MathF.Round(D / bay)), rows);
+        Static(body, FacadePair(W, H, D, false), ArtCache.Textured(wall, front));
+        Static(body, FacadePair(W, H, D, true), ArtCache.Textured(wall, side));
+
+        // cornice and roof: the ledge overhangs the walls so no face lies in a wall's plane
+        var top = w.CreateObject("Roof", root);
+        top.AddComponent<Scenery>(s => s.Kind = SceneryKind.Roof);
+        var ledgeColor = style == BuildingStyle.OfficeTower ? Palette.MetalDark : Palette.Concrete;
+        Static(top, ArtCache.Offset(ArtCache.Box(W + 0.4f, 0.4f, D + 0.4f), new Vector3(0, H - 0.15f, 0)), ArtCache.Color(ledgeColor));
+        Static(top, ArtCache.Offset(ArtCache.Plane(W - 0.1f, D - 0.1f), new Vector3(0, H + 0.07f, 0)), ArtCache.Color(Palette.RoofTar));
+
+        if (style == BuildingStyle.ShopFront) ShopFront(w, root, W, D, pick);
+        if (style == BuildingStyle.Apartment) Balconies(w, root, W, H, D, bay, floor);
+        if (style == BuildingStyle.OfficeTower) Static(body, ArtCache.Offset(ArtCache.Box(W + 0.2f, 4.2f, D + 0.2f), new Vector3(0, 2.1f, 0)), ArtCache.Color(Palette.MetalDark));
+        RoofExtras(w, top, W, H + 0.05f, D, roof, pick);
+        return root;
+    }
+
+    /// <summary>The two opposite walls of a box shell as one mesh: front and back, or the two sides.</summary>
+    static Mesh FacadePair(float W, float H, float D, bool sides)
+    {
+        string key = FormattableString.Invariant($"facade{(sides ? "S" : "F")}:{W:G5}x{H:G5}x{D:G5}");
+        return ArtCache.Compound(key, () =>
+        {
+            var stand = MathX.Euler(90f, 0f, 0f);
+            if (!sides)
+            {
+                var plane = ArtCache.Plane(W, H);
+                return new List<MeshPart>
+                {
+                    ArtCache.Part(plane, new Vector3(0, H / 2, D / 2), stand),
+                    ArtCache.Part(plane, new Vector3(0, H / 2, -D / 2), MathX.Euler(0f, 180f, 0f) * stand),
+                };
+            }
+            var sidePlane = ArtCache.Plane(D, H);
+            return new List<MeshPart>
+            {
+                ArtCache.Part(sidePlane, new Vector3(W / 2, H / 2, 0), MathX.Euler(0f, 90f, 0f) * stand),
+                ArtCache.Part(sidePlane, new Vector3(-W / 2, H / 2, 0), MathX.Euler(0f, -90f, 0f) * stand),
+            };
+        });
+    }
+
+    static readonly Vector4[] awnings = { Palette.Rgb(0xB4262C), Palette.Rgb(0x23745A), Palette.Rgb(0x2B4C8C), Palette.Rgb(0xD08A1E), Palette.Rgb(0x6A2F78) };
+
+    static void ShopFront(World w, SceneObject root, float W, float D, Rng pick)
+    {
+        var shop = w.CreateObject("Shop", root);
+        float z = D / 2;
+        // the shop storey stands a little proud of the wall, glazed, with a sign band and an awning
+        Static(shop, ArtCache.Offset(ArtCache.Box(W + 0.1f, 4.0f, 0.3f), new Vector3(0, 2.0f, z + 0.1f)), ArtCache.Color(Palette.Rgb(0x3B3530)));
+        int panes = Math.Max(1, (int)MathF.Round(W / 2.5f));
+        Static(shop, ArtCache.Offset(ArtCache.Plane(W - 1.2f, 2.6f), new Vector3(0, 1.65f, z + 0.27f), MathX.Euler(90f, 0f, 0f)),
+            ArtCache.Textured(Palette.Rgb(0x9DB8C8), TextureRef.Windows(panes, 1)));
+        var sign = awnings[pick.Range(0, awnings.Length)];
+        Static(shop, ArtCache.Offset(ArtCache.Box(W * 0.7f, 0.7f, 0.12f), new Vector3(0, 3.55f, z + 0.31f)), ArtCache.Glow(sign, 0.25f));
+        var awning = awnings[pick.Range(0, awnings.Length)];
+        Static(shop, ArtCache.Offset(ArtCache.Wedge(new Vector3(W - 0.8f, 0.6f, 1.5f)), new Vector3(0, 3.0f, z + 1.0f)), ArtCache.Color(awning));
+    }
+
+    static void Balconies(World w, SceneObject root, float W, float H, float D, float bay, float floor)
+    {
+        int rows = Math.Max(1, (int)MathF.Round(H / floor));
+        int cols = Math.Max(1, (int)MathF.Round(W / bay));
+        if (rows < 3 || cols < 2) return;
+        var o = w.CreateObject("Balconies", root);
+        float cell = W / cols, storey = H / rows;
+        var slab = ArtCache.Box(cell * 0.8f, 0.15f, 0.9f);
+        var rail = ArtCache.Box(cell * 0.8f, 0.9f, 0.06f);
+        string key = FormattableString.Invariant($"balc:{W:G5}x{H:G5}x{D:G5}");
+        var mesh = ArtCache.Compound(key, () =>
+        {
+            var parts = new List<MeshPart>();
+            for (int r = 1; r < rows; r++)
+                for (int c = 0; c < cols; c += 2)
+                {
+                    var at = new Vector3(-W / 2 + cell * (c + 0.5f), r * storey + 0.05f, D / 2 + 0.45f);
+                    parts.Add(ArtCache.Part(slab, at));
+                    parts.Add(ArtCache.Part(rail, at + new Vector3(0, 0.5f, 0.42f)));
+                }
+            return parts;
+        });
+        Static(o, mesh, ArtCache.Color(Palette.Concrete));
+    }
+
+    static void RoofExtras(World w, SceneObject roof, float W, float y, float D, RoofFeatures f, Rng pick)
+    {
+        if (f.HasFlag(RoofFeatures.Parapet))
+        {
+            string key = FormattableString.Invariant($"parapet:{W:G5}x{D:G5}");
+            var mesh = ArtCache.Compound(key, () =>
+            {
+                float t = 0.3f, h = 1.05f;
+                return new List<MeshPart>
+                {
+                    ArtCache.Part(ArtCache.Box(W + 0.4f, h, t), new Vector3(0, h / 2, D / 2 + 0.2f - t / 2)),
+                    ArtCache.Part(ArtCache.Box(W + 0.4f, h, t), new Vector3(0, h / 2, -D / 2 - 0.2f + t / 2)),
+                    ArtCache.Part(ArtCache.Box(t, h, D + 0.4f - 2 * t), new Vector3(W / 2 + 0.2f - t / 2, h / 2, 0)),
+                    ArtCache.Part(ArtCache.Box(t, h, D + 0.4f - 2 * t), new Vector3(-W / 2 - 0.2f + t / 2, h / 2, 0)),
+                };
+            });
+            var p = w.CreateObject("Parapet", roof);
+            p.Transform.LocalPosition = new Vector3(0, y, 0);
+            Static(p, mesh, ArtCache.Color(Palette.Concrete));
+            // a metal coping on top of the wall
+            Static(p, ArtCache.Compound(key + "/cap", () =>
+            {
+                float t = 0.38f, h = 1.1f;
+                return new List<MeshPart>
+                {
+                    ArtCache.Part(ArtCache.Box(W + 0.48f, 0.08f, t), new Vector3(0, h, D / 2 + 0.24f - t / 2)),
+                    ArtCache.Part(ArtCache.Box(W + 0.48f, 0.08f, t), new Vector3(0, h, -D / 2 - 0.24f + t / 2)),
+                    ArtCache.Part(ArtCache.Box(t, 0.08f, D + 0.48f - 2 * t), new Vector3(W / 2 + 0.24f - t / 2, h, 0)),
+                    ArtCache.Part(ArtCache.Box(t, 0.08f, D + 0.48f - 2 * t), new Vector3(-W / 2 - 0.24f + t / 2, h, 0)),
+                };
+            }), ArtCache.Color(Palette.Metal));
+        }
+        if (f.HasFlag(RoofFeatures.StairHead))
+        {
+            var s = w.CreateObject("StairHead", roof);
+            s.Transform.LocalPosition = new Vector3(-W * 0.25f, y, -D * 0.2f);
+            Static(s, ArtCache.Offset(ArtCache.Box(2.6f, 2.8f, 3.2f), new Vector3(0, 1.4f, 0)), ArtCache.Color(Palette.Stucco));
+            Static(s, ArtCache.Offset(ArtCache.Box(2.8f, 0.15f, 3.4f), new Vector3(0, 2.87f, 0)), ArtCache.Color(Palette.MetalDark));
+            Static(s, ArtCache.Offset(ArtCache.Box(0.95f, 2.0f, 0.06f), new Vector3(0, 1.0f, 1.62f)), ArtCache.Color(Palette.Rust));
+        }
+        if (f.HasFlag(RoofFeatures.AcUnits))
+        {
+            int n = 2 + pick.Range(0, 2);
+            for (int i = 0; i < n; i++)
+            {
+                var unit = AcUnit(w, roof);
+                unit.Transform.LocalPosition = new Vector3(W * (0.1f + 0.12f * i), y, -D * 0.3f + i * 1.6f);
+                unit.Transform.LocalRotation = MathX.Euler(0f, pick.Range(-10f, 10f), 0f);
+            }
+        }
+        if (f.HasFlag(RoofFeatures.WaterTank))
+        {
+            var t = WaterTank(w, roof);
+            t.Transform.LocalPosition = new Vector3(W * 0.28f, y, D * 0.22f);
+        }
+        if (f.HasFlag(RoofFeatures.Antenna))
+        {
+            var a = w.CreateObject("Antenna", roof);
+            a.Transform.LocalPosition = new Vector3(-W * 0.3f, y, D * 0.3f);
+            Static(a, ArtCache.Compound("antenna", () => new List<MeshPart>
+            {
+                ArtCache.Part(ArtCache.Cylinder(0.12f, 9f, 6), new Vector3(0, 4.5f, 0)),
+                ArtCache.Part(ArtCache.Box(2.2f, 0.06f, 0.06f), new Vector3(0, 6.5f, 0)),
+                ArtCache.Part(ArtCache.Box(1.6f, 0.06f, 0.06f), new Vector3(0, 7.4f, 0)),
+                ArtCache.Part(ArtCache.Box(0.06f, 0.06f, 1.8f), new Vector3(0, 8.2f, 0)),
+                ArtCache.Part(ArtCache.Cylinder(0.9f, 0.12f, 12), new Vector3(0.4f, 3.2f, 0), MathX.Euler(0f, 0f, 70f)),
+            }), ArtCache.Color(Palette.Metal));
+            Static(a, ArtCache.Offset(ArtCache.Sphere(0.2f, 8), new Vector3(0, 9.05f, 0)), ArtCache.Glow(Palette.TailLight, 1.5f));
+        }
+    }
+
+    /// <summary>A rooftop air-conditioning unit with its fan, standing on its object's origin.</summary>
+    public static SceneObject AcUnit(World w, SceneObject parent)
+    {
+        var o = w.CreateObject("AC Unit", parent);
+        Static(o, ArtCache.Offset(ArtCache.Box(1.3f, 0.95f, 0.85f), new Vector3(0, 0.5f, 0)), ArtCache.Color(Palette.Rgb(0xB8BCBE)));
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(0.62f, 0.06f, 12), new Vector3(0.2f, 1.0f, 0)), ArtCache.Color(Palette.MetalDark));
+        Static(o, ArtCache.Offset(ArtCache.Box(1.35f, 0.06f, 0.9f), new Vector3(0, 0.03f, 0)), ArtCache.Color(Palette.MetalDark));
+        return o;
+    }
+
+    /// <summary>A wooden water tank on steel legs, its base on its object's origin.</summary>
+    public static SceneObject WaterTank(World w, SceneObject parent)
+    {
+        var o = w.CreateObject("Water Tank", parent);
+        Static(o, ArtCache.Compound("tank legs", () =>
+        {
+            var leg = ArtCache.Box(0.18f, 2.4f, 0.18f);
+            var parts = new List<MeshPart>();
+            foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+                parts.Add(ArtCache.Part(leg, new Vector3(x * 1.05f, 1.2f, z * 1.05f)));
+            parts.Add(ArtCache.Part(ArtCache.Box(2.5f, 0.15f, 2.5f), new Vector3(0, 2.4f, 0)));
+            parts.Add(ArtCache.Part(ArtCache.Box(2.2f, 0.08f, 0.08f), new Vector3(0, 1.1f, 1.05f), MathX.Euler(0, 0, 30)));
+            parts.Add(ArtCache.Part(ArtCache.Box(2.2f, 0.08f, 0.08f), new Vector3(0, 1.1f, -1.05f), MathX.Euler(0, 0, -30)));
+            return parts;
+        }), ArtCache.Color(Palette.Rust));
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(2.9f, 3.2f, 16), new Vector3(0, 4.1f, 0)), ArtCache.Color(Palette.Wood));
+        Static(o, ArtCache.Compound("tank hoops", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(2.96f, 0.1f, 16), new Vector3(0, 3.2f, 0)),
+            ArtCache.Part(ArtCache.Cylinder(2.96f, 0.1f, 16), new Vector3(0, 4.4f, 0)),
+            ArtCache.Part(ArtCache.Cylinder(2.96f, 0.1f, 16), new Vector3(0, 5.4f, 0)),
+        }), ArtCache.Color(Palette.MetalDark));
+        Static(o, ArtCache.Offset(ArtCache.Cone(3.1f, 1.1f, 16), new Vector3(0, 6.25f, 0)), ArtCache.Color(Palette.Rgb(0x5A3E28)));
+        return o;
+    }
+
+    /// <summary>The building the player stands on: a flat roof with a parapet, air-conditioning units, a water tank and
+    /// a stair head. Its child "Vantage Point" stands on the roof behind the middle of the front parapet, facing out
+    /// over the street (+Z of the building); put the player's rig there.</summary>
+    public static SceneObject VantageRooftop(World w, SceneObject? parent, Vector3 position, Vector3 size, float yaw = 0f, int seed = 3)
+    {
+        var b = Building(w, parent, position, size, BuildingStyle.BrickBlock,
+            RoofFeatures.Parapet | RoofFeatures.AcUnits | RoofFeatures.WaterTank | RoofFeatures.StairHead, yaw, seed, "Vantage Building");
+        var v = w.CreateObject("Vantage Point", b);
+        v.AddComponent<Scenery>(s => s.Kind = SceneryKind.Vantage);
+        v.Transform.LocalPosition = new Vector3(0f, size.Y + 0.07f, size.Z / 2 - 1.0f);
+        return b;
+    }
+
+    // ================================================================ streets
+
+    /// <summary>A straight street along local Z, <paramref name="length"/> long, centred on <paramref name="position"/>:
+    /// asphalt with a dashed centre line and edge lines, kerbs, raised sidewalks either side, and zebra crossings at
+    /// the given distances from the centre along the street. The road surface is at the position's height; the
+    /// sidewalks are 0.15 higher.</summary>
+    public static SceneObject Street(World w, SceneObject? parent, Vector3 position, float length, float roadWidth = 10f,
+        float sidewalkWidth = 4f, float yaw = 0f, params float[] crossings)
+    {
+        var root = Root(w, parent, "Street", position, yaw, SceneryKind.Road);
+        float hw = roadWidth / 2;
+        var road = w.CreateObject("Road", root);
+        Static(road, ArtCache.Offset(ArtCache.Box(roadWidth, 0.2f, length), new Vector3(0, -0.1f, 0)), ArtCache.Color(Palette.Asphalt));
+
+        string key = FormattableString.Invariant($"lanes:{length:G5}x{roadWidth:G5}/{string.Join(",", crossings)}");
+        Static(road, ArtCache.Compound(key, () =>
+        {
+            var parts = new List<MeshPart>();
+            var dash = ArtCache.Box(0.15f, 0.02f, 3f);
+            for (float z = -length / 2 + 2f; z < length / 2 - 2f; z += 6f)
+            {
+                bool onCrossing = false;
+                foreach (var c in crossings) if (MathF.Abs(z - c) < 3.5f) onCrossing = true;
+                if (!onCrossing) parts.Add(ArtCache.Part(dash, new Vector3(0, 0.01f, z)));
+            }
+            var edge = ArtCache.Box(0.12f, 0.02f, length - 0.2f);
+            parts.Add(ArtCache.Part(edge, new Vector3(hw - 0.45f, 0.01f, 0)));
+            parts.Add(ArtCache.Part(edge, new Vector3(-hw + 0.45f, 0.01f, 0)));
+            return parts;
+        }), ArtCache.Color(Palette.LaneWhite));
+        if (crossings.Length > 0)
+            Static(road, ArtCache.Compound(key + "/zebra", () =>
+            {
+                var parts = new List<MeshPart>();
+                var stripe = ArtCache.Box(0.5f, 0.02f, 3f);
+                foreach (var c in crossings)
+                    for (float x = -hw + 0.9f; x <= hw - 0.9f; x += 1f)
+                        parts.Add(ArtCache.Part(stripe, new Vector3(x, 0.012f, c)));
+                return parts;
+            }), ArtCache.Color(Palette.LaneWhite));
+
+        foreach (var s in new[] { -1f, 1f })
+        {
+            var walk = w.CreateObject(s < 0 ? "Sidewalk Left" : "Sidewalk Right", root);
+            walk.AddComponent<Scenery>(k => k.Kind = SceneryKind.Sidewalk);
+            Static(walk, ArtCache.Offset(ArtCache.Box(sidewalkWidth, 0.3f, length), new Vector3(s * (hw + sidewalkWidth / 2), 0.0f, 0)),
+                ArtCache.Color(Palette.Sidewalk));
+            // the kerb stands a hair into the road and past the ends so none of its faces share a plane with the walk
+            Static(walk, ArtCache.Offset(ArtCache.Box(0.24f, 0.34f, length + 0.04f), new Vector3(s * (hw + 0.1f), -0.0f, 0)),
+                ArtCache.Color(Palette.Kerb));
+        }
+        return root;
+    }
+
+    /// <summary>Height of a street's sidewalk above its road surface.</summary>
+    public const float SidewalkHeight = 0.15f;
+
+    /// <summary>A flat ground plane, <paramref name="size"/> square, a little below the position (under roads).</summary>
+    public static SceneObject Ground(World w, SceneObject? parent, Vector3 position, float size, Vector4? color = null)
+    {
+        var g = Root(w, parent, "Ground", position, 0f, SceneryKind.Ground);
+        Static(g, ArtCache.Offset(ArtCache.Plane(size, size), new Vector3(0, -0.03f, 0)), ArtCache.Color(color ?? Palette.Concrete));
+        return g;
+    }
+
+    // ================================================================ street furniture
+
+    /// <summary>A street lamp on its foot, the arm reaching towards local +Z. Its point light "LampLight" is off
+    /// until <see cref="Atmosphere.Apply"/> sets a dark time of day.</summary>
+    public static SceneObject StreetLamp(World w, SceneObject? parent, Vector3 position, float yaw = 0f)
+    {
+        var o = Root(w, parent, "Street Lamp", position, yaw, SceneryKind.Prop);
+        Static(o, ArtCache.Compound("lamp post", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(0.3f, 0.5f, 8), new Vector3(0, 0.25f, 0)),
+            ArtCache.Part(ArtCache.Cylinder(0.14f, 6.2f, 8), new Vector3(0, 3.1f, 0)),
+            ArtCache.Part(ArtCache.Box(0.1f, 0.1f, 1.6f), new Vector3(0, 6.1f, 0.75f)),
+            ArtCache.Part(ArtCache.Box(0.45f, 0.14f, 0.7f), new Vector3(0, 6.05f, 1.55f)),
+        }), ArtCache.Color(Palette.MetalDark));
+        Static(o, ArtCache.Offset(ArtCache.Box(0.36f, 0.06f, 0.56f), new Vector3(0, 5.96f, 1.55f)), ArtCache.Glow(Palette.LampGlow, 1.2f));
+        var light = w.CreateObject("LampLight", o);
+        light.Transform.LocalPosition = new Vector3(0, 5.7f, 1.55f);
+        light.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        light.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Point;
+            l.Color = Palette.LampGlow;
+            l.Range = 14f;
+            l.Intensity = 1.2f;
+            l.Enabled = false;
+        });
+        return o;
+    }
+
+    /// <summary>A street tree: trunk and a crown of a few leafy balls, varied by <paramref name="seed"/>.</summary>
+    public static SceneObject Tree(World w, SceneObject? parent, Vector3 position, int seed = 0)
+    {
+        var o = Root(w, parent, "Tree", position, seed * 47f % 360f, SceneryKind.Vegetation);
+        int v = Math.Abs(seed) % 3;
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(0.32f, 3.2f, 8), new Vector3(0, 1.6f, 0)), ArtCache.Color(Palette.Bark));
+        Static(o, ArtCache.Compound("crown" + v, () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Sphere(2.8f + v * 0.3f, 10), new Vector3(0, 4.4f + v * 0.2f, 0)),
+            ArtCache.Part(ArtCache.Sphere(2.0f, 10), new Vector3(0.9f, 3.9f, 0.5f - v * 0.3f)),
+            ArtCache.Part(ArtCache.Sphere(1.9f + v * 0.2f, 10), new Vector3(-0.8f, 4.0f, -0.5f)),
+            ArtCache.Part(ArtCache.Sphere(1.7f, 10), new Vector3(0.1f, 5.4f + v * 0.3f, 0.2f)),
+        }), ArtCache.Color(v == 1 ? Palette.LeafLight : Palette.Leaf));
+        // a square of soil at its foot
+        Static(o, ArtCache.Offset(ArtCache.Box(1.4f, 0.04f, 1.4f), new Vector3(0, 0.02f, 0)), ArtCache.Color(Palette.Rgb(0x4A3A2A)));
+        return o;
+    }
+
+    public static SceneObject Bench(World w, SceneObject? parent, Vector3 position, float yaw = 0f)
+    {
+        var o = Root(w, parent, "Bench", position, yaw, SceneryKind.Prop);
+        Static(o, ArtCache.Compound("bench wood", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Box(1.8f, 0.06f, 0.45f), new Vector3(0, 0.45f, 0)),
+            ArtCache.Part(ArtCache.Box(1.8f, 0.4f, 0.05f), new Vector3(0, 0.72f, -0.24f), MathX.Euler(-10, 0, 0)),
+        }), ArtCache.Color(Palette.WoodLight));
+        Static(o, ArtCache.Compound("bench legs", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Box(0.06f, 0.45f, 0.45f), new Vector3(-0.8f, 0.22f, 0)),
+            ArtCache.Part(ArtCache.Box(0.06f, 0.45f, 0.45f), new Vector3(0.8f, 0.22f, 0)),
+        }), ArtCache.Color(Palette.MetalDark));
+        return o;
+    }
+
+    public static SceneObject Bin(World w, SceneObject? parent, Vector3 position)
+    {
+        var o = Root(w, parent, "Bin", position, 0f, SceneryKind.Prop);
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(0.55f, 0.9f, 10), new Vector3(0, 0.45f, 0)), ArtCache.Color(Palette.Rgb(0x2E5A3A)));
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(0.6f, 0.08f, 10), new Vector3(0, 0.94f, 0)), ArtCache.Color(Palette.MetalDark));
+        return o;
+    }
+
+    /// <summary>An oil drum, red unless told; the level kit makes the explosive ones.</summary>
+    public static SceneObject Barrel(World w, SceneObject? parent, Vector3 position, Vector4? color = null)
+    {
+        var o = Root(w, parent, "Barrel", position, 0f, SceneryKind.Prop);
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(0.6f, 0.9f, 12), new Vector3(0, 0.45f, 0)), ArtCache.Color(color ?? Palette.Rgb(0xB02A1E)));
+        Static(o, ArtCache.Compound("barrel rims", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(0.63f, 0.04f, 12), new Vector3(0, 0.3f, 0)),
+            ArtCache.Part(ArtCache.Cylinder(0.63f, 0.04f, 12), new Vector3(0, 0.6f, 0)),
+            ArtCache.Part(ArtCache.Cylinder(0.62f, 0.03f, 12), new Vector3(0, 0.9f, 0)),
+        }), ArtCache.Color(Palette.MetalDark));
+        return o;
+    }
+
+    public static SceneObject Crate(World w, SceneObject? parent, Vector3 position, float size = 1f, float yaw = 0f)
+    {
+        var o = Root(w, parent, "Crate", position, yaw, SceneryKind.Prop);
+        Static(o, ArtCache.Offset(ArtCache.Box(size, size, size), new Vector3(0, size / 2, 0)), ArtCache.Color(Palette.WoodLight));
+        Static(o, ArtCache.Compound(FormattableString.Invariant($"crate bands {size:G4}"), () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Box(size + 0.04f, 0.1f, size + 0.04f), new Vector3(0, size * 0.15f, 0)),
+            ArtCache.Part(ArtCache.Box(size + 0.04f, 0.1f, size + 0.04f), new Vector3(0, size * 0.85f, 0)),
+        }), ArtCache.Color(Palette.Wood));
+        return o;
+    }
+
+    /// <summary>A bus shelter facing local +Z: posts, roof, glass back, bench and a sign.</summary>
+    public static SceneObject BusStop(World w, SceneObject? parent, Vector3 position, float yaw = 0f)
+    {
+        var o = Root(w, parent, "Bus Stop", position, yaw, SceneryKind.Prop);
+        Static(o, ArtCache.Compound("shelter frame", () =>
+        {
+            var post = ArtCache.Box(0.1f, 2.5f, 0.1f);
+            return new List<MeshPart>
+            {
+                ArtCache.Part(post, new Vector3(-1.7f, 1.25f, -0.6f)), ArtCache.Part(post, new Vector3(1.7f, 1.25f, -0.6f)),
+                ArtCache.Part(post, new Vector3(-1.7f, 1.25f, 0.6f)), ArtCache.Part(post, new Vector3(1.7f, 1.25f, 0.6f)),
+                ArtCache.Part(ArtCache.Box(3.8f, 0.12f, 1.6f), new Vector3(0, 2.56f, 0)),
+                ArtCache.Part(ArtCache.Box(3.2f, 0.06f, 0.4f), new Vector3(0, 0.45f, -0.4f)),
+                ArtCache.Part(ArtCache.Box(0.08f, 2.6f, 0.08f), new Vector3(2.3f, 1.3f, 0.6f)),
+            };
+        }), ArtCache.Color(Palette.Metal));
+        Static(o, ArtCache.Offset(ArtCache.Box(3.3f, 1.9f, 0.03f), new Vector3(0, 1.4f, -0.62f)), ArtCache.Color(Palette.Rgb(0xA8C6D8, 0.4f)));
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(0.5f, 0.05f, 12), new Vector3(2.3f, 2.6f, 0.6f), MathX.Euler(90, 0, 0)), ArtCache.Glow(Palette.Rgb(0x1F5FD6), 0.3f));
+        return o;
+    }
+
+    /// <summary>A traffic light on a post at the kerb, its signals facing local +Z.</summary>
+    public static SceneObject TrafficLight(World w, SceneObject? parent, Vector3 position, float yaw = 0f)
+    {
+        var o = Root(w, parent, "Traffic Light", position, yaw, SceneryKind.Prop);
+        Static(o, ArtCache.Compound("signal post", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(0.14f, 3.4f, 8), new Vector3(0, 1.7f, 0)),
+            ArtCache.Part(ArtCache.Box(0.35f, 1.0f, 0.3f), new Vector3(0, 3.7f, 0)),
+        }), ArtCache.Color(Palette.Rgb(0x2A2D22)));
+        Static(o, ArtCache.Offset(ArtCache.Sphere(0.2f, 8), new Vector3(0, 4.0f, 0.15f)), ArtCache.Glow(Palette.Rgb(0xE02020), 0.8f));
+        Static(o, ArtCache.Offset(ArtCache.Sphere(0.2f, 8), new Vector3(0, 3.4f, 0.15f)), ArtCache.Glow(Palette.Rgb(0x30D050), 0.3f));
+        return o;
+    }
+}

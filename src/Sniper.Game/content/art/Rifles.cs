@@ -1,0 +1,292 @@
+using System.Numerics;
+using Sniper.Engine;
+
+namespace Sniper.Game.Content.Art;
+
+public enum StockKind { Wood, Polymer, Skeleton, Thumbhole }
+
+/// <summary>How one rifle model is put together.</summary>
+public sealed record RifleSpec(string Name, StockKind Stock, Vector4 StockColor, Vector4 MetalColor, float BarrelLength,
+    float BarrelDiameter, float ReceiverLength, bool PistolGrip, bool Bipod);
+
+/// <summary>The seven rifle models, built from parts at real size (metres) on the rifle-view layer. A rifle points
+/// along local +Z with its origin at the trigger. Under the model, the nodes "Scope", "Muzzle", "Magazine" and
+/// "Ammo" each hold four tier variants (children 0 to 3, named e.g. "Scope 2"); only tier 0 is shown at first.
+/// The "Muzzle" node's origin is the end of the barrel, where shots leave; "Bolt" is the bolt handle, the
+/// reload and bolt motions move it.</summary>
+public static class Rifles
+{
+    public static readonly string[] PartNodes = { "Scope", "Muzzle", "Magazine", "Ammo" };
+    public const int Tiers = 4;
+    /// <summary>Length of pull: from the trigger back to the butt plate.</summary>
+    const float ButtEnd = 0.365f;
+
+    public static readonly IReadOnlyList<RifleSpec> Models = new[]
+    {
+        new RifleSpec("Hunter", StockKind.Wood, Palette.Walnut, Palette.Blued, 0.56f, 0.022f, 0.2f, false, false),
+        new RifleSpec("Scout", StockKind.Polymer, Palette.Polymer, Palette.Gunmetal, 0.46f, 0.02f, 0.18f, false, false),
+        new RifleSpec("Marksman", StockKind.Polymer, Palette.Tan, Palette.Gunmetal, 0.6f, 0.024f, 0.24f, true, true),
+        new RifleSpec("Tactical", StockKind.Skeleton, Palette.Olive, Palette.Polymer, 0.62f, 0.026f, 0.26f, true, true),
+        new RifleSpec("Heavy", StockKind.Skeleton, Palette.Gunmetal, Palette.Polymer, 0.8f, 0.034f, 0.32f, true, true),
+        new RifleSpec("Classic", StockKind.Wood, Palette.Beech, Palette.Blued, 0.7f, 0.02f, 0.2f, false, false),
+        new RifleSpec("Arctic", StockKind.Thumbhole, Palette.Arctic, Palette.Gunmetal, 0.64f, 0.024f, 0.24f, false, true),
+    };
+
+    public static int Count => Models.Count;
+
+    /// <summary>Where a rifle sits relative to the rifle-view camera so that it shows at the bottom right of the
+    /// screen, butt towards the viewer and muzzle into the scene, at a field of view of about 60 degrees.</summary>
+    public static readonly Vector3 HeldPosition = new(0.2f, -0.19f, 0.32f);
+    public static readonly Quaternion HeldRotation = MathX.Euler(-2f, -4f, 0f);
+
+    /// <summary>Builds rifle <paramref name="index"/> (0 to 6) under <paramref name="parent"/>.</summary>
+    public static SceneObject Build(World w, SceneObject? parent, int index, string? name = null)
+    {
+        if ((uint)index >= (uint)Models.Count) throw new ArgumentOutOfRangeException(nameof(index), index, $"there are {Models.Count} rifles");
+        var spec = Models[index];
+        var root = w.CreateObject(name ?? "Rifle " + spec.Name, parent);
+        root.Layer = Layers.Rifle;
+        var metal = ArtCache.Color(spec.MetalColor);
+        var stock = ArtCache.Color(spec.StockColor);
+        var black = ArtCache.Color(Palette.Polymer);
+
+        float rl = spec.ReceiverLength, bl = spec.BarrelLength, bd = spec.BarrelDiameter;
+        float front = 0.06f + rl * 0.5f;       // receiver front, where the barrel starts
+        const float boreY = 0.055f;
+        var along = MathX.Euler(90f, 0f, 0f);
+
+        var body = Part(w, root, "Receiver", Vector3.Zero);
+        ArtCache.Draw(body, ArtCache.Compound($"receiver {spec.Name}", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Box(0.058f, 0.07f, rl), new Vector3(0, 0.05f, 0.06f)),
+            ArtCache.Part(ArtCache.Cylinder(0.05f, rl * 0.9f, 12), new Vector3(0, 0.07f, 0.06f), along),
+            ArtCache.Part(ArtCache.Box(0.022f, 0.012f, rl * 0.85f), new Vector3(0, 0.1f, 0.06f)),
+        }), metal);
+
+        var barrel = Part(w, root, "Barrel", new Vector3(0, boreY, front));
+        ArtCache.Draw(barrel, ArtCache.Compound(FormattableString.Invariant($"barrel {bl:G3}x{bd:G3}"), () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(bd * 1.35f, bl * 0.35f, 12), new Vector3(0, 0, bl * 0.175f), along),
+            ArtCache.Part(ArtCache.Cylinder(bd, bl, 12), new Vector3(0, 0, bl * 0.5f), along),
+        }), metal);
+
+        var stockObj = Part(w, root, "Stock", Vector3.Zero);
+        ArtCache.Draw(stockObj, StockMesh(spec), stock);
+        ArtCache.Draw(stockObj, ArtCache.Offset(ArtCache.Box(0.056f, 0.15f, 0.025f), new Vector3(0, -0.03f, -ButtEnd)), black);
+        if (spec.PistolGrip)
+            ArtCache.Draw(stockObj, ArtCache.Offset(ArtCache.Box(0.038f, 0.12f, 0.05f), new Vector3(0, -0.065f, -0.05f), MathX.Euler(-18f, 0f, 0f)), black);
+
+        var guard = Part(w, root, "TriggerGuard", Vector3.Zero);
+        ArtCache.Draw(guard, ArtCache.Compound("trigger guard", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Box(0.012f, 0.008f, 0.085f), new Vector3(0, -0.035f, 0.0f)),
+            ArtCache.Part(ArtCache.Box(0.012f, 0.045f, 0.008f), new Vector3(0, -0.015f, 0.042f)),
+            ArtCache.Part(ArtCache.Box(0.006f, 0.03f, 0.006f), new Vector3(0, -0.012f, 0.008f), MathX.Euler(-15f, 0f, 0f)),
+        }), metal);
+
+        var bolt = Part(w, root, "Bolt", new Vector3(0.03f, 0.075f, -0.02f));
+        ArtCache.Draw(bolt, ArtCache.Compound("bolt handle", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(0.011f, 0.07f, 8), new Vector3(0.035f, -0.012f, 0), MathX.Euler(0f, 0f, 70f)),
+            ArtCache.Part(ArtCache.Sphere(0.024f, 8), new Vector3(0.068f, -0.026f, 0)),
+        }), metal);
+
+        if (spec.Bipod)
+        {
+            var bipod = Part(w, root, "Bipod", new Vector3(0, boreY - bd * 0.8f, front + bl * 0.32f));
+            ArtCache.Draw(bipod, ArtCache.Compound("bipod", () => new List<MeshPart>
+            {
+                ArtCache.Part(ArtCache.Box(0.05f, 0.03f, 0.04f), Vector3.Zero),
+                // legs folded along the barrel
+                ArtCache.Part(ArtCache.Cylinder(0.012f, 0.22f, 6), new Vector3(-0.02f, -0.02f, -0.11f), along),
+                ArtCache.Part(ArtCache.Cylinder(0.012f, 0.22f, 6), new Vector3(0.02f, -0.02f, -0.11f), along),
+            }), black);
+        }
+
+        BuildScopes(w, root, spec, rl);
+        BuildMuzzles(w, root, spec, new Vector3(0, boreY, front + bl));
+        BuildMagazines(w, root, spec);
+        BuildAmmo(w, root, spec);
+        return root;
+    }
+
+    static SceneObject Part(World w, SceneObject parent, string name, Vector3 at)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Layer = Layers.Rifle;
+        o.Transform.LocalPosition = at;
+        return o;
+    }
+
+    static Mesh StockMesh(RifleSpec spec) => ArtCache.Compound($"stock {spec.Name}", () =>
+    {
+        var parts = new List<MeshPart>();
+        float fore = spec.BarrelLength * 0.45f;
+        switch (spec.Stock)
+        {
+            case StockKind.Wood:
+            case StockKind.Polymer:
+                parts.Add(ArtCache.Part(MeshKit.Tapered(new Vector2(0.062f, fore), new Vector2(0.055f, fore - 0.02f), 0.055f), new Vector3(0, 0.025f, 0.15f + fore / 2)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.06f, 0.06f, 0.2f), new Vector3(0, 0.02f, 0.04f)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.045f, 0.075f, 0.12f), new Vector3(0, 0.0f, -0.08f), MathX.Euler(8f, 0f, 0f)));
+                parts.Add(ArtCache.Part(MeshKit.Tapered(new Vector2(0.052f, 0.24f), new Vector2(0.048f, 0.2f), 0.13f, 0.02f), new Vector3(0, -0.01f, -0.24f), MathX.Euler(-4f, 0f, 0f)));
+                if (spec.Stock == StockKind.Wood)
+                    parts.Add(ArtCache.Part(ArtCache.Box(0.05f, 0.04f, 0.15f), new Vector3(0, 0.06f, -0.26f)));
+                break;
+            case StockKind.Skeleton:
+                parts.Add(ArtCache.Part(ArtCache.Box(0.07f, 0.07f, fore), new Vector3(0, 0.045f, 0.12f + fore / 2)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.06f, 0.05f, 0.22f), new Vector3(0, 0.015f, 0.03f)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.03f, 0.025f, 0.3f), new Vector3(0, 0.06f, -0.2f)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.03f, 0.025f, 0.28f), new Vector3(0, -0.05f, -0.22f), MathX.Euler(-6f, 0f, 0f)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.04f, 0.05f, 0.12f), new Vector3(0, 0.095f, -0.28f)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.045f, 0.16f, 0.03f), new Vector3(0, 0.0f, -0.345f)));
+                break;
+            case StockKind.Thumbhole:
+                parts.Add(ArtCache.Part(MeshKit.Tapered(new Vector2(0.066f, fore), new Vector2(0.06f, fore - 0.02f), 0.06f), new Vector3(0, 0.025f, 0.15f + fore / 2)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.06f, 0.06f, 0.2f), new Vector3(0, 0.02f, 0.04f)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.045f, 0.03f, 0.24f), new Vector3(0, 0.06f, -0.17f)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.042f, 0.11f, 0.05f), new Vector3(0, -0.04f, -0.1f), MathX.Euler(-15f, 0f, 0f)));
+                parts.Add(ArtCache.Part(ArtCache.Box(0.045f, 0.035f, 0.2f), new Vector3(0, -0.085f, -0.2f)));
+                parts.Add(ArtCache.Part(MeshKit.Tapered(new Vector2(0.052f, 0.1f), new Vector2(0.048f, 0.09f), 0.17f), new Vector3(0, -0.01f, -0.3f)));
+                break;
+        }
+        return parts;
+    });
+
+    static SceneObject Node(World w, SceneObject root, string name, Vector3 at)
+    {
+        var node = Part(w, root, name, at);
+        return node;
+    }
+
+    static SceneObject Variant(World w, SceneObject node, int tier)
+    {
+        var v = Part(w, node, $"{node.Name} {tier}", Vector3.Zero);
+        if (tier != 0) v.SetActive(false);
+        return v;
+    }
+
+    static readonly Vector4[] tierAccent = { Palette.MetalDark, Palette.Chrome, Palette.Brass, Palette.Rgb(0xC02828) };
+
+    static void BuildScopes(World w, SceneObject root, RifleSpec spec, float rl)
+    {
+        var node = Node(w, root, "Scope", new Vector3(0, 0.13f, 0.05f));
+        var black = ArtCache.Color(Palette.Polymer);
+        var along = MathX.Euler(90f, 0f, 0f);
+        for (int t = 0; t < Tiers; t++)
+        {
+            var v = Variant(w, node, t);
+            float len = 0.22f + 0.06f * t, tube = 0.03f + 0.002f * t, bell = 0.042f + 0.007f * t;
+            int tier = t;
+            ArtCache.Draw(v, ArtCache.Compound($"scope {t}", () =>
+            {
+                var parts = new List<MeshPart>
+                {
+                    ArtCache.Part(ArtCache.Cylinder(tube, len, 14), Vector3.Zero, along),
+                    ArtCache.Part(ArtCache.Cylinder(bell, 0.07f + 0.01f * tier, 14), new Vector3(0, 0, len / 2 + 0.02f), along),
+                    ArtCache.Part(ArtCache.Cylinder(0.04f, 0.06f, 14), new Vector3(0, 0, -len / 2 - 0.01f), along),
+                    // rings down to the rail
+                    ArtCache.Part(ArtCache.Box(0.02f, 0.05f, 0.025f), new Vector3(0, -0.03f, -0.06f)),
+                    ArtCache.Part(ArtCache.Box(0.02f, 0.05f, 0.025f), new Vector3(0, -0.03f, 0.07f)),
+                };
+                if (tier >= 1)
+                {
+                    parts.Add(ArtCache.Part(ArtCache.Cylinder(0.026f, 0.03f, 10), new Vector3(0, tube / 2 + 0.01f, 0.01f)));
+                    parts.Add(ArtCache.Part(ArtCache.Cylinder(0.024f, 0.028f, 10), new Vector3(tube / 2 + 0.01f, 0, 0.01f), MathX.Euler(0f, 0f, 90f)));
+                }
+                if (tier >= 3) parts.Add(ArtCache.Part(ArtCache.Cylinder(bell + 0.002f, 0.07f, 14), new Vector3(0, 0, len / 2 + 0.09f), along));
+                return parts;
+            }), black);
+            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(bell * 0.86f, 0.004f, 14), new Vector3(0, 0, len / 2 + 0.057f + 0.005f * t + (t >= 3 ? 0.07f : 0f)), along),
+                ArtCache.Glow(Palette.LensBlue, 0.25f));
+            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(tube + 0.004f, 0.012f, 14), new Vector3(0, 0, len * 0.2f), along), ArtCache.Color(tierAccent[t]));
+        }
+    }
+
+    static void BuildMuzzles(World w, SceneObject root, RifleSpec spec, Vector3 at)
+    {
+        var node = Node(w, root, "Muzzle", at);
+        var black = ArtCache.Color(Palette.Polymer);
+        var metal = ArtCache.Color(spec.MetalColor);
+        var along = MathX.Euler(90f, 0f, 0f);
+        float d = spec.BarrelDiameter;
+        for (int t = 0; t < Tiers; t++)
+        {
+            var v = Variant(w, node, t);
+            switch (t)
+            {
+                case 0:
+                    ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(d * 1.25f, 0.02f, 12), new Vector3(0, 0, 0.005f), along), metal);
+                    break;
+                case 1:
+                    ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(d * 1.9f, d * 1.5f, 0.07f), new Vector3(0, 0, 0.03f)), metal);
+                    ArtCache.Draw(v, ArtCache.Compound(FormattableString.Invariant($"brake ports {d:G3}"), () => new List<MeshPart>
+                    {
+                        ArtCache.Part(ArtCache.Box(d * 1.95f, d * 0.9f, 0.012f), new Vector3(0, 0, 0.018f)),
+                        ArtCache.Part(ArtCache.Box(d * 1.95f, d * 0.9f, 0.012f), new Vector3(0, 0, 0.042f)),
+                    }), black);
+                    break;
+                case 2:
+                    ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(d * 1.7f, 0.12f, 12), new Vector3(0, 0, 0.06f), along), black);
+                    break;
+                default:
+                    ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(d * 2.1f, 0.24f, 14), new Vector3(0, 0, 0.12f), along), black);
+                    ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(d * 2.15f, 0.015f, 14), new Vector3(0, 0, 0.03f), along), ArtCache.Color(Palette.Brass));
+                    break;
+            }
+        }
+    }
+
+    static void BuildMagazines(World w, SceneObject root, RifleSpec spec)
+    {
+        var node = Node(w, root, "Magazine", new Vector3(0, 0.012f, 0.1f));
+        var black = ArtCache.Color(Palette.Polymer);
+        for (int t = 0; t < Tiers; t++)
+        {
+            var v = Variant(w, node, t);
+            float h = 0.025f + 0.045f * t, depth = 0.085f + 0.01f * t;
+            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(0.046f, h, depth), new Vector3(0, -h / 2, 0), MathX.Euler(t >= 2 ? -6f : 0f, 0f, 0f)),
+                t == 0 ? ArtCache.Color(spec.MetalColor) : black);
+            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(0.05f, 0.01f, depth + 0.006f), new Vector3(0, -h - 0.004f, t >= 2 ? -h * 0.1f : 0f)), ArtCache.Color(tierAccent[t]));
+        }
+    }
+
+    static readonly Vector4[] tipColors = { Palette.Copper, Palette.Chrome, Palette.Rgb(0x2FA84A), Palette.Rgb(0xD42A2A) };
+
+    static void BuildAmmo(World w, SceneObject root, RifleSpec spec)
+    {
+        // a cartridge holder on the left of the butt stock: more rounds and brighter tips with each tier
+        var node = Node(w, root, "Ammo", new Vector3(-0.032f, -0.005f, -0.24f));
+        var strap = ArtCache.Color(Palette.Rgb(0x3A3026));
+        for (int t = 0; t < Tiers; t++)
+        {
+            var v = Variant(w, node, t);
+            int rounds = 3 + Math.Min(t, 2);
+            float pitch = 0.022f;
+            float start = -(rounds - 1) * pitch / 2;
+            int n = rounds;
+            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(0.012f, 0.05f, rounds * pitch + 0.02f), Vector3.Zero), strap);
+            ArtCache.Draw(v, ArtCache.Compound($"cases {n}", () =>
+            {
+                var parts = new List<MeshPart>();
+                for (int i = 0; i < n; i++) parts.Add(ArtCache.Part(ArtCache.Cylinder(0.013f, 0.06f, 8), new Vector3(-0.008f, 0.005f, start + i * pitch)));
+                return parts;
+            }), ArtCache.Color(t == 3 ? Palette.Gunmetal : Palette.Brass));
+            ArtCache.Draw(v, ArtCache.Compound($"tips {n}", () =>
+            {
+                var parts = new List<MeshPart>();
+                for (int i = 0; i < n; i++) parts.Add(ArtCache.Part(ArtCache.Cone(0.012f, 0.024f, 8), new Vector3(-0.008f, 0.047f, start + i * pitch)));
+                return parts;
+            }), ArtCache.Color(tipColors[t]));
+        }
+    }
+
+    /// <summary>Shows tier <paramref name="tier"/> of one part node ("Scope", "Muzzle", "Magazine" or "Ammo") and
+    /// hides the others.</summary>
+    public static void ShowTier(SceneObject rifle, string part, int tier)
+    {
+        var node = rifle.Transform.FindChild(part) ?? throw new ArgumentException($"'{rifle.Name}' has no part '{part}'", nameof(part));
+        tier = Math.Clamp(tier, 0, node.ChildCount - 1);
+        for (int i = 0; i < node.ChildCount; i++) node.GetChild(i).Object.SetActive(i == tier);
+    }
+}

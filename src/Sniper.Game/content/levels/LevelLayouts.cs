@@ -1,0 +1,16 @@
+using Sniper.Engine;
+
+namespace Sniper.Game.Content.Levels;
+
+/// <summary>The level layout of every mission, by mission index.</summary>
+public static class LevelLayouts
+{
+    public static IReadOnlyList<Template> All { get; } = Build();
+
+    static Template[] Build()
+    {
+        var all = new Template[MissionIndex.Count];
+        for (int i = 0; i < all.Length; i++) all[i] = TemporaryLevels.Layout(i);
+        return all;
+    }
+}

@@ -1,0 +1,428 @@
+using System.Numerics;
+using Sniper.Engine;
+using Sniper.Game.Content.Levels;
+
+namespace Sniper.Game.Content.Scenes;
+
+/// <summary>The mission scene: the controller objects, the player rig at the vantage point, the cameras, the touch
+/// controls, the heads-up display, the briefing panel and the promotion panel of the last mission. Every mission
+/// is played here; the layout is chosen from saved progress when the scene opens.</summary>
+public static class MyLevelsScene
+{
+    public const string Name = "MyLevels";
+
+    // names other parts of the mission look up
+    public const string ControllerName = "Varnel Script";
+    public const string LevelsName = "Levels";
+    public const string PlayerName = "Player";
+    public const string FpsCameraName = "FPSCamera";
+    public const string GunViewName = "GunView";
+    public const string BriefingCameraName = "briefing_cam";
+    public const string EnemyFocusCameraName = "enemy_focus_cam";
+    public const string TargetTextName = "Target Text";
+    public const string TargetBackgroundName = "TargetImageBg";
+    public const string WarningImageName = "Warning Image";
+    public const string BriefingPanelName = "Briefing Panel";
+    public const string PlayButtonName = "Play Button";
+
+    static readonly Vector4 White = new(1f, 1f, 1f, 1f);
+    static readonly Vector4 Ink = new(0.035f, 0.045f, 0.065f, 0.84f);
+    static readonly Vector4 InkSoft = new(0.06f, 0.075f, 0.1f, 0.9f);
+    static readonly Vector4 Mist = new(0.78f, 0.82f, 0.88f, 1f);
+    static readonly Vector4 Signal = new(0.86f, 0.12f, 0.1f, 1f);
+    static readonly Vector4 Go = new(0.93f, 0.55f, 0.08f, 1f);
+
+    public static void Build(World w)
+    {
+        var controller = w.CreateObject(ControllerName);
+        var briefing = controller.AddComponent<mission_briefing_script>();
+        w.CreateObject(LevelsName);
+
+        var rig = BuildPlayer(w);
+        var enemyFocus = BuildBriefingCameras(w);
+
+        var marker = w.CreateObject("Aim Marker");
+        marker.Tag = "love";
+
+        var touch = BuildTouchControls(w);
+        var hud = BuildHud(w);
+        var panel = BuildBriefingPanel(w, briefing);
+        var promos = BuildPromotion(w, briefing);
+
+        briefing.player = rig.Player;
+        briefing.fps_camera = rig.FpsCamera;
+        briefing.GunViewCamera = rig.GunView;
+        briefing.enemy_focus_camera = enemyFocus;
+        briefing.look_touch_pad = touch;
+        briefing.TargetText = hud.TargetText;
+        briefing.SliderButton = hud.SliderButton;
+        briefing.ZoomSlider = hud.ZoomSlider;
+        briefing.pause_btn = hud.PauseButton;
+        briefing.split_screen_img_lvl13 = hud.SplitFrame;
+        briefing.score_text = hud.ScoreText;
+        briefing.bullet_lost_img = hud.BulletLost;
+        briefing.briefing_panel = panel.Panel;
+        briefing.mission_number_text = panel.Number;
+        briefing.mission_short_briefing = panel.Short;
+        briefing.mission_detail_briefing = panel.Detail;
+        briefing.cross_promo_init_imgs = promos.Images;
+        briefing.cross_promo_init_links = promos.Links;
+        briefing.Texts_target = new List<string>(MissionTexts.Targets);
+        briefing.short_briefing_strings = new List<string>(MissionTexts.ShortBriefings);
+        briefing.detail_briefing_strings = new List<string>(MissionTexts.TableB);
+        briefing.Levels = new List<Template>(LevelLayouts.All);
+    }
+
+    // ---------------------------------------------------------------- player and cameras
+
+    readonly record struct Rig(SceneObject Player, SceneObject FpsCamera, SceneObject GunView);
+
+    static Rig BuildPlayer(World w)
+    {
+        var player = w.CreateObject(PlayerName);
+        player.Tag = "Player";
+
+        var fps = w.CreateObject(FpsCameraName, player);
+        fps.Tag = Camera.MainCameraTag;
+        fps.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        fps.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.NearClip = 0.1f;
+            c.FarClip = 1500f;
+            c.CullingMask = Layers.AllMask & ~(1 << Layers.Rifle);
+        });
+
+        // the rifle view draws only the rifle layer, over the aiming view
+        var gunView = w.CreateObject(GunViewName, fps);
+        gunView.AddComponent<Camera>(c =>
+        {
+            c.Depth = 2f;
+            c.FieldOfView = 50f;
+            c.NearClip = 0.01f;
+            c.FarClip = 10f;
+            c.ClearMode = CameraClear.DepthOnly;
+            c.CullingMask = 1 << Layers.Rifle;
+        });
+        gunView.SetActive(false);
+
+        var rifles = w.CreateObject("Rifles", fps);
+        RifleModel(w, rifles);
+
+        var cube = w.CreateObject("PlayerCube", player);
+        cube.Tag = "PlayerCube";
+        cube.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        var cube2 = w.CreateObject("PlayerCube2", player);
+        cube2.Tag = "PlayerCube2";
+        cube2.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        return new Rig(player, fps, gunView);
+    }
+
+    /// <summary>The starting rifle in the rifle view, with the raise it plays when play begins.</summary>
+    static void RifleModel(World w, SceneObject parent)
+    {
+        var rest = new Vector3(0.22f, -0.24f, 0.55f);
+        var rifle = w.CreateObject("Rifle 0", parent);
+        rifle.Tag = "gun_used2";
+        rifle.Layer = Layers.Rifle;
+        rifle.Transform.LocalPosition = rest;
+
+        var model = w.CreateObject("Model", rifle);
+        model.Layer = Layers.Rifle;
+        Part(w, model, "Stock", Mesh.Box(0.07f, 0.12f, 0.3f), new Vector3(0f, -0.03f, -0.28f), new Vector4(0.32f, 0.2f, 0.12f, 1f));
+        Part(w, model, "Body", Mesh.Box(0.07f, 0.09f, 0.42f), new Vector3(0f, 0f, 0.05f), new Vector4(0.14f, 0.15f, 0.16f, 1f));
+        Part(w, model, "Barrel", Mesh.Box(0.03f, 0.03f, 0.6f), new Vector3(0f, 0.02f, 0.55f), new Vector4(0.1f, 0.1f, 0.11f, 1f));
+        Part(w, model, "Scope", Mesh.Box(0.05f, 0.05f, 0.3f), new Vector3(0f, 0.08f, 0.05f), new Vector4(0.08f, 0.08f, 0.09f, 1f));
+        Part(w, model, "Magazine", Mesh.Box(0.05f, 0.12f, 0.08f), new Vector3(0f, -0.09f, 0.1f), new Vector4(0.12f, 0.12f, 0.13f, 1f));
+
+        var raise = new AnimationClip("StartGunAnimation", 0.6f)
+            .Position("Model", new VectorKey(0f, new Vector3(0f, -0.35f, -0.1f)), new VectorKey(0.6f, Vector3.Zero))
+            .Rotation("Model", new VectorKey(0f, new Vector3(25f, 0f, 0f)), new VectorKey(0.6f, Vector3.Zero));
+        var idle = new AnimationClip("Idle", 1f).Position("Model", new VectorKey(0f, Vector3.Zero), new VectorKey(1f, Vector3.Zero));
+        rifle.AddComponent<ClipPlayer>(p =>
+        {
+            p.PlayAutomatically = false;
+            p.AddClip(idle);
+            p.AddClip(raise);
+        });
+    }
+
+    static void Part(World w, SceneObject parent, string name, Mesh mesh, Vector3 at, Vector4 color)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Layer = parent.Layer;
+        o.Transform.LocalPosition = at;
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = new Material(color); });
+    }
+
+    /// <summary>The briefing camera and the enemy-focus camera of the split screen; returns the latter.</summary>
+    static SceneObject BuildBriefingCameras(World w)
+    {
+        var cam = w.CreateObject(BriefingCameraName);
+        cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 1500f; });
+        cam.AddComponent<briefing_cam_work>(b => { b.distance = 7f; b.height = 4f; b.damping = 1.2f; b.rotationDamping = 3f; });
+
+        // a close-up riding on the briefing camera; off the screen until the split screen slides it half in,
+        // turned so the followed target sits in the middle of the half that shows
+        var focus = w.CreateObject(EnemyFocusCameraName, cam);
+        focus.Transform.LocalEulerAngles = new Vector3(0f, -6.9f, 0f);
+        focus.AddComponent<Camera>(c =>
+        {
+            c.Depth = 1f;
+            c.FieldOfView = 16f;
+            c.FarClip = 1500f;
+            c.Viewport = new ViewportRect(-1f, 0f, 1f, 1f);
+        });
+        return focus;
+    }
+
+    // ---------------------------------------------------------------- interface
+
+    static SceneObject CanvasObject(World w, string name, int order)
+    {
+        var o = w.CreateObject(name);
+        o.Layer = Layers.UI;
+        o.AddComponent<Canvas>(c => c.SortOrder = order);
+        return o;
+    }
+
+    static SceneObject Rect(World w, SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 at, Vector2 size)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Layer = Layers.UI;
+        o.AddComponent<UiRect>(r =>
+        {
+            r.AnchorMin = anchor;
+            r.AnchorMax = anchor;
+            r.Pivot = pivot;
+            r.AnchoredPosition = at;
+            r.SizeDelta = size;
+        });
+        return o;
+    }
+
+    static SceneObject Stretched(World w, SceneObject parent, string name)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Layer = Layers.UI;
+        o.AddComponent<UiRect>(r => r.Stretch());
+        return o;
+    }
+
+    static Image Fill(SceneObject o, Vector4 color, float radius = 0f, bool takesPointers = false)
+        => o.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = radius; i.RaycastTarget = takesPointers; });
+
+    static Text Label(SceneObject o, string text, int size, Vector4 color, TextAlignment align, FontStyle style = FontStyle.Normal)
+        => o.AddComponent<Text>(t =>
+        {
+            t.Value = text;
+            t.FontSize = size;
+            t.Color = color;
+            t.Alignment = align;
+            t.FontStyle = style;
+            t.RaycastTarget = false;
+        });
+
+    static SceneObject BuildTouchControls(World w)
+    {
+        var canvas = CanvasObject(w, "Touch Controls", 5);
+        var panel = Stretched(w, canvas, "Control Panel");
+        // the look pad: the whole screen left of the zoom slider
+        var pad = w.CreateObject("Look Pad", panel);
+        pad.Layer = Layers.UI;
+        pad.AddComponent<UiRect>(r =>
+        {
+            r.AnchorMin = Vector2.Zero;
+            r.AnchorMax = Vector2.One;
+            r.SizeDelta = new Vector2(-160f, 0f);
+            r.Pivot = new Vector2(0f, 0.5f);
+            r.AnchoredPosition = Vector2.Zero;
+        });
+        pad.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0f));
+        pad.AddComponent<LookPadLock>();
+        return pad;
+    }
+
+    readonly record struct Hud(SceneObject TargetText, SceneObject ZoomSlider, SceneObject SliderButton, SceneObject PauseButton,
+        SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame);
+
+    static Hud BuildHud(World w)
+    {
+        var canvas = CanvasObject(w, "HUD", 10);
+        var top = new Vector2(0.5f, 1f);
+
+        // the split-screen frame sits under everything else
+        var split = Stretched(w, canvas, "Split Screen Frame");
+        var divider = Rect(w, split, "Divider", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 2000f));
+        Fill(divider, new Vector4(0.95f, 0.95f, 0.95f, 1f));
+        var focusTag = Rect(w, split, "Focus Label", new Vector2(0f, 0f), Vector2.Zero, new Vector2(24f, 24f), new Vector2(220f, 40f));
+        Fill(focusTag, InkSoft, 8f);
+        Label(Stretched(w, focusTag, "Text"), "ENEMY FOCUS", 20, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        split.SetActive(false);
+
+        var bg = Rect(w, canvas, TargetBackgroundName, top, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(520f, 46f));
+        Fill(bg, InkSoft, 12f);
+        var target = Rect(w, canvas, TargetTextName, top, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(500f, 46f));
+        Label(target, "", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+
+        var score = Rect(w, canvas, "Score Text", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -18f), new Vector2(300f, 40f));
+        var scoreText = Label(score, "", 24, White, TextAlignment.MiddleLeft, FontStyle.Bold);
+
+        // warning banner: child 0 holds the icon (0), the message (1) and the failure mark (2)
+        var warning = Rect(w, canvas, WarningImageName, top, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(560f, 64f));
+        var banner = Stretched(w, warning, "Banner");
+        Fill(banner, new Vector4(0.12f, 0.02f, 0.02f, 0.85f), 12f);
+        var icon = Rect(w, banner, "Warning Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(40f, 40f));
+        Fill(icon, Go, 20f);
+        Label(Stretched(w, icon, "Mark"), "!", 30, new Vector4(0.1f, 0.05f, 0f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
+        var message = Rect(w, banner, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(440f, 56f));
+        Label(message, "Target is aware of your Presence", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var failMark = Rect(w, banner, "Fail Mark", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
+        Fill(failMark, Signal, 20f);
+        Label(Stretched(w, failMark, "Cross"), "X", 26, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        failMark.SetActive(false);
+        warning.AddComponent<HideAfterFirstFrame>();
+
+        var lost = Rect(w, canvas, "Bullet Lost Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(300f, 60f));
+        Fill(lost, new Vector4(0.05f, 0.05f, 0.06f, 0.75f), 14f);
+        Label(Stretched(w, lost, "Text"), "Bullet lost", 26, Mist, TextAlignment.MiddleCenter, FontStyle.Bold);
+
+        var sliderRoot = BuildZoomSlider(w, canvas);
+
+        var sliderButton = Rect(w, canvas, "Slider Button", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, -250f), new Vector2(80f, 44f));
+        Fill(sliderButton, InkSoft, 10f, true);
+        sliderButton.AddComponent<Button>();
+        Label(Stretched(w, sliderButton, "Text"), "ZOOM", 18, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+
+        var pause = Rect(w, canvas, "Pause Button", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(56f, 56f));
+        Fill(pause, InkSoft, 14f, true);
+        pause.AddComponent<Button>();
+        var barL = Rect(w, pause, "Bar L", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-8f, 0f), new Vector2(8f, 26f));
+        Fill(barL, White, 2f);
+        var barR = Rect(w, pause, "Bar R", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(8f, 0f), new Vector2(8f, 26f));
+        Fill(barR, White, 2f);
+
+        return new Hud(target, sliderRoot, sliderButton, pause, lost, scoreText, split);
+    }
+
+    /// <summary>The vertical zoom slider at the right edge: a track, the filled part below the handle, the handle.</summary>
+    static SceneObject BuildZoomSlider(World w, SceneObject canvas)
+    {
+        var root = Rect(w, canvas, "Slider", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-52f, 20f), new Vector2(56f, 380f));
+        Fill(root, new Vector4(0.04f, 0.05f, 0.07f, 0.55f), 28f, true);
+        var area = Rect(w, root, "Fill Area", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 320f));
+        Fill(area, new Vector4(1f, 1f, 1f, 0.18f), 5f);
+        var fill = w.CreateObject("Fill", area);
+        fill.Layer = Layers.UI;
+        var fillRect = fill.AddComponent<UiRect>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = new Vector2(1f, 0f); r.SizeDelta = Vector2.Zero; });
+        Fill(fill, Go, 5f);
+        var handle = w.CreateObject("Handle", area);
+        handle.Layer = Layers.UI;
+        var handleRect = handle.AddComponent<UiRect>(r => { r.SizeDelta = new Vector2(40f, 40f); });
+        Fill(handle, White, 20f);
+        var slider = root.AddComponent<Slider>();
+        slider.Direction = UiDirection.BottomToTop;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.FillRect = fillRect;
+        slider.HandleRect = handleRect;
+        return root;
+    }
+
+    readonly record struct BriefingParts(SceneObject Panel, SceneObject Number, SceneObject Short, SceneObject Detail);
+
+    static BriefingParts BuildBriefingPanel(World w, mission_briefing_script briefing)
+    {
+        var canvas = CanvasObject(w, "Briefing", 20);
+        var panel = Rect(w, canvas, BriefingPanelName, new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(980f, 540f));
+        // the panel takes the pointer so a drag over it never reaches the look pad
+        Fill(panel, Ink, 22f, true);
+
+        var accent = Rect(w, panel, "Accent", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -44f), new Vector2(8f, 52f));
+        Fill(accent, Signal, 3f);
+        var number = Rect(w, panel, "Mission Number", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(62f, -36f), new Vector2(420f, 64f));
+        Label(number, "", 46, White, TextAlignment.MiddleLeft, FontStyle.Bold);
+        var kicker = Rect(w, panel, "Kicker", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -48f), new Vector2(320f, 36f));
+        Label(kicker, "MISSION BRIEFING", 18, new Vector4(0.62f, 0.66f, 0.72f, 1f), TextAlignment.MiddleRight, FontStyle.Bold);
+        var rule = Rect(w, panel, "Rule", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(900f, 2f));
+        Fill(rule, new Vector4(1f, 1f, 1f, 0.14f));
+
+        var shortText = Rect(w, panel, "Short Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -134f), new Vector2(580f, 48f));
+        Label(shortText, "", 32, White, TextAlignment.UpperLeft, FontStyle.Bold);
+        var detail = Rect(w, panel, "Detail Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -200f), new Vector2(580f, 200f));
+        var detailText = Label(detail, "", 24, Mist, TextAlignment.UpperLeft);
+        detailText.LineSpacing = 1.25f;
+
+        BuildTargetPicture(w, panel);
+
+        var play = Rect(w, panel, PlayButtonName, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(280f, 84f));
+        Fill(play, Go, 18f, true);
+        var button = play.AddComponent<Button>();
+        button.OnClick.Add(briefing, nameof(mission_briefing_script.briefing_panel_off));
+        Label(Stretched(w, play, "Text"), "PLAY", 38, new Vector4(0.08f, 0.05f, 0.02f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
+
+        var hint = Rect(w, panel, "Hint", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(40f, 52f), new Vector2(520f, 40f));
+        Label(hint, "Study the street. Take the shot when you are ready.", 20, new Vector4(0.55f, 0.6f, 0.66f, 1f), TextAlignment.MiddleLeft);
+
+        return new BriefingParts(panel, number, shortText, detail);
+    }
+
+    /// <summary>A framed silhouette of the wanted person beside the text.</summary>
+    static void BuildTargetPicture(World w, SceneObject panel)
+    {
+        var frame = Rect(w, panel, "Target Picture", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -134f), new Vector2(280f, 250f));
+        Fill(frame, new Vector4(0.16f, 0.18f, 0.21f, 1f), 14f);
+        var inner = Rect(w, frame, "Photo", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(260f, 196f));
+        Fill(inner, new Vector4(0.36f, 0.39f, 0.43f, 1f), 10f);
+        var shoulders = Rect(w, inner, "Shoulders", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(170f, 84f));
+        Fill(shoulders, new Vector4(0.1f, 0.11f, 0.13f, 1f), 40f);
+        var head = Rect(w, inner, "Head", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(84f, 96f));
+        Fill(head, new Vector4(0.1f, 0.11f, 0.13f, 1f), 42f);
+        var cross = Rect(w, inner, "Reticle", new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 118f), new Vector2(120f, 120f));
+        var h = Rect(w, cross, "H", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 3f));
+        Fill(h, Signal);
+        var v = Rect(w, cross, "V", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(3f, 120f));
+        Fill(v, Signal);
+        var caption = Rect(w, frame, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(260f, 40f));
+        Label(caption, "WANTED", 22, Signal, TextAlignment.MiddleCenter, FontStyle.Bold);
+    }
+
+    readonly record struct Promos(List<SceneObject> Images, List<string> Links);
+
+    /// <summary>The house promotion shown when the player leaves the last mission.</summary>
+    static Promos BuildPromotion(World w, mission_briefing_script briefing)
+    {
+        var canvas = CanvasObject(w, "Promotion", 30);
+        var cards = new (string title, string line, string link)[]
+        {
+            ("SKYLINE SNIPER", "All 49 missions cleared. Play them again for head shots and higher scores.", PromotionLinks.Replay),
+            ("MORE MISSIONS", "New missions are on the way. Follow the project page to hear first.", PromotionLinks.ProjectPage),
+        };
+        var images = new List<SceneObject>();
+        var links = new List<string>();
+        for (int i = 0; i < cards.Length; i++)
+        {
+            var card = Rect(w, canvas, "Promotion " + i, new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(720f, 420f));
+            Fill(card, Ink, 22f, true);
+            var title = Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(640f, 60f));
+            Label(title, cards[i].title, 44, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+            var line = Rect(w, card, "Line", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(600f, 110f));
+            Label(line, cards[i].line, 24, Mist, TextAlignment.MiddleCenter);
+
+            var open = Rect(w, card, "Open", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(220f, 70f));
+            Fill(open, Go, 16f, true);
+            open.AddComponent<Button>().OnClick.Add(briefing, nameof(mission_briefing_script.promo_init_open_link), i);
+            Label(Stretched(w, open, "Text"), "OPEN", 28, new Vector4(0.08f, 0.05f, 0.02f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
+
+            var close = Rect(w, card, "Close", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(220f, 70f));
+            Fill(close, InkSoft, 16f, true);
+            close.AddComponent<Button>().OnClick.Add(briefing, nameof(mission_briefing_script.promo_init_fun_hide));
+            Label(Stretched(w, close, "Text"), "CLOSE", 28, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+
+            card.SetActive(false);
+            images.Add(card);
+            links.Add(cards[i].link);
+        }
+        return new Promos(images, links);
+    }
+}

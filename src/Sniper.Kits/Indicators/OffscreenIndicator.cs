@@ -1,0 +1,92 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Sniper.Engine;
+
+namespace Sniper.Kits;
+
+/// <summary>One arrow at the screen edge. <see cref="Position"/> is in screen pixels, origin bottom-left (as pointers
+/// are); <see cref="AngleDegrees"/> is the direction it points, counter-clockwise from screen right.</summary>
+public readonly record struct IndicatorArrow(IndicatorTarget Target, Vector2 Position, float AngleDegrees, bool Behind, Vector4 Color);
+
+/// <summary>Edge-of-screen arrows for marked objects that the main camera does not show. The game switches the
+/// tracking on and off; while it is on, every live <see cref="IndicatorTarget"/> on an active object that lies
+/// behind the main camera or outside its picture gets an arrow on the screen border pointing towards it.
+/// One per world; tracking ends with the scene that started it.</summary>
+public sealed class OffscreenIndicator
+{
+    static readonly ConditionalWeakTable<World, OffscreenIndicator> perWorld = new();
+
+    readonly World world;
+    readonly List<IndicatorArrow> arrows = new();
+
+    OffscreenIndicator(World world)
+    {
+        this.world = world;
+        world.Scenes.SceneUnloading += StopTracking;
+    }
+
+    /// <summary>The indicator of that world, made on first use.</summary>
+    public static OffscreenIndicator Of(World world) => perWorld.GetValue(world, w => new OffscreenIndicator(w));
+
+    /// <summary>The indicator of that world if anything has used it, else null (drawing code need not create one).</summary>
+    public static OffscreenIndicator? Existing(World world) => perWorld.TryGetValue(world, out var i) ? i : null;
+
+    public bool IsTracking { get; private set; }
+
+    /// <summary>Screen pixels between an arrow and the screen border.</summary>
+    public float EdgeMargin { get; set; } = 40f;
+
+    public void StartTracking() => IsTracking = true;
+
+    public void StopTracking()
+    {
+        IsTracking = false;
+        arrows.Clear();
+    }
+
+    /// <summary>The arrows for the current camera pose, worked out on every read (a drawer reads it once a frame,
+    /// after the cameras have moved). Empty while not tracking or without a main camera.</summary>
+    public IReadOnlyList<IndicatorArrow> Arrows
+    {
+        get
+        {
+            arrows.Clear();
+            if (!IsTracking) return arrows;
+            var cam = Camera.Main(world);
+            if (cam is null) return arrows;
+            var targets = world.ComponentsOf<IndicatorTarget>();
+            for (int i = 0; i < targets.Count; i++)
+            {
+                var t = (IndicatorTarget)targets[i];
+                if (!t.IsActiveAndEnabled) continue;
+                if (TryArrow(cam, t, out var arrow)) arrows.Add(arrow);
+            }
+            return arrows;
+        }
+    }
+
+    bool TryArrow(Camera cam, IndicatorTarget target, out IndicatorArrow arrow)
+    {
+        arrow = default;
+        var view = cam.VisiblePixelRect;
+        if (view.IsEmpty) return false;
+        var p = cam.WorldToScreenPoint(target.Transform.Position);
+        bool behind = p.Z <= 0f;
+        if (!behind && p.X >= view.X && p.X <= view.XMax && p.Y >= view.Y && p.Y <= view.YMax) return false;
+
+        var centre = new Vector2(view.X + view.Width * 0.5f, view.Y + view.Height * 0.5f);
+        var dir = new Vector2(p.X, p.Y) - centre;
+        // a point behind the camera projects mirrored through the centre
+        if (behind) dir = -dir;
+        if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0f, -1f);
+
+        float halfW = MathF.Max(1f, view.Width * 0.5f - EdgeMargin);
+        float halfH = MathF.Max(1f, view.Height * 0.5f - EdgeMargin);
+        // stretch the direction until it meets the inset border
+        float scale = MathF.Min(halfW / MathF.Max(MathF.Abs(dir.X), 1e-6f), halfH / MathF.Max(MathF.Abs(dir.Y), 1e-6f));
+        var at = centre + dir * scale;
+        float angle = MathF.Atan2(dir.Y, dir.X) * MathX.Rad2Deg;
+        arrow = new IndicatorArrow(target, at, angle, behind, target.Color);
+        return true;
+    }
+}
