@@ -196,8 +196,13 @@ public sealed class Behaviour_AI : Script
         Transform.Rotation = MathX.LookRotation(Vector3.Normalize(d), Vector3.UnitY);
     }
 
-    /// <summary>The mission's player: the rig tagged "Player".</summary>
-    SceneObject? PlayerObject() => FindWithTag("Player");
+    /// <summary>The mission's player; in a scene without the mission controller, the object tagged "Player".</summary>
+    SceneObject? PlayerObject()
+    {
+        var controller = mission_briefing_script.instance;
+        if (Alive(controller) && Alive(controller!.player)) return controller.player;
+        return FindWithTag("Player");
+    }
 
     public void OnMuzzle()
     {

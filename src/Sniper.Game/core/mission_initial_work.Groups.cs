@@ -5,13 +5,8 @@ namespace Sniper.Game;
 
 /// <summary>The mission record's group actions: each walks one of the record's lists of characters and applies one
 /// <see cref="Behaviour_AI"/> action to every member that qualifies, all within the call.</summary>
-public partial class mission_initial_work : Script
+public sealed partial class mission_initial_work : Script
 {
-    public List<SceneObject> pasive_enemy = new();
-    public List<SceneObject> enemy = new();
-    public List<SceneObject> all_humans = new();
-    public List<SceneObject> enemy_vehicle = new();
-
     /// <summary>A member still refers to an existing object. A killed character's object is removed soon after its
     /// death and the entry then reads as empty.</summary>
     static bool Present(SceneObject? member) => EngineObject.Alive(member);
