@@ -59,8 +59,10 @@ public sealed class Behaviour_AI : Script
     {
         if (!Alive(agent)) agent = GetComponent<NavAgent>();
         if (!Alive(anim)) anim = GetComponent<StateAnimator>();
-        if (run) run_fun();
-        if (walk) walk_fun();
+        // both as the scene set them: running clears the walk flag, and a character set to do both ends walking
+        bool running = run, walking = walk;
+        if (running) run_fun();
+        if (walking) walk_fun();
         if (car_drive && Alive(agent)) agent!.Speed = DrivenCarSpeed;
         if (it_is_vehicle && Alive(agent)) agent!.Speed = VehicleSpeed;
     }
