@@ -358,7 +358,11 @@ public class ArtKitTests
         AssertNoErrors(w);
         var cam = Camera.Main(w);
         Assert.NotNull(cam);
-        Assert.True(cam.Transform.Position.Y > 20f, "the camera is on a rooftop");
+        // standing on the rooftop's vantage point, well above the street
+        var vantage = w.Find("Vantage Point")!.Transform.Position;
+        var eye = cam.Transform.Position - vantage;
+        Assert.True(eye.Y is > 1f and < 2f && new Vector2(eye.X, eye.Z).Length() < 0.5f, $"camera {eye} from the vantage point");
+        Assert.True(vantage.Y > 10f);
         Assert.True(cam.Transform.Forward.Y < 0f, "it looks down into the street");
 
         var people = w.FindComponents<FigureParts>().Where(p => p.Kind == FigureKind.Human).ToList();

@@ -21,8 +21,9 @@ public static class Atmosphere
             Palette.Rgb(0x72767E), Palette.Rgb(0xFFF6E6), 1.15f, 58f, 150f, false),
         TimeOfDay.Dusk => new(Palette.Rgb(0x2B3A6E), Palette.Rgb(0xF08A4E), Palette.Rgb(0x3A302C), Palette.Rgb(0xB8876E), 0.008f,
             Palette.Rgb(0x4E4452), Palette.Rgb(0xFF9A5A), 0.85f, 7f, 255f, true),
-        TimeOfDay.Night => new(Palette.Rgb(0x060A18), Palette.Rgb(0x1C2440), Palette.Rgb(0x101014), Palette.Rgb(0x141A2A), 0.012f,
-            Palette.Rgb(0x262C40), Palette.Rgb(0x8EA2D8), 0.25f, 40f, 200f, true),
+        // night stays readable: a bright moon and a blue ambient, or nobody could be told apart in the scope
+        TimeOfDay.Night => new(Palette.Rgb(0x070C1E), Palette.Rgb(0x22304F), Palette.Rgb(0x14161C), Palette.Rgb(0x1E2740), 0.009f,
+            Palette.Rgb(0x46507A), Palette.Rgb(0xA4B6E8), 0.45f, 40f, 200f, true),
         _ => new(Palette.Rgb(0x8C939C), Palette.Rgb(0xC2C6CA), Palette.Rgb(0x55555A), Palette.Rgb(0xB4B8BC), 0.011f,
             Palette.Rgb(0x8A8C92), Palette.Rgb(0xE4E6EA), 0.55f, 50f, 120f, false),
     };

@@ -68,8 +68,13 @@ public static class City
         Static(top, ArtCache.Offset(ArtCache.Plane(W - 0.1f, D - 0.1f), new Vector3(0, H + 0.07f, 0)), ArtCache.Color(Palette.RoofTar));
 
         if (style == BuildingStyle.ShopFront) ShopFront(w, root, W, D, pick);
-        if (style == BuildingStyle.Apartment) Balconies(w, root, W, H, D, bay, floor);
-        if (style == BuildingStyle.OfficeTower) Static(body, ArtCache.Offset(ArtCache.Box(W + 0.2f, 4.2f, D + 0.2f), new Vector3(0, 2.1f, 0)), ArtCache.Color(Palette.MetalDark));
+        if (style == BuildingStyle.OfficeTower)
+        {
+            // a glazed lobby storey in a dark frame, standing a little proud of the tower
+            Static(body, ArtCache.Offset(ArtCache.Box(W + 0.2f, 4.2f, D + 0.2f), new Vector3(0, 2.1f, 0)),
+                ArtCache.Textured(Palette.Rgb(0x7E97A8), TextureRef.Windows(Math.Max(1, (int)MathF.Round(W / 4f)), 1)));
+            Static(body, ArtCache.Offset(ArtCache.Box(W + 0.3f, 0.35f, D + 0.3f), new Vector3(0, 4.3f, 0)), ArtCache.Color(Palette.MetalDark));
+        }
         RoofExtras(w, top, W, H + 0.05f, D, roof, pick);
         return root;
     }
@@ -114,31 +119,6 @@ public static class City
         Static(shop, ArtCache.Offset(ArtCache.Box(W * 0.7f, 0.7f, 0.12f), new Vector3(0, 3.55f, z + 0.31f)), ArtCache.Glow(sign, 0.25f));
         var awning = awnings[pick.Range(0, awnings.Length)];
         Static(shop, ArtCache.Offset(ArtCache.Wedge(new Vector3(W - 0.8f, 0.6f, 1.5f)), new Vector3(0, 3.0f, z + 1.0f)), ArtCache.Color(awning));
-    }
-
-    static void Balconies(World w, SceneObject root, float W, float H, float D, float bay, float floor)
-    {
-        int rows = Math.Max(1, (int)MathF.Round(H / floor));
-        int cols = Math.Max(1, (int)MathF.Round(W / bay));
-        if (rows < 3 || cols < 2) return;
-        var o = w.CreateObject("Balconies", root);
-        float cell = W / cols, storey = H / rows;
-        var slab = ArtCache.Box(cell * 0.8f, 0.15f, 0.9f);
-        var rail = ArtCache.Box(cell * 0.8f, 0.9f, 0.06f);
-        string key = FormattableString.Invariant($"balc:{W:G5}x{H:G5}x{D:G5}");
-        var mesh = ArtCache.Compound(key, () =>
-        {
-            var parts = new List<MeshPart>();
-            for (int r = 1; r < rows; r++)
-                for (int c = 0; c < cols; c += 2)
-                {
-                    var at = new Vector3(-W / 2 + cell * (c + 0.5f), r * storey + 0.05f, D / 2 + 0.45f);
-                    parts.Add(ArtCache.Part(slab, at));
-                    parts.Add(ArtCache.Part(rail, at + new Vector3(0, 0.5f, 0.42f)));
-                }
-            return parts;
-        });
-        Static(o, mesh, ArtCache.Color(Palette.Concrete));
     }
 
     static void RoofExtras(World w, SceneObject roof, float W, float y, float D, RoofFeatures f, Rng pick)
@@ -257,7 +237,8 @@ public static class City
             RoofFeatures.Parapet | RoofFeatures.AcUnits | RoofFeatures.WaterTank | RoofFeatures.StairHead, yaw, seed, "Vantage Building");
         var v = w.CreateObject("Vantage Point", b);
         v.AddComponent<Scenery>(s => s.Kind = SceneryKind.Vantage);
-        v.Transform.LocalPosition = new Vector3(0f, size.Y + 0.07f, size.Z / 2 - 1.0f);
+        // close enough to the parapet to look over it and down into the street
+        v.Transform.LocalPosition = new Vector3(0f, size.Y + 0.07f, size.Z / 2 - 0.55f);
         return b;
     }
 

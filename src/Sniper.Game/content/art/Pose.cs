@@ -62,6 +62,11 @@ public struct Pose
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 
+    /// <summary>Turns a hand so that it (and what it holds) points along <paramref name="aim"/>, given the direction
+    /// its forearm points in; both in the arm's parent space.</summary>
+    public void PointHand(HumanBone hand, Vector3 lowerDirection, Vector3 aim)
+        => Rotations[(int)hand] = Quaternion.Normalize(Quaternion.Inverse(Point(lowerDirection)) * Point(aim));
+
     /// <summary>Points an upper limb and the limb below it along two directions given in the upper limb's parent
     /// space; returns the lower limb's local rotation.</summary>
     public void Chain(HumanBone upper, HumanBone lower, Vector3 upperDirection, Vector3 lowerDirection)

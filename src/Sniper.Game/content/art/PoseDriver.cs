@@ -291,8 +291,11 @@ public sealed class PoseDriver : Script
         p.Set(HumanBone.Chest, -3f * kick, -10f);
         p.Set(HumanBone.Head, 4f, 10f);
         float up = 0.35f * kick;
-        p.Chain(HumanBone.RightUpperArm, HumanBone.RightLowerArm, new Vector3(-0.05f, -0.02f + up * 0.6f, 1f), new Vector3(-0.12f, up, 1f));
+        var fore = new Vector3(-0.12f, up, 1f);
+        p.Chain(HumanBone.RightUpperArm, HumanBone.RightLowerArm, new Vector3(-0.05f, -0.02f + up * 0.6f, 1f), fore);
         p.Chain(HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, new Vector3(0.35f, -0.3f + up * 0.5f, 0.9f), new Vector3(0.55f, 0.22f + up, 0.8f));
+        // the chest is turned 10 degrees left: straight ahead is that much to its right
+        p.PointHand(HumanBone.RightHand, fore, new Vector3(0.17f, up * 0.5f, 1f));
     }
 
     void Rifle(ref Pose p, float t, float kick)
@@ -307,8 +310,11 @@ public sealed class PoseDriver : Script
         p.Set(HumanBone.Head, 6f, 22f, 6f);
         float up = 0.25f * kick;
         // the chest is turned away from the aim: the arms point back along it
-        p.Chain(HumanBone.RightUpperArm, HumanBone.RightLowerArm, new Vector3(0.75f, -0.45f + up, 0.35f), new Vector3(-0.35f, 0.25f + up, 0.9f));
+        var fore = new Vector3(-0.35f, 0.25f + up, 0.9f);
+        p.Chain(HumanBone.RightUpperArm, HumanBone.RightLowerArm, new Vector3(0.75f, -0.45f + up, 0.35f), fore);
         p.Chain(HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, new Vector3(0.25f, -0.55f + up, 0.8f), new Vector3(0.25f, 0.3f + up, 0.95f));
+        // the rifle points where the figure faces, not along the forearm (the chest is turned 24 degrees left)
+        p.PointHand(HumanBone.RightHand, fore, new Vector3(0.41f, up * 0.6f, 0.91f));
     }
 
     static void HandsUp(ref Pose p, float t)
@@ -330,10 +336,10 @@ public sealed class PoseDriver : Script
         p.Set(HumanBone.Spine, -5f);
         p.Set(HumanBone.Chest, 1.2f * S(t * MathF.Tau / 3.8f) + 4f);
         p.Set(HumanBone.Head, 6f + 3f * S(t * 0.3f), 10f * S(t * 0.25f));
-        p.Set(HumanBone.LeftUpperArm, -30f, 0f, -8f);
-        p.Set(HumanBone.RightUpperArm, -30f, 0f, 8f);
-        p.Set(HumanBone.LeftLowerArm, -48f);
-        p.Set(HumanBone.RightLowerArm, -48f);
+        p.Set(HumanBone.LeftUpperArm, -14f, 0f, -8f);
+        p.Set(HumanBone.RightUpperArm, -14f, 0f, 8f);
+        p.Set(HumanBone.LeftLowerArm, -52f);
+        p.Set(HumanBone.RightLowerArm, -52f);
         p.PlantFeet = true;
     }
 

@@ -36,7 +36,7 @@ public static class Rifles
 
     /// <summary>Where a rifle sits relative to the rifle-view camera so that it shows at the bottom right of the
     /// screen, butt towards the viewer and muzzle into the scene, at a field of view of about 60 degrees.</summary>
-    public static readonly Vector3 HeldPosition = new(0.2f, -0.19f, 0.32f);
+    public static readonly Vector3 HeldPosition = new(0.2f, -0.2f, 0.46f);
     public static readonly Quaternion HeldRotation = MathX.Euler(-2f, -4f, 0f);
 
     /// <summary>Builds rifle <paramref name="index"/> (0 to 6) under <paramref name="parent"/>.</summary>

@@ -11,18 +11,21 @@ public static class ShowcaseScene
 {
     const float RoadWidth = 10f, SidewalkWidth = 4.5f, StreetLength = 240f;
     const float Kerb = RoadWidth / 2f, WalkY = City.SidewalkHeight;
+    /// <summary>How far the people stand from the middle of the street towards the rooftop, so they read at a glance.</summary>
+    const float Near = -45f;
 
     public static void Build(World w)
     {
         var city = w.CreateObject("City");
         City.Ground(w, city, Vector3.Zero, 700f);
-        City.Street(w, city, Vector3.Zero, StreetLength, RoadWidth, SidewalkWidth, 0f, 25f, -45f);
+        City.Street(w, city, Vector3.Zero, StreetLength, RoadWidth, SidewalkWidth, 0f, 25f, -92f);
         Buildings(w, city);
-        var vantage = City.VantageRooftop(w, city, new Vector3(Kerb + SidewalkWidth + 8.5f, 0f, -78f), new Vector3(22f, 24f, 16f), yaw: -90f);
+        // the player's block closes the near end of the street and looks down along it
+        var vantage = City.VantageRooftop(w, city, new Vector3(0f, 0f, -StreetLength / 2 - 10f), new Vector3(26f, 15f, 18f));
         Furniture(w, city);
 
         var traffic = w.CreateObject("Traffic");
-        Vehicles.Car(w, traffic, new Vector3(Kerb - 1.3f, 0f, -20f), 0f, Palette.CarPaints[0], CarStyle.Sedan, name: "Car Parked");
+        Vehicles.Car(w, traffic, new Vector3(Kerb - 1.3f, 0f, -65f), 0f, Palette.CarPaints[0], CarStyle.Sedan, name: "Car Parked");
         var driving = Vehicles.Car(w, traffic, new Vector3(-2.4f, 0f, -100f), 0f, Palette.CarPaints[1], CarStyle.Hatchback, name: "Car Driving");
         driving.AddComponent<LoopDrive>(d => { d.Speed = 5f; d.Length = 190f; });
         Vehicles.Helicopter(w, traffic, new Vector3(-30f, 46f, 80f), 200f);
@@ -30,7 +33,7 @@ public static class ShowcaseScene
         People(w);
 
         var eye = vantage.Transform.FindChild("Vantage Point")!.Position + new Vector3(0f, 1.65f, 0f);
-        Cameras(w, eye, new Vector3(-1f, 0f, -30f));
+        Cameras(w, eye, new Vector3(0f, 0f, -72f));
         Atmosphere.Apply(w, TimeOfDay.Morning);
         AddPanel(w);
     }
@@ -43,8 +46,8 @@ public static class ShowcaseScene
         float edge = Kerb + SidewalkWidth;
         (float width, float height, float depth, BuildingStyle style, RoofFeatures roof)[] left =
         {
-            (18f, 30f, 16f, BuildingStyle.OfficeTower, RoofFeatures.AcUnits | RoofFeatures.Antenna),
-            (14f, 13f, 14f, BuildingStyle.ShopFront, RoofFeatures.Parapet),
+            (18f, 12f, 16f, BuildingStyle.ShopFront, RoofFeatures.AcUnits | RoofFeatures.Parapet),
+            (14f, 16f, 14f, BuildingStyle.BrickBlock, RoofFeatures.Parapet | RoofFeatures.WaterTank),
             (16f, 21f, 15f, BuildingStyle.BrickBlock, RoofFeatures.WaterTank | RoofFeatures.Parapet),
             (12f, 11f, 14f, BuildingStyle.ShopFront, RoofFeatures.AcUnits),
             (20f, 42f, 18f, BuildingStyle.OfficeTower, RoofFeatures.Antenna),
@@ -56,11 +59,11 @@ public static class ShowcaseScene
             (20f, 22f, 16f, BuildingStyle.BrickBlock, RoofFeatures.Parapet | RoofFeatures.AcUnits),
             (14f, 12f, 14f, BuildingStyle.ShopFront, RoofFeatures.None),
         };
-        Row(w, city, left, -edge, 90f, -100f, 1);
+        Row(w, city, left, -edge, 90f, -118f, 1);
         (float, float, float, BuildingStyle, RoofFeatures)[] right =
         {
-            (14f, 12f, 14f, BuildingStyle.ShopFront, RoofFeatures.AcUnits),
-            (16f, 19f, 15f, BuildingStyle.Apartment, RoofFeatures.Parapet),
+            (14f, 10f, 14f, BuildingStyle.ShopFront, RoofFeatures.AcUnits),
+            (16f, 14f, 15f, BuildingStyle.Apartment, RoofFeatures.Parapet | RoofFeatures.Antenna),
             (12f, 13f, 14f, BuildingStyle.ShopFront, RoofFeatures.None),
             (20f, 38f, 18f, BuildingStyle.OfficeTower, RoofFeatures.Antenna | RoofFeatures.AcUnits),
             (15f, 16f, 15f, BuildingStyle.BrickBlock, RoofFeatures.WaterTank | RoofFeatures.Parapet),
@@ -69,7 +72,7 @@ public static class ShowcaseScene
             (16f, 20f, 15f, BuildingStyle.Apartment, RoofFeatures.Parapet),
             (14f, 15f, 14f, BuildingStyle.BrickBlock, RoofFeatures.Parapet),
         };
-        Row(w, city, right, edge, -90f, -64f, 50);
+        Row(w, city, right, edge, -90f, -117f, 50);
         // the far end of the street closes on a tall block
         City.Building(w, city, new Vector3(0f, 0f, StreetLength / 2 + 14f), new Vector3(44f, 36f, 18f), BuildingStyle.OfficeTower,
             RoofFeatures.AcUnits | RoofFeatures.Antenna, 180f, 99, "End Building");
@@ -102,18 +105,18 @@ public static class ShowcaseScene
         }
         for (int i = 0; i < 7; i++)
         {
-            City.Tree(w, props, new Vector3(-Kerb - 1.4f, WalkY, -88f + i * 30f), i);
-            City.Tree(w, props, new Vector3(Kerb + 1.4f, WalkY, -75f + i * 30f), i + 5);
+            City.Tree(w, props, new Vector3(-Kerb - 1.4f, WalkY, -106f + i * 30f), i);
+            City.Tree(w, props, new Vector3(Kerb + 1.4f, WalkY, -64f + i * 30f), i + 5);
         }
-        City.BusStop(w, props, new Vector3(Kerb + 2.8f, WalkY, -8f), -90f);
-        City.Bench(w, props, new Vector3(-Kerb - 3.2f, WalkY, -30f), 90f);
-        City.Bench(w, props, new Vector3(-Kerb - 3.2f, WalkY, 5f), 90f);
-        City.Bin(w, props, new Vector3(-Kerb - 1.0f, WalkY, -33f));
-        City.Bin(w, props, new Vector3(Kerb + 1.0f, WalkY, -40f));
-        City.Barrel(w, props, new Vector3(Kerb + 3.6f, WalkY, -58f));
-        City.Barrel(w, props, new Vector3(Kerb + 3.9f, WalkY, -56.9f), Palette.Rgb(0x2A5DA8));
-        City.Crate(w, props, new Vector3(Kerb + 3.7f, WalkY, -54.5f), 1f, 10f);
-        City.Crate(w, props, new Vector3(Kerb + 3.7f, WalkY + 1f, -54.6f), 0.8f, 35f);
+        City.BusStop(w, props, new Vector3(Kerb + 2.8f, WalkY, -53f), -90f);
+        City.Bench(w, props, new Vector3(-Kerb - 3.2f, WalkY, -75f), 90f);
+        City.Bench(w, props, new Vector3(-Kerb - 3.2f, WalkY, -40f), 90f);
+        City.Bin(w, props, new Vector3(-Kerb - 1.0f, WalkY, -78f));
+        City.Bin(w, props, new Vector3(Kerb + 1.0f, WalkY, -85f));
+        City.Barrel(w, props, new Vector3(Kerb + 3.6f, WalkY, -103f));
+        City.Barrel(w, props, new Vector3(Kerb + 3.9f, WalkY, -101.9f), Palette.Rgb(0x2A5DA8));
+        City.Crate(w, props, new Vector3(Kerb + 3.7f, WalkY, -99.5f), 1f, 10f);
+        City.Crate(w, props, new Vector3(Kerb + 3.7f, WalkY + 1f, -99.6f), 0.8f, 35f);
         City.TrafficLight(w, props, new Vector3(-Kerb - 0.4f, WalkY, 22f), 180f);
         City.TrafficLight(w, props, new Vector3(Kerb + 0.4f, WalkY, -42f), 0f);
     }
@@ -138,6 +141,7 @@ public static class ShowcaseScene
         for (int i = 0; i < walkers.Length; i++)
         {
             var (look, x, from, to, speed) = walkers[i];
+            from += Near; to += Near;
             var f = Figures.Build(w, crowd, look, $"Walker {i + 1}");
             f.Transform.LocalPosition = new Vector3(x, WalkY, from);
             f.Transform.LocalRotation = MathX.Euler(0f, to > from ? 0f : 180f, 0f);
@@ -147,22 +151,22 @@ public static class ShowcaseScene
         }
 
         // a meeting on the left sidewalk: the man in the blue shirt does the talking
-        Stand(w, crowd, FigureLook.CriminalBlueShirt, "Blue Shirt", new Vector3(-Kerb - 2.2f, WalkY, -36f), 150f, "Talking");
-        Stand(w, crowd, FigureLook.CriminalGreyShirt, "Grey Shirt", new Vector3(-Kerb - 1.4f, WalkY, -37.4f), -30f, "Idle");
-        Stand(w, crowd, FigureLook.FatCriminal, "Fat Criminal", new Vector3(-Kerb - 3.0f, WalkY, -37.6f), 40f, "Talking");
-        Stand(w, crowd, FigureLook.TargetInSuit, "Target", new Vector3(Kerb + 2.2f, WalkY, -12f), -90f, "Nervous");
-        Stand(w, crowd, FigureLook.GuardWithCap, "Guard", new Vector3(Kerb + 3.3f, WalkY, -14f), -60f, "Idle");
-        Stand(w, crowd, FigureLook.Hostage, "Sitting Man", new Vector3(-Kerb - 3.15f, WalkY, 5f), 90f, "Chair Sitting");
+        Stand(w, crowd, FigureLook.CriminalBlueShirt, "Blue Shirt", new Vector3(-Kerb - 2.2f, WalkY, -81f), 150f, "Talking");
+        Stand(w, crowd, FigureLook.CriminalGreyShirt, "Grey Shirt", new Vector3(-Kerb - 1.4f, WalkY, -82.4f), -30f, "Idle");
+        Stand(w, crowd, FigureLook.FatCriminal, "Fat Criminal", new Vector3(-Kerb - 3.0f, WalkY, -82.6f), 40f, "Talking");
+        Stand(w, crowd, FigureLook.TargetInSuit, "Target", new Vector3(Kerb + 2.2f, WalkY, -57f), -90f, "Nervous");
+        Stand(w, crowd, FigureLook.GuardWithCap, "Guard", new Vector3(Kerb + 3.3f, WalkY, -59f), -60f, "Idle");
+        Stand(w, crowd, FigureLook.Hostage, "Sitting Man", new Vector3(-Kerb - 3.15f, WalkY, -40f), 90f, "Chair Sitting");
 
         // a man walking his dog
         var owner = Figures.Build(w, crowd, FigureLook.ManWithCap, "Dog Walker");
-        owner.Transform.LocalPosition = new Vector3(rightWalk, WalkY, -30f);
+        owner.Transform.LocalPosition = new Vector3(rightWalk, WalkY, -75f);
         owner.AddComponent<NavAgent>(a => a.Speed = 1.2f);
-        owner.AddComponent<Stroller>(s => { s.Points = new[] { new Vector3(rightWalk, WalkY, -30f), new Vector3(rightWalk, WalkY, 10f) }; s.Speed = 1.2f; });
+        owner.AddComponent<Stroller>(s => { s.Points = new[] { new Vector3(rightWalk, WalkY, -75f), new Vector3(rightWalk, WalkY, -35f) }; s.Speed = 1.2f; });
         var dog = Dogs.Build(w, crowd);
-        dog.Transform.LocalPosition = new Vector3(rightWalk - 0.9f, WalkY, -29f);
+        dog.Transform.LocalPosition = new Vector3(rightWalk - 0.9f, WalkY, -74f);
         dog.AddComponent<NavAgent>(a => a.Speed = 1.2f);
-        dog.AddComponent<Stroller>(s => { s.Points = new[] { new Vector3(rightWalk - 0.9f, WalkY, -29f), new Vector3(rightWalk - 0.9f, WalkY, 11f) }; s.Speed = 1.2f; });
+        dog.AddComponent<Stroller>(s => { s.Points = new[] { new Vector3(rightWalk - 0.9f, WalkY, -74f), new Vector3(rightWalk - 0.9f, WalkY, -34f) }; s.Speed = 1.2f; });
     }
 
     static SceneObject Stand(World w, SceneObject crowd, FigureLook look, string name, Vector3 at, float yaw, string action)
