@@ -148,6 +148,9 @@ public class DamageZoneTests
             far = Record<DamageManager>(w, "Far", new Vector3(-6, 0, 0), hp: 150);
         });
         host.RunFrames(1);
+        var drawn = new List<MeshRenderer>();
+        barrel.GetComponentsInChildren(drawn);
+        Assert.All(drawn, r => Assert.False(r.Static)); // merged scenery would stay drawn after the blast
         var blast = barrel.GetComponent<explosive_barrel>()!;
         blast.explode();
         blast.explode();
@@ -155,8 +158,6 @@ public class DamageZoneTests
 
         var effect = barrel.GetComponent<DestructibleBarrel>()!;
         Assert.True(effect.Crushed);
-        var drawn = new List<MeshRenderer>();
-        barrel.GetComponentsInChildren(drawn);
         Assert.All(drawn, r => Assert.False(r.Enabled));
         Assert.False(barrel.GetComponent<CapsuleCollider>()!.Enabled);
         Assert.NotNull(effect.Blast);

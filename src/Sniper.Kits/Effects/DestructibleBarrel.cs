@@ -17,6 +17,15 @@ public sealed class DestructibleBarrel : Script
     /// <summary>The explosion left behind, once crushed.</summary>
     public SceneObject? Blast { get; private set; }
 
+    // a barrel that can be blown apart cannot be folded into the merged scenery, which is drawn whatever happens to it
+    protected override void OnCreate()
+    {
+        renderers.Clear();
+        Object.GetComponentsInChildren(renderers);
+        foreach (var r in renderers)
+            if (r is MeshRenderer m) m.Static = false;
+    }
+
     /// <summary>Crushes the barrel; a crushed barrel stays as it is.</summary>
     public void Crush()
     {

@@ -68,7 +68,7 @@ public static class EffectKit
         flash.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = Mesh.Sphere(1f, 16);
-            r.SharedMaterial = new Material(new Vector4(1f, 0.78f, 0.35f, 0.9f)) { Name = "fireball", Emission = new Vector4(1f, 0.7f, 0.3f, 1f), Unlit = true };
+            r.SharedMaterial = new Material(new Vector4(1f, 0.78f, 0.35f, 1f)) { Name = "fireball", Emission = new Vector4(1f, 0.7f, 0.3f, 1f), Unlit = true };
         });
         flash.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Vector4(1f, 0.65f, 0.3f, 1f); l.Intensity = 6f; l.Range = 18f; });
         flash.AddComponent<FlashFade>();
