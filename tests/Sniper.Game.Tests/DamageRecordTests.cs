@@ -64,6 +64,31 @@ public class DamageRecordTests
     }
 
     [Fact]
+    public void A_dead_dog_lies_down_in_its_own_coat()
+    {
+        SceneObject dog = null!;
+        var coat = Palette.Rgb(0x303030);
+        using var host = Scene(w =>
+        {
+            dog = Dogs.Build(w, null, coat);
+            dog.Transform.Position = new Vector3(1, 0.15f, 1);
+            ScriptedCharacter.Equip(dog);
+        });
+        host.RunFrames(2);
+        dog.Damage().hp = 0;
+        host.RunFrames(1);
+        var body = dog.Damage().SpawnedBody!;
+        var figure = body.Transform.GetChild(0).Object;
+        Assert.Equal(coat, figure.GetComponent<FigureParts>()!.Bone(DogBone.Body)!.Object.GetComponent<MeshRenderer>()!.SharedMaterial.Color);
+        host.RunSeconds(2);
+        var fall = figure.GetComponent<Ragdollish>()!;
+        Assert.True(fall.Settled);
+        Assert.Equal(0.15f, fall.LowestPoint(), 2);
+        Assert.False(EngineObject.Alive(dog));
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_killing_hit_on_a_body_index_outside_the_list_still_swaps_on_a_later_frame()
     {
         // a head zone's suffix (2) picks the body at once; with one body the swap waits for the per-frame death

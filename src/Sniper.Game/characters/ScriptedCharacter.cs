@@ -8,7 +8,7 @@ namespace Sniper.Game;
 /// <summary>Makes an art-kit figure a scripted, mortal character of a level: a box head collider and a capsule body
 /// collider on its root (the object that carries its tag), a damage record with a limp body of its look, the head
 /// and body zones for flying bullets, a navigation agent and <see cref="Behaviour_AI"/>. Layout builders call it on
-/// each person; what the character does is set through <paramref name="actions"/>.</summary>
+/// each person and dog; what the character does is set through <paramref name="actions"/>.</summary>
 public static class ScriptedCharacter
 {
     public static Behaviour_AI Equip(SceneObject figure, Action<Behaviour_AI>? actions = null, int hp = 100)
@@ -22,12 +22,13 @@ public static class ScriptedCharacter
                 c.Center = parts.BodyCenter;
                 c.Radius = parts.BodyRadius;
                 c.Height = MathF.Max(parts.BodyHeight, parts.BodyRadius * 2f);
+                c.Direction = parts.Kind == FigureKind.Dog ? 2 : 1;
             });
         if (figure.GetComponent<DamageManager>() is null)
             figure.AddComponent<DamageManager>(d =>
             {
                 d.hp = hp;
-                if (parts.Look is { } look && parts.Kind == FigureKind.Human) d.deadbody.Add(DeadBodies.For(look));
+                if (DeadBodies.Of(parts) is { } body) d.deadbody.Add(body);
             });
         if (figure.GetComponent<Hit_Head>() is null) figure.AddComponent<Hit_Head>();
         if (figure.GetComponent<Hit_Body>() is null) figure.AddComponent<Hit_Body>();

@@ -8,12 +8,47 @@ namespace Sniper.Game.Content.Art;
 public static class DeadBodies
 {
     static readonly Dictionary<FigureLook, Template> byLook = new();
+    static readonly Dictionary<Vector4, Template> dogs = new();
     static readonly object gate = new();
 
     [OnProgramStart]
     static void ResetStatics()
     {
-        lock (gate) byLook.Clear();
+        lock (gate)
+        {
+            byLook.Clear();
+            dogs.Clear();
+        }
+    }
+
+    /// <summary>The body of any figure: a person's of its look, a dog's of its coat; null for a figure of neither.</summary>
+    public static Template? Of(FigureParts figure)
+    {
+        if (figure.Kind == FigureKind.Dog) return ForDog(CoatOf(figure));
+        return figure.Look is { } look ? For(look) : null;
+    }
+
+    /// <summary>A dead dog of that coat. It lies down on its side from standing: its bones sit one level deeper than a
+    /// live dog's, so the live pose is not copied onto it.</summary>
+    public static Template ForDog(Vector4 coat)
+    {
+        lock (gate)
+        {
+            if (dogs.TryGetValue(coat, out var t)) return t;
+            t = new Template("Dog (dead)", root =>
+            {
+                var dog = Dogs.Build(root.World, root, coat, "Dog", animated: false);
+                dog.AddComponent<Ragdollish>();
+            });
+            dogs[coat] = t;
+            return t;
+        }
+    }
+
+    static Vector4 CoatOf(FigureParts dog)
+    {
+        var body = dog.Bone(DogBone.Body);
+        return body?.Object.GetComponent<MeshRenderer>()?.SharedMaterial.Color ?? Palette.Rgb(0x8A5A2E);
     }
 
     /// <summary>The limp body of a figure dressed as <paramref name="look"/>.</summary>
@@ -43,7 +78,8 @@ public sealed class FallAwayFromPlayer : Script
     protected override void OnStart()
     {
         var fall = GetComponent<Ragdollish>();
-        if (fall is null) return;
+        // a dog lies on its side whichever way the shot came
+        if (fall is null || GetComponent<FigureParts>() is not { Kind: FigureKind.Human }) return;
         var controller = mission_briefing_script.instance;
         var player = Alive(controller) && Alive(controller!.player) ? controller.player : FindWithTag("Player");
         if (!Alive(player)) return;
