@@ -10,17 +10,27 @@ namespace Sniper.Desktop;
 /// cost the engine and the adapter add shows as a ratio. Frames run unthrottled on the fixed clock.</summary>
 internal static class Bench
 {
-    public const int WarmUpFrames = 120;
+    /// <summary>Ten seconds of the fixed clock: the scene's start-up work and the first sight of every mesh
+    /// (uploads, list growth) are over before the timing starts.</summary>
+    public const int WarmUpFrames = 600;
 
-    public readonly record struct Figures(double Median, double P99, double Mean, double WorkMedian);
+    public readonly record struct Figures(double Median, double P99, double Mean, double WorkMedian, double WorkMean);
+
+    /// <summary>The two loops take turns in this many rounds, so a busy machine slows both alike.</summary>
+    public const int Rounds = 6;
 
     public static int Run(GameHost host, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio? audio, int frames, TextWriter output)
     {
         var world = host.World;
         Raylib.SetTargetFPS(0);
-        var times = new double[frames];
-        var work = new double[frames];
+        var engineTimes = new double[frames];
+        var engineWork = new double[frames];
+        var bareTimes = new double[frames];
+        var bareWork = new double[frames];
         var clock = new Stopwatch();
+        var scene = new DrawList();
+        var ui = new UiList();
+        int sw = world.Screen.Width, sh = world.Screen.Height;
 
         void EngineFrame()
         {
@@ -32,29 +42,6 @@ internal static class Bench
             audio?.Update(world);
         }
 
-        for (int i = 0; i < WarmUpFrames; i++) { EngineFrame(); Raylib.EndDrawing(); }
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            clock.Restart();
-            EngineFrame();
-            work[i] = clock.Elapsed.TotalMilliseconds;
-            Raylib.EndDrawing();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var engine = Summarise(times, work);
-        var stats = frame.SceneRenderer.Stats;
-
-        // the last frame's lists, kept apart from the world
-        var scene = new DrawList { Look = frame.Scene.Look };
-        foreach (ref readonly var c in frame.Scene.Cameras) scene.AddCamera(c);
-        foreach (ref readonly var it in frame.Scene.Items) scene.Add(it);
-        var ui = new UiList();
-        int sw = world.Screen.Width, sh = world.Screen.Height;
-        ui.Begin(sw, sh);
-        foreach (ref readonly var it in frame.Interface.Items) { ref var copy = ref ui.Add(it.Kind, it.Rect); copy = it; }
-
         void BareFrame()
         {
             Raylib.BeginDrawing();
@@ -63,24 +50,66 @@ internal static class Bench
             drawer.Draw(ui);
         }
 
-        for (int i = 0; i < WarmUpFrames; i++) { BareFrame(); Raylib.EndDrawing(); }
-        for (int i = 0; i < frames; i++)
+        // the last engine frame's lists, kept apart from the world
+        void Capture()
         {
-            clock.Restart();
-            BareFrame();
-            work[i] = clock.Elapsed.TotalMilliseconds;
-            Raylib.EndDrawing();
-            times[i] = clock.Elapsed.TotalMilliseconds;
+            scene.Clear();
+            scene.Look = frame.Scene.Look;
+            foreach (ref readonly var c in frame.Scene.Cameras) scene.AddCamera(c);
+            foreach (ref readonly var it in frame.Scene.Items) scene.Add(it);
+            sw = world.Screen.Width; sh = world.Screen.Height;
+            ui.Begin(sw, sh);
+            foreach (ref readonly var it in frame.Interface.Items) { ref var copy = ref ui.Add(it.Kind, it.Rect); copy = it; }
         }
-        var bare = Summarise(times, work);
+
+        for (int i = 0; i < WarmUpFrames; i++) { EngineFrame(); Raylib.EndDrawing(); }
+        Capture();
+        for (int i = 0; i < WarmUpFrames / 4; i++) { BareFrame(); Raylib.EndDrawing(); }
+
+        frame.FillTicks = frame.DrawTicks = 0;
+        long engineAllocated = 0, bareAllocated = 0;
+        int done = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            int n = (frames - done) / (Rounds - round);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = done; i < done + n; i++)
+            {
+                clock.Restart();
+                EngineFrame();
+                engineWork[i] = clock.Elapsed.TotalMilliseconds;
+                Raylib.EndDrawing();
+                engineTimes[i] = clock.Elapsed.TotalMilliseconds;
+            }
+            engineAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Capture();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = done; i < done + n; i++)
+            {
+                clock.Restart();
+                BareFrame();
+                bareWork[i] = clock.Elapsed.TotalMilliseconds;
+                Raylib.EndDrawing();
+                bareTimes[i] = clock.Elapsed.TotalMilliseconds;
+            }
+            bareAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            done += n;
+        }
+        double fillMs = frame.FillTicks * 1000.0 / Stopwatch.Frequency / frames;
+        double drawMs = frame.DrawTicks * 1000.0 / Stopwatch.Frequency / frames;
+        var engine = Summarise(engineTimes, engineWork);
+        var bare = Summarise(bareTimes, bareWork);
+        var stats = frame.SceneRenderer.Stats;
 
         var inv = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Format(inv, "bench: scene '{0}' at {1}x{2}, {3} frames after {4} warm-up, {5} items ({6} visible, {7} draw calls, {8} instanced), {9} interface items",
-            host.ActiveSceneName, sw, sh, frames, WarmUpFrames, stats.Items, stats.Visible, stats.DrawCalls, stats.Instanced, ui.Count));
+        output.WriteLine(string.Format(inv, "bench: scene '{0}' at {1}x{2}, {3} frames of each loop in {4} alternating rounds after {5} warm-up, {6} items ({7} visible, {8} draw calls, {9} instanced), {10} interface items",
+            host.ActiveSceneName, sw, sh, frames, Rounds, WarmUpFrames, stats.Items, stats.Visible, stats.DrawCalls, stats.Instanced, ui.Count));
         output.WriteLine(string.Format(inv, "bench: engine+adapter  frame median {0:0.00} ms  p99 {1:0.00} ms  mean {2:0.00} ms  (before the swap: median {3:0.00} ms)  {4:0} B allocated per frame",
-            engine.Median, engine.P99, engine.Mean, engine.WorkMedian, allocated / (double)frames));
-        output.WriteLine(string.Format(inv, "bench: bare draw list  frame median {0:0.00} ms  p99 {1:0.00} ms  mean {2:0.00} ms  (before the swap: median {3:0.00} ms)",
-            bare.Median, bare.P99, bare.Mean, bare.WorkMedian));
+            engine.Median, engine.P99, engine.Mean, engine.WorkMedian, engineAllocated / (double)frames));
+        output.WriteLine(string.Format(inv, "bench: engine+adapter  per frame on average: adapter filling the lists {0:0.000} ms, drawing them {1:0.00} ms, the rest of the world's frame {2:0.000} ms",
+            fillMs, drawMs, Math.Max(0, engine.WorkMean - fillMs - drawMs)));
+        output.WriteLine(string.Format(inv, "bench: bare draw list  frame median {0:0.00} ms  p99 {1:0.00} ms  mean {2:0.00} ms  (before the swap: median {3:0.00} ms)  {4:0} B allocated per frame",
+            bare.Median, bare.P99, bare.Mean, bare.WorkMedian, bareAllocated / (double)frames));
         output.WriteLine(string.Format(inv, "bench: ratio engine/bare  median {0:0.00}  p99 {1:0.00}",
             engine.Median / Math.Max(bare.Median, 1e-6), engine.P99 / Math.Max(bare.P99, 1e-6)));
         return DesktopApp.ExitOk;
@@ -92,9 +121,10 @@ internal static class Bench
         var w = (double[])work.Clone();
         Array.Sort(t);
         Array.Sort(w);
-        double sum = 0;
+        double sum = 0, workSum = 0;
         foreach (var x in t) sum += x;
-        return new Figures(Percentile(t, 0.5), Percentile(t, 0.99), sum / t.Length, Percentile(w, 0.5));
+        foreach (var x in w) workSum += x;
+        return new Figures(Percentile(t, 0.5), Percentile(t, 0.99), sum / t.Length, Percentile(w, 0.5), workSum / w.Length);
     }
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Sniper.Engine;
 
 namespace Sniper.Desktop;
@@ -37,18 +38,28 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
     public DrawList Scene { get; } = new();
     public UiList Interface { get; } = new();
     public SceneRenderer SceneRenderer => scene;
+    /// <summary>Time spent filling the lists and drawing them, summed since the last reset (for the benchmark).</summary>
+    public long FillTicks, DrawTicks;
 
     public void DrawScene(World world)
     {
+        long t0 = Stopwatch.GetTimestamp();
         Scene.Clear();
         Source.FillScene(world, Scene);
+        long t1 = Stopwatch.GetTimestamp();
         scene.Draw(Scene, world.Screen.Width, world.Screen.Height);
+        FillTicks += t1 - t0;
+        DrawTicks += Stopwatch.GetTimestamp() - t1;
     }
 
     public void DrawInterface(World world)
     {
+        long t0 = Stopwatch.GetTimestamp();
         Interface.Begin(world.Screen.Width, world.Screen.Height);
         Source.FillInterface(world, Interface);
+        long t1 = Stopwatch.GetTimestamp();
         interfaceDrawer.Draw(Interface);
+        FillTicks += t1 - t0;
+        DrawTicks += Stopwatch.GetTimestamp() - t1;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sniper.Engine;
+using Sniper.Kits;
 using EngineMesh = Sniper.Engine.Mesh;
 using EngineFill = Sniper.Engine.FillMethod;
 
@@ -183,13 +184,16 @@ public sealed class EngineDrawSource : IDrawSource
     /// at their own size), then reused.</summary>
     public MeshShape ShapeOf(EngineMesh mesh)
     {
-        if (shapeOfMesh.TryGetValue(mesh, out var shape)) return shape;
-        if (!shapeOfKey.TryGetValue(mesh.Key, out shape))
+        if (!shapeOfMesh.TryGetValue(mesh, out var shape))
         {
-            shape = Convert(mesh);
-            shapeOfKey[mesh.Key] = shape;
+            if (!shapeOfKey.TryGetValue(mesh.Key, out shape))
+            {
+                shape = Convert(mesh);
+                shapeOfKey[mesh.Key] = shape;
+            }
+            shapeOfMesh[mesh] = shape;
         }
-        shapeOfMesh[mesh] = shape;
+        shape.LastUsedLoad = scenesLoaded;
         return shape;
     }
 
@@ -288,10 +292,12 @@ public sealed class EngineDrawSource : IDrawSource
         }
     }
 
-    /// <summary>Folds the live static renderers into a few big meshes; the ones merged are skipped from now on.</summary>
+    /// <summary>Folds the live static renderers into a few big meshes; the ones merged are skipped from now on.
+    /// Meshes no scene has drawn since the load before last are let go (GPU copy included).</summary>
     void MergeStatic(World world)
     {
         staticStale = false;
+        ForgetUnused();
         if (release is not null)
             for (int i = 0; i < staticItems.Count; i++)
                 if (staticItems[i].Mesh.Name.StartsWith("static:", StringComparison.Ordinal)) release(staticItems[i].Mesh);
@@ -310,6 +316,23 @@ public sealed class EngineDrawSource : IDrawSource
         if (gather.ItemCount == 0) return;
         staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static"));
         gather.Clear();
+    }
+
+    readonly List<string> unusedKeys = new();
+
+    void ForgetUnused()
+    {
+        foreach (var (key, shape) in shapeOfKey)
+            if (shape.LastUsedLoad < scenesLoaded - 1) unusedKeys.Add(key);
+        if (unusedKeys.Count == 0) return;
+        foreach (var key in unusedKeys)
+        {
+            release?.Invoke(shapeOfKey[key]);
+            shapeOfKey.Remove(key);
+        }
+        unusedKeys.Clear();
+        // descriptors are looked up again by key on their next use
+        shapeOfMesh.Clear();
     }
 
     // ================================================================ interface
@@ -345,6 +368,8 @@ public sealed class EngineDrawSource : IDrawSource
             if (clipping) ui.PopClip();
         }
 
+        AddArrows(world, ui, toCanvas);
+
         var commands = world.Gui.Commands;
         for (int i = 0; i < commands.Count; i++)
         {
@@ -363,6 +388,25 @@ public sealed class EngineDrawSource : IDrawSource
                         ui.Text(r, c.Text, c.FontSize * toCanvas, c.Color, AlignOf(c.Alignment), wrap: true);
                     break;
             }
+        }
+    }
+
+    /// <summary>Reference pixels of an off-screen arrow.</summary>
+    public const float ArrowSize = 34f;
+
+    /// <summary>The off-screen indicator's edge arrows, when the game has one tracking.</summary>
+    static void AddArrows(World world, UiList ui, float toCanvas)
+    {
+        var indicator = OffscreenIndicator.Existing(world);
+        if (indicator is null || !indicator.IsTracking) return;
+        var arrows = indicator.Arrows;
+        float height = world.Screen.Height;
+        for (int i = 0; i < arrows.Count; i++)
+        {
+            var a = arrows[i];
+            // arrows come in pointer pixels (origin bottom-left)
+            var at = new Vector2(a.Position.X, height - a.Position.Y) * toCanvas;
+            ui.Arrow(at, ArrowSize, a.AngleDegrees, a.Color);
         }
     }
 

@@ -49,7 +49,7 @@ public class MissionBriefingTests
     }
 
     [Fact]
-    public void The_briefing_camera_starts_at_the_layouts_point_and_settles_behind_its_target()
+    public void The_briefing_camera_starts_at_the_layouts_point_and_settles_on_its_target()
     {
         using var host = MissionTestKit.OpenWith(FixtureLayout.Build());
         var layout = host.Controller().mylevel!.Transform;
@@ -62,8 +62,8 @@ public class MissionBriefingTests
 
         host.RunSeconds(6);
         var target = layout.GetChild(1);
-        var behind = target.TransformPoint(new Vector3(0f, work.height, -work.distance));
-        Assert.True(Vector3.Distance(behind, cam.Transform.Position) < 0.05f);
+        var wanted = target.TransformPoint(new Vector3(0f, work.height, work.followBehind ? -work.distance : work.distance));
+        Assert.True(Vector3.Distance(wanted, cam.Transform.Position) < 0.05f);
         var facing = Vector3.Normalize(target.Position - cam.Transform.Position);
         Assert.True(Vector3.Dot(facing, cam.Transform.Forward) > 0.999f);
     }
@@ -73,7 +73,7 @@ public class MissionBriefingTests
     {
         var layout = LevelKit.Layout(0, b =>
         {
-            b.Followed("Target", new Vector3(0f, 0f, 10f));
+            b.Target("Target", Content.Art.FigureLook.TargetInSuit, new Vector3(0f, 0f, 10f), 0f);
             var board = b.World.CreateObject("Board", b.Root);
             board.Transform.LocalPosition = new Vector3(3f, 2f, 0f);
             board.AddComponent<look>();
@@ -175,6 +175,8 @@ public class MissionBriefingTests
         Assert.False(host.Controller().gun_cross_hair_bool);
 
         host.PressPlay();
+        Assert.False(host.Find("briefing_cam")!.GetComponent<Camera>()!.IsActiveAndEnabled);
+        Assert.Same(host.Find("FPSCamera")!.GetComponent<Camera>(), Camera.Main(host.World));
         Assert.Null(host.Find("Briefing Panel"));
         Assert.NotNull(host.Find("FPSCamera"));
         Assert.True(host.Controller().gun_cross_hair_bool);

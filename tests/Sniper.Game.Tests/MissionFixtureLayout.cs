@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sniper.Engine;
 using Sniper.Game.Content.Levels;
-using Sniper.Kits;
+using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Tests;
 
@@ -19,12 +19,9 @@ static class FixtureLayout
     {
         b.Vantage(new Vector3(0f, 10f, -20f), new Vector3(20f, 0f, 0f));
         b.CameraStart(new Vector3(5f, 5f, 5f));
-        var human = b.Followed("Walker", new Vector3(0f, 0f, 10f));
-        human.AddComponent<StateAnimator>();
-        human.AddComponent<NavAgent>();
-        var marker = b.World.CreateObject("Marker", human);
-        marker.AddComponent<IndicatorTarget>();
-        marker.SetActive(false);
+        var human = b.Target("Walker", FigureLook.TargetInSuit, new Vector3(0f, 0f, 10f), 0f);
+        if (indicators) b.Markers(1);
+        else b.Config.indicator.Add(null);
 
         var extra = b.World.CreateObject("Play Only", b.Root);
         var head = b.World.CreateObject("Head Shot Marker", b.Root);
@@ -32,13 +29,9 @@ static class FixtureLayout
         head.SetActive(false);
 
         var c = b.Config;
-        c.humans.Add(human);
-        c.all_humans.Add(human);
         c.objects_of_levels.Add(extra);
         c.head_shot_indicators.Add(head);
         c.show_headshot_indicator_check = headShotMarkers;
-        c.indicator_bool = indicators;
-        c.indicator.Add(null);
 
         for (int i = 0; i < 2; i++)
         {

@@ -82,6 +82,7 @@ public sealed unsafe class UiDrawer : IDisposable
                 case UiKind.Button: DrawButton(it); break;
                 case UiKind.Slider: DrawSlider(it); break;
                 case UiKind.ScrollBar: DrawScrollBar(it); break;
+                case UiKind.Arrow: DrawArrow(it); break;
                 case UiKind.PushClip: PushClip(it.Rect); break;
                 case UiKind.PopClip: PopClip(); break;
             }
@@ -113,6 +114,30 @@ public sealed unsafe class UiDrawer : IDisposable
         float rr = MathF.Max(0f, radiusPx - thickPx);
         float mi = MathF.Min(inner.Width, inner.Height);
         Raylib.DrawRectangleRoundedLinesEx(inner, rr <= 0.5f ? 0f : MathF.Min(1f, 2f * rr / mi), 0, thickPx, c);
+    }
+
+    void DrawArrow(in UiItem it)
+    {
+        var r = Px(it.Rect);
+        var c = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        float a = it.Value * MathF.PI / 180f;
+        // counter-clockwise on screen is up: y grows downwards here
+        var dir = new Vector2(MathF.Cos(a), -MathF.Sin(a));
+        var side = new Vector2(-dir.Y, dir.X);
+        float s = r.Width;
+        float rim = MathF.Max(1.5f, s * 0.09f);
+        Triangle(c + dir * (s * 0.55f + rim * 1.6f), c - dir * (s * 0.4f + rim) + side * (s * 0.45f + rim * 1.3f),
+            c - dir * (s * 0.4f + rim) - side * (s * 0.45f + rim * 1.3f), C(it.Color2));
+        Triangle(c + dir * (s * 0.55f), c - dir * (s * 0.4f) + side * (s * 0.45f), c - dir * (s * 0.4f) - side * (s * 0.45f), C(it.Color));
+    }
+
+    static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (color.A == 0) return;
+        // raylib wants the corners counter-clockwise as seen on screen
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0f) (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, color);
     }
 
     void DrawPanel(in UiItem it)

@@ -12,7 +12,7 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
     public UiRect Inset(float d) => new(X + d, Y + d, MathF.Max(0f, Width - 2f * d), MathF.Max(0f, Height - 2f * d));
 }
 
-public enum UiKind : byte { Panel, Image, Text, Button, Slider, ScrollBar, PushClip, PopClip }
+public enum UiKind : byte { Panel, Image, Text, Button, Slider, ScrollBar, PushClip, PopClip, Arrow }
 
 /// <summary>How an image is cut by its fill amount. Horizontal fills from the left, vertical from the bottom and
 /// radial clockwise from the top, unless <see cref="UiItem.FillFromEnd"/> reverses it.</summary>
@@ -69,7 +69,8 @@ public struct UiItem
     /// <summary>When set, the text comes from this element's colour runs (the engine's markup, read when drawing) and
     /// <see cref="Text"/> is unused.</summary>
     public Sniper.Engine.Text? Runs;
-    /// <summary>Slider value 0..1 (0 at the bottom or the left); scroll bar position 0..1 (0 at the top or the left).</summary>
+    /// <summary>Slider value 0..1 (0 at the bottom or the left); scroll bar position 0..1 (0 at the top or the left);
+    /// arrow direction in degrees, counter-clockwise from screen right.</summary>
     public float Value;
     /// <summary>Scroll bar handle length as a fraction of the track.</summary>
     public float HandleSize;
@@ -176,6 +177,15 @@ public sealed class UiList
     {
         ref var it = ref Add(UiKind.Text, rect);
         it.Runs = source; it.FontSize = size; it.Color = source.DrawColor; it.Align = align; it.Wrap = wrap; it.Bold = bold;
+        return ref it;
+    }
+
+    /// <summary>A pointed arrow of <paramref name="size"/> units centred on <paramref name="centre"/>, pointing
+    /// <paramref name="degrees"/> counter-clockwise from screen right, with a dark rim so it shows on any ground.</summary>
+    public ref UiItem Arrow(Vector2 centre, float size, float degrees, Vector4 color)
+    {
+        ref var it = ref Add(UiKind.Arrow, new UiRect(centre.X - size * 0.5f, centre.Y - size * 0.5f, size, size));
+        it.Value = degrees; it.Color = color; it.Color2 = new Vector4(0f, 0f, 0f, 0.55f * color.W);
         return ref it;
     }
 

@@ -31,6 +31,8 @@ public sealed class MeshShape
     public float BoundsRadius { get; }
     /// <summary>Slot in the renderer's mesh table; -1 until uploaded.</summary>
     internal int GpuSlot = -1;
+    /// <summary>The draw source's count of scene loads when this was last drawn (to free meshes gone from play).</summary>
+    internal int LastUsedLoad;
 
     MeshShape(ShapeKind kind)
     {

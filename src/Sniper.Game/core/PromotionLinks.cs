@@ -1,8 +1,7 @@
 namespace Sniper.Game;
 
-/// <summary>Addresses behind the promotion cards of the last mission. They belong with the game's other outside
-/// links; the shipped links settings take them over when they exist, so only placeholders on a reserved domain
-/// live here.</summary>
+/// <summary>Addresses behind the promotion cards of the last mission. They are placeholders on a reserved domain
+/// until the game's outside links are kept in the shipped links settings with the others.</summary>
 public static class PromotionLinks
 {
     public const string Replay = "https://example.com/skyline-sniper/missions";

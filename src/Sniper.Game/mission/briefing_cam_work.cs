@@ -29,6 +29,14 @@ public sealed class briefing_cam_work : Script
 
     protected override void OnAfterUpdate()
     {
+        // once play has begun the briefing shot is over: drawing it under the rifle view would only cost time
+        if (mission_briefing_script.instance is { briefing_bool: false })
+        {
+            var cam = GetComponent<Camera>();
+            if (cam is not null) cam.Enabled = false;
+            Enabled = false;
+            return;
+        }
         if (!Alive(target)) return;
         var t = target!.Transform;
         float dt = Clock.Delta;

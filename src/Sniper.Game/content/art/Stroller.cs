@@ -36,7 +36,8 @@ public sealed class Stroller : Script
 
     protected override void OnUpdate()
     {
-        if (agent is null) return;
+        // a frozen level disables the agent: wait for the release instead of asking it for routes
+        if (agent is null || !agent.IsActiveAndEnabled) return;
         if (waitLeft > 0f)
         {
             waitLeft -= Clock.Delta;

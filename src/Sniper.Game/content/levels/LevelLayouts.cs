@@ -11,6 +11,9 @@ public static class LevelLayouts
     {
         var all = new Template[MissionIndex.Count];
         for (int i = 0; i < all.Length; i++) all[i] = TemporaryLevels.Layout(i);
+        all[0] = Level1Layout.Build();
+        all[1] = Level2Layout.Build();
+        all[2] = Level3Layout.Build();
         return all;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sniper.Engine;
+using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 
 namespace Sniper.Game.Content.Scenes;
@@ -26,7 +27,7 @@ public static class MyLevelsScene
     public const string PlayButtonName = "Play Button";
 
     static readonly Vector4 White = new(1f, 1f, 1f, 1f);
-    static readonly Vector4 Ink = new(0.035f, 0.045f, 0.065f, 0.84f);
+    static readonly Vector4 Ink = new(0.03f, 0.04f, 0.06f, 0.76f);
     static readonly Vector4 InkSoft = new(0.06f, 0.075f, 0.1f, 0.9f);
     static readonly Vector4 Mist = new(0.78f, 0.82f, 0.88f, 1f);
     static readonly Vector4 Signal = new(0.86f, 0.12f, 0.1f, 1f);
@@ -34,6 +35,8 @@ public static class MyLevelsScene
 
     public static void Build(World w)
     {
+        // each layout sets its own time of day; this is the look until it does
+        Atmosphere.Apply(w, TimeOfDay.Noon);
         var controller = w.CreateObject(ControllerName);
         var briefing = controller.AddComponent<mission_briefing_script>();
         w.CreateObject(LevelsName);
@@ -87,6 +90,8 @@ public static class MyLevelsScene
         fps.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         fps.AddComponent<Camera>(c =>
         {
+            // over the briefing cameras, whatever they still do
+            c.Depth = 1f;
             c.FieldOfView = 60f;
             c.NearClip = 0.1f;
             c.FarClip = 1500f;
@@ -121,22 +126,15 @@ public static class MyLevelsScene
     /// <summary>The starting rifle in the rifle view, with the raise it plays when play begins.</summary>
     static void RifleModel(World w, SceneObject parent)
     {
-        var rest = new Vector3(0.22f, -0.24f, 0.55f);
         var rifle = w.CreateObject("Rifle 0", parent);
         rifle.Tag = "gun_used2";
         rifle.Layer = Layers.Rifle;
-        rifle.Transform.LocalPosition = rest;
-
-        var model = w.CreateObject("Model", rifle);
-        model.Layer = Layers.Rifle;
-        Part(w, model, "Stock", Mesh.Box(0.07f, 0.12f, 0.3f), new Vector3(0f, -0.03f, -0.28f), new Vector4(0.32f, 0.2f, 0.12f, 1f));
-        Part(w, model, "Body", Mesh.Box(0.07f, 0.09f, 0.42f), new Vector3(0f, 0f, 0.05f), new Vector4(0.14f, 0.15f, 0.16f, 1f));
-        Part(w, model, "Barrel", Mesh.Box(0.03f, 0.03f, 0.6f), new Vector3(0f, 0.02f, 0.55f), new Vector4(0.1f, 0.1f, 0.11f, 1f));
-        Part(w, model, "Scope", Mesh.Box(0.05f, 0.05f, 0.3f), new Vector3(0f, 0.08f, 0.05f), new Vector4(0.08f, 0.08f, 0.09f, 1f));
-        Part(w, model, "Magazine", Mesh.Box(0.05f, 0.12f, 0.08f), new Vector3(0f, -0.09f, 0.1f), new Vector4(0.12f, 0.12f, 0.13f, 1f));
+        rifle.Transform.LocalPosition = Rifles.HeldPosition;
+        rifle.Transform.LocalRotation = Rifles.HeldRotation;
+        Rifles.Build(w, rifle, 0, "Model");
 
         var raise = new AnimationClip("StartGunAnimation", 0.6f)
-            .Position("Model", new VectorKey(0f, new Vector3(0f, -0.35f, -0.1f)), new VectorKey(0.6f, Vector3.Zero))
+            .Position("Model", new VectorKey(0f, new Vector3(0f, -0.3f, -0.08f)), new VectorKey(0.6f, Vector3.Zero))
             .Rotation("Model", new VectorKey(0f, new Vector3(25f, 0f, 0f)), new VectorKey(0.6f, Vector3.Zero));
         var idle = new AnimationClip("Idle", 1f).Position("Model", new VectorKey(0f, Vector3.Zero), new VectorKey(1f, Vector3.Zero));
         rifle.AddComponent<ClipPlayer>(p =>
@@ -147,28 +145,20 @@ public static class MyLevelsScene
         });
     }
 
-    static void Part(World w, SceneObject parent, string name, Mesh mesh, Vector3 at, Vector4 color)
-    {
-        var o = w.CreateObject(name, parent);
-        o.Layer = parent.Layer;
-        o.Transform.LocalPosition = at;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = new Material(color); });
-    }
-
     /// <summary>The briefing camera and the enemy-focus camera of the split screen; returns the latter.</summary>
     static SceneObject BuildBriefingCameras(World w)
     {
         var cam = w.CreateObject(BriefingCameraName);
         cam.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 1500f; });
-        cam.AddComponent<briefing_cam_work>(b => { b.distance = 7f; b.height = 4f; b.damping = 1.2f; b.rotationDamping = 3f; });
+        cam.AddComponent<briefing_cam_work>(b => { b.distance = 8f; b.height = 7.5f; b.followBehind = false; b.damping = 1.2f; b.rotationDamping = 3f; });
 
         // a close-up riding on the briefing camera; off the screen until the split screen slides it half in,
         // turned so the followed target sits in the middle of the half that shows
         var focus = w.CreateObject(EnemyFocusCameraName, cam);
-        focus.Transform.LocalEulerAngles = new Vector3(0f, -6.9f, 0f);
+        focus.Transform.LocalEulerAngles = new Vector3(0.5f, -6.9f, 0f);
         focus.AddComponent<Camera>(c =>
         {
-            c.Depth = 1f;
+            c.Depth = 0.5f;
             c.FieldOfView = 16f;
             c.FarClip = 1500f;
             c.Viewport = new ViewportRect(-1f, 0f, 1f, 1f);
@@ -255,7 +245,7 @@ public static class MyLevelsScene
         var split = Stretched(w, canvas, "Split Screen Frame");
         var divider = Rect(w, split, "Divider", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 2000f));
         Fill(divider, new Vector4(0.95f, 0.95f, 0.95f, 1f));
-        var focusTag = Rect(w, split, "Focus Label", new Vector2(0f, 0f), Vector2.Zero, new Vector2(24f, 24f), new Vector2(220f, 40f));
+        var focusTag = Rect(w, split, "Focus Label", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -78f), new Vector2(220f, 40f));
         Fill(focusTag, InkSoft, 8f);
         Label(Stretched(w, focusTag, "Text"), "ENEMY FOCUS", 20, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         split.SetActive(false);
@@ -333,36 +323,37 @@ public static class MyLevelsScene
 
     static BriefingParts BuildBriefingPanel(World w, mission_briefing_script briefing)
     {
+        // a lower third, so the street the briefing camera shows stays in sight above it
         var canvas = CanvasObject(w, "Briefing", 20);
-        var panel = Rect(w, canvas, BriefingPanelName, new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(980f, 540f));
+        var panel = Rect(w, canvas, BriefingPanelName, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(1220f, 300f));
         // the panel takes the pointer so a drag over it never reaches the look pad
         Fill(panel, Ink, 22f, true);
 
-        var accent = Rect(w, panel, "Accent", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -44f), new Vector2(8f, 52f));
+        var accent = Rect(w, panel, "Accent", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -30f), new Vector2(8f, 46f));
         Fill(accent, Signal, 3f);
-        var number = Rect(w, panel, "Mission Number", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(62f, -36f), new Vector2(420f, 64f));
-        Label(number, "", 46, White, TextAlignment.MiddleLeft, FontStyle.Bold);
-        var kicker = Rect(w, panel, "Kicker", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -48f), new Vector2(320f, 36f));
+        var number = Rect(w, panel, "Mission Number", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(54f, -22f), new Vector2(300f, 60f));
+        Label(number, "", 42, White, TextAlignment.MiddleLeft, FontStyle.Bold);
+        var kicker = Rect(w, panel, "Kicker", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(734f, -34f), new Vector2(320f, 36f));
         Label(kicker, "MISSION BRIEFING", 18, new Vector4(0.62f, 0.66f, 0.72f, 1f), TextAlignment.MiddleRight, FontStyle.Bold);
-        var rule = Rect(w, panel, "Rule", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(900f, 2f));
+        var rule = Rect(w, panel, "Rule", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -92f), new Vector2(700f, 2f));
         Fill(rule, new Vector4(1f, 1f, 1f, 0.14f));
 
-        var shortText = Rect(w, panel, "Short Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -134f), new Vector2(580f, 48f));
-        Label(shortText, "", 32, White, TextAlignment.UpperLeft, FontStyle.Bold);
-        var detail = Rect(w, panel, "Detail Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -200f), new Vector2(580f, 200f));
-        var detailText = Label(detail, "", 24, Mist, TextAlignment.UpperLeft);
-        detailText.LineSpacing = 1.25f;
+        var shortText = Rect(w, panel, "Short Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -106f), new Vector2(700f, 42f));
+        Label(shortText, "", 30, White, TextAlignment.UpperLeft, FontStyle.Bold);
+        var detail = Rect(w, panel, "Detail Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -156f), new Vector2(700f, 110f));
+        var detailText = Label(detail, "", 22, Mist, TextAlignment.UpperLeft);
+        detailText.LineSpacing = 1.2f;
 
         BuildTargetPicture(w, panel);
 
-        var play = Rect(w, panel, PlayButtonName, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(280f, 84f));
-        Fill(play, Go, 18f, true);
+        var play = Rect(w, panel, PlayButtonName, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-34f, -30f), new Vector2(230f, 110f));
+        Fill(play, Go, 20f, true);
         var button = play.AddComponent<Button>();
         button.OnClick.Add(briefing, nameof(mission_briefing_script.briefing_panel_off));
-        Label(Stretched(w, play, "Text"), "PLAY", 38, new Vector4(0.08f, 0.05f, 0.02f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
-
-        var hint = Rect(w, panel, "Hint", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(40f, 52f), new Vector2(520f, 40f));
-        Label(hint, "Study the street. Take the shot when you are ready.", 20, new Vector4(0.55f, 0.6f, 0.66f, 1f), TextAlignment.MiddleLeft);
+        Label(Stretched(w, play, "Text"), "PLAY", 44, new Vector4(0.08f, 0.05f, 0.02f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
+        var hint = Rect(w, panel, "Hint", new Vector2(1f, 0.5f), new Vector2(1f, 0f), new Vector2(-34f, 34f), new Vector2(230f, 60f));
+        var hintText = Label(hint, "Ready when you are.", 18, new Vector4(0.58f, 0.62f, 0.68f, 1f), TextAlignment.LowerCenter);
+        hintText.Wrap = true;
 
         return new BriefingParts(panel, number, shortText, detail);
     }
@@ -370,21 +361,21 @@ public static class MyLevelsScene
     /// <summary>A framed silhouette of the wanted person beside the text.</summary>
     static void BuildTargetPicture(World w, SceneObject panel)
     {
-        var frame = Rect(w, panel, "Target Picture", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -134f), new Vector2(280f, 250f));
+        var frame = Rect(w, panel, "Target Picture", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-290f, 0f), new Vector2(190f, 248f));
         Fill(frame, new Vector4(0.16f, 0.18f, 0.21f, 1f), 14f);
-        var inner = Rect(w, frame, "Photo", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(260f, 196f));
+        var inner = Rect(w, frame, "Photo", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(170f, 196f));
         Fill(inner, new Vector4(0.36f, 0.39f, 0.43f, 1f), 10f);
-        var shoulders = Rect(w, inner, "Shoulders", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(170f, 84f));
-        Fill(shoulders, new Vector4(0.1f, 0.11f, 0.13f, 1f), 40f);
-        var head = Rect(w, inner, "Head", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(84f, 96f));
-        Fill(head, new Vector4(0.1f, 0.11f, 0.13f, 1f), 42f);
-        var cross = Rect(w, inner, "Reticle", new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 118f), new Vector2(120f, 120f));
-        var h = Rect(w, cross, "H", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 3f));
+        var shoulders = Rect(w, inner, "Shoulders", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(130f, 70f));
+        Fill(shoulders, new Vector4(0.1f, 0.11f, 0.13f, 1f), 34f);
+        var head = Rect(w, inner, "Head", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(70f, 82f));
+        Fill(head, new Vector4(0.1f, 0.11f, 0.13f, 1f), 35f);
+        var cross = Rect(w, inner, "Reticle", new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 101f), new Vector2(100f, 100f));
+        var h = Rect(w, cross, "H", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 3f));
         Fill(h, Signal);
-        var v = Rect(w, cross, "V", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(3f, 120f));
+        var v = Rect(w, cross, "V", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(3f, 100f));
         Fill(v, Signal);
-        var caption = Rect(w, frame, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(260f, 40f));
-        Label(caption, "WANTED", 22, Signal, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var caption = Rect(w, frame, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(170f, 34f));
+        Label(caption, "WANTED", 20, Signal, TextAlignment.MiddleCenter, FontStyle.Bold);
     }
 
     readonly record struct Promos(List<SceneObject> Images, List<string> Links);
