@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sniper.Engine;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Content.Levels;
 using Sniper.Kits;
 
 namespace Sniper.Game.Tests;
@@ -8,50 +9,54 @@ namespace Sniper.Game.Tests;
 public class CharactersStreetTests
 {
     [Fact]
-    public void Bystanders_walk_a_shot_target_falls_and_lies_and_the_street_panics_and_runs()
+    public void In_the_first_mission_shoppers_walk_a_shot_dealer_falls_and_lies_and_the_street_panics_and_runs()
     {
-        using var host = MissionTestKit.OpenWith(CharactersStreet.Layout);
+        using var host = MissionTestKit.Open(level: 0, user: 1, tutorialDone: 1);
         host.RunSeconds(2.5); // the briefing freezes the street at 2 s
         host.PressPlay();
         var record = host.Record();
-        var people = record.all_humans.ToList();
-        var start = people.Select(p => p.Transform.Position).ToList();
+        var walkers = record.all_humans.Where(p => p.GetComponent<Behaviour_AI>()!.walk).ToList();
+        Assert.Equal(5, walkers.Count);
+        var start = walkers.Select(p => p.Transform.Position).ToList();
         host.RunSeconds(4);
-        for (int i = 0; i < people.Count; i++)
+        for (int i = 0; i < walkers.Count; i++)
         {
-            Assert.True(Vector3.Distance(start[i], people[i].Transform.Position) > 4f, $"{people[i].Name} did not walk");
-            Assert.True(people[i].GetComponent<StateAnimator>()!.IsInState("Walk"), $"{people[i].Name} does not show walking");
+            Assert.True(Vector3.Distance(start[i], walkers[i].Transform.Position) > 4f, $"{walkers[i].Name} did not walk");
+            Assert.True(walkers[i].GetComponent<StateAnimator>()!.IsInState("Walk"), $"{walkers[i].Name} does not show walking");
         }
 
-        // some of the street is scared by a shot that misses
+        // a shot that misses scares the street
         record.panic_fun();
         host.RunSeconds(0.5);
-        var scared = people.Where(p => p.GetComponent<Behaviour_AI>()!.can_getscared).ToList();
-        Assert.All(scared, p => Assert.True(p.GetComponent<StateAnimator>()!.IsInState("Panic")));
+        Assert.All(walkers, p => Assert.True(p.GetComponent<StateAnimator>()!.IsInState("Panic"), $"{p.Name} does not cower"));
 
-        // the killing shot: everybody holds still while the bullet flies from the rooftop into the target
-        var target = host.Find("Target")!;
-        var parts = target.GetComponent<FigureParts>()!;
-        var eye = host.Controller().player.Transform.Position;
+        // the killing shot: everybody holds still while the bullet flies from the rooftop into the dealer's head
+        var dealer = record.all_humans[0];
+        var parts = dealer.GetComponent<FigureParts>()!;
+        var eye = host.Controller().fps_camera.Transform.Position;
+        var aim = dealer.Transform.TransformPoint(parts.HeadCenter);
+        Assert.True(host.World.Physics.RayCast(eye, Vector3.Normalize(aim - eye), 200f, out var line));
+        Assert.Same(dealer, line.Object);
         record.wait_for_bullet_hit_fun();
-        var aim = target.Transform.TransformPoint(parts.BodyCenter);
         FlyingBullet.Fire(host.World, eye, aim - eye, 100);
         host.RunSeconds(0.5);
-        Assert.False(EngineObject.Alive(target));
         Assert.False(EngineObject.Alive(record.all_humans[0]));
+        Assert.Equal(50, ScoreKeeper.Of(host.World).Total);
         var body = Assert.Single(host.World.Roots, r => EngineObject.Alive(r) && r.Name.Contains("(dead)", StringComparison.Ordinal));
         host.RunSeconds(2);
         var fall = body.GetComponent<Ragdollish>()!;
         Assert.True(fall.Settled);
-        Assert.Equal(CharactersStreet.WalkY, fall.LowestPoint(), 2);
-        // shot from the rooftop behind it, the target falls forward, away from the player
-        var head = body.GetComponent<FigureParts>()!.Bone(HumanBone.Head)!.Position;
-        Assert.True(head.Z > body.Transform.Position.Z + 0.8f, "the body did not fall away from the shot");
+        Assert.Equal(LevelBuilder.WalkY, fall.LowestPoint(), 2);
+        var away = body.Transform.Position - eye;
+        away.Y = 0;
+        var head = body.GetComponent<FigureParts>()!.Bone(HumanBone.Head)!.Position - body.Transform.Position;
+        head.Y = 0;
+        Assert.True(Vector3.Dot(head, Vector3.Normalize(away)) > 0.8f, "the body did not fall away from the shot");
 
-        // the bullet camera's follow-up sets the runners off; the scared ones stay cowering where they froze
+        // the follow-up sets the street running; whoever cannot run stays as the bullet left them
         record.run_fun();
         host.RunSeconds(1);
-        foreach (var p in people.Skip(1))
+        foreach (var p in record.all_humans.Where(EngineObject.Alive))
         {
             var ai = p.GetComponent<Behaviour_AI>()!;
             var anim = p.GetComponent<StateAnimator>()!;
