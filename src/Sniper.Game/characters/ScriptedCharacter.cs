@@ -8,7 +8,8 @@ namespace Sniper.Game;
 /// <summary>Makes an art-kit figure a scripted, mortal character of a level: a box head collider and a capsule body
 /// collider on its root (the object that carries its tag), a damage record with a limp body of its look, the head
 /// and body zones for flying bullets, a navigation agent and <see cref="Behaviour_AI"/>. Layout builders call it on
-/// each person and dog; what the character does is set through <paramref name="actions"/>.</summary>
+/// each person and dog; what the character does is set by the actions callback. Parts the figure already
+/// has (colliders, agent, record, zones, actions) are kept as they are.</summary>
 public static class ScriptedCharacter
 {
     public static Behaviour_AI Equip(SceneObject figure, Action<Behaviour_AI>? actions = null, int hp = 100)
@@ -33,7 +34,9 @@ public static class ScriptedCharacter
         if (figure.GetComponent<Hit_Head>() is null) figure.AddComponent<Hit_Head>();
         if (figure.GetComponent<Hit_Body>() is null) figure.AddComponent<Hit_Body>();
         if (figure.GetComponent<NavAgent>() is null) figure.AddComponent<NavAgent>();
-        return figure.GetComponent<Behaviour_AI>() ?? figure.AddComponent<Behaviour_AI>(ai => actions?.Invoke(ai));
+        var existing = figure.GetComponent<Behaviour_AI>();
+        if (existing is not null) { actions?.Invoke(existing); return existing; }
+        return figure.AddComponent<Behaviour_AI>(ai => actions?.Invoke(ai));
     }
 
     /// <summary>Route points under <paramref name="parent"/>, named "<paramref name="name"/> 1", "… 2" and so on.</summary>
