@@ -68,7 +68,7 @@ public class MissionLayoutTests
     {
         using var host = MissionTestKit.Open(level: 0);
         var record = host.Record();
-        var walker = record.humans.First(h => h.GetComponent<LevelWalker>() is not null);
+        var walker = record.humans.First(h => h.GetComponent<Behaviour_AI>() is { walk: true });
         var dealer = record.humans[0];
         host.RunSeconds(1.5);
         Assert.True(walker.GetComponent<NavAgent>()!.Velocity.Length() > 0.5f);

@@ -17,6 +17,7 @@ public static class SoundSynth
         new("reload_start", false, 0.6f, ReloadStart),
         new("reload_end", false, 0.65f, ReloadEnd),
         new("shell", false, 0.35f, Shell),
+        new("bullet_impact", false, 0.7f, BulletImpact),
         new("ui_click", false, 0.5f, UiClick),
         new("coin", false, 0.45f, Coin),
         new("headshot", false, 0.6f, HeadShot),
@@ -234,6 +235,23 @@ public static class SoundSynth
         Ring(b, 0.12f, 0.45f, [1500f, 2700f, 3900f], 0.025f, rng);
         Tick(b, 0.3f, 0.5f, 4000f, 3f, 0.004f, rng);
         Ring(b, 0.3f, 0.25f, [3300f, 5100f], 0.015f, rng);
+        return b;
+    }
+
+    /// <summary>A bullet striking: a dull thud with a short gritty burst.</summary>
+    static float[] BulletImpact()
+    {
+        var rng = new Random(43);
+        var b = Buffer(0.35f);
+        float lp = 0f, c = Coef(900f);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = T(i);
+            float n = rng.NextSingle() * 2f - 1f;
+            lp += c * (n - lp);
+            b[i] = lp * MathF.Exp(-t / 0.03f) * 2.5f + n * MathF.Exp(-t / 0.006f) * 0.4f;
+        }
+        Thump(b, 0f, 0.8f, 110f, 60f, 0.06f);
         return b;
     }
 

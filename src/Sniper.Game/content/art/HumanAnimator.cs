@@ -66,7 +66,6 @@ public static class HumanAnimator
         Rung("Fire", "Fire", 0.2f);
         Rung("Shoot", "Shoot", 0.2f);
         Rung("panic_trig", "Panic", 0.2f, trigger: true);
-        Rung("Talking", "Talking", 0.35f);
         Rung("Drunk", "Drunk", 0.4f);
         Rung("Barking", "Barking", 0.2f);
         // "Idle" stands a walker still, but never interrupts a nervous or panicking one
@@ -78,6 +77,9 @@ public static class HumanAnimator
         b.FromAny("Run", 0.2f).When("Run").WhenNot("Walk");
         foreach (var a in above) b.WhenNot(a);
         b.FromAny("RunT", 0.2f).When("RunT").WhenNot("Run").WhenNot("Walk");
+        foreach (var a in above) b.WhenNot(a);
+        // moving outranks talking, and a frightened talker stays frightened
+        b.FromAny("Talking", 0.35f).When("Talking").WhenNot("Nervous").WhenNot("Walk").WhenNot("Run").WhenNot("RunT");
         foreach (var a in above) b.WhenNot(a);
 
         // back to standing once a state's own parameter is gone

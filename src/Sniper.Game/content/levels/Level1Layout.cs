@@ -25,19 +25,19 @@ public static class Level1Layout
 
         var left = LevelBuilder.LeftWalk - 0.7f;
         var right = LevelBuilder.RightWalk;
-        (FigureLook look, Vector3 from, Vector3 to, float speed)[] walkers =
+        (FigureLook look, Vector3 from, Vector3 to)[] walkers =
         {
-            (FigureLook.Civilians[0], new(left, y, -40f), new(left, y, 20f), 1.4f),
-            (FigureLook.Woman, new(left + 1.1f, y, 18f), new(left + 1.1f, y, -36f), 1.25f),
-            (FigureLook.Civilians[4], new(right, y, -30f), new(right, y, 24f), 1.1f),
-            (FigureLook.Civilians[3], new(right - 0.8f, y, 12f), new(right - 0.8f, y, -28f), 1.5f),
-            (FigureLook.OldMan, new(right + 0.9f, y, -4f), new(right + 0.9f, y, 16f), 0.8f),
+            (FigureLook.Civilians[0], new(left, y, -40f), new(left, y, 20f)),
+            (FigureLook.Woman, new(left + 1.1f, y, 18f), new(left + 1.1f, y, -36f)),
+            (FigureLook.Civilians[4], new(right, y, -30f), new(right, y, 24f)),
+            (FigureLook.Civilians[3], new(right - 0.8f, y, 12f), new(right - 0.8f, y, -28f)),
+            (FigureLook.OldMan, new(right + 0.9f, y, -4f), new(right + 0.9f, y, 16f)),
         };
         for (int i = 0; i < walkers.Length; i++)
         {
-            var (look, from, to, speed) = walkers[i];
+            var (look, from, to) = walkers[i];
             var who = b.Bystander($"Shopper {i + 1}", look, from, to.Z > from.Z ? 0f : 180f);
-            b.Walk(who, speed, 1.5f + i % 3, from, to);
+            b.Walk(who, from, to);
         }
 
         b.Bench(new Vector3(LevelBuilder.LeftWalk - 1.6f, y, 6f), 90f);

@@ -19,29 +19,29 @@ public static class Level2Layout
         var left = LevelBuilder.LeftWalk;
         var capAt = new Vector3(right + 0.5f, y, -14f);
         var cap = b.Target("Cap Guy", FigureLook.ManWithCap, capAt, 0f);
-        b.Walk(cap, 1.0f, 4f, capAt, capAt + new Vector3(0f, 0f, 22f));
+        b.Walk(cap, capAt, capAt + new Vector3(0f, 0f, 22f));
         b.Markers(1);
 
-        (FigureLook look, Vector3 from, Vector3 to, float speed)[] walkers =
+        (FigureLook look, Vector3 from, Vector3 to)[] walkers =
         {
-            (FigureLook.Civilians[1], new(right - 0.9f, y, 20f), new(right - 0.9f, y, -34f), 1.5f),
-            (FigureLook.Civilians[5], new(left, y, -36f), new(left, y, 22f), 1.3f),
-            (FigureLook.Civilians[0], new(left + 1f, y, 10f), new(left + 1f, y, -30f), 1.45f),
-            (FigureLook.Woman, new(right + 1.2f, y, -32f), new(right + 1.2f, y, 6f), 1.2f),
+            (FigureLook.Civilians[1], new(right - 0.9f, y, 20f), new(right - 0.9f, y, -34f)),
+            (FigureLook.Civilians[5], new(left, y, -36f), new(left, y, 22f)),
+            (FigureLook.Civilians[0], new(left + 1f, y, 10f), new(left + 1f, y, -30f)),
+            (FigureLook.Woman, new(right + 1.2f, y, -32f), new(right + 1.2f, y, 6f)),
         };
         for (int i = 0; i < walkers.Length; i++)
         {
-            var (look, from, to, speed) = walkers[i];
+            var (look, from, to) = walkers[i];
             var who = b.Bystander($"Commuter {i + 1}", look, from, to.Z > from.Z ? 0f : 180f);
-            b.Walk(who, speed, 2f + i % 2, from, to);
+            b.Walk(who, from, to);
         }
 
         var walkerFrom = new Vector3(left - 1.2f, y, -20f);
         var owner = b.Bystander("Dog Owner", FigureLook.Civilians[4], walkerFrom, 0f);
-        b.Walk(owner, 1.1f, 2.5f, walkerFrom, walkerFrom + new Vector3(0f, 0f, 30f));
+        b.Walk(owner, walkerFrom, walkerFrom + new Vector3(0f, 0f, 30f));
         var dogFrom = walkerFrom + new Vector3(0.8f, 0f, 0.6f);
         var dog = b.Dog("Dog", dogFrom, 0f);
-        b.Walk(dog, 1.1f, 2.5f, dogFrom, dogFrom + new Vector3(0f, 0f, 30f));
+        b.Walk(dog, dogFrom, dogFrom + new Vector3(0f, 0f, 30f));
 
         b.BusStop(new Vector3(right + 1.4f, y, 14f), -90f);
         var friend1 = b.Bystander("Friend 1", FigureLook.Civilians[2], new Vector3(right + 0.6f, y, 11f), 200f);

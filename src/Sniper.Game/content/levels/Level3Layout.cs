@@ -34,17 +34,17 @@ public static class Level3Layout
         }
 
         var right = LevelBuilder.RightWalk;
-        (FigureLook look, Vector3 from, Vector3 to, float speed)[] walkers =
+        (FigureLook look, Vector3 from, Vector3 to)[] walkers =
         {
-            (FigureLook.Civilians[0], new(right, y, -30f), new(right, y, 22f), 1.4f),
-            (FigureLook.Woman, new(right + 0.9f, y, 16f), new(right + 0.9f, y, -26f), 1.2f),
-            (FigureLook.Civilians[3], new(left + 1.3f, y, 24f), new(left + 1.3f, y, -34f), 1.5f),
+            (FigureLook.Civilians[0], new(right, y, -30f), new(right, y, 22f)),
+            (FigureLook.Woman, new(right + 0.9f, y, 16f), new(right + 0.9f, y, -26f)),
+            (FigureLook.Civilians[3], new(left + 1.3f, y, 24f), new(left + 1.3f, y, -34f)),
         };
         for (int i = 0; i < walkers.Length; i++)
         {
-            var (look, from, to, speed) = walkers[i];
+            var (look, from, to) = walkers[i];
             var who = b.Bystander($"Passer-by {i + 1}", look, from, to.Z > from.Z ? 0f : 180f);
-            b.Walk(who, speed, 2f, from, to);
+            b.Walk(who, from, to);
         }
 
         b.Van(new Vector3(-LevelBuilder.Kerb + 1.4f, 0f, -9f), 0f, Palette.Rgb(0x3A4A5C));

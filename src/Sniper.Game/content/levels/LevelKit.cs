@@ -39,7 +39,7 @@ public sealed class LevelBuilder
 
     readonly SceneObject followSlot;
     bool followUsed;
-    SceneObject? people, scenery;
+    SceneObject? people, scenery, routes;
 
     internal LevelBuilder(SceneObject root, int index)
     {
@@ -62,6 +62,7 @@ public sealed class LevelBuilder
     public SceneObject VantagePoint { get; }
 
     SceneObject People => people ??= World.CreateObject("Characters", Root);
+    SceneObject Routes => routes ??= World.CreateObject("Routes", Root);
     SceneObject SceneryRoot => scenery ??= World.CreateObject("Scenery", Root);
 
     // ================================================================ fixed points and look
@@ -214,18 +215,32 @@ public sealed class LevelBuilder
         dog.Tag = "floor1";
         Colliders(dog);
         dog.AddComponent<NavAgent>(a => { a.Speed = 1.3f; a.AngularSpeed = 540f; });
+        ScriptedCharacter.Equip(dog);
         Config.humans.Add(dog);
         Config.all_humans.Add(dog);
         return dog;
     }
 
-    /// <summary>Walks the character along <paramref name="points"/> and back, pausing at each end.</summary>
-    public void Walk(SceneObject who, float speed, float pause, params Vector3[] points)
-        => who.AddComponent<LevelWalker>(w => { w.points = points; w.speed = speed; w.pause = pause; });
+    /// <summary>Walks the character round <paramref name="points"/> (from the first, which is where it stands, to the
+    /// next and so on, then back to the first), at the characters' walking speed. A walker runs when the street
+    /// runs and panics when it panics.</summary>
+    public void Walk(SceneObject who, params Vector3[] points) => Route(who, points, run: false);
 
-    /// <summary>Runs instead of walking.</summary>
-    public void Run(SceneObject who, float speed, params Vector3[] points)
-        => who.AddComponent<LevelWalker>(w => { w.points = points; w.speed = speed; w.pause = 0f; w.gait = "Run"; });
+    /// <summary>Runs round the points instead of walking.</summary>
+    public void Run(SceneObject who, params Vector3[] points) => Route(who, points, run: true);
+
+    void Route(SceneObject who, Vector3[] points, bool run)
+    {
+        var ai = who.GetComponent<Behaviour_AI>() ?? throw new ArgumentException($"'{who.Name}' is not a character of this layout", nameof(who));
+        // the first point is the start: the route begins with the next one and comes back to it
+        var order = new Vector3[points.Length];
+        for (int i = 0; i < points.Length; i++) order[i] = points[(i + 1) % points.Length];
+        ai.points = ScriptedCharacter.Route(Routes, who.Name + " Point", order);
+        ai.walk = !run;
+        ai.run = run;
+        ai.can_run = true;
+        ai.can_getscared = who.GetComponent<FigureParts>()?.Kind == FigureKind.Human;
+    }
 
     /// <summary>Holds an animator state from the start ("Talking", "Chair Sitting", "Nervous" ...).</summary>
     public void Act(SceneObject who, params string[] parameters)
@@ -248,6 +263,8 @@ public sealed class LevelBuilder
         root.Tag = tag;
         Colliders(root);
         root.AddComponent<NavAgent>(a => { a.Speed = 1.4f; a.AngularSpeed = 540f; });
+        // a damage record with a limp body of its look, head and body zones, and its scripted actions
+        ScriptedCharacter.Equip(root);
         return root;
     }
 

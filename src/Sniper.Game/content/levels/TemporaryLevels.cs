@@ -32,7 +32,7 @@ public static class TemporaryLevels
             float x = (i % 2 == 0 ? walk : -walk) + (i - 1) * 0.6f;
             var from = new Vector3(x, LevelBuilder.WalkY, -30f + i * 9f);
             var who = b.Bystander($"Passer-by {i + 1}", look, from, 0f);
-            b.Walk(who, 1.3f + i * 0.1f, 2f, from, from + new Vector3(0f, 0f, 36f));
+            b.Walk(who, from, from + new Vector3(0f, 0f, 36f));
         }
 
         var car = b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, 6f), 180f, index);

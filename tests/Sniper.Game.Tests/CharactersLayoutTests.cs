@@ -1,0 +1,41 @@
+using Sniper.Engine;
+using Sniper.Game.Content.Levels;
+using Sniper.Kits;
+
+namespace Sniper.Game.Tests;
+
+public class CharactersLayoutTests
+{
+    [Theory]
+    [MemberData(nameof(MissionLayoutTests.Indexes), MemberType = typeof(MissionLayoutTests))]
+    public void Every_character_of_every_layout_is_mortal_has_its_zones_and_acts(int index)
+    {
+        using var host = new GameHost(new SceneRegistry().Add("T", w => w.Spawn(LevelLayouts.All[index])));
+        host.LoadScene("T");
+        host.RunFrames(2);
+        var record = host.World.FindComponent<mission_initial_work>()!;
+        Assert.Equal(record.humans, record.all_humans);
+        foreach (var h in record.all_humans)
+        {
+            var damage = h.GetComponent<DamageManager>();
+            Assert.True(damage is { hp: 100, deadbody.Count: 1 }, $"{h.Name} has no damage record with a body");
+            Assert.Same(h.GetComponent<BoxCollider>(), h.GetComponent<Hit_Head>()!.Zone);
+            Assert.Same(h.GetComponent<CapsuleCollider>(), h.GetComponent<Hit_Body>()!.Zone);
+            Assert.Same(damage, h.GetComponent<Hit_Head>()!.damageManage);
+            var ai = h.GetComponent<Behaviour_AI>()!;
+            Assert.Same(h.GetComponent<NavAgent>(), ai.agent);
+            if (ai.walk) Assert.True(ai.points.Length >= 2 && ai.can_run, $"{h.Name} walks without a route");
+        }
+
+        // everybody dies at once: one body each, and the lists read empty afterwards
+        foreach (var h in record.all_humans) h.GetComponent<DamageManager>()!.hp = 0;
+        host.RunFrames(3);
+        Assert.All(record.all_humans, h => Assert.False(EngineObject.Alive(h)));
+        Assert.Equal(record.all_humans.Count, host.World.Roots.Count(r => EngineObject.Alive(r) && r.Name.Contains("(dead)", StringComparison.Ordinal)));
+        record.run_fun();
+        record.halt_everyone();
+        record.wait_for_bullet_hit_fun();
+        host.RunFrames(2);
+        host.AssertNoErrors();
+    }
+}
