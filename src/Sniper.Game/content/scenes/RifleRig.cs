@@ -315,7 +315,7 @@ public static class RifleRig
         });
     });
 
-    // ================================================================ interface helpers
+    // ================================================================ interface building blocks
 
     static SceneObject CanvasObject(World w, string name, int order)
     {
