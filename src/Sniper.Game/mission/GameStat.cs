@@ -1,0 +1,311 @@
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>The result screens on "Varnel Script": the success sequence with its title and panel, every failure kind
+/// with its delay and reason, the skip offer, the doubled reward, restart and next.</summary>
+public sealed class GameStat : Script
+{
+    public static GameStat? instance;
+    /// <summary>1 when the player leaves a mission towards the menu scene: the menu then opens on the level map.</summary>
+    public static int DummyStats;
+    /// <summary>Failure panels since the main menu last started.</summary>
+    public static int skip_level_val;
+
+    [OnProgramStart]
+    static void ResetStatics()
+    {
+        instance = null;
+        DummyStats = 0;
+        skip_level_val = 0;
+    }
+
+    public const string MenuSceneName = "Menu Scene";
+    public const int MenuSceneIndex = 1;
+    public const int PanelOrder = 101;
+    public const float PanelDelay = 2f;
+
+    public SceneObject? PausePanel, CompletePanel, FailPanel, RateUsPanel, skip_level_panel, TopBar_complete, TopBar_fail;
+    public SceneObject? CanvasOfPanel, CFCanvas, GunView, Scope, reward_panel, loading_panel, StealthButton, home_btn, skip_btn_ad_img;
+    public Text? FailReason, CompleteText, total_reward_mission_text, double_reward_text;
+    public List<string> fail_reason_statements = new();
+
+    public int a;
+    int counter;
+    public bool flag;
+    public bool flag_fail;
+    public bool CheckPauseFlag = true;
+    public bool skip_level_bool;
+
+    string pendingReason = "";
+
+    /// <summary>Success titles by mission index; an empty entry keeps the panel's own text.</summary>
+    public static string TitleFor(int level) => level switch
+    {
+        0 or 11 or 28 => "CONGRATS!",
+        1 or 8 or 12 or 19 or 20 or 21 or 23 or 30 => "GOOD JOB!",
+        2 or 13 or 24 or 29 => "LESS CRIMINAL!",
+        3 or 14 or 16 or 25 or 27 => "HOLY SHOT!",
+        4 or 15 or 26 => "YOU SAVED THE CITY",
+        5 => "IS IT LOVE?",
+        6 or 10 or 17 => "JOB DONE!",
+        7 or 18 => "SWEET DREAMS...",
+        9 => "RESPECT CITIZENS",
+        22 => "BOMB DEFUSED!",
+        _ => "",
+    };
+
+    /// <summary>The reason of the lost-target failure family by mission index.</summary>
+    public static string LostTargetReason(int level) => level switch
+    {
+        5 => "Hostage is killed by the gangster.",
+        13 => "ATM System is hacked.",
+        6 or 14 => "Target is out of range of your gun, Please Upgrade Your Gun Muzzle.",
+        _ => "You lost your Target",
+    };
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        Clock.TimeScale = 1f;
+        World.Listener.Volume = 1f;
+    }
+
+    protected override void OnStart()
+    {
+        a = 0;
+        DummyStats = 0;
+        flag = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (a == 1 && Alive(FailPanel) && FailPanel!.ActiveSelf) FailPanel.SetActive(false);
+        if (Alive(FailPanel) && FailPanel!.ActiveInHierarchy && Alive(StealthButton)) StealthButton!.SetActive(false);
+    }
+
+    int Level => Store.GetInt(SaveKeys.LevelNum);
+
+    // ---------------------------------------------------------------- success
+
+    public void CompleteFun()
+    {
+        Log.Info("complete");
+        string title = TitleFor(Level);
+        if (title.Length > 0 && CompleteText is not null) CompleteText.Value = title;
+        a = 1;
+        CheckPauseFlag = false;
+        if (Level == Store.GetInt(SaveKeys.LevelComplete)) Store.SetInt(SaveKeys.LevelComplete, Level + 1);
+        CallAfter(nameof(ShowCompletePanel), PanelDelay);
+        Hide(GunView);
+        Hide(Scope);
+        Hide(FailPanel);
+        if (Alive(home_btn)) home_btn!.SetActive(Store.GetInt(SaveKeys.User) == 1);
+    }
+
+    public void ShowCompletePanel()
+    {
+        int n = Level + 1;
+        SendEvent(World, "Level_Complete_" + n + "_v45", "level_index", n);
+        counter++;
+        if (flag)
+        {
+            Store.SetInt(SaveKeys.RateUs, Store.GetInt(SaveKeys.RateUs) + 1);
+            flag = false;
+        }
+        Show(CompletePanel);
+        SetCanvas(CFCanvas, false);
+        Show(TopBar_complete);
+        SetOrder(PanelOrder);
+        CallAfter(nameof(RatingPrompt), 1f);
+    }
+
+    public void RatingPrompt()
+    {
+        if (Store.GetInt(SaveKeys.RateUs) == 5 && Store.GetInt(SaveKeys.FirstRate) == 0)
+        {
+            Show(RateUsPanel);
+            Store.SetInt(SaveKeys.FirstRate, 1);
+        }
+        if (Store.GetInt(SaveKeys.RateUs) == 10 && Store.GetInt(SaveKeys.FirstRate) == 1)
+        {
+            Show(RateUsPanel);
+            Store.SetInt(SaveKeys.FirstRate, 2);
+        }
+    }
+
+    // ---------------------------------------------------------------- failures
+
+    public void FailFun()
+    {
+        mission_initial_work.instance?.halt_everyone();
+        if (Alive(home_btn)) home_btn!.SetActive(Store.GetInt(SaveKeys.User) == 1);
+        int level = Level;
+        string reason = level >= 35 && level < fail_reason_statements.Count ? fail_reason_statements[level] : "You Killed an innocent.";
+        Fail(reason, 4f);
+    }
+
+    public void FailFun1() => Fail("Out of Bullets", 1f);
+    public void FailFun2() => Fail(LostTargetReason(Level), 3f);
+
+    public void FailFun2_new()
+    {
+        SetCanvas(CFCanvas, false);
+        Fail(LostTargetReason(Level), 3f);
+    }
+
+    public void FailFun3() => Fail("You are dead", 1f);
+    public void FailFun4() => Fail("Hostages are killed by the terrorists.", 0.1f);
+    public void FailFun5() => Fail("Bomb is Planted on the building.", 0.1f);
+
+    void Fail(string reason, float delay)
+    {
+        CheckPauseFlag = false;
+        Hide(GunView);
+        flag_fail = true;
+        pendingReason = reason;
+        CallAfter(nameof(ShowFailPanel), delay);
+    }
+
+    public void ShowFailPanel()
+    {
+        // a mission that succeeded never shows a failure
+        if (a == 1) return;
+        counter++;
+        flag = false;
+        if (FailReason is not null) FailReason.Value = pendingReason;
+        Show(FailPanel);
+        show_skip_panel();
+        Show(TopBar_fail);
+        SetOrder(PanelOrder);
+        SetCanvas(CFCanvas, false);
+        flag_fail = true;
+    }
+
+    public void fail_quick_responce_fun()
+    {
+        SetOrder(PanelOrder);
+        SetCanvas(CFCanvas, false);
+    }
+
+    // ---------------------------------------------------------------- skip
+
+    public void show_skip_panel()
+    {
+        if (skip_level_bool) return;
+        skip_level_val++;
+        int level = Level;
+        if (level == Store.GetInt(SaveKeys.LevelComplete) && level < 48 && skip_level_val > 0 && Store.GetInt(SaveKeys.User) == 1)
+        {
+            if (level <= 3) Hide(skip_btn_ad_img);
+            Show(skip_level_panel);
+        }
+        skip_level_bool = true;
+    }
+
+    /// <summary>The skip button: the first four missions skip at once.</summary>
+    public void skip_level_by_reward_fun()
+    {
+        if (Level > 3) Log.Info("skip offer: a rewarded video is needed past the fourth mission");
+        else skip_level_reward_return();
+    }
+
+    public void skip_level_reward_return()
+    {
+        int level = Level;
+        if (level == Store.GetInt(SaveKeys.LevelComplete)) Store.SetInt(SaveKeys.LevelComplete, level + 1);
+        Show(loading_panel);
+        DummyStats = 1;
+        SendEvent(World, "Level_Complete_" + (level + 1) + "_v45", "level_index", level + 1);
+        StopAllSequences();
+        World.Scenes.Load(MenuSceneIndex);
+    }
+
+    public void close_skip_level_panel() => Hide(skip_level_panel);
+
+    // ---------------------------------------------------------------- doubled reward
+
+    /// <summary>A watched double-reward video: the panel that offers the same total once more.</summary>
+    public void AddCoinsToReward_complete_panel()
+    {
+        Hide(TopBar_complete);
+        Show(reward_panel);
+        int total = CompleteMissionAnimatedScore.instance?.TotalReward ?? 0;
+        if (total_reward_mission_text is not null) total_reward_mission_text.Value = total.ToString();
+        if (double_reward_text is not null) double_reward_text.Value = (2 * total).ToString();
+    }
+
+    public void AddCoinsToReward()
+    {
+        int total = CompleteMissionAnimatedScore.instance?.TotalReward ?? 0;
+        Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + total);
+        Hide(reward_panel);
+        CallAfter(nameof(LeaveAfterReward), 0.2f);
+    }
+
+    public void LeaveAfterReward()
+    {
+        Show(loading_panel);
+        Clock.TimeScale = 1f;
+        DummyStats = 1;
+        StopAllSequences();
+        World.Scenes.Load(MenuSceneName);
+    }
+
+    // ---------------------------------------------------------------- pause panel and leaving
+
+    public void PauseFun()
+    {
+        Show(PausePanel);
+        SetOrder(PanelOrder);
+    }
+
+    public void ResumeFun()
+    {
+        Hide(PausePanel);
+        SetOrder(0);
+    }
+
+    public void RestartFun()
+    {
+        Clock.TimeScale = 1f;
+        StopAllSequences();
+        World.Scenes.Load(World.Scenes.ActiveName);
+    }
+
+    public void NextButton()
+    {
+        Clock.TimeScale = 1f;
+        DummyStats = 1;
+        if (Level == 48)
+        {
+            mission_briefing_script.instance?.promo_init_fun_show_last_level_next();
+            return;
+        }
+        StopAllSequences();
+        World.Scenes.Load(MenuSceneName);
+    }
+
+    /// <summary>Result events of this visit, for the record.</summary>
+    public int ResultCount => counter;
+
+    // ---------------------------------------------------------------- helpers
+
+    /// <summary>A named analytics event with one integer parameter; written to the log until the game has its
+    /// analytics service.</summary>
+    public static void SendEvent(World world, string name, string parameter, int value)
+        => world.Log.Info($"event {name} {parameter}={value}");
+
+    static void Show(SceneObject? o) { if (Alive(o)) o!.SetActive(true); }
+    static void Hide(SceneObject? o) { if (Alive(o)) o!.SetActive(false); }
+
+    static void SetCanvas(SceneObject? o, bool on)
+    {
+        if (Alive(o) && o!.GetComponent<Canvas>() is { } c) c.Enabled = on;
+    }
+
+    void SetOrder(int order)
+    {
+        if (Alive(CanvasOfPanel) && CanvasOfPanel!.GetComponent<Canvas>() is { } c) c.SortOrder = order;
+    }
+}
