@@ -1,0 +1,230 @@
+using System.Numerics;
+using Sniper.Engine;
+using Sniper.Kits;
+
+namespace Sniper.Game;
+
+/// <summary>The cinematic bullet of a killing shot: it flies in slow motion towards the aim marker the shot left on
+/// the struck character, its camera riding behind and closing in; on arrival it runs the mission's follow-up, enters
+/// the character's collider, deals the final damage and its camera pulls back to watch the body fall.</summary>
+public sealed class bullet_follow_action : Script
+{
+    public const float SlowMotion = 0.3f;
+    public const float SlowMotionSeconds = 1.5f;
+    public const float DollyPeriod = 0.02f;
+
+    public SceneObject? muzzle;
+    public float smoothSpeed = 1f;
+    public RayHit hit;
+    public float dis;
+    public int a;
+    public bool flag;
+    public SceneObject? GunToBeShownOnFire, BulletToBeShown, BulletCamera, Clot;
+    public List<SceneObject> MuzzleTobeShownOnFire = new();
+    public float DummyX, DummyY, DummyZ;
+    public bool DeadFlag;
+
+    protected override void OnCreate()
+    {
+        if (!Alive(muzzle)) muzzle = FindWithTag("love");
+    }
+
+    protected override void OnStart()
+    {
+        flag = true;
+        DeadFlag = true;
+        if (Alive(muzzle)) Transform.LookAt(muzzle!.Transform.Position);
+        int gun = Store.GetInt(SaveKeys.Gun);
+        if (Alive(GunToBeShownOnFire))
+        {
+            var t = GunToBeShownOnFire!.Transform;
+            if (gun >= 0 && gun < t.ChildCount) t.GetChild(gun).Object.SetActive(true);
+            t.SetParent(null, true);
+        }
+        if (gun >= 0 && gun < MuzzleTobeShownOnFire.Count && Alive(MuzzleTobeShownOnFire[gun])) MuzzleTobeShownOnFire[gun].SetActive(true);
+        if (Alive(BulletToBeShown)) BulletToBeShown!.SetActive(true);
+        smoothSpeed = 0.005f;
+        if (Find("GunView")?.GetComponent<Camera>() is { } gunView) gunView.Enabled = false;
+        Clock.TimeScale = SlowMotion;
+        CallAfter(nameof(GunParentNull), SlowMotionSeconds);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Alive(muzzle)) return;
+        var goal = muzzle!.Transform.Position;
+        if (a == 0)
+        {
+            dis = Vector3.Distance(Transform.Position, goal);
+            float step = Math.Clamp(Clock.UnscaledDelta * smoothSpeed, 0f, 1f);
+            Transform.Position = Vector3.Lerp(Transform.Position, goal, step);
+        }
+        World.Physics.RayCast(Transform.Position, Transform.Forward, 5f, out hit);
+        if (dis < 0.5f && flag)
+        {
+            ShowChild(3, true);
+            flag = false;
+            mission_initial_work.instance?.wait_for_bullet_hit_fun();
+            string followUp = "DoThis" + (Store.GetInt(SaveKeys.LevelNum1) + 1);
+            // missions without a follow-up have no such operation: the call does nothing
+            if (GetType().GetMethod(followUp) is not null) CallAfter(followUp, 0.5f);
+        }
+        if (dis < 30f) smoothSpeed = 5f;
+    }
+
+    public void GunParentNull() => MyFun();
+
+    public void MyFun() => CallEvery(nameof(MyFun1), 0.001f, DollyPeriod);
+
+    /// <summary>One dolly step: the camera closes in behind the bullet while it flies and pulls back after the strike.</summary>
+    public void MyFun1()
+    {
+        Clock.TimeScale = 1f;
+        if (!Alive(BulletCamera)) return;
+        var p = BulletCamera!.Transform.LocalPosition;
+        DummyX = p.X; DummyY = p.Y; DummyZ = p.Z;
+        if (DeadFlag)
+        {
+            if (smoothSpeed <= 0.75f) smoothSpeed += 0.009f;
+            if (DummyX <= -0.28f) DummyX += 0.0025f;
+            if (DummyZ <= -1.18f) DummyZ += 0.01f;
+        }
+        else
+        {
+            if (DummyX <= 2.21f) DummyX += 0.005f;
+            if (DummyZ >= -11.69f) DummyZ -= 0.05f;
+        }
+        BulletCamera.Transform.LocalPosition = new Vector3(DummyX, DummyY, DummyZ);
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        var o = other.Object;
+        if (o.CompareTag("floor"))
+        {
+            // the bullet stops in the first zone it enters; a second zone of the same body is not struck again
+            if (a == 1) return;
+            if (other is BoxCollider) Gun.instance?.head_shot_responsive();
+            a = 1;
+            CallAfter(nameof(CameraOff), 1f);
+            Impact();
+            HideBulletTrail();
+            other.Enabled = false;
+            Damage(o, 100);
+            DeadFlag = false;
+        }
+        else if (o.CompareTag("Criminal"))
+        {
+            var config = mission_initial_work.instance;
+            bool decisive = EnemyCounter.instance?.TotalEnemies == 1
+                || (config is not null && Store.GetInt(SaveKeys.TotalScore) >= config.score_required_val);
+            if (decisive)
+            {
+                a = 1;
+                if (Child(0)?.GetComponent<MeshRenderer>() is { } r) r.Enabled = false;
+                Impact();
+                HideBulletTrail();
+                DeadFlag = false;
+            }
+            if (GetComponent<AudioSource>() is { } own) own.Enabled = false;
+            other.Enabled = false;
+            Damage(o, 201);
+            if (other is BoxCollider) Gun.instance?.head_shot_responsive();
+        }
+    }
+
+    void Impact()
+    {
+        if (GetComponent<StateAnimator>() is { } anim) anim.Enabled = false;
+        if (GetComponent<ClipPlayer>() is { } clips) clips.Enabled = false;
+        if (Alive(BulletCamera)) EnableNamed(BulletCamera!, "CameraShake");
+        var parts = Child(0)?.Transform is { ChildCount: > 0 } c0 ? c0.GetChild(0) : null;
+        if (parts is not null)
+            for (int i = 0; i < 3 && i < parts.ChildCount; i++) parts.GetChild(i).Object.SetActive(false);
+    }
+
+    void HideBulletTrail()
+    {
+        var c0 = Child(0);
+        if (c0 is null) return;
+        if (c0.Transform.ChildCount > 1) c0.Transform.GetChild(1).Object.SetActive(false);
+        if (c0.GetComponent<AudioSource>() is { } s) s.Enabled = false;
+    }
+
+    static void Damage(SceneObject o, int d)
+    {
+        if (o.GetComponent<DamageRecord>() is { } r) r.hp -= d;
+    }
+
+    SceneObject? Child(int i) => i < Transform.ChildCount ? Transform.GetChild(i).Object : null;
+
+    void ShowChild(int i, bool on) => Child(i)?.SetActive(on);
+
+    static void EnableNamed(SceneObject o, string typeName)
+    {
+        var all = o.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].GetType().Name == typeName) all[i].Enabled = true;
+    }
+
+    public void CameraOff()
+    {
+        if (Find("Varnel Script")?.GetComponent<AudioSource>() is { } s) s.Enabled = true;
+    }
+
+    public void Set_Clot()
+    {
+        if (Alive(Clot) && FindWithTag("Ragdoll") is { } ragdoll) Clot!.Transform.SetParent(ragdoll.Transform, true);
+    }
+
+    public void BikeFall()
+    {
+        if (Find("SportBike") is { } bike) EnableNamed(bike, "TweenRotation");
+    }
+
+    // ---------------------------------------------------------------- follow-ups by mission number
+
+    static void Run() => mission_initial_work.instance?.run_fun();
+
+    public void DoThis1() => Run();
+    public void DoThis2() { }
+    public void DoThis3() => Run();
+    public void DoThis4() => Run();
+    public void DoThis5() { }
+    public void DoThis6() => Run();
+    public void DoThis7() => Run();
+    public void DoThis8() { }
+    public void DoThis10() => Run();
+    public void DoThis11() { }
+    public void DoThis12() { }
+    public void DoThis13() { }
+    public void DoThis14() { }
+    public void DoThis15() => Run();
+    public void DoThis16() => Run();
+    public void DoThis17() { }
+    public void DoThis18() => Run();
+    public void DoThis19() { }
+
+    public void DoThis20()
+    {
+        Run();
+        if (Gun.Var1 == 1) CallAfter(nameof(BikeFall), 0.5f);
+    }
+
+    public void DoThis21() { }
+    public void DoThis22() { }
+    public void DoThis23() => Run();
+    public void DoThis24() => Run();
+
+    public void DoThis25()
+    {
+        mission_initial_work.instance?.panic_fun();
+        Run();
+    }
+
+    public void DoThis26() { }
+    public void DoThis32() => Run();
+    public void DoThis33() { }
+    public void DoThis34() { }
+    public void DoThis35() { }
+}
