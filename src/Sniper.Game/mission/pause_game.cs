@@ -1,0 +1,223 @@
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>The pause controller: pause and resume during play, restart, back to the level map or home, the coin
+/// readouts of the pause and result panels, and the star rating panel. One second after the mission opens it brings
+/// the play view and the touch controls on.</summary>
+public sealed class pause_game : Script, IPauseState
+{
+    public static pause_game? instance;
+    public static bool level_panel, gun_up;
+
+    [OnProgramStart]
+    static void ResetStatics()
+    {
+        instance = null;
+        level_panel = gun_up = false;
+    }
+
+    public const string MissionSceneName = "MyLevels";
+    /// <summary>Where the rating panel's rate button sends the player.</summary>
+    public const string StorePage = "https://example.com/skyline-sniper";
+    public const string LowRatingMessage = " Please give us feedback to help us improve";
+    public const string HighRatingMessage = " Awesome! Please rate our game on Play Store";
+
+    public SceneObject? touch_canvas, pause_canvas, loading_canvas, action_Camera, top_bar;
+    public Text? out_of_ammo;
+    public SceneObject? coins_text, coins_text_fail, coins_complete, bullets_text;
+    public List<SceneObject> white_stars = new();
+    public SceneObject? yes_btn, no_btn, later_btn, rate_us_btn, rateus_panel, good_rating_text, bad_rating_text;
+    public Text? rate_us_txt;
+    public List<Gun> gun = new();
+    public SceneObject? FailPanel, CompletePanel;
+    public bool PauseFlag;
+    bool pause_bool;
+    int level_num;
+    Canvas? touch;
+    int shownCoins = int.MinValue;
+
+    bool IPauseState.PauseFlag => PauseFlag;
+
+    protected override void OnStart()
+    {
+        instance = this;
+        Hide(later_btn);
+        Hide(rate_us_btn);
+        pause_bool = false;
+        Hide(top_bar);
+        level_panel = gun_up = false;
+        Hide(action_Camera);
+        touch = touch_canvas?.GetComponent<Canvas>();
+        Hide(pause_canvas);
+        Show(bullets_text);
+        Show(coins_text);
+        Show(coins_text_fail);
+        Show(coins_complete);
+        CallAfter(nameof(Instruction_panel), 1f);
+    }
+
+    protected override void OnUpdate()
+    {
+        if ((Input.GetButtonDown("Pause") || Input.GetKeyDown(Key.Back)) && CanToggle())
+        {
+            if (!PauseFlag) pause();
+            else resume_game();
+        }
+        int coins = Store.GetInt(SaveKeys.Coins);
+        if (coins == shownCoins) return;
+        shownCoins = coins;
+        string text = coins.ToString();
+        SetText(coins_text, text);
+        SetText(coins_text_fail, text);
+        SetText(coins_complete, text);
+    }
+
+    bool CanToggle()
+        => Store.GetInt(SaveKeys.User) == 1
+           && !Shown(FailPanel) && !Shown(CompletePanel)
+           && GameStat.instance is { CheckPauseFlag: true }
+           && Gun.Active
+           && mission_briefing_script.instance is not { briefing_bool: true };
+
+    Gun? Rifle
+    {
+        get
+        {
+            int i = Store.GetInt(SaveKeys.Gun);
+            if (i >= 0 && i < gun.Count && Alive(gun[i])) return gun[i];
+            return Gun.instance;
+        }
+    }
+
+    public void pause()
+    {
+        Show(top_bar);
+        PauseFlag = true;
+        pause_bool = true;
+        Hide(action_Camera);
+        if (Rifle is { } r) r.Zooming = false;
+        Show(pause_canvas);
+        if (touch is not null) touch.Enabled = false;
+        mission_initial_work.instance?.turn_off_indicator_for_alllevels();
+        if (Store.GetFloat(SaveKeys.Sound) == 1f) World.Listener.Volume = 0f;
+    }
+
+    public void resume_game()
+    {
+        PauseFlag = false;
+        if (Store.GetFloat(SaveKeys.Sound) == 1f) World.Listener.Volume = 1f;
+        Hide(top_bar);
+        Show(action_Camera);
+        if (touch is not null) touch.Enabled = true;
+        Hide(pause_canvas);
+        Clock.TimeScale = 1f;
+        mission_initial_work.instance?.indicator_work_fun();
+    }
+
+    public void load_levels()
+    {
+        Clock.TimeScale = 1f;
+        World.Scenes.Load(GameStat.MenuSceneName);
+        GameStat.DummyStats = 1;
+    }
+
+    public void load_home()
+    {
+        Clock.TimeScale = 1f;
+        if (Shown(CompletePanel) && Store.GetInt(SaveKeys.LevelNum) == 48)
+        {
+            mission_briefing_script.instance?.promo_init_fun_show_last_level_home();
+            return;
+        }
+        World.Scenes.Load(GameStat.MenuSceneName);
+    }
+
+    public void next()
+    {
+        Clock.TimeScale = 1f;
+        Wait();
+        level_panel = true;
+        level_num = Store.GetInt(SaveKeys.LevelNum) - 1;
+        load_home();
+    }
+
+    public void restart_level()
+    {
+        Clock.TimeScale = 1f;
+        Store.SetInt(SaveKeys.TryCounter, Store.GetInt(SaveKeys.TryCounter) + 1);
+        Store.SetInt(SaveKeys.AmmoPack, Store.GetInt(SaveKeys.Ammo));
+        if (out_of_ammo is not null) out_of_ammo.Enabled = false;
+        Wait();
+        World.Scenes.Load(MissionSceneName);
+    }
+
+    public void level_panel_scene() => level_panel = true;
+    public void Gun_up_scene() => gun_up = true;
+
+    public void Instruction_panel()
+    {
+        Clock.TimeScale = 1f;
+        Show(action_Camera);
+        if (touch is not null) touch.Enabled = true;
+    }
+
+    /// <summary>A star of the rating panel: lights the first <paramref name="count"/> stars and offers feedback for
+    /// a low rating, the store page for a high one.</summary>
+    public void rate_us_count(int count)
+    {
+        if (count < 1 || count > 5) return;
+        if (Alive(rateus_panel) && rateus_panel!.GetComponent<StateAnimator>() is { } anim) anim.Enabled = false;
+        for (int i = 0; i < white_stars.Count; i++) if (Alive(white_stars[i])) white_stars[i].SetActive(i < count);
+        bool high = count >= 4;
+        SetShown(later_btn, high);
+        SetShown(rate_us_btn, high);
+        SetShown(yes_btn, !high);
+        SetShown(no_btn, !high);
+        SetShown(good_rating_text, high);
+        SetShown(bad_rating_text, !high);
+        if (rate_us_txt is not null) rate_us_txt.Value = high ? HighRatingMessage : LowRatingMessage;
+    }
+
+    public void Rate()
+    {
+        Store.SetInt(SaveKeys.FirstRate, 2);
+        Shell.OpenUrl(StorePage);
+        close_rate_us_panel();
+    }
+
+    public void close_rate_us_panel() => Hide(rateus_panel);
+
+    public void quit() { }
+
+    /// <summary>The loading overlay over a scene change, with the readouts back after 3 seconds if the scene stays.</summary>
+    void Wait()
+    {
+        Hide(bullets_text);
+        Hide(coins_text);
+        if (out_of_ammo is not null) out_of_ammo.Enabled = false;
+        Show(loading_canvas);
+        CallAfter(nameof(LoadingOver), 3f);
+    }
+
+    public void LoadingOver()
+    {
+        Hide(loading_canvas);
+        Show(bullets_text);
+        Show(coins_text);
+    }
+
+    /// <summary>The level number saved by the last <see cref="next"/>.</summary>
+    public int LevelBeforeNext => level_num;
+    public bool Paused => pause_bool && PauseFlag;
+
+    static bool Shown(SceneObject? o) => Alive(o) && o!.ActiveInHierarchy;
+    static void Show(SceneObject? o) { if (Alive(o)) o!.SetActive(true); }
+    static void Hide(SceneObject? o) { if (Alive(o)) o!.SetActive(false); }
+    static void SetShown(SceneObject? o, bool on) { if (Alive(o)) o!.SetActive(on); }
+
+    static void SetText(SceneObject? o, string value)
+    {
+        if (Alive(o) && o!.GetComponent<Text>() is { } t && t.Value != value) t.Value = value;
+    }
+}
