@@ -206,9 +206,26 @@ public sealed class GameStat : Script
     /// <summary>The skip button: the first four missions skip at once.</summary>
     public void skip_level_by_reward_fun()
     {
-        if (Level > 3) Log.Info("skip offer: a rewarded video is needed past the fourth mission");
+        if (Level > 3) RequestReward(3);
         else skip_level_reward_return();
     }
+
+    /// <summary>What a watched rewarded video of each kind pays here.</summary>
+    public void RewardWatched(int kind)
+    {
+        if (kind == 2) AddCoinsToReward_complete_panel();
+        else if (kind == 3) skip_level_reward_return();
+    }
+
+    void RequestReward(int kind)
+    {
+        if (RewardedVideo is { } ask) ask(kind, RewardWatched);
+        else Log.Info("no rewarded video service in this scene");
+    }
+
+    /// <summary>The advertising service's rewarded video: asked for a kind, it calls back with the kind once the
+    /// video was watched to the end.</summary>
+    public Action<int, Action<int>>? RewardedVideo;
 
     public void skip_level_reward_return()
     {
@@ -224,6 +241,9 @@ public sealed class GameStat : Script
     public void close_skip_level_panel() => Hide(skip_level_panel);
 
     // ---------------------------------------------------------------- doubled reward
+
+    /// <summary>The double-reward button: a rewarded video of kind 2 pays the tally once more.</summary>
+    public void double_rewrd_ad_function() => RequestReward(2);
 
     /// <summary>A watched double-reward video: the panel that offers the same total once more.</summary>
     public void AddCoinsToReward_complete_panel()
