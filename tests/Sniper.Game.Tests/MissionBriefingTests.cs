@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sniper.Engine;
+using Sniper.Kits;
 using Sniper.Game.Content.Levels;
 
 namespace Sniper.Game.Tests;
@@ -171,7 +172,7 @@ public class MissionBriefingTests
         var tutorial = controller.AddComponent<TutorialLevel>(t => t.Enabled = false);
         host.RunSeconds(0.5);
         Assert.Null(host.Find("FPSCamera"));
-        Assert.True(host.Find("Look Pad")!.GetComponent<LookPadLock>()!.Locked);
+        Assert.True(host.Find("Look Pad")!.GetComponent<TouchPad>()!.Locked);
         Assert.False(host.Controller().gun_cross_hair_bool);
 
         host.PressPlay();
@@ -183,20 +184,21 @@ public class MissionBriefingTests
         Assert.Equal(user == 1, host.Find("Pause Button") is not null);
         Assert.Equal(controls, host.Find("Slider") is not null);
         Assert.True(host.Controller().ZoomSlider.GetComponent<Slider>()!.Interactable);
-        Assert.Equal(!controls, host.Find("Look Pad")!.GetComponent<LookPadLock>()!.Locked);
+        Assert.Equal(!controls, host.Find("Look Pad")!.GetComponent<TouchPad>()!.Locked);
         Assert.Equal(user == 0 && tutorialDone == 0, tutorial.Enabled);
         Assert.True(host.Find("Rifle 0")!.GetComponent<ClipPlayer>()!.IsPlaying("StartGunAnimation"));
         host.AssertNoErrors();
     }
 
     [Fact]
-    public void Play_goes_on_when_the_equipped_rifle_is_not_in_the_scene()
+    public void Play_raises_the_equipped_rifle_and_only_that_one()
     {
         using var host = MissionTestKit.Open(level: 6, user: 1, tutorialDone: 1, gun: 3);
         host.RunFrames(1);
         host.PressPlay();
         Assert.NotNull(host.Find("FPSCamera"));
-        Assert.Contains(host.Log.Entries, e => e.Message.Contains("gun_used"));
+        Assert.NotNull(host.Find("Rifle 3"));
+        Assert.Null(host.Find("Rifle 0"));
         host.AssertNoErrors();
     }
 

@@ -55,28 +55,14 @@ static class RifleTestKit
         return host;
     }
 
-    /// <summary>The real mission scene with the rifle rig in place of the scene's own placeholder player parts,
-    /// wired as the scene should wire it.</summary>
+    /// <summary>The real mission scene, with a stand-in for the pause controller that brings the touch controls in.</summary>
     public static GameHost OpenMission(int gun = 1, int magazineTier = 0, int user = 1, int tutorialDone = 1, int level = 3, bool pauseArmed = true)
     {
         RifleRigParts? parts = null;
         var scenes = new SceneRegistry().Add(MyLevelsScene.Name, w =>
         {
-            // the rig comes first, so the briefing's creation step has the last word on the pause button
-            var player = w.CreateObject(MyLevelsScene.PlayerName);
-            player.Tag = "Player";
-            parts = RifleRig.Build(w, player);
             MyLevelsScene.Build(w);
-            var stand = w.Roots.First(r => r.Name == MyLevelsScene.PlayerName && !ReferenceEquals(r, player));
-            foreach (var cube in new[] { "PlayerCube", "PlayerCube2" })
-                stand.Transform.FindChild(cube)?.SetParent(player.Transform, false);
-            var touch = w.Roots.First(r => r.Name == RifleRig.TouchCanvasName && !ReferenceEquals(r, parts.TouchCanvas));
-            var placeholders = new[] { stand, touch, w.Find("HUD/Slider"), w.Find("HUD/Pause Button") };
-            var briefing = w.Find(MyLevelsScene.ControllerName)!.GetComponent<mission_briefing_script>()!;
-            RifleRig.Wire(briefing, parts);
-            var marker = w.FindWithTag("love");
-            foreach (var g in parts.Guns) g.go = marker;
-            foreach (var p in placeholders) p?.SetActive(false);
+            parts = w.Find(MyLevelsScene.PlayerName)!.GetComponent<RifleRigHandle>()!.Parts!;
             w.CreateObject("Pause Stand-In").AddComponent<PlayViewStandIn>(p =>
             {
                 p.touch_canvas = parts.TouchCanvas;

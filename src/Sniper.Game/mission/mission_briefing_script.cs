@@ -1,5 +1,6 @@
 using System.Collections;
 using Sniper.Engine;
+using Sniper.Kits;
 
 namespace Sniper.Game;
 
@@ -225,8 +226,8 @@ public sealed class mission_briefing_script : Script
 
     void SetLookPadLocked(bool locked)
     {
-        var padLock = look_touch_pad.GetComponent<LookPadLock>();
-        if (padLock is not null) padLock.Locked = locked;
+        var pad = look_touch_pad.GetComponent<TouchPad>();
+        if (pad is not null) pad.Locked = locked;
     }
 
     // the tutorial lives with the front end and is looked up by its scene-data name

@@ -156,7 +156,7 @@ public sealed class LevelBuilder
         var b = City.VantageRooftop(World, SceneryRoot, foot, size, side < 0 ? 90f : -90f);
         b.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(size, new Vector3(0f, height / 2, 0f)));
         // close behind the front parapet, so the street below is not hidden by it
-        Vantage(b.Transform.TransformPoint(new Vector3(0f, height + 0.07f, size.Z / 2 - 0.4f)), lookAt);
+        Vantage(b.Transform.TransformPoint(new Vector3(0f, height + 0.07f, size.Z / 2 - 0.2f)), lookAt);
     }
 
     // ================================================================ props

@@ -16,8 +16,6 @@ public static class MyLevelsScene
     public const string ControllerName = "Varnel Script";
     public const string LevelsName = "Levels";
     public const string PlayerName = "Player";
-    public const string FpsCameraName = "FPSCamera";
-    public const string GunViewName = "GunView";
     public const string BriefingCameraName = "briefing_cam";
     public const string EnemyFocusCameraName = "enemy_focus_cam";
     public const string TargetTextName = "Target Text";
@@ -37,30 +35,27 @@ public static class MyLevelsScene
     {
         // each layout sets its own time of day; this is the look until it does
         Atmosphere.Apply(w, TimeOfDay.Noon);
+
+        // the rig comes first: its bullet display shows the pause button to a known player when it is created,
+        // and the mission controller, created after it, hides it again until the hand-over
+        var player = BuildPlayer(w);
+        var marker = w.CreateObject("Aim Marker");
+        marker.Tag = "love";
+        var rifle = RifleRig.Build(w, player, marker);
+
         var controller = w.CreateObject(ControllerName);
         var briefing = controller.AddComponent<mission_briefing_script>();
         w.CreateObject(LevelsName);
 
-        var rig = BuildPlayer(w);
         var enemyFocus = BuildBriefingCameras(w);
-
-        var marker = w.CreateObject("Aim Marker");
-        marker.Tag = "love";
-
-        var touch = BuildTouchControls(w);
         var hud = BuildHud(w);
         var panel = BuildBriefingPanel(w, briefing);
         var promos = BuildPromotion(w, briefing);
 
-        briefing.player = rig.Player;
-        briefing.fps_camera = rig.FpsCamera;
-        briefing.GunViewCamera = rig.GunView;
+        RifleRig.Wire(briefing, rifle);
         briefing.enemy_focus_camera = enemyFocus;
-        briefing.look_touch_pad = touch;
         briefing.TargetText = hud.TargetText;
         briefing.SliderButton = hud.SliderButton;
-        briefing.ZoomSlider = hud.ZoomSlider;
-        briefing.pause_btn = hud.PauseButton;
         briefing.split_screen_img_lvl13 = hud.SplitFrame;
         briefing.score_text = hud.ScoreText;
         briefing.bullet_lost_img = hud.BulletLost;
@@ -80,71 +75,18 @@ public static class MyLevelsScene
 
     // ---------------------------------------------------------------- player and cameras
 
-    readonly record struct Rig(SceneObject Player, SceneObject FpsCamera, SceneObject GunView);
-
-    static Rig BuildPlayer(World w)
+    /// <summary>The player object at the vantage point, with the two points gunmen aim at; the rifle rig goes on it.</summary>
+    static SceneObject BuildPlayer(World w)
     {
         var player = w.CreateObject(PlayerName);
         player.Tag = "Player";
-
-        var fps = w.CreateObject(FpsCameraName, player);
-        fps.Tag = Camera.MainCameraTag;
-        fps.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        fps.AddComponent<Camera>(c =>
-        {
-            // over the briefing cameras, whatever they still do
-            c.Depth = 1f;
-            c.FieldOfView = 60f;
-            c.NearClip = 0.1f;
-            c.FarClip = 1500f;
-            c.CullingMask = Layers.AllMask & ~(1 << Layers.Rifle);
-        });
-
-        // the rifle view draws only the rifle layer, over the aiming view
-        var gunView = w.CreateObject(GunViewName, fps);
-        gunView.AddComponent<Camera>(c =>
-        {
-            c.Depth = 2f;
-            c.FieldOfView = 50f;
-            c.NearClip = 0.01f;
-            c.FarClip = 10f;
-            c.ClearMode = CameraClear.DepthOnly;
-            c.CullingMask = 1 << Layers.Rifle;
-        });
-        gunView.SetActive(false);
-
-        var rifles = w.CreateObject("Rifles", fps);
-        RifleModel(w, rifles);
-
         var cube = w.CreateObject("PlayerCube", player);
         cube.Tag = "PlayerCube";
         cube.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
         var cube2 = w.CreateObject("PlayerCube2", player);
         cube2.Tag = "PlayerCube2";
         cube2.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        return new Rig(player, fps, gunView);
-    }
-
-    /// <summary>The starting rifle in the rifle view, with the raise it plays when play begins.</summary>
-    static void RifleModel(World w, SceneObject parent)
-    {
-        var rifle = w.CreateObject("Rifle 0", parent);
-        rifle.Tag = "gun_used2";
-        rifle.Layer = Layers.Rifle;
-        rifle.Transform.LocalPosition = Rifles.HeldPosition;
-        rifle.Transform.LocalRotation = Rifles.HeldRotation;
-        Rifles.Build(w, rifle, 0, "Model");
-
-        var raise = new AnimationClip("StartGunAnimation", 0.6f)
-            .Position("Model", new VectorKey(0f, new Vector3(0f, -0.3f, -0.08f)), new VectorKey(0.6f, Vector3.Zero))
-            .Rotation("Model", new VectorKey(0f, new Vector3(25f, 0f, 0f)), new VectorKey(0.6f, Vector3.Zero));
-        var idle = new AnimationClip("Idle", 1f).Position("Model", new VectorKey(0f, Vector3.Zero), new VectorKey(1f, Vector3.Zero));
-        rifle.AddComponent<ClipPlayer>(p =>
-        {
-            p.PlayAutomatically = false;
-            p.AddClip(idle);
-            p.AddClip(raise);
-        });
+        return player;
     }
 
     /// <summary>The briefing camera and the enemy-focus camera of the split screen; returns the latter.</summary>
@@ -215,28 +157,7 @@ public static class MyLevelsScene
             t.RaycastTarget = false;
         });
 
-    static SceneObject BuildTouchControls(World w)
-    {
-        var canvas = CanvasObject(w, "Touch Controls", 5);
-        var panel = Stretched(w, canvas, "Control Panel");
-        // the look pad: the whole screen left of the zoom slider
-        var pad = w.CreateObject("Look Pad", panel);
-        pad.Layer = Layers.UI;
-        pad.AddComponent<UiRect>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = new Vector2(-160f, 0f);
-            r.Pivot = new Vector2(0f, 0.5f);
-            r.AnchoredPosition = Vector2.Zero;
-        });
-        pad.AddComponent<Image>(i => i.Color = new Vector4(0f, 0f, 0f, 0f));
-        pad.AddComponent<LookPadLock>();
-        return pad;
-    }
-
-    readonly record struct Hud(SceneObject TargetText, SceneObject ZoomSlider, SceneObject SliderButton, SceneObject PauseButton,
-        SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame);
+    readonly record struct Hud(SceneObject TargetText, SceneObject SliderButton, SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame);
 
     static Hud BuildHud(World w)
     {
@@ -279,46 +200,12 @@ public static class MyLevelsScene
         Fill(lost, new Vector4(0.05f, 0.05f, 0.06f, 0.75f), 14f);
         Label(Stretched(w, lost, "Text"), "Bullet lost", 26, Mist, TextAlignment.MiddleCenter, FontStyle.Bold);
 
-        var sliderRoot = BuildZoomSlider(w, canvas);
-
         var sliderButton = Rect(w, canvas, "Slider Button", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, -250f), new Vector2(80f, 44f));
         Fill(sliderButton, InkSoft, 10f, true);
         sliderButton.AddComponent<Button>();
         Label(Stretched(w, sliderButton, "Text"), "ZOOM", 18, White, TextAlignment.MiddleCenter, FontStyle.Bold);
 
-        var pause = Rect(w, canvas, "Pause Button", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(56f, 56f));
-        Fill(pause, InkSoft, 14f, true);
-        pause.AddComponent<Button>();
-        var barL = Rect(w, pause, "Bar L", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-8f, 0f), new Vector2(8f, 26f));
-        Fill(barL, White, 2f);
-        var barR = Rect(w, pause, "Bar R", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(8f, 0f), new Vector2(8f, 26f));
-        Fill(barR, White, 2f);
-
-        return new Hud(target, sliderRoot, sliderButton, pause, lost, scoreText, split);
-    }
-
-    /// <summary>The vertical zoom slider at the right edge: a track, the filled part below the handle, the handle.</summary>
-    static SceneObject BuildZoomSlider(World w, SceneObject canvas)
-    {
-        var root = Rect(w, canvas, "Slider", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-52f, 20f), new Vector2(56f, 380f));
-        Fill(root, new Vector4(0.04f, 0.05f, 0.07f, 0.55f), 28f, true);
-        var area = Rect(w, root, "Fill Area", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 320f));
-        Fill(area, new Vector4(1f, 1f, 1f, 0.18f), 5f);
-        var fill = w.CreateObject("Fill", area);
-        fill.Layer = Layers.UI;
-        var fillRect = fill.AddComponent<UiRect>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = new Vector2(1f, 0f); r.SizeDelta = Vector2.Zero; });
-        Fill(fill, Go, 5f);
-        var handle = w.CreateObject("Handle", area);
-        handle.Layer = Layers.UI;
-        var handleRect = handle.AddComponent<UiRect>(r => { r.SizeDelta = new Vector2(40f, 40f); });
-        Fill(handle, White, 20f);
-        var slider = root.AddComponent<Slider>();
-        slider.Direction = UiDirection.BottomToTop;
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        slider.FillRect = fillRect;
-        slider.HandleRect = handleRect;
-        return root;
+        return new Hud(target, sliderButton, lost, scoreText, split);
     }
 
     readonly record struct BriefingParts(SceneObject Panel, SceneObject Number, SceneObject Short, SceneObject Detail);

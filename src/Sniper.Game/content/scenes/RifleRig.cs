@@ -63,6 +63,12 @@ public sealed class RifleRigParts
 /// magazine readout, head-shot banner) and the white fade-in.
 /// <para>Build it after everything the rifle must start after and before the heads-up parts that read the magazine
 /// size (the display reads what the rifle writes when both start in the same frame).</para></summary>
+/// <summary>Lets tools and tests reach the parts of a rig built into a scene.</summary>
+public sealed class RifleRigHandle : Component
+{
+    public RifleRigParts? Parts;
+}
+
 public static class RifleRig
 {
     public const string HeadName = "Head";
@@ -219,7 +225,7 @@ public static class RifleRig
             gun.fov_cam_zoom_gun = new List<int>(TutorialZoomTable);
         }
 
-        return new RifleRigParts
+        var parts = new RifleRigParts
         {
             Player = player, Head = head, FpsCamera = fps, AimCamera = aim, GunView = gunView, RifleHolder = holder,
             Rifles = rifles, Guns = guns, Look = look, Switcher = switcher, Controls = controls,
@@ -228,6 +234,8 @@ public static class RifleRig
             Scope = scope, DistanceText = distance, WhiteScreen = white, BulletIcons = icons, HeadshotBanner = banner, ReloadSound = reloadSound,
             PlayView = playView,
         };
+        player.AddComponent<RifleRigHandle>(h => h.Parts = parts);
+        return parts;
     }
 
     /// <summary>Hands the rig's objects to the mission controller: the cameras it switches, the look pad it locks,
