@@ -50,5 +50,10 @@ public static class Level1Layout
 
         b.VantageBuilding(1f, -20f, 16f, dealerAt + new Vector3(0f, 1f, 0f));
         b.CameraStart(dealerAt + new Vector3(9f, 8f, -16f));
+
+        // the target counts towards the win; a bystander who dies fails the mission
+        dealer.AddComponent<DecreaseCounter>();
+        foreach (var person in b.Config.humans)
+            if (person.CompareTag("floor1")) person.AddComponent<FailDueToInnocentKill>();
     });
 }

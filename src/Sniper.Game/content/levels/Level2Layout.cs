@@ -54,5 +54,10 @@ public static class Level2Layout
 
         b.VantageBuilding(-1f, -18f, 18f, capAt + new Vector3(0f, 1f, 8f));
         b.CameraStart(capAt + new Vector3(-10f, 9f, -18f));
+
+        // the target counts towards the win; a bystander who dies fails the mission
+        cap.AddComponent<DecreaseCounter>();
+        foreach (var person in b.Config.humans)
+            if (person.CompareTag("floor1")) person.AddComponent<FailDueToInnocentKill>();
     });
 }

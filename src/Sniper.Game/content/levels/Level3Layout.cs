@@ -53,5 +53,10 @@ public static class Level3Layout
 
         b.VantageBuilding(1f, -17f, 15f, centre + new Vector3(0f, 1f, 0f));
         b.CameraStart(centre + new Vector3(10f, 8f, -15f));
+
+        // the target counts towards the win; a bystander who dies fails the mission
+        leader.AddComponent<DecreaseCounter>();
+        foreach (var person in b.Config.humans)
+            if (person.CompareTag("floor1")) person.AddComponent<FailDueToInnocentKill>();
     });
 }

@@ -70,7 +70,7 @@ public static class MyLevelsScene
         briefing.detail_briefing_strings = new List<string>(MissionTexts.TableB);
         briefing.Levels = new List<Template>(LevelLayouts.All);
 
-        BuildResults(w, controller, touch, rig.GunView);
+        BuildResults(w, controller, rifle);
     }
 
     // ---------------------------------------------------------------- player and cameras
@@ -330,10 +330,12 @@ public static class MyLevelsScene
 
     /// <summary>The shot judgement, the completion watcher and the result screens on the controller; the result
     /// panels, the pause menu and the earlier result watcher with its canvases hidden.</summary>
-    static void BuildResults(World w, SceneObject controller, SceneObject touchPad, SceneObject gunView)
+    static void BuildResults(World w, SceneObject controller, RifleRigParts rifle)
     {
-        var touchCanvas = touchPad.Transform.Root.Object;
-        controller.AddComponent<ShotResolution>(s => s.CinematicBullet = CinematicBullet());
+        var touchCanvas = rifle.TouchCanvas;
+        var bullet = CinematicBullet();
+        foreach (var g in rifle.Guns) g.my_Bullet = bullet;
+        controller.AddComponent<ShotResolution>(s => s.CinematicBullet = bullet);
         controller.AddComponent<EnemyCounter>();
         var stat = controller.AddComponent<GameStat>();
         controller.AddComponent<EscapeButtonGamePlay>();
@@ -341,11 +343,15 @@ public static class MyLevelsScene
         var canvas = CanvasObject(w, ResultCanvasName, 0);
         stat.CanvasOfPanel = canvas;
         stat.CFCanvas = touchCanvas;
-        stat.GunView = gunView;
+        stat.GunView = rifle.GunView;
+        stat.Scope = rifle.Scope;
+        stat.StealthButton = rifle.StealthButton;
 
         var pauseObj = w.CreateObject("Pause Controller");
         var pause = pauseObj.AddComponent<pause_game>();
         pause.touch_canvas = touchCanvas;
+        pause.action_Camera = rifle.PlayView;
+        pause.gun = new List<Gun>(rifle.Guns);
 
         var complete = BuildCompletePanel(w, canvas, stat, pause);
         var fail = BuildFailPanel(w, canvas, stat, pause);
