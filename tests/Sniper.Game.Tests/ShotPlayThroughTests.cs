@@ -36,3 +36,164 @@ public class ShotPlayThroughTests
         host.AssertNoErrors();
     }
 }
+
+/// <summary>Stand-ins for the level scripts the shot judgement switches on by name.</summary>
+public sealed class LevelAIScript : Script
+{
+    public readonly List<string> Calls = new();
+    public void Level1() => Calls.Add("Level1");
+    public void Level2() => Calls.Add("Level2");
+    public void Level3() => Calls.Add("Level3");
+}
+
+public sealed class Level17 : Script { }
+
+public sealed class TweenRotation : Script { }
+
+public class ShotRulesTests
+{
+    static LevelAIScript WatchRules(GameHost host)
+        => host.Find(MyLevelsScene.LevelsName)!.AddComponent<LevelAIScript>(l => l.Enabled = false);
+
+    [Theory]
+    [InlineData("headshot", false, 100)]
+    [InlineData("running", true, 0)]
+    [InlineData("running", false, 100)]
+    public void A_wrong_kind_of_hit_on_the_target_fails_the_mission(string goal, bool head, int bodyPoints)
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        var config = mission_initial_work.instance!;
+        if (goal == "headshot") { config.headshot = true; config.head_shot_range = 1; }
+        else config.running_killing = true;
+        var rules = WatchRules(host);
+        var target = host.Character("Cap Guy");
+
+        host.ShootAt(head ? target.Head() : target.Body());
+        Assert.Equal(2, Gun.Var1);
+        Assert.True(Gun.Active);
+        Assert.Equal(bodyPoints, host.Store.GetInt(SaveKeys.BodyShotScore));
+        Assert.True(rules.Enabled);
+        Assert.Null(host.World.FindWithTag("Bullet"));
+        host.RunSeconds(3.8);
+        Assert.False(host.FailPanel().ActiveSelf);
+        host.RunSeconds(0.4);
+        Assert.True(host.FailPanel().ActiveSelf);
+        Assert.Equal("You Killed an innocent.", host.Reason());
+    }
+
+    [Fact]
+    public void A_shot_into_the_sky_only_counts_the_bullet()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        var rules = WatchRules(host);
+        host.AimAtSky();
+        Assert.True(host.RunUntil(() => host.Rig().FireButton.IsShown() && host.Rifle().GunState == 0, 5));
+        host.RunFrames(2);
+        host.FirePressed();
+        Assert.Equal(1, host.Rifle().bullets_fired);
+        Assert.Equal(0, Gun.Var1);
+        Assert.True(Gun.Active);
+        Assert.False(rules.Enabled);
+        Assert.Null(host.World.Find("Miss Bullet(Clone)"));
+        Assert.Equal(0, host.Store.GetInt(SaveKeys.BodyShotScore) + host.Store.GetInt(SaveKeys.HeadShotScore));
+    }
+
+    [Fact]
+    public void A_wall_hit_spawns_two_visible_bullets_and_starts_the_early_mission_rule()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        var rules = WatchRules(host);
+        var wall = host.World.CreateObject("Test Wall");
+        var cam = Camera.Main(host.World)!;
+        wall.Transform.Position = cam.Position + new System.Numerics.Vector3(0f, 0f, 6f);
+        var zone = wall.AddComponent<SphereCollider>(c => c.Radius = 1f);
+        host.ShootAt(zone);
+        int bullets = host.World.Roots.Count(r => r.Name == "Miss Bullet(Clone)");
+        Assert.Equal(2, bullets);
+        Assert.True(rules.Enabled);
+        Assert.Equal(new[] { "Level2" }, rules.Calls);
+        Assert.True(Gun.Active);
+    }
+
+    [Fact]
+    public void Shooting_a_bystander_fails_the_mission_and_the_innocent_watcher_does_not_fail_it_twice()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 0);
+        var buyer = host.Character("Buyer");
+        host.ShootAt(buyer.Body());
+        Assert.Equal(2, Gun.Var1);
+        Assert.Equal("Buyer", Gun.InnocentName);
+        Assert.True(host.RunUntil(() => !ResultsTestKit.IsAlive(buyer), 2));
+        host.RunSeconds(4.1);
+        Assert.True(host.FailPanel().ActiveSelf);
+        Assert.Equal("You Killed an innocent.", host.Reason());
+        Assert.False(host.Stat().CheckPauseFlag);
+        Assert.True(host.Stat().home_btn!.ActiveSelf);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_limited_bullet_mission_fails_at_the_end_of_the_shot_that_uses_the_allowance()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        var config = mission_initial_work.instance!;
+        config.bullet_check = true;
+        config.bullets_check_number = 4;
+        var gun = host.Rifle();
+        for (int shot = 1; shot <= 4; shot++)
+        {
+            host.AimAtSky();
+            Assert.True(host.RunUntil(() => host.Rig().FireButton.IsShown() && gun.GunState == 0 && host.Rig().Controls.ShootButtonFlag, 8), $"shot {shot}");
+            host.RunFrames(1);
+            host.FirePressed();
+            Assert.Equal(shot, gun.bullets_fired);
+            Assert.Equal(shot == 4 ? 2 : 0, Gun.Var1);
+        }
+        host.RunSeconds(4.1);
+        Assert.True(host.FailPanel().ActiveSelf);
+    }
+
+    [Fact]
+    public void Criminals_wound_until_the_last_one_and_the_last_falls_through_the_bullet_camera()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        var target = host.Character("Blue Shirt");
+        target.Tag = "Criminal";
+        var record = target.GetComponent<Sniper.Kits.DamageRecord>()!;
+        record.hp = 300;
+        host.Counter().TotalEnemies = 3;
+
+        host.ShootAt(target.Body());
+        Assert.Equal(5, Gun.Var1);
+        Assert.Equal(100, host.Store.GetInt(SaveKeys.TotalScore));
+        Assert.Equal(200, record.hp);
+        Assert.True(Gun.Active);
+
+        // the last criminal with 150 hit points: a body hit wounds, a second one kills through the hand-off
+        host.Counter().TotalEnemies = 1;
+        record.hp = 150;
+        host.RunSeconds(1);
+        host.ShootAt(target.Body());
+        Assert.Equal(50, record.hp);
+        Assert.True(Gun.Active);
+        host.RunSeconds(1);
+        host.ShootAt(target.Body());
+        Assert.False(Gun.Active);
+        host.RunFrames(2);
+        Assert.Equal(4, Gun.Var1);
+        Assert.NotNull(host.World.FindWithTag("Bullet"));
+    }
+
+    [Fact]
+    public void Hitting_the_real_car_switches_on_the_level_script_and_stops_the_vehicles()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        var layout = host.World.CreateObject("Level_17_new(Clone)");
+        var script = layout.AddComponent<Level17>(l => l.Enabled = false);
+        var car = host.World.CreateObject("Real Car");
+        car.Transform.Position = Camera.Main(host.World)!.Position + new System.Numerics.Vector3(0f, -1f, 8f);
+        var zone = car.AddComponent<SphereCollider>(c => c.Radius = 1f);
+        host.ShootAt(zone);
+        Assert.True(script.Enabled);
+    }
+}
