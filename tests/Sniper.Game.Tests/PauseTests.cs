@@ -1,0 +1,90 @@
+using Sniper.Engine;
+using Sniper.Game.Content.Scenes;
+
+namespace Sniper.Game.Tests;
+
+/// <summary>The pause menu through the back key, and its ways out of the mission.</summary>
+public class PauseTests
+{
+    static pause_game Pause() => pause_game.instance!;
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.6f, 1f)]
+    public void The_back_key_pauses_and_resumes_muting_only_full_sound(float sound, float pausedVolume)
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        host.Store.SetFloat(SaveKeys.Sound, sound);
+        host.Key(Key.Back);
+        Assert.True(Pause().PauseFlag);
+        Assert.True(Pause().pause_canvas!.ActiveSelf);
+        Assert.False(host.Rig().PlayView.ActiveSelf);
+        Assert.Equal(pausedVolume, host.World.Listener.Volume);
+        Assert.Equal(1f, host.World.Clock.TimeScale);
+        host.Key(Key.Back);
+        Assert.False(Pause().PauseFlag);
+        Assert.False(Pause().pause_canvas!.ActiveSelf);
+        Assert.True(host.Rig().PlayView.ActiveSelf);
+        Assert.Equal(1f, host.World.Listener.Volume);
+    }
+
+    [Theory]
+    [InlineData("new player")]
+    [InlineData("bullet camera")]
+    [InlineData("decided")]
+    public void Pausing_is_refused(string when)
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        if (when == "new player") host.Store.SetInt(SaveKeys.User, 0);
+        if (when == "bullet camera") Gun.Active = false;
+        if (when == "decided") host.Stat().FailFun3();
+        host.Key(Key.Back);
+        Assert.False(Pause().PauseFlag);
+        Assert.False(Pause().pause_canvas!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Restart_counts_the_try_and_refills_the_ammunition_pack_before_the_scene_reloads()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        host.Store.SetInt(SaveKeys.TryCounter, 2);
+        host.Store.SetInt(SaveKeys.Ammo, 37);
+        Pause().restart_level();
+        Assert.Equal(3, host.Store.GetInt(SaveKeys.TryCounter));
+        Assert.Equal(37, host.Store.GetInt(SaveKeys.AmmoPack));
+        host.RunFrames(3);
+        Assert.NotSame(Pause(), null);
+        Assert.Equal(MyLevelsScene.Name, host.ActiveSceneName);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Home_from_the_success_panel_of_the_last_mission_shows_the_promotion_and_stays()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        host.Store.SetInt(SaveKeys.LevelNum, 48);
+        host.Stat().CompleteFun();
+        host.RunSeconds(2.2);
+        Pause().load_home();
+        host.RunFrames(2);
+        Assert.Equal(MyLevelsScene.Name, host.ActiveSceneName);
+        Assert.Contains(host.Controller().cross_promo_init_imgs, p => p.ActiveSelf);
+        host.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_stars_offer_feedback_for_a_low_rating_and_the_store_for_a_high_one(int stars, bool high)
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        var p = Pause();
+        p.rate_us_count(stars);
+        Assert.Equal(stars, p.white_stars.Count(s => s.ActiveSelf));
+        Assert.Equal(high, p.rate_us_btn!.ActiveSelf);
+        Assert.Equal(high, p.later_btn!.ActiveSelf);
+        Assert.Equal(!high, p.yes_btn!.ActiveSelf);
+        Assert.Equal(!high, p.no_btn!.ActiveSelf);
+        Assert.Equal(high ? pause_game.HighRatingMessage : pause_game.LowRatingMessage, p.rate_us_txt!.Value);
+    }
+}
