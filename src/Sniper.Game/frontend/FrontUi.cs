@@ -140,7 +140,7 @@ public static class FrontUi
         Fill(root, Dim, 0f, true);
         card = Rect(w, root, "Card", Centre, Vector2.Zero, cardSize);
         Fill(card, Panel, 24f, true);
-        var rim = Rect(w, card, "Rim", TopMiddle, Vector2.Zero, new Vector2(cardSize.X - 48f, 5f));
+        var rim = Rect(w, card, "Rim", TopMiddle, new Vector2(0f, -10f), new Vector2(cardSize.X - 120f, 4f));
         Fill(rim, accent ?? Orange, 2.5f);
         return root;
     }

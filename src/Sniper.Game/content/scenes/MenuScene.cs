@@ -90,30 +90,36 @@ public static class MenuScene
     {
         var city = w.CreateObject("Skyline");
         City.Ground(w, city, new Vector3(0f, 0f, 60f), 700f);
-        City.VantageRooftop(w, city, new Vector3(0f, 0f, -24f), new Vector3(34f, 22f, 16f), 0f, 7);
+        City.VantageRooftop(w, city, new Vector3(0f, 0f, -24f), new Vector3(34f, 40f, 16f), 0f, 7);
         var rng = new Random(4);
         var styles = new[] { BuildingStyle.OfficeTower, BuildingStyle.Apartment, BuildingStyle.BrickBlock, BuildingStyle.OfficeTower };
         int seed = 20;
-        for (int row = 0; row < 3; row++)
+        // low blocks across the street, then ever taller rows towards the skyline
+        for (int row = 0; row < 4; row++)
         {
-            float z = 40f + row * 38f;
-            for (float x = -170f + row * 11f; x < 170f; x += 26f + (float)rng.NextDouble() * 12f)
+            float z = 34f + row * 46f;
+            for (float x = -190f + row * 13f; x < 190f; x += 24f + (float)rng.NextDouble() * 14f)
             {
-                float height = 14f + row * 12f + (float)rng.NextDouble() * (26f + row * 18f);
-                var size = new Vector3(16f + (float)rng.NextDouble() * 8f, height, 14f + (float)rng.NextDouble() * 6f);
-                City.Building(w, city, new Vector3(x, 0f, z + (float)rng.NextDouble() * 8f), size, styles[rng.Next(styles.Length)],
+                float height = row == 0 ? 8f + (float)rng.NextDouble() * 16f : 12f + row * 10f + (float)rng.NextDouble() * (18f + row * 16f);
+                var size = new Vector3(15f + (float)rng.NextDouble() * 9f, height, 14f + (float)rng.NextDouble() * 6f);
+                var style = row == 0 ? (rng.NextDouble() < 0.5 ? BuildingStyle.ShopFront : BuildingStyle.BrickBlock) : styles[rng.Next(styles.Length)];
+                City.Building(w, city, new Vector3(x, 0f, z + (float)rng.NextDouble() * 8f), size, style,
                     rng.NextDouble() < 0.5 ? RoofFeatures.Antenna | RoofFeatures.Parapet : RoofFeatures.WaterTank | RoofFeatures.AcUnits,
                     180f, seed++);
             }
         }
-        City.Street(w, city, new Vector3(0f, 0f, 18f), 420f, 12f, 4f, 90f);
+        City.Street(w, city, new Vector3(0f, 0f, 14f), 460f, 12f, 4f, 90f);
 
         camera = w.CreateObject(MainCameraName);
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0f, 25.2f, -20.5f);
-        camera.Transform.LookAt(new Vector3(0f, 28f, 90f));
+        camera.Transform.Position = new Vector3(0f, 43.2f, -20.5f);
+        camera.Transform.LookAt(new Vector3(0f, 34f, 120f));
         camera.AddComponent<Camera>(c => { c.FieldOfView = 52f; c.NearClip = 0.05f; c.FarClip = 1200f; });
-        Atmosphere.Apply(w, TimeOfDay.Dusk);
+        // a low evening sun behind the viewer: the fronts across the street and the rifle catch its light
+        var sun = Atmosphere.Apply(w, TimeOfDay.Dusk);
+        sun.Transform.LocalRotation = MathX.Euler(16f, 24f, 0f);
+        sun.Intensity = 1.05f;
+        w.RenderSettings.AmbientColor = new Vector4(0.46f, 0.42f, 0.48f, 1f);
         return city;
     }
 
@@ -247,9 +253,10 @@ public static class MenuScene
 
     static SceneObject Header(World w, SceneObject panel, string title, MainMenu menu)
     {
-        var back = Secondary(w, panel, "Back", "←  BACK", TopLeft, new Vector2(40f, -30f), new Vector2(160f, 56f), 22);
+        // compact, so the title stays clear of the banner at the top centre
+        var back = Button(w, panel, "Back", "←", TopLeft, new Vector2(36f, -24f), new Vector2(60f, 60f), PanelSoft, White, 34, 30f);
         back.OnClick.Add(menu, nameof(MainMenu.Back));
-        Label(Rect(w, panel, "Title", TopLeft, new Vector2(222f, -28f), new Vector2(560f, 60f)), title, 44, White, TextAlignment.MiddleLeft, true, false);
+        Label(Rect(w, panel, "Title", TopLeft, new Vector2(110f, -24f), new Vector2(300f, 60f)), title, 36, White, TextAlignment.MiddleLeft, true, false);
         return back.Object;
     }
 
@@ -362,7 +369,7 @@ public static class MenuScene
         Fill(barObject, new Vector4(1f, 1f, 1f, 0.1f), 9f, true);
         var handle = w.CreateObject("Handle", barObject);
         handle.Layer = Layers.UI;
-        var handleRect = handle.AddComponent<UiRect>(r => r.SizeDelta = Vector2.Zero);
+        var handleRect = handle.AddComponent<UiRect>(r => r.Stretch());
         Fill(handle, Mist, 9f);
         var bar = barObject.AddComponent<Scrollbar>(s => { s.Direction = UiDirection.LeftToRight; s.HandleRect = handleRect; });
         view.AddComponent<ScrollView>(v =>
@@ -507,7 +514,7 @@ public static class MenuScene
             Label(Stretched(w, button, "Number"), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 25, White, TextAlignment.MiddleCenter, true, false);
             var star = Rect(w, button, "Star", TopRight, new Vector2(0.5f), new Vector2(-6f, -6f), new Vector2(28f, 28f));
             Label(star, "★", 24, Gold, TextAlignment.MiddleCenter, true, false);
-            var next = Rect(w, button, "Next", TopMiddle, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(64f, 24f));
+            var next = Rect(w, button, "Next", TopMiddle, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(64f, 24f));
             Fill(next, White, 8f);
             Caption(w, next, "NEXT", 14, new Vector4(0.75f, 0.33f, 0.02f, 1f));
             Padlock(w, button, "Lock", BottomRight, new Vector2(6f, -6f), 24f, new Vector4(0.85f, 0.86f, 0.9f, 1f));
@@ -542,12 +549,12 @@ public static class MenuScene
         var headlineText = Label(headline, "", 24, White, TextAlignment.MiddleLeft, true, false);
         var rule = Rect(w, des, "Rule", TopLeft, new Vector2(24f, -150f), new Vector2(332f, 2f));
         Fill(rule, Line);
-        var statement = Rect(w, des, "Statement", TopLeft, new Vector2(24f, -164f), new Vector2(336f, 150f));
+        var statement = Rect(w, des, "Statement", TopLeft, new Vector2(24f, -164f), new Vector2(336f, 124f));
         var statementText = Label(statement, "", 20, Mist, TextAlignment.UpperLeft, false);
         statementText.LineSpacing = 1.2f;
 
         // the equipped gun, one picture per gun
-        var gunRow = Rect(w, des, "Equipped Gun", TopLeft, new Vector2(24f, -324f), new Vector2(336f, 60f));
+        var gunRow = Rect(w, des, "Equipped Gun", TopLeft, new Vector2(24f, -294f), new Vector2(336f, 52f));
         Fill(gunRow, new Vector4(1f, 1f, 1f, 0.05f), 12f);
         var pictures = new List<SceneObject>();
         for (int i = 0; i < Rifles.Count; i++)
@@ -566,16 +573,16 @@ public static class MenuScene
             pictures.Add(pic);
         }
 
-        var advice = Rect(w, des, "Advice", TopLeft, new Vector2(24f, -396f), new Vector2(336f, 34f));
+        var advice = Rect(w, des, "Advice", TopLeft, new Vector2(24f, -354f), new Vector2(336f, 32f));
         Fill(advice, new Vector4(1f, 0.8f, 0.2f, 0.16f), 10f, true);
         advice.AddComponent<Button>().OnClick.Add(map, nameof(MyLevelSelection.RecOpen));
         Caption(w, advice, "!  UPGRADE TIP FOR THIS MISSION", 15, Gold);
         advice.SetActive(false);
         map.advice_btn = advice;
 
-        var play = Primary(w, des, "Play", "PLAY", BottomMiddle, new Vector2(0f, 20f), new Vector2(336f, 80f), 40);
+        var play = Primary(w, des, "Play", "PLAY", BottomMiddle, new Vector2(0f, 18f), new Vector2(336f, 76f), 40);
         play.OnClick.Add(map, nameof(MyLevelSelection.gameplay));
-        var pointer = Rect(w, des, "Play Pointer", BottomMiddle, new Vector2(0f, 104f), new Vector2(336f, 30f));
+        var pointer = Rect(w, des, "Play Pointer", BottomMiddle, new Vector2(0f, 98f), new Vector2(336f, 26f));
         Fill(pointer, new Vector4(0f, 0f, 0f, 0f));
         Label(pointer, "↓  START YOUR NEXT MISSION  ↓", 16, Gold, TextAlignment.MiddleCenter, true, false);
         pointer.SetActive(false);

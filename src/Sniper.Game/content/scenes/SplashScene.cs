@@ -19,7 +19,12 @@ public static class SplashScene
         var shade = Stretched(w, canvas, "Shade");
         Fill(shade, new Vector4(0.01f, 0.015f, 0.03f, 0.5f));
         var vignette = Stretched(w, canvas, "Vignette");
-        Fill(vignette, new Vector4(0f, 0f, 0f, 0.9f), 0f, false, Vignette);
+        Fill(vignette, new Vector4(0f, 0f, 0f, 0.55f), 0f, false, Vignette);
+
+        // shown when the splash has decided: a darker backdrop and the loading bar, under the title
+        var bg = Stretched(w, canvas, "Background Panel");
+        Fill(bg, new Vector4(0.01f, 0.015f, 0.03f, 0.35f));
+        bg.SetActive(false);
 
         var logo = Rect(w, canvas, "Logo", Centre, new Vector2(0f, 60f), new Vector2(900f, 360f));
         var reticle = Rect(w, logo, "Reticle", TopMiddle, new Vector2(0f, 0f), new Vector2(150f, 150f));
@@ -29,11 +34,6 @@ public static class SplashScene
         Fill(Rect(w, reticle, "Dot", Centre, Vector2.Zero, new Vector2(14f, 14f)), Red, 0f, false, Circle);
         Label(Rect(w, logo, "Title", Centre, new Vector2(0f, -40f), new Vector2(900f, 110f)), "SKYLINE SNIPER", 96, White, TextAlignment.MiddleCenter, true, false);
         Label(Rect(w, logo, "Tagline", Centre, new Vector2(0f, -110f), new Vector2(900f, 34f)), "49 MISSIONS  ·  ONE ROOFTOP  ·  NO SECOND SHOT", 22, Mist, TextAlignment.MiddleCenter, true, false);
-
-        // shown when the splash has decided: a darker backdrop and the loading bar
-        var bg = Stretched(w, canvas, "Background Panel");
-        Fill(bg, new Vector4(0.01f, 0.015f, 0.03f, 0.35f));
-        bg.SetActive(false);
 
         var loading = Rect(w, canvas, "Loading Panel", BottomMiddle, new Vector2(0f, 64f), new Vector2(700f, 120f));
         Label(Rect(w, loading, "Title", TopLeft, Vector2.Zero, new Vector2(500f, 40f)), "LOADING", 28, White, TextAlignment.MiddleLeft, true, false);
