@@ -404,3 +404,32 @@ public class MapTests
         host.AssertNoErrors();
     }
 }
+
+public class MapTextTests
+{
+    [Fact]
+    public void The_short_and_briefing_texts_pick_their_rows_and_a_story_text_empties_itself()
+    {
+        AnimatedText2 shortText = null!;
+        AnimatedText3 briefing = null!;
+        UITextTypeWriter story = null!;
+        var table = new SceneRegistry().Add("Texts", w =>
+        {
+            var a = w.CreateObject("Short").AddComponent<Text>();
+            shortText = w.CreateObject("Short Text").AddComponent<AnimatedText2>(c => { c.text_short_desp = a; c.MissionStateMent = new List<string>(MissionTexts.ShortBriefings); });
+            var b = w.CreateObject("Briefing");
+            b.AddComponent<Text>();
+            briefing = w.CreateObject("Briefing Text").AddComponent<AnimatedText3>(c => c.mission_briefing = b);
+            var s = w.CreateObject("Story");
+            s.AddComponent<Text>(t => t.Value = "Drag to look around");
+            story = s.AddComponent<UITextTypeWriter>();
+        });
+        using var host = new GameHost(table);
+        host.Store.SetInt(SaveKeys.LevelNum, 35);
+        host.LoadScene("Texts");
+        Assert.Equal(MissionTexts.ShortBriefings[35], shortText.text_short_desp.Value);
+        Assert.Equal(MissionTexts.TableB[35], briefing.text_desp!.Value);
+        Assert.Equal("", story.txt!.Value);
+        Assert.Equal("Drag to look around", story.story);
+    }
+}

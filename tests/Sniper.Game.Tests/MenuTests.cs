@@ -14,6 +14,7 @@ public class MenuTests
         host.RunFrames(2);
         Assert.Equal("MyLevels", host.ActiveSceneName);
         Assert.Equal(1, host.Events().Count("Level_1_start_v45"));
+        Assert.False(((HouseAdService)AdService.Of(host.World)!).BannerVisible);
         host.AssertNoErrors();
     }
 

@@ -76,7 +76,8 @@ public sealed class MainMenu : Script
     protected override void OnStart()
     {
         instance = this;
-        if (Store.GetInt(SaveKeys.TutorialLvl1) == 0)
+        bool redirected = Store.GetInt(SaveKeys.TutorialLvl1) == 0;
+        if (redirected)
         {
             // a player who never finished mission 1 is sent there, however he reached the menu
             StopAllSequences();
@@ -117,6 +118,8 @@ public sealed class MainMenu : Script
         if (Store.GetInt(SaveKeys.FacebookClicked) == 1) fb_btn.Interactable = false;
         if (Store.GetInt(SaveKeys.ShareClicked) == 1) share_btn.Interactable = false;
 
+        // a menu that is left at once asks for no banner: it would stay over the mission
+        if (redirected) return;
         AdCalls.MenuBanner(World, request: true);
         MenuMusic?.Play();
     }

@@ -476,11 +476,11 @@ public static class MenuScene
             var a = MissionPoint(i);
             var b = MissionPoint(i + 1);
             float length = Vector2.Distance(a, b);
-            int steps = Math.Max(2, (int)(length / 14f));
+            int steps = Math.Max(2, (int)(length / 17f));
             for (int s = 0; s < steps; s++)
             {
                 var at = Vector2.Lerp(a, b, s / (float)steps);
-                Fill(Rect(w, road, "Asphalt", BottomLeft, new Vector2(0.5f), at, new Vector2(30f)), asphalt, 0f, false, Circle);
+                Fill(Rect(w, road, "Asphalt", BottomLeft, new Vector2(0.5f), at, new Vector2(32f)), asphalt, 0f, false, Circle);
             }
             for (int s = 1; s < steps; s += 2)
             {
