@@ -27,7 +27,10 @@ public class MenuTests
 
         var steps = new List<int>();
         int last = host.Store.GetInt(SaveKeys.Coins);
-        host.Click("Gift Canvas/Reward Panel/Card/Collect", frames: 0);
+        var collect = host.Find("Gift Canvas/Reward Panel/Card/Collect")!.GetComponent<Button>()!;
+        Assert.True(collect.Click());
+        // the button takes one press: a second count-up would overpay
+        Assert.False(collect.Click());
         for (int i = 0; i < 400; i++)
         {
             if (i > 0) host.RunFrames(1);

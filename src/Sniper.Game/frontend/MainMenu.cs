@@ -37,6 +37,8 @@ public sealed class MainMenu : Script
     public SceneObject? ClickSound;
     public SceneObject SettingPanel = null!, QuitPanel = null!, MorePanel = null!, RecommendPanel = null!;
     public SceneObject MusicOfMenu = null!, RewardPanel = null!, AnimatedCoinGameObject = null!;
+    /// <summary>The gift panel's button; it takes one press.</summary>
+    public Button? reward_collect_btn;
     public Text reward_TopBarScore = null!, MenuScore = null!, TopBarScore = null!;
     public Slider MusicSlider = null!, SoundSlider = null!;
     public List<SceneObject> music_on_off_btns = new(), sound_on_off_btns = new();
@@ -359,6 +361,8 @@ public sealed class MainMenu : Script
 
     public void RewardPanelClose()
     {
+        // a second press would start a second count-up and a second coin animation
+        if (reward_collect_btn is not null) reward_collect_btn.Interactable = false;
         CallAfter(nameof(RewardPanelClose2), 1.5f);
         if (AnimatedCoinGameObject.Transform.ChildCount > 0) AnimatedCoinGameObject.Transform.GetChild(0).Object.SetActive(true);
         AnimatedCoinGameObject.SetActive(true);

@@ -906,6 +906,7 @@ public static class MenuScene
         var collect = Primary(w, card, "Collect", "COLLECT", BottomMiddle, new Vector2(0f, 34f), new Vector2(320f, 82f), 36);
         collect.OnClick.Add(m, nameof(MainMenu.RewardPanelClose));
         collect.OnClick.Add(m, nameof(MainMenu.AddCoinsToReward));
+        m.reward_collect_btn = collect;
         root.SetActive(false);
         m.RewardPanel = root;
 
