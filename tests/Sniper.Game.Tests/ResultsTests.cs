@@ -52,14 +52,19 @@ public class ResultsTests
     [Fact]
     public void Winning_the_tutorial_mission_sets_the_tutorial_flags_and_sends_its_event()
     {
-        using var host = ResultsTestKit.PlayMission(level: 0, before: h => h.Store.SetInt(SaveKeys.TutorialLvl3, 0));
+        var events = new Sniper.Kits.RecordingAnalytics();
+        using var host = ResultsTestKit.PlayMission(level: 0, before: h =>
+        {
+            h.Store.SetInt(SaveKeys.TutorialLvl3, 0);
+            Sniper.Kits.AnalyticsService.Use(h.World, events);
+        });
         host.Store.SetInt(SaveKeys.User, 0);
         host.Counter().TotalEnemies = 0;
         host.RunFrames(2);
         Assert.Equal(1, host.Store.GetInt(SaveKeys.TutorialLvl1));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.User));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.Tutorial));
-        Assert.Contains(host.Log.Entries, e => e.Message == "event Level_1_complete_v45 complete=1");
+        Assert.Contains(new Sniper.Kits.AnalyticsEvent("Level_1_complete_v45", "complete", 1), events.Events);
     }
 
     [Fact]
@@ -91,7 +96,7 @@ public class ResultsTests
         Assert.True(tally.NextButton.Object.ActiveSelf && tally.NextButton.Interactable);
         Assert.True(tally.Glow!.ActiveSelf);
 
-        stat.RewardWatched(2);
+        Sniper.Game.AdRewards.Apply(host.World, Sniper.Game.AdRewards.DoubleReward);
         Assert.True(stat.reward_panel!.ActiveSelf);
         Assert.Equal("1800", stat.double_reward_text!.Value);
         stat.AddCoinsToReward();
@@ -171,6 +176,30 @@ public class ResultsTests
             Assert.Equal(cleared + 1, host.Store.GetInt(SaveKeys.LevelComplete));
             Assert.Equal(1, GameStat.DummyStats);
         }
+    }
+
+    [Fact]
+    public void A_watched_video_opens_the_doubled_reward_or_skips_past_the_fourth_mission()
+    {
+        var ads = new Sniper.Kits.FakeAdService();
+        using var host = ResultsTestKit.PlayMission(level: 2, before: h => Sniper.Kits.AdService.Use(h.World, ads));
+        var stat = host.Stat();
+        host.Store.SetInt(SaveKeys.LevelNum, 5);
+        host.Store.SetInt(SaveKeys.LevelComplete, 5);
+
+        stat.skip_level_by_reward_fun();
+        Assert.Equal(5, host.Store.GetInt(SaveKeys.LevelComplete));
+        ads.AbandonRewarded();
+        Assert.Equal(5, host.Store.GetInt(SaveKeys.LevelComplete));
+
+        stat.double_rewrd_ad_function();
+        Assert.False(stat.reward_panel!.ActiveSelf);
+        ads.FinishRewarded();
+        Assert.True(stat.reward_panel.ActiveSelf);
+
+        stat.skip_level_by_reward_fun();
+        ads.FinishRewarded();
+        Assert.Equal(6, host.Store.GetInt(SaveKeys.LevelComplete));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Sniper.Engine;
+using Sniper.Kits;
 
 namespace Sniper.Game;
 
@@ -8,7 +9,7 @@ public sealed class GameStat : Script
 {
     public static GameStat? instance;
     /// <summary>1 when the player leaves a mission towards the menu scene: the menu then opens on the level map.</summary>
-    public static int DummyStats;
+    public static int DummyStats { get => MenuReturn.DummyStats; set => MenuReturn.DummyStats = value; }
     /// <summary>Failure panels since the main menu last started.</summary>
     public static int skip_level_val;
 
@@ -16,7 +17,6 @@ public sealed class GameStat : Script
     static void ResetStatics()
     {
         instance = null;
-        DummyStats = 0;
         skip_level_val = 0;
     }
 
@@ -76,6 +76,15 @@ public sealed class GameStat : Script
         a = 0;
         DummyStats = 0;
         flag = true;
+        AdRewards.double_reward_handler = _ => AddCoinsToReward_complete_panel();
+        AdRewards.skip_level_handler = _ => skip_level_reward_return();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance != this) return;
+        AdRewards.double_reward_handler = null;
+        AdRewards.skip_level_handler = null;
     }
 
     protected override void OnUpdate()
@@ -101,6 +110,7 @@ public sealed class GameStat : Script
         Hide(Scope);
         Hide(FailPanel);
         if (Alive(home_btn)) home_btn!.SetActive(Store.GetInt(SaveKeys.User) == 1);
+        AdCalls.PanelBanner(World, true);
     }
 
     public void ShowCompletePanel()
@@ -110,6 +120,8 @@ public sealed class GameStat : Script
         counter++;
         if (flag)
         {
+            NewSplashScript.a++;
+            NewSplashScript.b++;
             Store.SetInt(SaveKeys.RateUs, Store.GetInt(SaveKeys.RateUs) + 1);
             flag = false;
         }
@@ -126,11 +138,15 @@ public sealed class GameStat : Script
         {
             Show(RateUsPanel);
             Store.SetInt(SaveKeys.FirstRate, 1);
+            NewSplashScript.b = 0;
+            AdCalls.HideBanner(World);
         }
         if (Store.GetInt(SaveKeys.RateUs) == 10 && Store.GetInt(SaveKeys.FirstRate) == 1)
         {
             Show(RateUsPanel);
             Store.SetInt(SaveKeys.FirstRate, 2);
+            NewSplashScript.b = 0;
+            AdCalls.HideBanner(World);
         }
     }
 
@@ -172,7 +188,11 @@ public sealed class GameStat : Script
         // a mission that succeeded never shows a failure
         if (a == 1) return;
         counter++;
-        flag = false;
+        if (flag)
+        {
+            NewSplashScript.a++;
+            flag = false;
+        }
         if (FailReason is not null) FailReason.Value = pendingReason;
         Show(FailPanel);
         show_skip_panel();
@@ -180,6 +200,7 @@ public sealed class GameStat : Script
         SetOrder(PanelOrder);
         SetCanvas(CFCanvas, false);
         flag_fail = true;
+        AdCalls.PanelBanner(World, false);
     }
 
     public void fail_quick_responce_fun()
@@ -199,6 +220,7 @@ public sealed class GameStat : Script
         {
             if (level <= 3) Hide(skip_btn_ad_img);
             Show(skip_level_panel);
+            AdCalls.HideBanner(World);
         }
         skip_level_bool = true;
     }
@@ -206,26 +228,9 @@ public sealed class GameStat : Script
     /// <summary>The skip button: the first four missions skip at once.</summary>
     public void skip_level_by_reward_fun()
     {
-        if (Level > 3) RequestReward(3);
+        if (Level > 3) AdCalls.ShowRewardedVideo(World, AdRewards.SkipLevel);
         else skip_level_reward_return();
     }
-
-    /// <summary>What a watched rewarded video of each kind pays here.</summary>
-    public void RewardWatched(int kind)
-    {
-        if (kind == 2) AddCoinsToReward_complete_panel();
-        else if (kind == 3) skip_level_reward_return();
-    }
-
-    void RequestReward(int kind)
-    {
-        if (RewardedVideo is { } ask) ask(kind, RewardWatched);
-        else Log.Info("no rewarded video service in this scene");
-    }
-
-    /// <summary>The advertising service's rewarded video: asked for a kind, it calls back with the kind once the
-    /// video was watched to the end.</summary>
-    public Action<int, Action<int>>? RewardedVideo;
 
     public void skip_level_reward_return()
     {
@@ -238,12 +243,20 @@ public sealed class GameStat : Script
         World.Scenes.Load(MenuSceneIndex);
     }
 
-    public void close_skip_level_panel() => Hide(skip_level_panel);
+    public void close_skip_level_panel()
+    {
+        Hide(skip_level_panel);
+        AdCalls.PanelBanner(World, false);
+    }
 
     // ---------------------------------------------------------------- doubled reward
 
     /// <summary>The double-reward button: a rewarded video of kind 2 pays the tally once more.</summary>
-    public void double_rewrd_ad_function() => RequestReward(2);
+    public void double_rewrd_ad_function()
+    {
+        AdCalls.HideBanner(World);
+        AdCalls.ShowRewardedVideo(World, AdRewards.DoubleReward);
+    }
 
     /// <summary>A watched double-reward video: the panel that offers the same total once more.</summary>
     public void AddCoinsToReward_complete_panel()
@@ -311,10 +324,12 @@ public sealed class GameStat : Script
 
     // ---------------------------------------------------------------- helpers
 
-    /// <summary>A named analytics event with one integer parameter; written to the log until the game has its
-    /// analytics service.</summary>
+    /// <summary>A named analytics event with one integer parameter.</summary>
     public static void SendEvent(World world, string name, string parameter, int value)
-        => world.Log.Info($"event {name} {parameter}={value}");
+    {
+        try { AnalyticsService.Of(world).LogEvent(name, parameter, value); }
+        catch (Exception) { /* analytics never stops play */ }
+    }
 
     static void Show(SceneObject? o) { if (Alive(o)) o!.SetActive(true); }
     static void Hide(SceneObject? o) { if (Alive(o)) o!.SetActive(false); }

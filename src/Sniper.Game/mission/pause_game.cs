@@ -1,4 +1,5 @@
 using Sniper.Engine;
+using Sniper.Kits;
 
 namespace Sniper.Game;
 
@@ -101,6 +102,7 @@ public sealed class pause_game : Script, IPauseState
         if (touch is not null) touch.Enabled = false;
         mission_initial_work.instance?.turn_off_indicator_for_alllevels();
         if (Store.GetFloat(SaveKeys.Sound) == 1f) World.Listener.Volume = 0f;
+        AdCalls.PanelBanner(World, false);
     }
 
     public void resume_game()
@@ -113,6 +115,7 @@ public sealed class pause_game : Script, IPauseState
         Hide(pause_canvas);
         Clock.TimeScale = 1f;
         mission_initial_work.instance?.indicator_work_fun();
+        AdCalls.HideBanner(World);
     }
 
     public void load_levels()
@@ -130,6 +133,8 @@ public sealed class pause_game : Script, IPauseState
             mission_briefing_script.instance?.promo_init_fun_show_last_level_home();
             return;
         }
+        if (Shown(CompletePanel)) AdCalls.ShowCompletionAd(World);
+        else AdCalls.DestroyBanner(World);
         World.Scenes.Load(GameStat.MenuSceneName);
     }
 
@@ -150,6 +155,8 @@ public sealed class pause_game : Script, IPauseState
         if (out_of_ammo is not null) out_of_ammo.Enabled = false;
         Wait();
         World.Scenes.Load(MissionSceneName);
+        AdCalls.ShowCompletionAd(World);
+        AdCalls.DestroyBanner(World);
     }
 
     public void level_panel_scene() => level_panel = true;
@@ -186,7 +193,11 @@ public sealed class pause_game : Script, IPauseState
         close_rate_us_panel();
     }
 
-    public void close_rate_us_panel() => Hide(rateus_panel);
+    public void close_rate_us_panel()
+    {
+        Hide(rateus_panel);
+        AdCalls.PanelBanner(World, false);
+    }
 
     public void quit() { }
 
