@@ -194,6 +194,8 @@ public sealed class GameStat : Script
             flag = false;
         }
         if (FailReason is not null) FailReason.Value = pendingReason;
+        // the scope's crosshair would run across the panel
+        Hide(Scope);
         Show(FailPanel);
         show_skip_panel();
         Show(TopBar_fail);

@@ -381,7 +381,7 @@ public static class MyLevelsScene
         var panel = Stretched(w, parent, name);
         Fill(panel, Dim, 0f, true);
         card = Rect(w, panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, size);
-        Fill(card, Ink, 24f, true);
+        Fill(card, new Vector4(0.05f, 0.06f, 0.08f, 0.95f), 24f, true);
         var band = Rect(w, card, "Band", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 10f));
         Fill(band, accent, 4f);
         return panel;
@@ -452,10 +452,13 @@ public static class MyLevelsScene
         tally.NextButton = PanelButton(w, card, "Next", "NEXT", new Vector2(0f, 30f), new Vector2(180f, 70f), Go, stat, nameof(GameStat.NextButton));
         var home = PanelButton(w, card, "Home", "HOME", new Vector2(200f, 30f), new Vector2(180f, 70f), InkSoft, pause, nameof(pause_game.load_home));
         stat.home_btn = home.Object;
-        var doubler = PanelButton(w, card, "Double Reward", "x2 REWARD", new Vector2(0f, 112f), new Vector2(260f, 48f), Gold, stat, nameof(GameStat.double_rewrd_ad_function));
-        var dt = doubler.Object.Transform.GetChild(0).Object.GetComponent<Text>()!;
-        dt.FontSize = 22;
-        tally.double_reward_text1 = dt;
+        // the offer to watch a video for twice the total: the caption on the left, the doubled amount on the right
+        var doubler = PanelButton(w, card, "Double Reward", "", new Vector2(0f, 112f), new Vector2(320f, 50f), Gold, stat, nameof(GameStat.double_rewrd_ad_function));
+        var caption = Rect(w, doubler.Object, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(170f, 44f));
+        Label(caption, "WATCH FOR x2", 20, Dark, TextAlignment.MiddleLeft, FontStyle.Bold);
+        Coin(w, doubler.Object, "Coin", new Vector2(1f, 0.5f), new Vector2(-112f, 0f), 26f);
+        var amount = Rect(w, doubler.Object, "Amount", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 44f));
+        tally.double_reward_text1 = Label(amount, "0", 24, Dark, TextAlignment.MiddleRight, FontStyle.Bold);
         panel.SetActive(false);
         stat.CompletePanel = panel;
         return panel;
@@ -632,9 +635,9 @@ public static class MyLevelsScene
         action.BulletCamera = cam;
 
         var arrival = w.CreateObject("Arrival", root);
-        ArtCache.Draw(arrival, ArtCache.Sphere(0.35f, 12), ArtCache.Glow(new Vector4(1f, 0.95f, 0.8f, 1f), 2f));
+        ArtCache.Draw(arrival, ArtCache.Sphere(0.12f, 10), ArtCache.Glow(new Vector4(1f, 0.9f, 0.6f, 1f), 2f));
         arrival.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Bullet Impact", 0.7f, "bullet_impact"); a.PlayOnEnable = true; });
-        arrival.AddComponent<self_off>(s => s.self_off_val = 0.25f);
+        arrival.AddComponent<self_off>(s => s.self_off_val = 0.12f);
         arrival.SetActive(false);
     });
 }
