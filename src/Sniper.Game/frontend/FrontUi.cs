@@ -3,7 +3,7 @@ using Sniper.Engine;
 
 namespace Sniper.Game;
 
-/// <summary>The front end's look and the small builders its scenes are made of: panels, labels, buttons, coin
+/// <summary>The game's interface look and the small builders its screens are made of: panels, labels, buttons, coin
 /// pills and modal cards, all in reference pixels of the 1280×720 layout.</summary>
 public static class FrontUi
 {

@@ -35,6 +35,8 @@ public static class MyLevelsScene
     {
         // each layout sets its own time of day; this is the look until it does
         Atmosphere.Apply(w, TimeOfDay.Noon);
+        // a session opened straight into a mission still has the advertising host and its focus rules
+        AdHostRules.Ensure(w);
 
         // the rig comes first: its bullet display shows the pause button to a known player when it is created,
         // and the mission controller, created after it, hides it again until the hand-over

@@ -325,51 +325,9 @@ public static class RifleRig
 
     // ================================================================ interface building blocks
 
-    static SceneObject CanvasObject(World w, string name, int order)
-    {
-        var o = w.CreateObject(name);
-        o.Layer = Layers.UI;
-        o.AddComponent<Canvas>(c => c.SortOrder = order);
-        return o;
-    }
-
-    static SceneObject Rect(World w, SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 at, Vector2 size)
-    {
-        var o = w.CreateObject(name, parent);
-        o.Layer = Layers.UI;
-        o.AddComponent<UiRect>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.Pivot = pivot;
-            r.AnchoredPosition = at;
-            r.SizeDelta = size;
-        });
-        return o;
-    }
-
-    static SceneObject Stretched(World w, SceneObject parent, string name)
-    {
-        var o = w.CreateObject(name, parent);
-        o.Layer = Layers.UI;
-        o.AddComponent<UiRect>(r => r.Stretch());
-        return o;
-    }
-
-    static Image Fill(SceneObject o, Vector4 color, float radius = 0f, bool takesPointers = false, Sprite? sprite = null)
-        => o.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = radius; i.RaycastTarget = takesPointers; i.Sprite = sprite; });
-
+    // the rig's readouts are single bold lines
     static Text Label(SceneObject o, string text, int size, Vector4 color, TextAlignment align, FontStyle style = FontStyle.Bold)
-        => o.AddComponent<Text>(t =>
-        {
-            t.Value = text;
-            t.FontSize = size;
-            t.Color = color;
-            t.Alignment = align;
-            t.FontStyle = style;
-            t.RaycastTarget = false;
-            t.Wrap = false;
-        });
+        => FrontUi.Label(o, text, size, color, align, bold: style == FontStyle.Bold, wrap: false);
 
     static readonly Sprite Disc = new("Disc", 64, 64, "circle");
     static readonly Sprite RingSprite = new("Ring", 64, 64, "ring");
@@ -380,45 +338,45 @@ public static class RifleRig
     static SceneObject TouchControls(World w, out TouchRig rig, out SceneObject panel, out TouchPad pad, out SceneObject fire,
         out SceneObject pause, out SceneObject stealth)
     {
-        var canvas = CanvasObject(w, TouchCanvasName, 5);
-        panel = Stretched(w, canvas, "Control Panel");
+        var canvas = FrontUi.Canvas(w, TouchCanvasName, 5);
+        panel = FrontUi.Stretched(w, canvas, "Control Panel");
         var p = panel;
         rig = canvas.AddComponent<TouchRig>(r => r.Panel = p);
 
         // 0: the look pad covers the screen; everything later in the panel lies over it
-        var padObj = Stretched(w, panel, "Look Pad");
+        var padObj = FrontUi.Stretched(w, panel, "Look Pad");
         padObj.AddComponent<Image>(i => i.Color = Vector4.Zero);
         pad = padObj.AddComponent<TouchPad>();
 
         // 1: the fire button, offered only while the scope is up
-        fire = Rect(w, panel, FireButtonName, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-150f, 70f), new Vector2(136f, 136f));
-        Fill(fire, new Vector4(0.78f, 0.1f, 0.08f, 0.82f), 0f, true, Disc);
-        var ring = Stretched(w, fire, "Ring");
-        Fill(ring, new Vector4(1f, 1f, 1f, 0.85f), 0f, false, RingSprite);
-        Label(Stretched(w, fire, "Label"), "FIRE", 30, White, TextAlignment.MiddleCenter);
+        fire = FrontUi.Rect(w, panel, FireButtonName, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-150f, 70f), new Vector2(136f, 136f));
+        FrontUi.Fill(fire, new Vector4(0.78f, 0.1f, 0.08f, 0.82f), 0f, true, Disc);
+        var ring = FrontUi.Stretched(w, fire, "Ring");
+        FrontUi.Fill(ring, new Vector4(1f, 1f, 1f, 0.85f), 0f, false, RingSprite);
+        Label(FrontUi.Stretched(w, fire, "Label"), "FIRE", 30, White, TextAlignment.MiddleCenter);
         fire.AddComponent<TouchButton>(b => { b.ButtonName = "Fire1"; b.DeviceKeys = [Key.Space, Key.LeftControl]; });
         fire.SetActive(false);
 
         // 2: pause
-        pause = Rect(w, panel, "Pause Button", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(56f, 56f));
-        Fill(pause, new Vector4(0.06f, 0.075f, 0.1f, 0.9f), 14f, true);
-        var barL = Rect(w, pause, "Bar L", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-8f, 0f), new Vector2(8f, 26f));
-        Fill(barL, White, 2f);
-        var barR = Rect(w, pause, "Bar R", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(8f, 0f), new Vector2(8f, 26f));
-        Fill(barR, White, 2f);
+        pause = FrontUi.Rect(w, panel, "Pause Button", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(56f, 56f));
+        FrontUi.Fill(pause, new Vector4(0.06f, 0.075f, 0.1f, 0.9f), 14f, true);
+        var barL = FrontUi.Rect(w, pause, "Bar L", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-8f, 0f), new Vector2(8f, 26f));
+        FrontUi.Fill(barL, White, 2f);
+        var barR = FrontUi.Rect(w, pause, "Bar R", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(8f, 0f), new Vector2(8f, 26f));
+        FrontUi.Fill(barR, White, 2f);
         pause.AddComponent<TouchButton>(b => b.ButtonName = "Pause");
         pause.SetActive(false);
 
         // 3: breath hold, shown while zoomed from mission index 3 on
-        stealth = Rect(w, panel, "Stealth Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-300f, 60f), new Vector2(96f, 96f));
-        Fill(stealth, new Vector4(0.1f, 0.35f, 0.55f, 0.8f), 0f, true, Disc);
-        Label(Stretched(w, stealth, "Label"), "HOLD\nBREATH", 16, White, TextAlignment.MiddleCenter);
+        stealth = FrontUi.Rect(w, panel, "Stealth Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-300f, 60f), new Vector2(96f, 96f));
+        FrontUi.Fill(stealth, new Vector4(0.1f, 0.35f, 0.55f, 0.8f), 0f, true, Disc);
+        Label(FrontUi.Stretched(w, stealth, "Label"), "HOLD\nBREATH", 16, White, TextAlignment.MiddleCenter);
         stealth.AddComponent<TouchButton>(b => b.KeyCode = Key.P);
         stealth.SetActive(false);
 
         // 4 to 10: the controls a phone build never offers, kept switched off so their names stay the rig's
-        var move = Rect(w, panel, "Move Pad", new Vector2(0f, 0f), Vector2.Zero, new Vector2(30f, 30f), new Vector2(220f, 220f));
-        Fill(move, new Vector4(1f, 1f, 1f, 0.15f), 0f, true, Disc);
+        var move = FrontUi.Rect(w, panel, "Move Pad", new Vector2(0f, 0f), Vector2.Zero, new Vector2(30f, 30f), new Vector2(220f, 220f));
+        FrontUi.Fill(move, new Vector4(1f, 1f, 1f, 0.15f), 0f, true, Disc);
         move.AddComponent<TouchPad>(m => { m.AxisX = "Horizontal"; m.AxisY = "Vertical"; m.Sensitivity = 0.02f; });
         move.SetActive(false);
         HiddenButton(w, panel, "Aim Button", "Fire2", Key.None, new Vector2(-150f, 230f));
@@ -429,17 +387,17 @@ public static class RifleRig
         HiddenButton(w, panel, "Offset Right", null, Key.V, new Vector2(-540f, 170f));
 
         // 11: the bomb timer of the timed missions, with its text
-        var timer = Rect(w, panel, "Bomb Timer", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(200f, 56f));
-        Fill(timer, new Vector4(0.3f, 0.03f, 0.03f, 0.85f), 12f);
-        Label(Stretched(w, timer, "Text"), "", 30, White, TextAlignment.MiddleCenter);
+        var timer = FrontUi.Rect(w, panel, "Bomb Timer", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(200f, 56f));
+        FrontUi.Fill(timer, new Vector4(0.3f, 0.03f, 0.03f, 0.85f), 12f);
+        Label(FrontUi.Stretched(w, timer, "Text"), "", 30, White, TextAlignment.MiddleCenter);
         timer.SetActive(false);
         return canvas;
     }
 
     static void HiddenButton(World w, SceneObject panel, string name, string? button, Key key, Vector2 at)
     {
-        var o = Rect(w, panel, name, new Vector2(1f, 0f), new Vector2(1f, 0f), at, new Vector2(96f, 96f));
-        Fill(o, new Vector4(1f, 1f, 1f, 0.2f), 0f, true, Disc);
+        var o = FrontUi.Rect(w, panel, name, new Vector2(1f, 0f), new Vector2(1f, 0f), at, new Vector2(96f, 96f));
+        FrontUi.Fill(o, new Vector4(1f, 1f, 1f, 0.2f), 0f, true, Disc);
         o.AddComponent<TouchButton>(b => { b.ButtonName = button; b.KeyCode = key; });
         o.SetActive(false);
     }
@@ -450,43 +408,43 @@ public static class RifleRig
     /// dots, a red centre dot) and the distance readout below the centre.</summary>
     static SceneObject ScopeOverlay(World w, out Text distance)
     {
-        var canvas = CanvasObject(w, "Scope Overlay", 4);
-        var scope = Stretched(w, canvas, ScopeName);
+        var canvas = FrontUi.Canvas(w, "Scope Overlay", 4);
+        var scope = FrontUi.Stretched(w, canvas, ScopeName);
 
         // child 0: the picture, a square centred on the screen with black wings out to the sides
-        var image = Rect(w, scope, "Scope Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(650f, 650f));
-        Fill(image, new Vector4(0f, 0f, 0f, 1f), 0f, false, VignetteSprite);
-        var left = Rect(w, image, "Left Wing", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0f), new Vector2(2400f, 3000f));
-        Fill(left, new Vector4(0f, 0f, 0f, 1f));
-        var right = Rect(w, image, "Right Wing", new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-1f, 0f), new Vector2(2400f, 3000f));
-        Fill(right, new Vector4(0f, 0f, 0f, 1f));
-        var top = Rect(w, image, "Top Wing", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -1f), new Vector2(700f, 2000f));
-        Fill(top, new Vector4(0f, 0f, 0f, 1f));
-        var bottom = Rect(w, image, "Bottom Wing", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 1f), new Vector2(700f, 2000f));
-        Fill(bottom, new Vector4(0f, 0f, 0f, 1f));
+        var image = FrontUi.Rect(w, scope, "Scope Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(650f, 650f));
+        FrontUi.Fill(image, new Vector4(0f, 0f, 0f, 1f), 0f, false, VignetteSprite);
+        var left = FrontUi.Rect(w, image, "Left Wing", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0f), new Vector2(2400f, 3000f));
+        FrontUi.Fill(left, new Vector4(0f, 0f, 0f, 1f));
+        var right = FrontUi.Rect(w, image, "Right Wing", new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-1f, 0f), new Vector2(2400f, 3000f));
+        FrontUi.Fill(right, new Vector4(0f, 0f, 0f, 1f));
+        var top = FrontUi.Rect(w, image, "Top Wing", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -1f), new Vector2(700f, 2000f));
+        FrontUi.Fill(top, new Vector4(0f, 0f, 0f, 1f));
+        var bottom = FrontUi.Rect(w, image, "Bottom Wing", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 1f), new Vector2(700f, 2000f));
+        FrontUi.Fill(bottom, new Vector4(0f, 0f, 0f, 1f));
 
         var centre = new Vector2(0.5f, 0.5f);
         // fine cross through the middle
-        Fill(Rect(w, image, "Cross H", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(420f, 1.6f)), Reticle);
-        Fill(Rect(w, image, "Cross V", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(1.6f, 420f)), Reticle);
+        FrontUi.Fill(FrontUi.Rect(w, image, "Cross H", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(420f, 1.6f)), Reticle);
+        FrontUi.Fill(FrontUi.Rect(w, image, "Cross V", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(1.6f, 420f)), Reticle);
         // heavy posts from the rim towards the middle
         // (they stop short of the rim, which lies at 0.47 of the picture)
-        Fill(Rect(w, image, "Post Left", centre, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 7f)), Reticle);
-        Fill(Rect(w, image, "Post Right", centre, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(190f, 7f)), Reticle);
-        Fill(Rect(w, image, "Post Bottom", centre, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(7f, 190f)), Reticle);
+        FrontUi.Fill(FrontUi.Rect(w, image, "Post Left", centre, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 7f)), Reticle);
+        FrontUi.Fill(FrontUi.Rect(w, image, "Post Right", centre, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(190f, 7f)), Reticle);
+        FrontUi.Fill(FrontUi.Rect(w, image, "Post Bottom", centre, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(7f, 190f)), Reticle);
         // mil dots along the thin lines
         for (int i = 1; i <= 4; i++)
         {
             float d = i * 22f;
             foreach (var at in new[] { new Vector2(d, 0f), new Vector2(-d, 0f), new Vector2(0f, d), new Vector2(0f, -d) })
-                Fill(Rect(w, image, "Mil Dot", centre, new Vector2(0.5f), at, new Vector2(5f, 5f)), Reticle, 0f, false, Disc);
+                FrontUi.Fill(FrontUi.Rect(w, image, "Mil Dot", centre, new Vector2(0.5f), at, new Vector2(5f, 5f)), Reticle, 0f, false, Disc);
         }
-        Fill(Rect(w, image, "Centre Dot", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(5f, 5f)), new Vector4(0.95f, 0.1f, 0.08f, 1f), 0f, false, Disc);
+        FrontUi.Fill(FrontUi.Rect(w, image, "Centre Dot", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(5f, 5f)), new Vector4(0.95f, 0.1f, 0.08f, 1f), 0f, false, Disc);
 
         // child 1: the readout; its child 0 is the distance text
-        var readout = Rect(w, scope, "Readout", centre, new Vector2(0.5f), new Vector2(0f, -150f), new Vector2(150f, 34f));
-        Fill(readout, new Vector4(0f, 0f, 0f, 0.45f), 8f);
-        distance = Label(Stretched(w, readout, "Distance"), "10 ft", 22, ReadoutGreen, TextAlignment.MiddleCenter);
+        var readout = FrontUi.Rect(w, scope, "Readout", centre, new Vector2(0.5f), new Vector2(0f, -150f), new Vector2(150f, 34f));
+        FrontUi.Fill(readout, new Vector4(0f, 0f, 0f, 0.45f), 8f);
+        distance = Label(FrontUi.Stretched(w, readout, "Distance"), "10 ft", 22, ReadoutGreen, TextAlignment.MiddleCenter);
 
         scope.AddComponent<ClipPlayer>(p =>
         {
@@ -502,26 +460,26 @@ public static class RifleRig
     static SceneObject Hud(World w, out SceneObject sliderObj, out Slider slider, out Text zoomText, out SceneObject zoomImage,
         out List<SceneObject> icons, out Text ammoText, out SceneObject banner, out SceneObject fpsText, out SceneObject playView)
     {
-        var canvas = CanvasObject(w, HudName, 10);
+        var canvas = FrontUi.Canvas(w, HudName, 10);
         // what only play shows: hidden at the start and while paused
-        playView = Stretched(w, canvas, PlayViewName);
+        playView = FrontUi.Stretched(w, canvas, PlayViewName);
 
         // the vertical zoom slider at the right edge
-        sliderObj = Rect(w, canvas, SliderName, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-36f, 30f), new Vector2(64f, 400f));
-        Fill(sliderObj, Ink, 32f, true);
-        var area = Rect(w, sliderObj, "Fill Area", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 330f));
-        Fill(area, new Vector4(1f, 1f, 1f, 0.2f), 5f);
+        sliderObj = FrontUi.Rect(w, canvas, SliderName, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-36f, 30f), new Vector2(64f, 400f));
+        FrontUi.Fill(sliderObj, Ink, 32f, true);
+        var area = FrontUi.Rect(w, sliderObj, "Fill Area", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(10f, 330f));
+        FrontUi.Fill(area, new Vector4(1f, 1f, 1f, 0.2f), 5f);
         var fill = w.CreateObject("Fill", area);
         fill.Layer = Layers.UI;
         var fillRect = fill.AddComponent<UiRect>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = new Vector2(1f, 0f); r.SizeDelta = Vector2.Zero; });
-        Fill(fill, Amber, 5f);
+        FrontUi.Fill(fill, Amber, 5f);
         var handle = w.CreateObject("Handle", area);
         handle.Layer = Layers.UI;
         var handleRect = handle.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(44f, 44f));
-        var handleImage = Fill(handle, White, 0f, false, Disc);
-        var plus = Rect(w, sliderObj, "Plus", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(40f, 30f));
+        var handleImage = FrontUi.Fill(handle, White, 0f, false, Disc);
+        var plus = FrontUi.Rect(w, sliderObj, "Plus", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(40f, 30f));
         Label(plus, "+", 26, White, TextAlignment.MiddleCenter);
-        var minus = Rect(w, sliderObj, "Minus", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(40f, 30f));
+        var minus = FrontUi.Rect(w, sliderObj, "Minus", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(40f, 30f));
         Label(minus, "-", 26, White, TextAlignment.MiddleCenter);
         var s = sliderObj.AddComponent<Slider>();
         s.Direction = UiDirection.BottomToTop;
@@ -532,35 +490,35 @@ public static class RifleRig
         s.TargetGraphic = handleImage;
         slider = s;
 
-        var power = Rect(w, sliderObj, "Zoom Text", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(90f, 40f));
+        var power = FrontUi.Rect(w, sliderObj, "Zoom Text", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(90f, 40f));
         zoomText = Label(power, "", 28, White, TextAlignment.MiddleRight);
-        zoomImage = Rect(w, sliderObj, "Zoom Image", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(40f, 40f));
-        Fill(zoomImage, new Vector4(1f, 1f, 1f, 0.8f), 0f, false, RingSprite);
+        zoomImage = FrontUi.Rect(w, sliderObj, "Zoom Image", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(40f, 40f));
+        FrontUi.Fill(zoomImage, new Vector4(1f, 1f, 1f, 0.8f), 0f, false, RingSprite);
         zoomImage.SetActive(false);
 
         // the bullets of the magazine and its readout, bottom left
-        var row = Rect(w, playView, "Bullets", Vector2.Zero, Vector2.Zero, new Vector2(28f, 26f), new Vector2(260f, 60f));
-        Fill(row, Ink, 12f);
+        var row = FrontUi.Rect(w, playView, "Bullets", Vector2.Zero, Vector2.Zero, new Vector2(28f, 26f), new Vector2(260f, 60f));
+        FrontUi.Fill(row, Ink, 12f);
         icons = new List<SceneObject>();
         for (int i = 0; i < 4; i++)
         {
-            var icon = Rect(w, row, "Bullet " + i, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f + i * 26f, -2f), new Vector2(14f, 40f));
-            var casing = Rect(w, icon, "Case", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(14f, 28f));
-            Fill(casing, Brass, 3f);
-            var tip = Rect(w, icon, "Tip", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(10f, 14f));
-            Fill(tip, new Vector4(0.72f, 0.45f, 0.25f, 1f), 5f);
+            var icon = FrontUi.Rect(w, row, "Bullet " + i, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f + i * 26f, -2f), new Vector2(14f, 40f));
+            var casing = FrontUi.Rect(w, icon, "Case", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(14f, 28f));
+            FrontUi.Fill(casing, Brass, 3f);
+            var tip = FrontUi.Rect(w, icon, "Tip", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(10f, 14f));
+            FrontUi.Fill(tip, new Vector4(0.72f, 0.45f, 0.25f, 1f), 5f);
             icon.SetActive(false);
             icons.Add(icon);
         }
-        var ammo = Rect(w, row, "Ammo Text", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 40f));
+        var ammo = FrontUi.Rect(w, row, "Ammo Text", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 40f));
         ammoText = Label(ammo, "", 24, White, TextAlignment.MiddleRight);
 
-        banner = Rect(w, canvas, "Headshot Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 200f), new Vector2(360f, 70f));
-        Fill(banner, new Vector4(0.55f, 0.05f, 0.04f, 0.85f), 14f);
-        Label(Stretched(w, banner, "Text"), "HEADSHOT", 40, White, TextAlignment.MiddleCenter);
+        banner = FrontUi.Rect(w, canvas, "Headshot Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 200f), new Vector2(360f, 70f));
+        FrontUi.Fill(banner, new Vector4(0.55f, 0.05f, 0.04f, 0.85f), 14f);
+        Label(FrontUi.Stretched(w, banner, "Text"), "HEADSHOT", 40, White, TextAlignment.MiddleCenter);
         banner.SetActive(false);
 
-        fpsText = Rect(w, canvas, "FPS Text", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -70f), new Vector2(160f, 30f));
+        fpsText = FrontUi.Rect(w, canvas, "FPS Text", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(20f, -70f), new Vector2(160f, 30f));
         var fps = Label(fpsText, "", 18, new Vector4(0.7f, 1f, 0.7f, 1f), TextAlignment.MiddleLeft, FontStyle.Normal);
         fpsText.AddComponent<FrameRateText>(f => f.Target = fps);
         fpsText.SetActive(false);
@@ -569,8 +527,8 @@ public static class RifleRig
 
     static Image WhiteScreen(World w)
     {
-        var canvas = CanvasObject(w, "White Screen", 60);
-        var white = Stretched(w, canvas, "White");
-        return Fill(white, White);
+        var canvas = FrontUi.Canvas(w, "White Screen", 60);
+        var white = FrontUi.Stretched(w, canvas, "White");
+        return FrontUi.Fill(white, White);
     }
 }
