@@ -28,6 +28,19 @@ public class PauseTests
         Assert.Equal(1f, host.World.Listener.Volume);
     }
 
+    [Fact]
+    public void The_on_screen_pause_control_pauses_too()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        host.Tap(host.Rig().PauseButton);
+        Assert.True(Pause().PauseFlag);
+        Assert.True(Pause().pause_canvas!.ActiveSelf);
+        var resume = host.Find("Pause Menu/Pause Panel/Card/Resume")!;
+        host.Tap(resume);
+        Assert.False(Pause().PauseFlag);
+        Assert.False(Pause().pause_canvas!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("new player")]
     [InlineData("bullet camera")]

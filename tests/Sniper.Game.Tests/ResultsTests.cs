@@ -215,3 +215,22 @@ public class ResultsTests
         Assert.False(host.Find("Earlier Complete Canvas")?.ActiveSelf ?? false);
     }
 }
+
+public class DestroyerTests
+{
+    [Fact]
+    public void A_self_hiding_pop_up_hides_itself_and_its_partner_after_its_time()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        var partner = host.World.CreateObject("Partner");
+        var popup = host.World.CreateObject("Pop-up");
+        popup.SetActive(false);
+        popup.AddComponent<Destroyer>(d => { d.isDestructable = true; d.DestroyAfter = 1f; d.main = popup; d.second = partner; });
+        popup.SetActive(true);
+        host.RunSeconds(0.9);
+        Assert.True(popup.ActiveSelf && partner.ActiveSelf);
+        host.RunSeconds(0.2);
+        Assert.False(popup.ActiveSelf);
+        Assert.False(partner.ActiveSelf);
+    }
+}

@@ -35,6 +35,29 @@ public class ShotPlayThroughTests
         Assert.Equal(coins + MyLevelsScene.LevelRewards[0] + 200, host.Store.GetInt(SaveKeys.Coins));
         host.AssertNoErrors();
     }
+
+    [Theory]
+    [InlineData(0, "Red Shirt", "CONGRATS!")]
+    [InlineData(1, "Cap Guy", "GOOD JOB!")]
+    [InlineData(2, "Blue Shirt", "LESS CRIMINAL!")]
+    public void Each_early_mission_is_won_with_a_body_shot_and_restarts_from_its_panel(int level, string targetName, string title)
+    {
+        using var host = ResultsTestKit.PlayMission(level);
+        var target = host.Character(targetName);
+        host.ShootAt(target.Body());
+        Assert.Equal(100, host.Store.GetInt(SaveKeys.BodyShotScore));
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 20), "no success panel");
+        Assert.Equal(title, host.Stat().CompleteText!.Value);
+        host.RunSeconds(3);
+        var restart = CompleteMissionAnimatedScore.instance!.RestartButton!.Object;
+        host.Tap(restart);
+        host.RunFrames(2);
+        Assert.Equal(MyLevelsScene.Name, host.ActiveSceneName);
+        Assert.True(host.Find(MyLevelsScene.BriefingPanelName)!.ActiveInHierarchy, "the mission did not start again");
+        Assert.True(Gun.Active);
+        Assert.Equal(0, Gun.Var1);
+        host.AssertNoErrors();
+    }
 }
 
 /// <summary>Stand-ins for the level scripts the shot judgement switches on by name.</summary>
