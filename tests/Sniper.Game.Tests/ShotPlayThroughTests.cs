@@ -138,12 +138,16 @@ public class ShotRulesTests
         Assert.True(Gun.Active);
     }
 
-    [Fact]
-    public void Shooting_a_bystander_fails_the_mission_and_the_innocent_watcher_does_not_fail_it_twice()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shooting_a_bystander_in_the_head_or_body_fails_the_mission_without_a_bullet_camera(bool head)
     {
         using var host = ResultsTestKit.PlayMission(level: 0);
         var buyer = host.Character("Buyer");
-        host.ShootAt(buyer.Body());
+        host.ShootAt(head ? buyer.Head() : buyer.Body());
+        Assert.Null(host.World.FindWithTag("Bullet"));
+        Assert.Equal(0, Gun.HeadshotCounter);
         Assert.Equal(2, Gun.Var1);
         Assert.Equal("Buyer", Gun.InnocentName);
         Assert.True(host.RunUntil(() => !ResultsTestKit.IsAlive(buyer), 2));

@@ -34,7 +34,8 @@ public sealed class ShotResolution : Script, IShotResolution
 
         if (tag == "barrel") o.GetComponent<explosive_barrel>()?.explode();
 
-        if (head && tag != "Criminal")
+        // a box is a head only on a target: bystanders carry box heads too, and theirs must fail the mission
+        if (head && tag == "floor")
         {
             if (!runningKills) { CountHead(gun); KillHandOff(gun, hit, 1, immediate: true); }
             else if (IsRunning(o)) { CountHead(gun); Gun.running_killing_counter++; KillHandOff(gun, hit, 1); }
