@@ -319,6 +319,7 @@ public static class MyLevelsScene
     static readonly Vector4 Gold = new(1f, 0.78f, 0.2f, 1f);
     static readonly Vector4 Dim = new(0f, 0f, 0f, 0.55f);
     static readonly Vector4 Dark = new(0.08f, 0.05f, 0.02f, 1f);
+    static readonly Vector4 Secondary = new(0.2f, 0.23f, 0.28f, 1f);
 
     /// <summary>Coin reward per mission index.</summary>
     public static readonly int[] LevelRewards = MakeRewards();
@@ -450,9 +451,9 @@ public static class MyLevelsScene
         tally.TotalText = texts[3];
         tally.Glow = glow;
 
-        tally.RestartButton = PanelButton(w, card, "Restart", "RESTART", new Vector2(-200f, 30f), new Vector2(180f, 70f), InkSoft, stat, nameof(GameStat.RestartFun));
+        tally.RestartButton = PanelButton(w, card, "Restart", "RESTART", new Vector2(-200f, 30f), new Vector2(180f, 70f), Secondary, stat, nameof(GameStat.RestartFun));
         tally.NextButton = PanelButton(w, card, "Next", "NEXT", new Vector2(0f, 30f), new Vector2(180f, 70f), Go, stat, nameof(GameStat.NextButton));
-        var home = PanelButton(w, card, "Home", "HOME", new Vector2(200f, 30f), new Vector2(180f, 70f), InkSoft, pause, nameof(pause_game.load_home));
+        var home = PanelButton(w, card, "Home", "HOME", new Vector2(200f, 30f), new Vector2(180f, 70f), Secondary, pause, nameof(pause_game.load_home));
         stat.home_btn = home.Object;
         // the offer to watch a video for twice the total: the caption on the left, the doubled amount on the right
         var doubler = PanelButton(w, card, "Double Reward", "", new Vector2(0f, 112f), new Vector2(320f, 50f), Gold, stat, nameof(GameStat.double_rewrd_ad_function));
@@ -476,7 +477,7 @@ public static class MyLevelsScene
         reasonText.Wrap = true;
         stat.FailReason = reasonText;
         PanelButton(w, card, "Restart", "RESTART", new Vector2(-110f, 40f), new Vector2(200f, 76f), Go, stat, nameof(GameStat.RestartFun));
-        var home = PanelButton(w, card, "Home", "HOME", new Vector2(110f, 40f), new Vector2(200f, 76f), InkSoft, pause, nameof(pause_game.load_home));
+        var home = PanelButton(w, card, "Home", "HOME", new Vector2(110f, 40f), new Vector2(200f, 76f), Secondary, pause, nameof(pause_game.load_home));
         stat.home_btn ??= home.Object;
 
         // the skip offer sits under the reason, over the buttons
@@ -530,9 +531,9 @@ public static class MyLevelsScene
         pause.good_rating_text = good;
         pause.bad_rating_text = bad;
         pause.yes_btn = PanelButton(w, card, "Yes", "SEND", new Vector2(-100f, 24f), new Vector2(170f, 60f), Go, pause, nameof(pause_game.close_rate_us_panel)).Object;
-        pause.no_btn = PanelButton(w, card, "No", "NO", new Vector2(100f, 24f), new Vector2(170f, 60f), InkSoft, pause, nameof(pause_game.close_rate_us_panel)).Object;
+        pause.no_btn = PanelButton(w, card, "No", "NO", new Vector2(100f, 24f), new Vector2(170f, 60f), Secondary, pause, nameof(pause_game.close_rate_us_panel)).Object;
         pause.rate_us_btn = PanelButton(w, card, "Rate", "RATE", new Vector2(-100f, 24f), new Vector2(170f, 60f), Gold, pause, nameof(pause_game.Rate)).Object;
-        pause.later_btn = PanelButton(w, card, "Later", "LATER", new Vector2(100f, 24f), new Vector2(170f, 60f), InkSoft, pause, nameof(pause_game.close_rate_us_panel)).Object;
+        pause.later_btn = PanelButton(w, card, "Later", "LATER", new Vector2(100f, 24f), new Vector2(170f, 60f), Secondary, pause, nameof(pause_game.close_rate_us_panel)).Object;
         panel.SetActive(false);
         pause.rateus_panel = panel;
         stat.RateUsPanel = panel;
@@ -563,9 +564,9 @@ public static class MyLevelsScene
         (string name, string caption, string method, Vector4 color)[] buttons =
         {
             ("Resume", "RESUME", nameof(pause_game.resume_game), Go),
-            ("Restart", "RESTART", nameof(pause_game.restart_level), InkSoft),
-            ("Level Map", "LEVEL MAP", nameof(pause_game.load_levels), InkSoft),
-            ("Home", "HOME", nameof(pause_game.load_home), InkSoft),
+            ("Restart", "RESTART", nameof(pause_game.restart_level), Secondary),
+            ("Level Map", "LEVEL MAP", nameof(pause_game.load_levels), Secondary),
+            ("Home", "HOME", nameof(pause_game.load_home), Secondary),
         };
         for (int i = 0; i < buttons.Length; i++)
         {
