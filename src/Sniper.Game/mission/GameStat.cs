@@ -324,7 +324,7 @@ public sealed class GameStat : Script
     /// <summary>Result events of this visit, for the record.</summary>
     public int ResultCount => counter;
 
-    // ---------------------------------------------------------------- helpers
+    // ---------------------------------------------------------------- showing and hiding
 
     /// <summary>A named analytics event with one integer parameter.</summary>
     public static void SendEvent(World world, string name, string parameter, int value)
