@@ -18,6 +18,7 @@ public static class SoundSynth
         new("reload_end", false, 0.65f, ReloadEnd),
         new("shell", false, 0.35f, Shell),
         new("bullet_impact", false, 0.7f, BulletImpact),
+        new("bullet_whoosh", true, 0.5f, BulletWhoosh),
         new("ui_click", false, 0.5f, UiClick),
         new("coin", false, 0.45f, Coin),
         new("headshot", false, 0.6f, HeadShot),
@@ -235,6 +236,24 @@ public static class SoundSynth
         Ring(b, 0.12f, 0.45f, [1500f, 2700f, 3900f], 0.025f, rng);
         Tick(b, 0.3f, 0.5f, 4000f, 3f, 0.004f, rng);
         Ring(b, 0.3f, 0.25f, [3300f, 5100f], 0.015f, rng);
+        return b;
+    }
+
+    /// <summary>The bullet in flight: band-passed air noise with a slow swell, made to loop.</summary>
+    static float[] BulletWhoosh()
+    {
+        var rng = new Random(47);
+        var b = Buffer(1.2f);
+        float lp1 = 0f, lp2 = 0f, c1 = Coef(2400f), c2 = Coef(500f);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float n = rng.NextSingle() * 2f - 1f;
+            lp1 += c1 * (n - lp1);
+            lp2 += c2 * (lp1 - lp2);
+            // one whole swell per loop, so the end meets the start
+            float swell = 0.6f + 0.4f * MathF.Sin(2f * MathF.PI * i / b.Length);
+            b[i] = (lp1 - lp2) * swell * 3f;
+        }
         return b;
     }
 

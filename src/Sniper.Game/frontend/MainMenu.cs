@@ -115,6 +115,7 @@ public sealed class MainMenu : Script
 
         bool known = Store.GetInt(SaveKeys.User) != 0;
         foreach (var o in anims_for_tutorial_objects) o.SetActive(!known);
+        GameStat.skip_level_val = 0;
 
         if (Store.GetInt(SaveKeys.YoutubeClicked) == 1) youtube_btn.Interactable = false;
         if (Store.GetInt(SaveKeys.FacebookClicked) == 1) fb_btn.Interactable = false;
