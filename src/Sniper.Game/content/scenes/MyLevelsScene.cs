@@ -114,98 +114,56 @@ public static class MyLevelsScene
 
     // ---------------------------------------------------------------- interface
 
-    static SceneObject CanvasObject(World w, string name, int order)
-    {
-        var o = w.CreateObject(name);
-        o.Layer = Layers.UI;
-        o.AddComponent<Canvas>(c => c.SortOrder = order);
-        return o;
-    }
-
-    static SceneObject Rect(World w, SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 at, Vector2 size)
-    {
-        var o = w.CreateObject(name, parent);
-        o.Layer = Layers.UI;
-        o.AddComponent<UiRect>(r =>
-        {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.Pivot = pivot;
-            r.AnchoredPosition = at;
-            r.SizeDelta = size;
-        });
-        return o;
-    }
-
-    static SceneObject Stretched(World w, SceneObject parent, string name)
-    {
-        var o = w.CreateObject(name, parent);
-        o.Layer = Layers.UI;
-        o.AddComponent<UiRect>(r => r.Stretch());
-        return o;
-    }
-
-    static Image Fill(SceneObject o, Vector4 color, float radius = 0f, bool takesPointers = false)
-        => o.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = radius; i.RaycastTarget = takesPointers; });
-
     static Text Label(SceneObject o, string text, int size, Vector4 color, TextAlignment align, FontStyle style = FontStyle.Normal)
-        => o.AddComponent<Text>(t =>
-        {
-            t.Value = text;
-            t.FontSize = size;
-            t.Color = color;
-            t.Alignment = align;
-            t.FontStyle = style;
-            t.RaycastTarget = false;
-        });
+        => FrontUi.Label(o, text, size, color, align, bold: style == FontStyle.Bold);
 
     readonly record struct Hud(SceneObject TargetText, SceneObject SliderButton, SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame);
 
     static Hud BuildHud(World w)
     {
-        var canvas = CanvasObject(w, "HUD", 10);
+        var canvas = FrontUi.Canvas(w, "HUD", 10);
         var top = new Vector2(0.5f, 1f);
 
         // the split-screen frame sits under everything else
-        var split = Stretched(w, canvas, "Split Screen Frame");
-        var divider = Rect(w, split, "Divider", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 2000f));
-        Fill(divider, new Vector4(0.95f, 0.95f, 0.95f, 1f));
-        var focusTag = Rect(w, split, "Focus Label", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -78f), new Vector2(220f, 40f));
-        Fill(focusTag, InkSoft, 8f);
-        Label(Stretched(w, focusTag, "Text"), "ENEMY FOCUS", 20, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var split = FrontUi.Stretched(w, canvas, "Split Screen Frame");
+        var divider = FrontUi.Rect(w, split, "Divider", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 2000f));
+        FrontUi.Fill(divider, new Vector4(0.95f, 0.95f, 0.95f, 1f));
+        var focusTag = FrontUi.Rect(w, split, "Focus Label", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -78f), new Vector2(220f, 40f));
+        FrontUi.Fill(focusTag, InkSoft, 8f);
+        Label(FrontUi.Stretched(w, focusTag, "Text"), "ENEMY FOCUS", 20, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         split.SetActive(false);
 
-        var bg = Rect(w, canvas, TargetBackgroundName, top, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(520f, 46f));
-        Fill(bg, InkSoft, 12f);
-        var target = Rect(w, canvas, TargetTextName, top, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(500f, 46f));
+        var bg = FrontUi.Rect(w, canvas, TargetBackgroundName, top, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(520f, 46f));
+        FrontUi.Fill(bg, InkSoft, 12f);
+        var target = FrontUi.Rect(w, canvas, TargetTextName, top, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(500f, 46f));
         Label(target, "", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
 
-        var score = Rect(w, canvas, "Score Text", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -18f), new Vector2(300f, 40f));
+        var score = FrontUi.Rect(w, canvas, "Score Text", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -18f), new Vector2(300f, 40f));
         var scoreText = Label(score, "", 24, White, TextAlignment.MiddleLeft, FontStyle.Bold);
 
         // warning banner: child 0 holds the icon (0), the message (1) and the failure mark (2)
-        var warning = Rect(w, canvas, WarningImageName, top, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(560f, 64f));
-        var banner = Stretched(w, warning, "Banner");
-        Fill(banner, new Vector4(0.12f, 0.02f, 0.02f, 0.85f), 12f);
-        var icon = Rect(w, banner, "Warning Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(40f, 40f));
-        Fill(icon, Go, 20f);
-        Label(Stretched(w, icon, "Mark"), "!", 30, new Vector4(0.1f, 0.05f, 0f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
-        var message = Rect(w, banner, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(440f, 56f));
+        var warning = FrontUi.Rect(w, canvas, WarningImageName, top, new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(560f, 64f));
+        var banner = FrontUi.Stretched(w, warning, "Banner");
+        FrontUi.Fill(banner, new Vector4(0.12f, 0.02f, 0.02f, 0.85f), 12f);
+        var icon = FrontUi.Rect(w, banner, "Warning Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(40f, 40f));
+        FrontUi.Fill(icon, Go, 20f);
+        Label(FrontUi.Stretched(w, icon, "Mark"), "!", 30, new Vector4(0.1f, 0.05f, 0f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
+        var message = FrontUi.Rect(w, banner, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(440f, 56f));
         Label(message, "Target is aware of your Presence", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var failMark = Rect(w, banner, "Fail Mark", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
-        Fill(failMark, Signal, 20f);
-        Label(Stretched(w, failMark, "Cross"), "X", 26, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var failMark = FrontUi.Rect(w, banner, "Fail Mark", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
+        FrontUi.Fill(failMark, Signal, 20f);
+        Label(FrontUi.Stretched(w, failMark, "Cross"), "X", 26, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         failMark.SetActive(false);
         warning.AddComponent<HideAfterFirstFrame>();
 
-        var lost = Rect(w, canvas, "Bullet Lost Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(300f, 60f));
-        Fill(lost, new Vector4(0.05f, 0.05f, 0.06f, 0.75f), 14f);
-        Label(Stretched(w, lost, "Text"), "Bullet lost", 26, Mist, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var lost = FrontUi.Rect(w, canvas, "Bullet Lost Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(300f, 60f));
+        FrontUi.Fill(lost, new Vector4(0.05f, 0.05f, 0.06f, 0.75f), 14f);
+        Label(FrontUi.Stretched(w, lost, "Text"), "Bullet lost", 26, Mist, TextAlignment.MiddleCenter, FontStyle.Bold);
 
-        var sliderButton = Rect(w, canvas, "Slider Button", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, -250f), new Vector2(80f, 44f));
-        Fill(sliderButton, InkSoft, 10f, true);
+        var sliderButton = FrontUi.Rect(w, canvas, "Slider Button", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, -250f), new Vector2(80f, 44f));
+        FrontUi.Fill(sliderButton, InkSoft, 10f, true);
         sliderButton.AddComponent<Button>();
-        Label(Stretched(w, sliderButton, "Text"), "ZOOM", 18, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        Label(FrontUi.Stretched(w, sliderButton, "Text"), "ZOOM", 18, White, TextAlignment.MiddleCenter, FontStyle.Bold);
 
         return new Hud(target, sliderButton, lost, scoreText, split);
     }
@@ -215,34 +173,34 @@ public static class MyLevelsScene
     static BriefingParts BuildBriefingPanel(World w, mission_briefing_script briefing)
     {
         // a lower third, so the street the briefing camera shows stays in sight above it
-        var canvas = CanvasObject(w, "Briefing", 20);
-        var panel = Rect(w, canvas, BriefingPanelName, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(1220f, 300f));
+        var canvas = FrontUi.Canvas(w, "Briefing", 20);
+        var panel = FrontUi.Rect(w, canvas, BriefingPanelName, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(1220f, 300f));
         // the panel takes the pointer so a drag over it never reaches the look pad
-        Fill(panel, Ink, 22f, true);
+        FrontUi.Fill(panel, Ink, 22f, true);
 
-        var accent = Rect(w, panel, "Accent", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -30f), new Vector2(8f, 46f));
-        Fill(accent, Signal, 3f);
-        var number = Rect(w, panel, "Mission Number", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(54f, -22f), new Vector2(300f, 60f));
+        var accent = FrontUi.Rect(w, panel, "Accent", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -30f), new Vector2(8f, 46f));
+        FrontUi.Fill(accent, Signal, 3f);
+        var number = FrontUi.Rect(w, panel, "Mission Number", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(54f, -22f), new Vector2(300f, 60f));
         Label(number, "", 42, White, TextAlignment.MiddleLeft, FontStyle.Bold);
-        var kicker = Rect(w, panel, "Kicker", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(734f, -34f), new Vector2(320f, 36f));
+        var kicker = FrontUi.Rect(w, panel, "Kicker", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(734f, -34f), new Vector2(320f, 36f));
         Label(kicker, "MISSION BRIEFING", 18, new Vector4(0.62f, 0.66f, 0.72f, 1f), TextAlignment.MiddleRight, FontStyle.Bold);
-        var rule = Rect(w, panel, "Rule", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -92f), new Vector2(700f, 2f));
-        Fill(rule, new Vector4(1f, 1f, 1f, 0.14f));
+        var rule = FrontUi.Rect(w, panel, "Rule", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -92f), new Vector2(700f, 2f));
+        FrontUi.Fill(rule, new Vector4(1f, 1f, 1f, 0.14f));
 
-        var shortText = Rect(w, panel, "Short Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -106f), new Vector2(700f, 42f));
+        var shortText = FrontUi.Rect(w, panel, "Short Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -106f), new Vector2(700f, 42f));
         Label(shortText, "", 30, White, TextAlignment.UpperLeft, FontStyle.Bold);
-        var detail = Rect(w, panel, "Detail Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -156f), new Vector2(700f, 110f));
+        var detail = FrontUi.Rect(w, panel, "Detail Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -156f), new Vector2(700f, 110f));
         var detailText = Label(detail, "", 22, Mist, TextAlignment.UpperLeft);
         detailText.LineSpacing = 1.2f;
 
         BuildTargetPicture(w, panel);
 
-        var play = Rect(w, panel, PlayButtonName, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-34f, -30f), new Vector2(230f, 110f));
-        Fill(play, Go, 20f, true);
+        var play = FrontUi.Rect(w, panel, PlayButtonName, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-34f, -30f), new Vector2(230f, 110f));
+        FrontUi.Fill(play, Go, 20f, true);
         var button = play.AddComponent<Button>();
         button.OnClick.Add(briefing, nameof(mission_briefing_script.briefing_panel_off));
-        Label(Stretched(w, play, "Text"), "PLAY", 44, new Vector4(0.08f, 0.05f, 0.02f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
-        var hint = Rect(w, panel, "Hint", new Vector2(1f, 0.5f), new Vector2(1f, 0f), new Vector2(-34f, 34f), new Vector2(230f, 60f));
+        Label(FrontUi.Stretched(w, play, "Text"), "PLAY", 44, new Vector4(0.08f, 0.05f, 0.02f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
+        var hint = FrontUi.Rect(w, panel, "Hint", new Vector2(1f, 0.5f), new Vector2(1f, 0f), new Vector2(-34f, 34f), new Vector2(230f, 60f));
         var hintText = Label(hint, "Ready when you are.", 18, new Vector4(0.58f, 0.62f, 0.68f, 1f), TextAlignment.LowerCenter);
         hintText.Wrap = true;
 
@@ -252,20 +210,20 @@ public static class MyLevelsScene
     /// <summary>A framed silhouette of the wanted person beside the text.</summary>
     static void BuildTargetPicture(World w, SceneObject panel)
     {
-        var frame = Rect(w, panel, "Target Picture", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-290f, 0f), new Vector2(190f, 248f));
-        Fill(frame, new Vector4(0.16f, 0.18f, 0.21f, 1f), 14f);
-        var inner = Rect(w, frame, "Photo", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(170f, 196f));
-        Fill(inner, new Vector4(0.36f, 0.39f, 0.43f, 1f), 10f);
-        var shoulders = Rect(w, inner, "Shoulders", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(130f, 70f));
-        Fill(shoulders, new Vector4(0.1f, 0.11f, 0.13f, 1f), 34f);
-        var head = Rect(w, inner, "Head", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(70f, 82f));
-        Fill(head, new Vector4(0.1f, 0.11f, 0.13f, 1f), 35f);
-        var cross = Rect(w, inner, "Reticle", new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 101f), new Vector2(100f, 100f));
-        var h = Rect(w, cross, "H", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 3f));
-        Fill(h, Signal);
-        var v = Rect(w, cross, "V", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(3f, 100f));
-        Fill(v, Signal);
-        var caption = Rect(w, frame, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(170f, 34f));
+        var frame = FrontUi.Rect(w, panel, "Target Picture", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-290f, 0f), new Vector2(190f, 248f));
+        FrontUi.Fill(frame, new Vector4(0.16f, 0.18f, 0.21f, 1f), 14f);
+        var inner = FrontUi.Rect(w, frame, "Photo", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(170f, 196f));
+        FrontUi.Fill(inner, new Vector4(0.36f, 0.39f, 0.43f, 1f), 10f);
+        var shoulders = FrontUi.Rect(w, inner, "Shoulders", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(130f, 70f));
+        FrontUi.Fill(shoulders, new Vector4(0.1f, 0.11f, 0.13f, 1f), 34f);
+        var head = FrontUi.Rect(w, inner, "Head", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(70f, 82f));
+        FrontUi.Fill(head, new Vector4(0.1f, 0.11f, 0.13f, 1f), 35f);
+        var cross = FrontUi.Rect(w, inner, "Reticle", new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 101f), new Vector2(100f, 100f));
+        var h = FrontUi.Rect(w, cross, "H", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 3f));
+        FrontUi.Fill(h, Signal);
+        var v = FrontUi.Rect(w, cross, "V", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(3f, 100f));
+        FrontUi.Fill(v, Signal);
+        var caption = FrontUi.Rect(w, frame, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(170f, 34f));
         Label(caption, "WANTED", 20, Signal, TextAlignment.MiddleCenter, FontStyle.Bold);
     }
 
@@ -274,7 +232,7 @@ public static class MyLevelsScene
     /// <summary>The house promotion shown when the player leaves the last mission.</summary>
     static Promos BuildPromotion(World w, mission_briefing_script briefing)
     {
-        var canvas = CanvasObject(w, "Promotion", 30);
+        var canvas = FrontUi.Canvas(w, "Promotion", 30);
         var cards = new (string title, string line, string link)[]
         {
             ("SKYLINE SNIPER", "All 49 missions cleared. Play them again for head shots and higher scores.", PromotionLinks.Replay),
@@ -284,22 +242,22 @@ public static class MyLevelsScene
         var links = new List<string>();
         for (int i = 0; i < cards.Length; i++)
         {
-            var card = Rect(w, canvas, "Promotion " + i, new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(720f, 420f));
-            Fill(card, Ink, 22f, true);
-            var title = Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(640f, 60f));
+            var card = FrontUi.Rect(w, canvas, "Promotion " + i, new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(720f, 420f));
+            FrontUi.Fill(card, Ink, 22f, true);
+            var title = FrontUi.Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(640f, 60f));
             Label(title, cards[i].title, 44, White, TextAlignment.MiddleCenter, FontStyle.Bold);
-            var line = Rect(w, card, "Line", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(600f, 110f));
+            var line = FrontUi.Rect(w, card, "Line", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(600f, 110f));
             Label(line, cards[i].line, 24, Mist, TextAlignment.MiddleCenter);
 
-            var open = Rect(w, card, "Open", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(220f, 70f));
-            Fill(open, Go, 16f, true);
+            var open = FrontUi.Rect(w, card, "Open", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-130f, 40f), new Vector2(220f, 70f));
+            FrontUi.Fill(open, Go, 16f, true);
             open.AddComponent<Button>().OnClick.Add(briefing, nameof(mission_briefing_script.promo_init_open_link), i);
-            Label(Stretched(w, open, "Text"), "OPEN", 28, new Vector4(0.08f, 0.05f, 0.02f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
+            Label(FrontUi.Stretched(w, open, "Text"), "OPEN", 28, new Vector4(0.08f, 0.05f, 0.02f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
 
-            var close = Rect(w, card, "Close", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(220f, 70f));
-            Fill(close, InkSoft, 16f, true);
+            var close = FrontUi.Rect(w, card, "Close", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(130f, 40f), new Vector2(220f, 70f));
+            FrontUi.Fill(close, InkSoft, 16f, true);
             close.AddComponent<Button>().OnClick.Add(briefing, nameof(mission_briefing_script.promo_init_fun_hide));
-            Label(Stretched(w, close, "Text"), "CLOSE", 28, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+            Label(FrontUi.Stretched(w, close, "Text"), "CLOSE", 28, White, TextAlignment.MiddleCenter, FontStyle.Bold);
 
             card.SetActive(false);
             images.Add(card);
@@ -343,7 +301,7 @@ public static class MyLevelsScene
         var stat = controller.AddComponent<GameStat>();
         controller.AddComponent<EscapeButtonGamePlay>();
 
-        var canvas = CanvasObject(w, ResultCanvasName, 0);
+        var canvas = FrontUi.Canvas(w, ResultCanvasName, 0);
         stat.CanvasOfPanel = canvas;
         stat.CFCanvas = touchCanvas;
         stat.GunView = rifle.GunView;
@@ -364,9 +322,9 @@ public static class MyLevelsScene
         stat.TopBar_fail.SetActive(false);
         BuildRatingPanel(w, canvas, stat, pause);
         BuildRewardPanel(w, canvas, stat);
-        var loading = Stretched(w, canvas, "Loading Panel");
-        Fill(loading, new Vector4(0.02f, 0.03f, 0.04f, 0.96f), 0f, true);
-        Label(Stretched(w, loading, "Text"), "LOADING...", 40, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var loading = FrontUi.Stretched(w, canvas, "Loading Panel");
+        FrontUi.Fill(loading, new Vector4(0.02f, 0.03f, 0.04f, 0.96f), 0f, true);
+        Label(FrontUi.Stretched(w, loading, "Text"), "LOADING...", 40, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         loading.SetActive(false);
         stat.loading_panel = loading;
 
@@ -381,42 +339,42 @@ public static class MyLevelsScene
 
     static SceneObject Card(World w, SceneObject parent, string name, Vector2 size, Vector4 accent, out SceneObject card)
     {
-        var panel = Stretched(w, parent, name);
-        Fill(panel, Dim, 0f, true);
-        card = Rect(w, panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, size);
-        Fill(card, new Vector4(0.05f, 0.06f, 0.08f, 0.95f), 24f, true);
-        var band = Rect(w, card, "Band", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 10f));
-        Fill(band, accent, 4f);
+        var panel = FrontUi.Stretched(w, parent, name);
+        FrontUi.Fill(panel, Dim, 0f, true);
+        card = FrontUi.Rect(w, panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, size);
+        FrontUi.Fill(card, new Vector4(0.05f, 0.06f, 0.08f, 0.95f), 24f, true);
+        var band = FrontUi.Rect(w, card, "Band", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 10f));
+        FrontUi.Fill(band, accent, 4f);
         return panel;
     }
 
     static Button PanelButton(World w, SceneObject parent, string name, string caption, Vector2 at, Vector2 size, Vector4 color,
         Component target, string method)
     {
-        var o = Rect(w, parent, name, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), at, size);
-        Fill(o, color, 16f, true);
+        var o = FrontUi.Rect(w, parent, name, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), at, size);
+        FrontUi.Fill(o, color, 16f, true);
         var b = o.AddComponent<Button>();
         b.OnClick.Add(target, method);
         bool light = color.X + color.Y + color.Z > 1.5f;
-        Label(Stretched(w, o, "Text"), caption, 26, light ? Dark : White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        Label(FrontUi.Stretched(w, o, "Text"), caption, 26, light ? Dark : White, TextAlignment.MiddleCenter, FontStyle.Bold);
         return b;
     }
 
     static SceneObject Coin(World w, SceneObject parent, string name, Vector2 anchor, Vector2 at, float size)
     {
-        var coin = Rect(w, parent, name, anchor, new Vector2(0.5f), at, new Vector2(size, size));
-        Fill(coin, Gold, size / 2f);
-        var inner = Rect(w, coin, "Inner", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
-        Fill(inner, new Vector4(0.86f, 0.6f, 0.1f, 1f), size * 0.3f);
+        var coin = FrontUi.Rect(w, parent, name, anchor, new Vector2(0.5f), at, new Vector2(size, size));
+        FrontUi.Fill(coin, Gold, size / 2f);
+        var inner = FrontUi.Rect(w, coin, "Inner", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
+        FrontUi.Fill(inner, new Vector4(0.86f, 0.6f, 0.1f, 1f), size * 0.3f);
         return coin;
     }
 
     static SceneObject CoinBar(World w, SceneObject parent, string name, out SceneObject text)
     {
-        var bar = Rect(w, parent, name, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -16f), new Vector2(220f, 56f));
-        Fill(bar, InkSoft, 28f);
+        var bar = FrontUi.Rect(w, parent, name, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -16f), new Vector2(220f, 56f));
+        FrontUi.Fill(bar, InkSoft, 28f);
         Coin(w, bar, "Coin", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 38f);
-        text = Rect(w, bar, "Coins", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(140f, 50f));
+        text = FrontUi.Rect(w, bar, "Coins", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(140f, 50f));
         Label(text, "0", 28, Gold, TextAlignment.MiddleLeft, FontStyle.Bold);
         return bar;
     }
@@ -424,11 +382,11 @@ public static class MyLevelsScene
     static SceneObject BuildCompletePanel(World w, SceneObject canvas, GameStat stat, pause_game pause)
     {
         var panel = Card(w, canvas, CompletePanelName, new Vector2(660f, 560f), Gold, out var card);
-        var glow = Rect(w, card, "Glow", new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(560f, 110f));
-        Fill(glow, new Vector4(1f, 0.8f, 0.3f, 0.22f), 55f);
-        var kicker = Rect(w, card, "Kicker", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 30f));
+        var glow = FrontUi.Rect(w, card, "Glow", new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(560f, 110f));
+        FrontUi.Fill(glow, new Vector4(1f, 0.8f, 0.3f, 0.22f), 55f);
+        var kicker = FrontUi.Rect(w, card, "Kicker", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 30f));
         Label(kicker, "MISSION COMPLETE", 20, Mist, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var title = Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(600f, 64f));
+        var title = FrontUi.Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(600f, 64f));
         stat.CompleteText = Label(title, "MISSION COMPLETE", 48, Gold, TextAlignment.MiddleCenter, FontStyle.Bold);
 
         var tally = panel.AddComponent<CompleteMissionAnimatedScore>(t => t.LevelRewards = new List<int>(LevelRewards));
@@ -437,12 +395,12 @@ public static class MyLevelsScene
         for (int i = 0; i < 4; i++)
         {
             bool total = i == 3;
-            var row = Rect(w, card, "Row " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -140f - 62f * i - (total ? 12f : 0f)), new Vector2(560f, 54f));
-            Fill(row, total ? new Vector4(1f, 0.78f, 0.2f, 0.16f) : new Vector4(1f, 1f, 1f, 0.05f), 12f);
-            var label = Rect(w, row, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(300f, 50f));
+            var row = FrontUi.Rect(w, card, "Row " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -140f - 62f * i - (total ? 12f : 0f)), new Vector2(560f, 54f));
+            FrontUi.Fill(row, total ? new Vector4(1f, 0.78f, 0.2f, 0.16f) : new Vector4(1f, 1f, 1f, 0.05f), 12f);
+            var label = FrontUi.Rect(w, row, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(300f, 50f));
             Label(label, labels[i].ToUpperInvariant(), total ? 26 : 22, total ? Gold : White, TextAlignment.MiddleLeft, FontStyle.Bold);
             Coin(w, row, "Coin", new Vector2(1f, 0.5f), new Vector2(-200f, 0f), 30f);
-            var value = Rect(w, row, "Value", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(160f, 50f));
+            var value = FrontUi.Rect(w, row, "Value", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(160f, 50f));
             texts[i] = Label(value, "0", total ? 30 : 26, total ? Gold : White, TextAlignment.MiddleRight, FontStyle.Bold);
         }
         tally.MissionRewardText = texts[0];
@@ -457,10 +415,10 @@ public static class MyLevelsScene
         stat.home_btn = home.Object;
         // the offer to watch a video for twice the total: the caption on the left, the doubled amount on the right
         var doubler = PanelButton(w, card, "Double Reward", "", new Vector2(0f, 112f), new Vector2(320f, 50f), Gold, stat, nameof(GameStat.double_rewrd_ad_function));
-        var caption = Rect(w, doubler.Object, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(170f, 44f));
+        var caption = FrontUi.Rect(w, doubler.Object, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(170f, 44f));
         Label(caption, "WATCH FOR x2", 20, Dark, TextAlignment.MiddleLeft, FontStyle.Bold);
         Coin(w, doubler.Object, "Coin", new Vector2(1f, 0.5f), new Vector2(-112f, 0f), 26f);
-        var amount = Rect(w, doubler.Object, "Amount", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 44f));
+        var amount = FrontUi.Rect(w, doubler.Object, "Amount", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 44f));
         tally.double_reward_text1 = Label(amount, "0", 24, Dark, TextAlignment.MiddleRight, FontStyle.Bold);
         panel.SetActive(false);
         stat.CompletePanel = panel;
@@ -470,9 +428,9 @@ public static class MyLevelsScene
     static SceneObject BuildFailPanel(World w, SceneObject canvas, GameStat stat, pause_game pause)
     {
         var panel = Card(w, canvas, FailPanelName, new Vector2(640f, 420f), Signal, out var card);
-        var kicker = Rect(w, card, "Kicker", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 60f));
+        var kicker = FrontUi.Rect(w, card, "Kicker", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 60f));
         Label(kicker, "MISSION FAILED", 46, Signal, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var reason = Rect(w, card, "Reason", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(560f, 90f));
+        var reason = FrontUi.Rect(w, card, "Reason", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(560f, 90f));
         var reasonText = Label(reason, "", 28, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         reasonText.Wrap = true;
         stat.FailReason = reasonText;
@@ -481,21 +439,21 @@ public static class MyLevelsScene
         stat.home_btn ??= home.Object;
 
         // the skip offer sits under the reason, over the buttons
-        var skip = Rect(w, card, "Skip Offer", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(560f, 70f));
-        Fill(skip, new Vector4(1f, 1f, 1f, 0.06f), 14f, true);
-        var skipLine = Rect(w, skip, "Line", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(250f, 60f));
+        var skip = FrontUi.Rect(w, card, "Skip Offer", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(560f, 70f));
+        FrontUi.Fill(skip, new Vector4(1f, 1f, 1f, 0.06f), 14f, true);
+        var skipLine = FrontUi.Rect(w, skip, "Line", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(250f, 60f));
         Label(skipLine, "Stuck? Skip this mission.", 20, Mist, TextAlignment.MiddleLeft);
-        var skipBtn = Rect(w, skip, "Skip", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(170f, 52f));
-        Fill(skipBtn, Gold, 12f, true);
+        var skipBtn = FrontUi.Rect(w, skip, "Skip", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(170f, 52f));
+        FrontUi.Fill(skipBtn, Gold, 12f, true);
         skipBtn.AddComponent<Button>().OnClick.Add(stat, nameof(GameStat.skip_level_by_reward_fun));
-        Label(Stretched(w, skipBtn, "Text"), "SKIP", 24, Dark, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var adSign = Rect(w, skipBtn, "Video Sign", new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(22f, 0f), new Vector2(28f, 20f));
-        Fill(adSign, Signal, 4f);
-        Label(Stretched(w, adSign, "Play"), ">", 16, White, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var close = Rect(w, skip, "Close", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(48f, 48f));
-        Fill(close, InkSoft, 24f, true);
+        Label(FrontUi.Stretched(w, skipBtn, "Text"), "SKIP", 24, Dark, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var adSign = FrontUi.Rect(w, skipBtn, "Video Sign", new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(22f, 0f), new Vector2(28f, 20f));
+        FrontUi.Fill(adSign, Signal, 4f);
+        Label(FrontUi.Stretched(w, adSign, "Play"), ">", 16, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var close = FrontUi.Rect(w, skip, "Close", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(48f, 48f));
+        FrontUi.Fill(close, InkSoft, 24f, true);
         close.AddComponent<Button>().OnClick.Add(stat, nameof(GameStat.close_skip_level_panel));
-        Label(Stretched(w, close, "X"), "X", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        Label(FrontUi.Stretched(w, close, "X"), "X", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         skip.SetActive(false);
         stat.skip_level_panel = skip;
         stat.skip_btn_ad_img = adSign;
@@ -507,24 +465,24 @@ public static class MyLevelsScene
     static void BuildRatingPanel(World w, SceneObject canvas, GameStat stat, pause_game pause)
     {
         var panel = Card(w, canvas, "Rate Us Panel", new Vector2(560f, 360f), Gold, out var card);
-        var title = Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(500f, 50f));
+        var title = FrontUi.Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(500f, 50f));
         Label(title, "ENJOYING THE GAME?", 32, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         for (int i = 0; i < 5; i++)
         {
-            var star = Rect(w, card, "Star " + (i + 1), new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-160f + 80f * i, 30f), new Vector2(64f, 64f));
-            Fill(star, new Vector4(1f, 1f, 1f, 0.15f), 32f, true);
+            var star = FrontUi.Rect(w, card, "Star " + (i + 1), new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-160f + 80f * i, 30f), new Vector2(64f, 64f));
+            FrontUi.Fill(star, new Vector4(1f, 1f, 1f, 0.15f), 32f, true);
             star.AddComponent<Button>().OnClick.Add(pause, nameof(pause_game.rate_us_count), i + 1);
-            var lit = Rect(w, star, "Lit", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(52f, 52f));
-            Fill(lit, Gold, 26f);
-            Label(Stretched(w, star, "Mark"), "*", 40, Dark, TextAlignment.MiddleCenter, FontStyle.Bold);
+            var lit = FrontUi.Rect(w, star, "Lit", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(52f, 52f));
+            FrontUi.Fill(lit, Gold, 26f);
+            Label(FrontUi.Stretched(w, star, "Mark"), "*", 40, Dark, TextAlignment.MiddleCenter, FontStyle.Bold);
             lit.SetActive(false);
             pause.white_stars.Add(lit);
         }
-        var message = Rect(w, card, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 44f));
+        var message = FrontUi.Rect(w, card, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 44f));
         pause.rate_us_txt = Label(message, "Tap a star to rate us", 20, Mist, TextAlignment.MiddleCenter);
-        var good = Rect(w, card, "Good Rating", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -75f), new Vector2(500f, 30f));
+        var good = FrontUi.Rect(w, card, "Good Rating", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -75f), new Vector2(500f, 30f));
         Label(good, "Thank you!", 20, Gold, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var bad = Rect(w, card, "Bad Rating", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -75f), new Vector2(500f, 30f));
+        var bad = FrontUi.Rect(w, card, "Bad Rating", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -75f), new Vector2(500f, 30f));
         Label(bad, "Tell us what to fix.", 20, Mist, TextAlignment.MiddleCenter, FontStyle.Bold);
         good.SetActive(false);
         bad.SetActive(false);
@@ -542,13 +500,13 @@ public static class MyLevelsScene
     static void BuildRewardPanel(World w, SceneObject canvas, GameStat stat)
     {
         var panel = Card(w, canvas, "Reward Panel", new Vector2(520f, 340f), Gold, out var card);
-        var title = Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(480f, 50f));
+        var title = FrontUi.Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(480f, 50f));
         Label(title, "DOUBLE REWARD", 36, Gold, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var was = Rect(w, card, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-110f, 20f), new Vector2(180f, 60f));
+        var was = FrontUi.Rect(w, card, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-110f, 20f), new Vector2(180f, 60f));
         stat.total_reward_mission_text = Label(was, "0", 34, Mist, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var arrow = Rect(w, card, "Arrow", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(40f, 60f));
+        var arrow = FrontUi.Rect(w, card, "Arrow", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(40f, 60f));
         Label(arrow, ">", 34, White, TextAlignment.MiddleCenter, FontStyle.Bold);
-        var now = Rect(w, card, "Doubled", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(110f, 20f), new Vector2(180f, 60f));
+        var now = FrontUi.Rect(w, card, "Doubled", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(110f, 20f), new Vector2(180f, 60f));
         stat.double_reward_text = Label(now, "0", 40, Gold, TextAlignment.MiddleCenter, FontStyle.Bold);
         PanelButton(w, card, "Collect", "COLLECT", new Vector2(0f, 30f), new Vector2(240f, 72f), Go, stat, nameof(GameStat.AddCoinsToReward));
         panel.SetActive(false);
@@ -557,9 +515,9 @@ public static class MyLevelsScene
 
     static void BuildPauseMenu(World w, GameStat stat, pause_game pause)
     {
-        var canvas = CanvasObject(w, PauseCanvasName, 40);
+        var canvas = FrontUi.Canvas(w, PauseCanvasName, 40);
         var panel = Card(w, canvas, "Pause Panel", new Vector2(460f, 470f), Go, out var card);
-        var title = Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 60f));
+        var title = FrontUi.Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 60f));
         Label(title, "PAUSED", 46, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         (string name, string caption, string method, Vector4 color)[] buttons =
         {
@@ -578,10 +536,10 @@ public static class MyLevelsScene
         pause.pause_canvas = canvas;
         stat.PausePanel = panel;
 
-        var loading = CanvasObject(w, "Loading Canvas", 60);
-        var cover = Stretched(w, loading, "Cover");
-        Fill(cover, new Vector4(0.02f, 0.03f, 0.04f, 1f), 0f, true);
-        Label(Stretched(w, cover, "Text"), "LOADING...", 40, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var loading = FrontUi.Canvas(w, "Loading Canvas", 60);
+        var cover = FrontUi.Stretched(w, loading, "Cover");
+        FrontUi.Fill(cover, new Vector4(0.02f, 0.03f, 0.04f, 1f), 0f, true);
+        Label(FrontUi.Stretched(w, cover, "Text"), "LOADING...", 40, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         loading.SetActive(false);
         pause.loading_canvas = loading;
     }
@@ -590,8 +548,8 @@ public static class MyLevelsScene
     static void BuildEarlierWatcher(World w, SceneObject touchCanvas)
     {
         var watcher = w.CreateObject("Earlier Result Watcher");
-        var failed = CanvasObject(w, "Earlier Failed Canvas", 50);
-        var complete = CanvasObject(w, "Earlier Complete Canvas", 50);
+        var failed = FrontUi.Canvas(w, "Earlier Failed Canvas", 50);
+        var complete = FrontUi.Canvas(w, "Earlier Complete Canvas", 50);
         failed.SetActive(false);
         complete.SetActive(false);
         watcher.AddComponent<level_failed_complete>(l =>
