@@ -194,6 +194,7 @@ public class ShotRulesTests
         Assert.Equal(5, Gun.Var1);
         Assert.Equal(100, host.Store.GetInt(SaveKeys.TotalScore));
         Assert.Equal(200, record.hp);
+        Assert.True(target.GetComponent<StateAnimator>()!.GetBool("Drunk"));   // exactly 200 left: staggers
         Assert.True(Gun.Active);
 
         // the last criminal with 150 hit points: a body hit wounds, a second one kills through the hand-off

@@ -124,7 +124,6 @@ public sealed class ShotResolution : Script, IShotResolution
 
         if (n != 1 || hp >= 201)
         {
-            if (hp == 200) Drunk(o);
             if (!head)
             {
                 Store.SetInt(SaveKeys.TotalScore, gun.total_score);
@@ -135,6 +134,9 @@ public sealed class ShotResolution : Script, IShotResolution
                 Damage(o, 201);
                 gun.head_shot_responsive();
             }
+            // a criminal left on exactly 200 staggers (a 300-point criminal after one body hit), as does one
+            // struck while on 200
+            if (hp == 200 || record?.hp == 200) Drunk(o);
             Gun.dummyVar = 0;
             return;
         }
