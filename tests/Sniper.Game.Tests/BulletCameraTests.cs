@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sniper.Engine;
+using Sniper.Kits;
 
 namespace Sniper.Game.Tests;
 

@@ -71,8 +71,6 @@ public sealed class LevelAIScript : Script
 
 public sealed class Level17 : Script { }
 
-public sealed class TweenRotation : Script { }
-
 public class ShotRulesTests
 {
     static LevelAIScript WatchRules(GameHost host)

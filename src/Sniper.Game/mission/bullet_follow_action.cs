@@ -137,7 +137,7 @@ public sealed class bullet_follow_action : Script
     {
         if (GetComponent<StateAnimator>() is { } anim) anim.Enabled = false;
         if (GetComponent<ClipPlayer>() is { } clips) clips.Enabled = false;
-        if (Alive(BulletCamera)) EnableNamed(BulletCamera!, "CameraShake");
+        if (Alive(BulletCamera) && BulletCamera!.GetComponent<CameraShake>() is { } shake) shake.Enabled = true;
         var parts = Child(0)?.Transform is { ChildCount: > 0 } c0 ? c0.GetChild(0) : null;
         if (parts is not null)
             for (int i = 0; i < 3 && i < parts.ChildCount; i++) parts.GetChild(i).Object.SetActive(false);
@@ -160,13 +160,6 @@ public sealed class bullet_follow_action : Script
 
     void ShowChild(int i, bool on) => Child(i)?.SetActive(on);
 
-    static void EnableNamed(SceneObject o, string typeName)
-    {
-        var all = o.Components;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].GetType().Name == typeName) all[i].Enabled = true;
-    }
-
     public void CameraOff()
     {
         if (Find("Varnel Script")?.GetComponent<AudioSource>() is { } s) s.Enabled = true;
@@ -179,7 +172,7 @@ public sealed class bullet_follow_action : Script
 
     public void BikeFall()
     {
-        if (Find("SportBike") is { } bike) EnableNamed(bike, "TweenRotation");
+        if (Find("SportBike")?.GetComponent<TweenRotation>() is { } tip) tip.Enabled = true;
     }
 
     // ---------------------------------------------------------------- follow-ups by mission number

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sniper.Engine;
+using Sniper.Kits;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 
@@ -593,6 +594,8 @@ public static class MyLevelsScene
         cam.Transform.LocalPosition = new Vector3(-0.6f, 0.1f, -2.4f);
         cam.AddComponent<Camera>(c => { c.Depth = 20f; c.FieldOfView = 40f; c.NearClip = 0.01f; c.FarClip = 1500f; });
         cam.AddComponent<SettingFOVforBulletCam>(s => s.Bullet = bullet);
+        // the impact jolts the riding camera
+        cam.AddComponent<CameraShake>(s => { s.Duration = 0.45f; s.Amplitude = 0.05f; s.Enabled = false; });
         action.BulletCamera = cam;
 
         var arrival = w.CreateObject("Arrival", root);
