@@ -64,6 +64,8 @@ public sealed class EngineDrawSource : IDrawSource
 
     // ================================================================ scene
 
+    readonly List<Light> lights = new();
+
     public void FillScene(World world, DrawList list)
     {
         Bind(world);
@@ -75,6 +77,16 @@ public sealed class EngineDrawSource : IDrawSource
         // billboards turn towards the main camera (the view the player looks through)
         var viewer = Camera.Main(world) ?? (cameras.Count > 0 ? cameras[0] : null);
         var facing = viewer?.Transform.Rotation ?? Quaternion.Identity;
+
+        // street lamps and other point lights, nearest to the viewer first when there are many
+        Light.CollectLive(world, lights);
+        var eye = viewer?.Transform.Position ?? Vector3.Zero;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type != LightType.Point || l.Intensity <= 0f) continue;
+            list.AddPointLight(l.Transform.Position, l.Range, Rgb(l.Color) * l.Intensity, eye);
+        }
 
         for (int i = 0; i < staticItems.Count; i++) list.Add(staticItems[i]);
 

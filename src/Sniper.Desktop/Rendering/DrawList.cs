@@ -228,6 +228,34 @@ public sealed class DrawList
     public int CameraCount { get; private set; }
     public SceneLook Look = SceneLook.Default;
 
+    /// <summary>Most point lights the lit shader takes; the nearest ones to the viewer are kept.</summary>
+    public const int MaxPointLights = 8;
+    readonly Vector4[] pointPositions = new Vector4[MaxPointLights]; // xyz position, w range
+    readonly Vector4[] pointColors = new Vector4[MaxPointLights];    // rgb colour × intensity
+    public int PointLightCount { get; private set; }
+    internal Vector4[] PointPositions => pointPositions;
+    internal Vector4[] PointColors => pointColors;
+
+    /// <summary>Adds a point light; past the limit it replaces the farthest one from <paramref name="viewer"/> if nearer.</summary>
+    public void AddPointLight(Vector3 position, float range, Vector3 color, Vector3 viewer)
+    {
+        if (range <= 0f) return;
+        int slot = PointLightCount;
+        if (slot == MaxPointLights)
+        {
+            float far = -1f;
+            for (int i = 0; i < MaxPointLights; i++)
+            {
+                float d = Vector3.DistanceSquared(new Vector3(pointPositions[i].X, pointPositions[i].Y, pointPositions[i].Z), viewer);
+                if (d > far) { far = d; slot = i; }
+            }
+            if (Vector3.DistanceSquared(position, viewer) >= far) return;
+        }
+        else PointLightCount++;
+        pointPositions[slot] = new Vector4(position, range);
+        pointColors[slot] = new Vector4(color, 1f);
+    }
+
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, ItemCount);
     public ReadOnlySpan<CameraView> Cameras => cameras.AsSpan(0, CameraCount);
     internal DrawItem[] ItemArray => items;
@@ -239,6 +267,7 @@ public sealed class DrawList
         Array.Clear(items, 0, ItemCount);
         ItemCount = 0;
         CameraCount = 0;
+        PointLightCount = 0;
     }
 
     public void Add(in DrawItem item)

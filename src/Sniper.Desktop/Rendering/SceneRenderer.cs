@@ -31,6 +31,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         public Shader Shader;
         public int Model, ItemColor, ItemParams, ItemUv, ViewProj, Surface, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity, CameraPos;
+        public int PointPos, PointColor, PointCount;
     }
 
     const int FloatsPerInstance = 28; // model 16, colour 4, params 4, uv transform 4
@@ -109,6 +110,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             FogColor = Raylib.GetShaderLocation(s, "fogColor"),
             FogDensity = Raylib.GetShaderLocation(s, "fogDensity"),
             CameraPos = Raylib.GetShaderLocation(s, "cameraPos"),
+            PointPos = Raylib.GetShaderLocation(s, "pointPos"),
+            PointColor = Raylib.GetShaderLocation(s, "pointColor"),
+            PointCount = Raylib.GetShaderLocation(s, "pointCount"),
         };
     }
 
@@ -408,8 +412,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (opaque > 0)
             fixed (float* pd = data) Rlgl.UpdateVertexBuffer(instanceVbo, pd, opaque * InstanceStride, 0);
 
-        SetLitUniforms(litInstanced, vp, cam.Position, look, toSun, sunColor);
-        SetLitUniforms(lit, vp, cam.Position, look, toSun, sunColor);
+        SetLitUniforms(litInstanced, vp, cam.Position, look, toSun, sunColor, list);
+        SetLitUniforms(lit, vp, cam.Position, look, toSun, sunColor, list);
 
         int start = 0;
         while (start < opaque)
@@ -537,7 +541,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Stats.DrawCalls++;
     }
 
-    static void SetLitUniforms(in LitProgram p, in Matrix4x4 vp, Vector3 cameraPos, in SceneLook look, Vector3 toSun, Vector3 sunColor)
+    static void SetLitUniforms(in LitProgram p, in Matrix4x4 vp, Vector3 cameraPos, in SceneLook look, Vector3 toSun, Vector3 sunColor, DrawList list)
     {
         Rlgl.EnableShader(p.Shader.Id);
         Rlgl.SetUniformMatrix(p.ViewProj, Matrix4x4.Transpose(vp));
@@ -551,6 +555,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         float density = look.FogEnabled ? MathF.Max(0f, look.FogDensity) : 0f;
         Rlgl.SetUniform(p.FogDensity, &density, (int)ShaderUniformDataType.Float, 1);
         SetVec3(p.CameraPos, cameraPos);
+        int points = list.PointLightCount;
+        if (p.PointCount >= 0) Rlgl.SetUniform(p.PointCount, &points, (int)ShaderUniformDataType.Int, 1);
+        if (points > 0)
+        {
+            fixed (Vector4* pos = list.PointPositions) if (p.PointPos >= 0) Rlgl.SetUniform(p.PointPos, pos, (int)ShaderUniformDataType.Vec4, points);
+            fixed (Vector4* col = list.PointColors) if (p.PointColor >= 0) Rlgl.SetUniform(p.PointColor, col, (int)ShaderUniformDataType.Vec4, points);
+        }
     }
 
     void DrawSky(in Matrix4x4 vp, Vector3 cameraPos, in SceneLook look, Vector3 toSun, Vector3 sunColor)

@@ -89,6 +89,9 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 cameraPos;
+        uniform vec4 pointPos[8];    // xyz position, w range
+        uniform vec4 pointColor[8];  // rgb colour times intensity
+        uniform int pointCount;
 
         out vec4 finalColor;
 
@@ -105,7 +108,15 @@ internal static class ShaderSources
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, sunDir), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (ambient + sunColor * diffuse);
+            vec3 light = ambient + sunColor * diffuse;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPos[i].xyz - fragWorld;
+                float d = length(toLight);
+                float fall = clamp(1.0 - d / pointPos[i].w, 0.0, 1.0);
+                light += pointColor[i].rgb * fall * fall * fall * 1.6 * max(dot(n, toLight / max(d, 0.001)), 0.0);
+            }
+            vec3 lit = base.rgb * light;
             lit = mix(lit, base.rgb, fragParams.x);
             float visibility = exp(-fogDensity * distance(fragWorld, cameraPos));
             finalColor = vec4(mix(fogColor, lit, visibility), base.a);
