@@ -238,7 +238,7 @@ public class ArtKitTests
         {
             dead = Figures.BuildDeadBody(w, null, FigureLook.FatCriminal, groundHeight: ground);
             dead.Transform.SetPositionAndRotation(live.Transform.Position, MathX.Euler(0f, 30f, 0f));
-            Figures.CopyPose(live.Transform, dead.Transform);
+            Sniper.Kits.DamageRecord.CopyBonePoses(live.Transform, dead.Transform);
             var r = dead.GetComponent<Ragdollish>()!;
             r.FallDirection = fall switch { "front" => dead.Transform.Forward, "side" => dead.Transform.Right, _ => null };
         });

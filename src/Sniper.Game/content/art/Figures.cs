@@ -256,21 +256,6 @@ public static class Figures
             root.AddComponent<Ragdollish>();
         });
 
-    /// <summary>Copies the local pose of every bone of <paramref name="from"/> onto the bone of the same name in
-    /// <paramref name="to"/>, matching children by name all the way down.</summary>
-    public static void CopyPose(Transform from, Transform to)
-    {
-        for (int i = 0; i < from.ChildCount; i++)
-        {
-            var c = from.GetChild(i);
-            var d = to.FindChild(c.Name);
-            if (d is null) continue;
-            d.LocalPosition = c.LocalPosition;
-            d.LocalRotation = c.LocalRotation;
-            CopyPose(c, d);
-        }
-    }
-
     // ---------------------------------------------------------------- hand-held guns
 
     /// <summary>A pistol or rifle in the figure's right hand, named "Gun"; its first child is a hidden muzzle flash
