@@ -155,7 +155,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             positions = shape.Positions!;
             indices = shape.Indices!;
-            normals = shape.Normals ?? SmoothNormals(positions, indices);
+            normals = shape.Normals ?? StaticBatcher.SmoothNormals(positions, indices);
             uvs = shape.Uvs ?? new Vector2[positions.Length];
             colors = shape.Colors;
         }
@@ -172,19 +172,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var chunk in MeshChunks.Split(positions.Length, indices))
             parts.Add(UploadChunk(chunk, positions, normals, uvs, colors));
         return new GpuMesh { Parts = parts.ToArray(), DoubleSided = shape.DoubleSided };
-    }
-
-    static Vector3[] SmoothNormals(Vector3[] positions, int[] indices)
-    {
-        var n = new Vector3[positions.Length];
-        for (int i = 0; i < indices.Length; i += 3)
-        {
-            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
-            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-            n[a] += face; n[b] += face; n[c] += face;
-        }
-        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 1e-20f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
-        return n;
     }
 
     static GpuPart UploadChunk(MeshChunks.Chunk chunk, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Vector4[]? colors)

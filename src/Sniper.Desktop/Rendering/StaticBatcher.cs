@@ -117,7 +117,8 @@ public static class StaticBatcher
         }
     }
 
-    static Vector3[] SmoothNormals(Vector3[] positions, int[] indices)
+    /// <summary>Vertex normals averaged from the faces around each vertex, for meshes that bring none.</summary>
+    internal static Vector3[] SmoothNormals(Vector3[] positions, int[] indices)
     {
         var n = new Vector3[positions.Length];
         for (int i = 0; i < indices.Length; i += 3)
