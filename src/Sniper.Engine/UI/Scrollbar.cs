@@ -6,7 +6,7 @@ namespace Sniper.Engine;
 /// <see cref="Size"/> 0..1 its length as a part of the bar. Linked to a scroll view (as its horizontal or vertical
 /// bar), setting the value, also without notifying, scrolls the view's content there. A press or drag on the bar
 /// puts the handle's middle under the pointer.</summary>
-public sealed class Scrollbar : Selectable, IPointerPressHandler, IPointerDragHandler
+public sealed class Scrollbar : DragValueControl
 {
     float value, size = 0.2f;
     UiDirection direction;
@@ -45,7 +45,7 @@ public sealed class Scrollbar : Selectable, IPointerPressHandler, IPointerDragHa
         if (MathF.Abs(v - value) > 1e-5f) Set(v, notify, false);
     }
 
-    void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
         if (handleRect is not { removed: false } h) return;
         float start = value * (1f - size);
@@ -53,7 +53,7 @@ public sealed class Scrollbar : Selectable, IPointerPressHandler, IPointerDragHa
         Slider.SetAxis(h, direction.IsVertical(), lo, lo + size);
     }
 
-    void SetFromPointer(Vector2 p)
+    protected override void SetFromPointer(Vector2 p)
     {
         if (size >= 1f) return;
         var r = UiLayout.Of(Object).Screen;
@@ -61,28 +61,6 @@ public sealed class Scrollbar : Selectable, IPointerPressHandler, IPointerDragHa
         float t = direction.Along(r, p);
         Value = MathX.Clamp01((t - size * 0.5f) / (1f - size));
     }
-
-    protected internal override void OnEnable()
-    {
-        base.OnEnable();
-        UpdateVisuals();
-    }
-
-    void IPointerPressHandler.PointerDown(in UiPointer pointer)
-    {
-        if (!IsInteractable) return;
-        SetPressed(true);
-        SetFromPointer(pointer.Position);
-    }
-
-    void IPointerPressHandler.PointerUp(in UiPointer pointer, bool releasedOver) => SetPressed(false);
-
-    void IPointerDragHandler.PointerDrag(in UiPointer pointer)
-    {
-        if (IsInteractable && pressed) SetFromPointer(pointer.Position);
-    }
-
-    void IPointerDragHandler.DragEnded(in UiPointer pointer) => SetPressed(false);
 
     protected internal override void AfterCopy(Func<object?, object?> remap)
     {

@@ -7,7 +7,7 @@ namespace Sniper.Engine;
 /// the value changed; changing the limits or the rounding re-clamps the same way. A press or drag on the slider's
 /// rectangle sets the value from the pointer's position along <see cref="Direction"/>. The optional fill and handle
 /// rects are moved to show the value (their anchors along the slider's axis are set).</summary>
-public sealed class Slider : Selectable, IPointerPressHandler, IPointerDragHandler
+public sealed class Slider : DragValueControl
 {
     float value, min, max = 1f;
     bool whole;
@@ -59,7 +59,7 @@ public sealed class Slider : Selectable, IPointerPressHandler, IPointerDragHandl
         return v;
     }
 
-    void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
         float t = NormalizedValue;
         bool vertical = direction.IsVertical();
@@ -82,33 +82,11 @@ public sealed class Slider : Selectable, IPointerPressHandler, IPointerDragHandl
         r.AnchorMax = b;
     }
 
-    void SetFromPointer(Vector2 position)
+    protected override void SetFromPointer(Vector2 position)
     {
         var area = UiLayout.Of(Object).Screen;
         NormalizedValue = direction.Along(area, position);
     }
-
-    protected internal override void OnEnable()
-    {
-        base.OnEnable();
-        UpdateVisuals();
-    }
-
-    void IPointerPressHandler.PointerDown(in UiPointer pointer)
-    {
-        if (!IsInteractable) return;
-        SetPressed(true);
-        SetFromPointer(pointer.Position);
-    }
-
-    void IPointerPressHandler.PointerUp(in UiPointer pointer, bool releasedOver) => SetPressed(false);
-
-    void IPointerDragHandler.PointerDrag(in UiPointer pointer)
-    {
-        if (IsInteractable && pressed) SetFromPointer(pointer.Position);
-    }
-
-    void IPointerDragHandler.DragEnded(in UiPointer pointer) => SetPressed(false);
 
     protected internal override void AfterCopy(Func<object?, object?> remap)
     {
