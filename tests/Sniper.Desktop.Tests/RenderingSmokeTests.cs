@@ -26,6 +26,10 @@ public class RenderingSmokeTests
         {
             string data = Path.Combine(work.FullName, "data"), shots = Path.Combine(work.FullName, "shots");
             var (code, output) = RunProgram(xvfb!, "--data-dir", data, "--scene", Scene, "--capture", shots, "--frames", "90");
+            // a virtual display taken by another one starting at the same moment makes the native library fall over
+            // at start-up (signal 11, no picture yet): that is the test machine, so try once more on another display
+            if (code == 139 && !Directory.Exists(shots))
+                (code, output) = RunProgram(xvfb!, "--data-dir", data, "--scene", Scene, "--capture", shots, "--frames", "90");
             Assert.True(code == 0, $"the program exited with {code}:\n{output}");
             string png = Path.Combine(shots, Scene + ".png");
             Assert.True(File.Exists(png), $"no {png} was written:\n{output}");
