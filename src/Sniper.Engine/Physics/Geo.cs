@@ -75,23 +75,7 @@ internal static class Geo
 
     /// <summary>Where the segment crosses the triangle (either side), as a fraction of the segment.</summary>
     public static bool SegmentHitsTriangle(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c, out float t)
-    {
-        t = 0f;
-        var d = q - p;
-        var e1 = b - a; var e2 = c - a;
-        var pv = Vector3.Cross(d, e2);
-        float det = Vector3.Dot(e1, pv);
-        if (MathF.Abs(det) < 1e-12f) return false;
-        float inv = 1f / det;
-        var tv = p - a;
-        float u = Vector3.Dot(tv, pv) * inv;
-        if (u < 0f || u > 1f) return false;
-        var qv = Vector3.Cross(tv, e1);
-        float v = Vector3.Dot(d, qv) * inv;
-        if (v < 0f || u + v > 1f) return false;
-        t = Vector3.Dot(e2, qv) * inv;
-        return t >= 0f && t <= 1f;
-    }
+        => RayTriangle(p, q - p, a, b, c, 0, 1f, out t);
 
     /// <summary>Closest points of a segment (possibly a single point) and a triangle; returns the distance.</summary>
     public static float SegmentTriangle(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c,
