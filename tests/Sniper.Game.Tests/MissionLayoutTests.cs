@@ -30,18 +30,21 @@ public class MissionLayoutTests
         var record = Assert.Single(records);
         Assert.Same(record, root.GetComponent<mission_initial_work>());
 
-        // child 1 is the marked target the briefing camera follows
+        // child 1 is the marked target the briefing camera follows: the one target, the first of several, or (in
+        // the park of the dog and the bag) the man who only becomes the target when he picks the bag up
         var target = root.Transform.GetChild(1).Object;
-        Assert.Equal("floor", target.Tag);
+        Assert.Contains(target.Tag, index == 32 ? ["floor1"] : new[] { "floor", "Criminal" });
         Assert.Same(target, record.humans[0]);
-        Assert.True(record.indicator_bool);
-        Assert.InRange(record.indicator.Count, 1, record.humans.Count);
+        // a marker over the man who will pick the bag up would give him away
+        Assert.Equal(index != 32, record.indicator_bool);
+        Assert.InRange(record.indicator.Count, index == 32 ? 0 : 1, record.humans.Count);
         for (int i = 0; i < record.indicator.Count; i++)
             Assert.NotNull(record.humans[i].Transform.GetChild(0).Object.GetComponent<IndicatorTarget>());
 
         foreach (var h in record.humans)
         {
-            Assert.Contains(h.Tag, LevelKit.CharacterTags);
+            // a dealer who cannot be hit until the meeting is harmless scenery until then
+            Assert.Contains(h.Tag, index == 25 ? LevelKit.CharacterTags.Append("floor2") : LevelKit.CharacterTags);
             Assert.Same(HumanAnimator.Controller, h.GetComponent<StateAnimator>()!.Controller);
             Assert.NotNull(h.GetComponent<PoseDriver>());
             Assert.NotNull(h.GetComponent<NavAgent>());

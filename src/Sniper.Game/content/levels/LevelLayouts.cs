@@ -14,6 +14,7 @@ public static class LevelLayouts
         all[0] = Level1Layout.Build();
         all[1] = Level2Layout.Build();
         all[2] = Level3Layout.Build();
+        LaterMissions.Fill(all);
         return all;
     }
 }

@@ -299,7 +299,7 @@ public static class MyLevelsScene
         foreach (var g in rifle.Guns) g.my_Bullet = bullet;
         controller.AddComponent<ShotResolution>(s => s.CinematicBullet = bullet);
         controller.AddComponent<EnemyCounter>();
-        var stat = controller.AddComponent<GameStat>();
+        var stat = controller.AddComponent<GameStat>(g => g.fail_reason_statements = new List<string>(MissionTexts.FailReasons));
         controller.AddComponent<EscapeButtonGamePlay>();
 
         var canvas = FrontUi.Canvas(w, ResultCanvasName, 0);

@@ -1,0 +1,70 @@
+using Sniper.Engine;
+using static Sniper.Game.LevelScriptKit;
+
+namespace Sniper.Game;
+
+/// <summary>Two gangsters hold a captured policeman: unless the player strikes first, he is executed at
+/// <see cref="PoliceManDeadTime"/>; once they spot the player they turn their rifles on him.</summary>
+public sealed class Level28Work : Script
+{
+    public SceneObject? White, Black, Policeman;
+    public SceneObject? PlayerCube;
+    public float PlayerHealth = 100f;
+    public bool DeadFlag = true;
+    public float PoliceManDeadTime = 35f;
+
+    protected override void OnStart()
+    {
+        if (!Exists(PlayerCube)) PlayerCube = FindWithTag("PlayerCube");
+        CallAfter(nameof(PoliceDie), PoliceManDeadTime);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!DeadFlag) return;
+        // his body replaces him the moment he dies: a policeman gone is a policeman dead
+        if (!Exists(Policeman) || Policeman!.GetComponent<Sniper.Kits.DamageRecord>() is { hp: <= 0 })
+        {
+            Results(World)?.FailFun3();
+            DeadFlag = false;
+        }
+    }
+
+    /// <summary>The watch rule of this mission: they have seen the player.</summary>
+    public void DoAnimation()
+    {
+        foreach (var g in new[] { White, Black })
+        {
+            if (!Exists(g)) continue;
+            SetBool(g, "Firing Rifle", false);
+            SetBool(g, "Nervous", true);
+        }
+        CallAfter(nameof(DoWork), 2f);
+    }
+
+    public void DoWork()
+    {
+        foreach (var g in new[] { White, Black })
+        {
+            if (!Exists(g)) continue;
+            Face(g, PlayerCube);
+            SetBool(g, "Firing Rifle", true);
+            SetBool(g, "Nervous", false);
+        }
+        CallAfter(nameof(DecreaseHealth), 0.5f);
+    }
+
+    public void DecreaseHealth()
+    {
+        if (!FinalKill && PlayerHealth >= 0f) PlayerHealth -= 5f;
+        CallAfter(nameof(DecreaseHealth), 0.5f);
+    }
+
+    public void PoliceDie()
+    {
+        if (!NoDecisiveShot || PlayerHealth <= 0f || !Exists(Policeman)) return;
+        if (Policeman!.GetComponent<Sniper.Kits.DamageRecord>() is { } record) record.hp = 0;
+        // the gangsters fire the shot the policeman falls to
+        foreach (var g in new[] { White, Black }) SetBool(g, "Firing Rifle", true);
+    }
+}
