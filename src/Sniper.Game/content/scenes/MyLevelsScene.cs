@@ -24,6 +24,7 @@ public static class MyLevelsScene
     public const string WarningImageName = "Warning Image";
     public const string BriefingPanelName = "Briefing Panel";
     public const string PlayButtonName = "Play Button";
+    public const string HudCanvasName = "HUD";
 
     static readonly Vector4 White = new(1f, 1f, 1f, 1f);
     static readonly Vector4 Ink = new(0.03f, 0.04f, 0.06f, 0.76f);
@@ -74,6 +75,8 @@ public static class MyLevelsScene
         briefing.Levels = new List<Template>(LevelLayouts.All);
 
         BuildResults(w, controller, rifle);
+        TutorialOverlay.Build(w, controller, briefing, rifle);
+        w.CreateObject("Analytics Starter").AddComponent<AnalyticsStarter>();
     }
 
     // ---------------------------------------------------------------- player and cameras
@@ -122,7 +125,7 @@ public static class MyLevelsScene
 
     static Hud BuildHud(World w)
     {
-        var canvas = FrontUi.Canvas(w, "HUD", 10);
+        var canvas = FrontUi.Canvas(w, HudCanvasName, 10);
         var top = new Vector2(0.5f, 1f);
 
         // the split-screen frame sits under everything else
@@ -568,6 +571,7 @@ public static class MyLevelsScene
         var w = root.World;
         root.Tag = "Bullet";
         var action = root.AddComponent<bullet_follow_action>();
+        root.AddComponent<BulletCameraCurtain>();
         root.AddComponent<SphereCollider>(c => { c.Radius = 0.05f; c.IsTrigger = true; });
         root.AddComponent<Body>(b => b.IsKinematic = true);
         root.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Bullet Whoosh", 1.2f, "bullet_whoosh", true); a.Loop = true; a.PlayOnEnable = true; a.Volume = 0.7f; });
