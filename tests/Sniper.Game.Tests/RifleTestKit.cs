@@ -91,7 +91,10 @@ static class RifleTestKit
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameHost, RifleRigParts> Rigs = new();
 
-    public static RifleRigParts Rig(this GameHost host) => Rigs.TryGetValue(host, out var r) ? r : throw new InvalidOperationException("no rifle rig");
+    /// <summary>The rig the host was opened with, or the one on the mission scene's player.</summary>
+    public static RifleRigParts Rig(this GameHost host)
+        => Rigs.TryGetValue(host, out var r) ? r
+            : host.Find(MyLevelsScene.PlayerName)?.GetComponent<RifleRigHandle>()?.Parts ?? throw new InvalidOperationException("no rifle rig");
 
     public static Gun Rifle(this GameHost host) => host.Rig().Guns[Math.Clamp(host.Store.GetInt(SaveKeys.Gun), 0, Gun.RifleCount - 1)];
 
