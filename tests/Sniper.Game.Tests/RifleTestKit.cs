@@ -91,7 +91,7 @@ static class RifleTestKit
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameHost, RifleRigParts> Rigs = new();
 
-    /// <summary>The rig the host was opened with, or the one on the mission scene's player.</summary>
+    /// <summary>The rig of a scene opened here, or else of the mission scene the game itself opened.</summary>
     public static RifleRigParts Rig(this GameHost host)
         => Rigs.TryGetValue(host, out var r) ? r
             : host.Find(MyLevelsScene.PlayerName)?.GetComponent<RifleRigHandle>()?.Parts ?? throw new InvalidOperationException("no rifle rig");
