@@ -110,7 +110,6 @@ public sealed class GameStat : Script
         Hide(Scope);
         Hide(FailPanel);
         if (Alive(home_btn)) home_btn!.SetActive(Store.GetInt(SaveKeys.User) == 1);
-        AdCalls.PanelBanner(World, true);
     }
 
     public void ShowCompletePanel()
@@ -126,6 +125,8 @@ public sealed class GameStat : Script
             flag = false;
         }
         Show(CompletePanel);
+        // the banner comes with the panel, not over the body still falling in the bullet camera
+        AdCalls.PanelBanner(World, true);
         SetCanvas(CFCanvas, false);
         Show(TopBar_complete);
         SetOrder(PanelOrder);

@@ -299,6 +299,7 @@ public sealed class LevelBuilder
         var red = ArtCache.Unlit(new Vector4(1f, 0.12f, 0.08f, 1f));
         ArtCache.Draw(m, ArtCache.Offset(ArtCache.Cone(0.36f, 0.45f, 12), Vector3.Zero, MathX.Euler(180f, 0f, 0f)), red);
         m.AddComponent<IndicatorTarget>();
+        m.AddComponent<MarkerAboveHead>();
         m.SetActive(false);
     }
 

@@ -24,6 +24,7 @@ public static class MyLevelsScene
     public const string WarningImageName = "Warning Image";
     public const string BriefingPanelName = "Briefing Panel";
     public const string PlayButtonName = "Play Button";
+    public const string HudCanvasName = "HUD";
 
     static readonly Vector4 White = new(1f, 1f, 1f, 1f);
     static readonly Vector4 Ink = new(0.03f, 0.04f, 0.06f, 0.76f);
@@ -125,7 +126,7 @@ public static class MyLevelsScene
 
     static Hud BuildHud(World w)
     {
-        var canvas = FrontUi.Canvas(w, "HUD", 10);
+        var canvas = FrontUi.Canvas(w, HudCanvasName, 10);
         var top = new Vector2(0.5f, 1f);
 
         // the split-screen frame sits under everything else
@@ -572,6 +573,7 @@ public static class MyLevelsScene
         var w = root.World;
         root.Tag = "Bullet";
         var action = root.AddComponent<bullet_follow_action>();
+        root.AddComponent<BulletCameraCurtain>();
         root.AddComponent<SphereCollider>(c => { c.Radius = 0.05f; c.IsTrigger = true; });
         root.AddComponent<Body>(b => b.IsKinematic = true);
         root.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Bullet Whoosh", 1.2f, "bullet_whoosh", true); a.Loop = true; a.PlayOnEnable = true; a.Volume = 0.7f; });
