@@ -16,16 +16,17 @@ public sealed record DesktopOptions
     public int Frames { get; init; }
     public bool ShowFrameTime { get; init; }
     public bool ShowHelp { get; init; }
-    /// <summary>Developer switch: draw the built-in test draw list instead of the game.</summary>
-    public bool DemoDraw { get; init; }
     /// <summary>Developer switch: write the synthesised sound bank as WAV files into this folder and exit.</summary>
     public string? ExportSoundsDirectory { get; init; }
     /// <summary>Developer switch: time this many frames of the scene through the engine, then the same draw list
     /// drawn alone, print both and exit.</summary>
     public int BenchFrames { get; init; }
+    /// <summary>Play one kill of mission 1 with the game's aiming helper and write a frame every 0.1 s of game time
+    /// into this folder, then exit.</summary>
+    public string? KillcamDirectory { get; init; }
 
     /// <summary>Capture mode steps the clock by exactly 1/60 s per frame so pictures do not depend on machine speed.</summary>
-    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0;
+    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0 || KillcamDirectory is not null;
 }
 
 /// <summary>Outcome of parsing: options, or the line that explains what was wrong.</summary>
@@ -52,6 +53,9 @@ public static class CommandLine
           --capture DIR      after the frames have run, write DIR/<scene>.png and exit
           --frames N         run N frames at a fixed 1/60 s step, then exit
                              (default with --capture: 60)
+          --killcam DIR      play one kill of mission 1 by itself and write a frame
+                             every 0.1 s of game time, from the shot to the result
+                             panel, as DIR/killcam-NNN.png (progress is not touched)
           --fps              show a frame-time readout
           --help             show this text
 
@@ -91,10 +95,6 @@ public static class CommandLine
                     if (inline is not null) return Fail($"{a} takes no value");
                     o = o with { ShowFrameTime = true };
                     break;
-                case "--demo-draw":
-                    if (inline is not null) return Fail($"{a} takes no value");
-                    o = o with { DemoDraw = true };
-                    break;
                 case "--data-dir":
                 {
                     var v = Value();
@@ -114,6 +114,13 @@ public static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail("--capture needs a folder");
                     o = o with { CaptureDirectory = v };
+                    break;
+                }
+                case "--killcam":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--killcam needs a folder");
+                    o = o with { KillcamDirectory = v };
                     break;
                 }
                 case "--windowed":
@@ -152,6 +159,8 @@ public static class CommandLine
                     return Fail($"unknown option '{args[i]}'");
             }
         }
+        if (o.KillcamDirectory is not null && (o.CaptureDirectory is not null || o.Scene is not null || framesGiven))
+            return Fail("--killcam chooses its own scene and frames: leave out --capture, --scene and --frames");
         if (o.FullScreen && windowedGiven) return Fail("--fullscreen and --windowed cannot be used together");
         if (o.CaptureDirectory is not null && !framesGiven) o = o with { Frames = CaptureDefaultFrames };
         return new ParseResult(o, null);
