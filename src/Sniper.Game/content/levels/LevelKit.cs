@@ -265,6 +265,8 @@ public sealed class LevelBuilder
         root.AddComponent<NavAgent>(a => { a.Speed = 1.4f; a.AngularSpeed = 540f; });
         // a damage record with a limp body of its look, head and body zones, and its scripted actions
         ScriptedCharacter.Equip(root);
+        // anyone standing about flinches when a shot gives the player away; walkers also run (see Route)
+        if (root.GetComponent<Behaviour_AI>() is { } ai) ai.can_getscared = true;
         return root;
     }
 
@@ -297,6 +299,7 @@ public sealed class LevelBuilder
         var red = ArtCache.Unlit(new Vector4(1f, 0.12f, 0.08f, 1f));
         ArtCache.Draw(m, ArtCache.Offset(ArtCache.Cone(0.36f, 0.45f, 12), Vector3.Zero, MathX.Euler(180f, 0f, 0f)), red);
         m.AddComponent<IndicatorTarget>();
+        m.AddComponent<MarkerAboveHead>();
         m.SetActive(false);
     }
 
