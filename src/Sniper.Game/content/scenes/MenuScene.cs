@@ -33,6 +33,8 @@ public static class MenuScene
 
     public static void Build(World w)
     {
+        // a classic visit the game was closed in gives the campaign its keys back first
+        w.CreateObject("Campaign Keys").AddComponent<CampaignKeys>();
         AdHostRules.Ensure(w);
         var p = new Parts();
         Backdrop(w, p);
@@ -64,6 +66,7 @@ public static class MenuScene
         BuildMore(w, overlays, p);
         BuildRateUs(w, overlays, p);
         BuildMapPromotions(w, overlays, p);
+        ClassicModesEntry.Build(w, p.Menu.MainPanel, overlays);
 
         BuildGift(w, Canvas(w, "Gift Canvas", 20), p);
         BuildLoading(w, p);

@@ -35,6 +35,8 @@ public static class MyLevelsScene
 
     public static void Build(World w)
     {
+        // a classic visit the game was closed in gives the campaign its keys back first
+        w.CreateObject("Campaign Keys").AddComponent<CampaignKeys>();
         // each layout sets its own time of day; this is the look until it does
         Atmosphere.Apply(w, TimeOfDay.Noon);
         // a session opened straight into a mission still has the advertising host and its focus rules
