@@ -16,6 +16,8 @@ public sealed class DesktopApp
     /// <summary>Longest step the game clock takes in one frame: a stalled or minimised window does not jump ahead.</summary>
     public const float MaxFrameDelta = 0.1f;
 
+    const string WindowFailed = "could not open a window: the display refused it or OpenGL 3.3 is missing";
+
     readonly DesktopOptions options;
     readonly Func<string, ISavedStore> storeFactory;
 
@@ -67,7 +69,7 @@ public sealed class DesktopApp
         }
         string sceneName = table.NameOf(sceneIndex);
 
-        if (DisplayProbe.Problem() is { } noDisplay)
+        if (DisplayProbe.Open(out var probe) is { } noDisplay)
         {
             Say(noDisplay);
             return ExitNoDisplay;
@@ -79,10 +81,12 @@ public sealed class DesktopApp
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!fixedStep) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        WindowSetupGuard.Run($"skyline-sniper: {WindowFailed}", ExitNoDisplay,
+            () => Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title));
+        probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
-            Say("could not open a window: the display refused it or OpenGL 3.3 is missing");
+            Say(WindowFailed);
             return ExitNoDisplay;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

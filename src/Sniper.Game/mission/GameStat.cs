@@ -175,6 +175,14 @@ public sealed class GameStat : Script
     public void FailFun4() => Fail("Hostages are killed by the terrorists.", 0.1f);
     public void FailFun5() => Fail("Bomb is Planted on the building.", 0.1f);
 
+    /// <summary>"You are dead" at once, for the gunfights that wear the player's health down.</summary>
+    public void MyFun5()
+    {
+        Fail("You are dead", 0f);
+        CancelCalls(nameof(ShowFailPanel));
+        ShowFailPanel();
+    }
+
     void Fail(string reason, float delay)
     {
         CheckPauseFlag = false;

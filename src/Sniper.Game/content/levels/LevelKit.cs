@@ -265,6 +265,8 @@ public sealed class LevelBuilder
         root.AddComponent<NavAgent>(a => { a.Speed = 1.4f; a.AngularSpeed = 540f; });
         // a damage record with a limp body of its look, head and body zones, and its scripted actions
         ScriptedCharacter.Equip(root);
+        // anyone standing about flinches when a shot gives the player away; walkers also run (see Route)
+        if (root.GetComponent<Behaviour_AI>() is { } ai) ai.can_getscared = true;
         return root;
     }
 
