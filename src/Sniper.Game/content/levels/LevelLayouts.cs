@@ -14,6 +14,8 @@ public static class LevelLayouts
         all[0] = Level1Layout.Build();
         all[1] = Level2Layout.Build();
         all[2] = Level3Layout.Build();
+        // missions 4 to 25
+        all[3] = Level4Layout.Build();
         return all;
     }
 }
