@@ -16,8 +16,6 @@ public sealed record DesktopOptions
     public int Frames { get; init; }
     public bool ShowFrameTime { get; init; }
     public bool ShowHelp { get; init; }
-    /// <summary>Developer switch: draw the built-in test draw list instead of the game.</summary>
-    public bool DemoDraw { get; init; }
     /// <summary>Developer switch: write the synthesised sound bank as WAV files into this folder and exit.</summary>
     public string? ExportSoundsDirectory { get; init; }
     /// <summary>Developer switch: time this many frames of the scene through the engine, then the same draw list
@@ -90,10 +88,6 @@ public static class CommandLine
                 case "--fps":
                     if (inline is not null) return Fail($"{a} takes no value");
                     o = o with { ShowFrameTime = true };
-                    break;
-                case "--demo-draw":
-                    if (inline is not null) return Fail($"{a} takes no value");
-                    o = o with { DemoDraw = true };
                     break;
                 case "--data-dir":
                 {

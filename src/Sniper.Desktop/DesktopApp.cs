@@ -54,22 +54,17 @@ public sealed class DesktopApp
             return ExitFailure;
         }
 
-        var table = options.DemoDraw ? new SceneRegistry() : SniperGame.CreateSceneTable();
-        int sceneIndex = -1;
-        string sceneName = "DemoDraw";
-        if (!options.DemoDraw)
+        var table = SniperGame.CreateSceneTable();
+        if (!CommandLine.TryResolveScene(options.Scene, table.Count, table.NameOf, out int sceneIndex, out var error))
         {
-            if (!CommandLine.TryResolveScene(options.Scene, table.Count, table.NameOf, out sceneIndex, out var error))
-            {
-                Say(error!);
-                // a bad --scene is a usage error; an empty build table is not the player's fault
-                if (options.Scene is null) return ExitFailure;
-                Console.Error.WriteLine();
-                Console.Error.WriteLine(CommandLine.Usage);
-                return ExitUsage;
-            }
-            sceneName = table.NameOf(sceneIndex);
+            Say(error!);
+            // a bad --scene is a usage error; an empty build table is not the player's fault
+            if (options.Scene is null) return ExitFailure;
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitUsage;
         }
+        string sceneName = table.NameOf(sceneIndex);
 
         if (DisplayProbe.Problem() is { } noDisplay)
         {
@@ -125,21 +120,14 @@ public sealed class DesktopApp
             var world = host.World;
             world.Log.Sink = PrintLog;
             var sceneRenderer = renderer;
-            IDrawSource source = options.DemoDraw ? new DemoDrawSource(sound) : new EngineDrawSource(sceneRenderer.Release);
-            var frame = new DesktopFrameRenderer(renderer, drawer, source);
+            var frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
-            // the demo plays its own sounds; the game is heard through its audio sources
-            EngineAudio? audio = options.DemoDraw ? null : new EngineAudio(sound);
-            if (options.DemoDraw)
-            {
-                sound.PlayLoop("ambience_city", 0.6f);
-                sound.PlayLoop("music_menu", 0.5f);
-            }
-            else host.LoadScene(sceneIndex);
+            var audio = new EngineAudio(sound);
+            host.LoadScene(sceneIndex);
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
             if (options.BenchFrames > 0) return Bench.Run(host, frame, drawer, audio, options.BenchFrames, Console.Out);
-            return Loop(host, shell, frame, drawer, sound, audio, dataDir, sceneName, fixedStep);
+            return Loop(host, shell, frame, drawer, audio, dataDir, sceneName, fixedStep);
         }
         finally
         {
@@ -152,7 +140,7 @@ public sealed class DesktopApp
         }
     }
 
-    int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, ISoundOutput sound, EngineAudio? audio,
+    int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio,
         string dataDir, string sceneName, bool fixedStep)
     {
         var world = host.World;
@@ -188,13 +176,7 @@ public sealed class DesktopApp
             Raylib.ClearBackground(Color.Black);
             world.Frame(delta, frame);
 
-            if (audio is not null) audio.Update(world);
-            else
-            {
-                sound.MasterVolume = world.Listener.Volume;
-                sound.Paused = world.Listener.Paused;
-                sound.Update();
-            }
+            audio.Update(world);
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (options.ShowFrameTime) readout.Add(overlay);

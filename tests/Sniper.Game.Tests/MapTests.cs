@@ -178,7 +178,8 @@ public class MapTests
         Assert.Equal("100%", host.LevelMap()._loading_percentage.Value);
         host.RunSeconds(0.2);
         Assert.Equal("MyLevels", host.ActiveSceneName);
-        Assert.Equal("destroy", fake.Calls[^1]);
+        // the map destroys its banner; the briefing then loads the panel banner and hides it at once
+        Assert.Equal(new[] { "destroy", "show TopRight MediumRectangle request", "hide" }, fake.Calls.TakeLast(3));
         host.AssertNoErrors();
     }
 

@@ -74,6 +74,8 @@ public static class MyLevelsScene
         briefing.Levels = new List<Template>(LevelLayouts.All);
 
         BuildResults(w, controller, rifle);
+        TutorialOverlay.Build(w, controller, briefing, rifle);
+        w.CreateObject("Analytics Starter").AddComponent<AnalyticsStarter>();
     }
 
     // ---------------------------------------------------------------- player and cameras
