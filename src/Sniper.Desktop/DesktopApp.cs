@@ -55,7 +55,7 @@ public sealed class DesktopApp
         }
 
         var table = SniperGame.CreateSceneTable();
-        if (!CommandLine.TryResolveScene(options.Scene, table.Count, table.NameOf, out int sceneIndex, out var error))
+        if (!CommandLine.TryResolveScene(options.Scene ?? (options.Mission > 0 ? "MyLevels" : null), table.Count, table.NameOf, out int sceneIndex, out var error))
         {
             Say(error!);
             // a bad --scene is a usage error; an empty build table is not the player's fault
@@ -123,6 +123,7 @@ public sealed class DesktopApp
             var frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
             var audio = new EngineAudio(sound);
+            if (options.Mission > 0) MissionStart(store, options.Mission);
             host.LoadScene(sceneIndex);
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
@@ -138,6 +139,15 @@ public sealed class DesktopApp
             fonts?.Dispose();
             renderer?.Dispose();
         }
+    }
+
+    /// <summary>Progress of a player who has played through the tutorial and chose mission <paramref name="number"/>.</summary>
+    static void MissionStart(ISavedStore store, int number)
+    {
+        store.SetInt(SaveKeys.User, 1);
+        store.SetInt(SaveKeys.TutorialLvl1, 1);
+        store.SetInt(SaveKeys.LevelNum, number - 1);
+        store.SetInt(SaveKeys.LevelNum1, number - 1);
     }
 
     int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio,
@@ -184,6 +194,7 @@ public sealed class DesktopApp
             drawer.Draw(overlay);
 
             framesRun++;
+            if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
             if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell);
             if (last && options.CaptureDirectory is not null)

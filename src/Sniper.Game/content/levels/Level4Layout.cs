@@ -13,14 +13,14 @@ public static class Level4Layout
     public static Template Build() => LevelKit.Layout(3, b =>
     {
         const float y = LevelBuilder.WalkY;
-        b.Street(seed: 4, gapRight: (-64f, -40f));
+        b.Street(length: 130f, seed: 4);
         b.Time(TimeOfDay.Noon);
-        b.MarketRow(-22f, 26f, seed: 4);
+        b.MarketRow(-30f, 14f, seed: 4);
 
         var beard = FigureLook.CriminalGreyShirt with { Name = "bearded man in white", Shirt = Palette.ShirtWhite, Beard = true, Hair = HairStyle.Short, HairColor = Palette.HairBlack, Trousers = Palette.Khaki };
-        var start = new Vector3(3.9f, 0f, -12f);
+        var start = new Vector3(3.9f, 0f, -20f);
         var target = b.Target("WhiteBeared", beard, start, 0f);
-        b.Walk(target, start, new Vector3(3.9f, 0f, 22f), new Vector3(3.4f, 0f, 4f));
+        b.Walk(target, start, new Vector3(3.9f, 0f, 12f), new Vector3(3.4f, 0f, -4f));
         b.Markers(1);
 
         // the cast the running challenge of this street reuses
@@ -51,7 +51,8 @@ public static class Level4Layout
         b.Crate(new Vector3(4.6f, 0f, -24f), 0.9f, 10f);
         b.Crate(new Vector3(4.4f, 0.9f, -24f), 0.7f, 35f);
 
-        b.VantageBuilding(1f, -52f, 12f, new Vector3(3.9f, 1f, 6f));
+        // a low block closing the end of the street, its front 60 m from the middle of the market
+        b.VantageAt(new Vector3(0f, 0f, -72f), 11f, new Vector3(2f, 1f, -6f), width: 24f);
         b.CameraStart(start + new Vector3(10f, 8f, -16f));
     });
 }

@@ -171,4 +171,29 @@ public sealed partial class LevelBuilder
         Slab("Park Path", at + new Vector3(0f, 0.08f, 0f), new Vector2(size.X, 3f), Palette.Rgb(0xB8A888), thickness: 0.05f);
         for (float x = -size.X / 2 + 6f; x < size.X / 2 - 4f; x += 14f) Lamp(at + new Vector3(x, 0.1f, 2.2f), 180f);
     }
+
+    /// <summary>A ring of buildings between <paramref name="inner"/> and <paramref name="outer"/> metres round
+    /// <paramref name="center"/>, turned to face it, so the horizon of an open place is a city; none stands
+    /// within <paramref name="clear"/> of any of the given points.</summary>
+    public void Skyline(Vector3 center, float inner, float outer, int count, int seed, float clear = 25f, params Vector3[] keepClear)
+    {
+        var pick = new Rng(seed * 101 + 3);
+        var styles = new[] { BuildingStyle.OfficeTower, BuildingStyle.BrickBlock, BuildingStyle.Apartment, BuildingStyle.OfficeTower };
+        int placed = 0;
+        for (int attempt = 0; attempt < count * 4 && placed < count; attempt++)
+        {
+            float a = pick.Range(0f, MathF.PI * 2f), r = pick.Range(inner, outer);
+            var at = center + new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+            at.Y = 0f;
+            bool near = false;
+            foreach (var k in keepClear) if (Vector2.Distance(new(at.X, at.Z), new(k.X, k.Z)) < clear) near = true;
+            if (near) continue;
+            var style = styles[pick.Range(0, styles.Length)];
+            float h = style == BuildingStyle.OfficeTower ? pick.Range(28f, 60f) : pick.Range(14f, 26f);
+            var size = new Vector3(pick.Range(14f, 24f), h, pick.Range(12f, 20f));
+            float yaw = MathF.Atan2(center.X - at.X, center.Z - at.Z) * MathX.Rad2Deg;
+            Block(at, size, style, yaw, seed + placed, RoofFeatures.Parapet | (RoofFeatures)(2 << pick.Range(0, 3)));
+            placed++;
+        }
+    }
 }
