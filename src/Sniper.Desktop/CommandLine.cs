@@ -25,9 +25,12 @@ public sealed record DesktopOptions
     public int Mission { get; init; }
     /// <summary>Developer switch: press the briefing's play button at this frame (0: never).</summary>
     public int PlayAtFrame { get; init; }
+    /// <summary>Play one kill of mission 1 with the game's aiming helper and write a frame every 0.1 s of game time
+    /// into this folder, then exit.</summary>
+    public string? KillcamDirectory { get; init; }
 
     /// <summary>Capture mode steps the clock by exactly 1/60 s per frame so pictures do not depend on machine speed.</summary>
-    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0;
+    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0 || KillcamDirectory is not null;
 }
 
 /// <summary>Outcome of parsing: options, or the line that explains what was wrong.</summary>
@@ -54,6 +57,9 @@ public static class CommandLine
           --capture DIR      after the frames have run, write DIR/<scene>.png and exit
           --frames N         run N frames at a fixed 1/60 s step, then exit
                              (default with --capture: 60)
+          --killcam DIR      play one kill of mission 1 by itself and write a frame
+                             every 0.1 s of game time, from the shot to the result
+                             panel, as DIR/killcam-NNN.png (progress is not touched)
           --fps              show a frame-time readout
           --mission N        open mission N (1 to 49) as a player who has finished the tutorial
           --play-at F        with --mission: press play on the briefing at frame F
@@ -116,6 +122,13 @@ public static class CommandLine
                     o = o with { CaptureDirectory = v };
                     break;
                 }
+                case "--killcam":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--killcam needs a folder");
+                    o = o with { KillcamDirectory = v };
+                    break;
+                }
                 case "--windowed":
                 {
                     var v = Value();
@@ -168,6 +181,8 @@ public static class CommandLine
                     return Fail($"unknown option '{args[i]}'");
             }
         }
+        if (o.KillcamDirectory is not null && (o.CaptureDirectory is not null || o.Scene is not null || framesGiven))
+            return Fail("--killcam chooses its own scene and frames: leave out --capture, --scene and --frames");
         if (o.FullScreen && windowedGiven) return Fail("--fullscreen and --windowed cannot be used together");
         if (o.CaptureDirectory is not null && !framesGiven) o = o with { Frames = CaptureDefaultFrames };
         return new ParseResult(o, null);

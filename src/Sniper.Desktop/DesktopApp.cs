@@ -16,6 +16,8 @@ public sealed class DesktopApp
     /// <summary>Longest step the game clock takes in one frame: a stalled or minimised window does not jump ahead.</summary>
     public const float MaxFrameDelta = 0.1f;
 
+    const string WindowFailed = "could not open a window: the display refused it or OpenGL 3.3 is missing";
+
     readonly DesktopOptions options;
     readonly Func<string, ISavedStore> storeFactory;
 
@@ -55,7 +57,8 @@ public sealed class DesktopApp
         }
 
         var table = SniperGame.CreateSceneTable();
-        if (!CommandLine.TryResolveScene(options.Scene ?? (options.Mission > 0 ? "MyLevels" : null), table.Count, table.NameOf, out int sceneIndex, out var error))
+        string? scene = options.KillcamDirectory is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
+        if (!CommandLine.TryResolveScene(scene, table.Count, table.NameOf, out int sceneIndex, out var error))
         {
             Say(error!);
             // a bad --scene is a usage error; an empty build table is not the player's fault
@@ -66,7 +69,7 @@ public sealed class DesktopApp
         }
         string sceneName = table.NameOf(sceneIndex);
 
-        if (DisplayProbe.Problem() is { } noDisplay)
+        if (DisplayProbe.Open(out var probe) is { } noDisplay)
         {
             Say(noDisplay);
             return ExitNoDisplay;
@@ -78,10 +81,12 @@ public sealed class DesktopApp
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!fixedStep) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        WindowSetupGuard.Run($"skyline-sniper: {WindowFailed}", ExitNoDisplay,
+            () => Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title));
+        probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
-            Say("could not open a window: the display refused it or OpenGL 3.3 is missing");
+            Say(WindowFailed);
             return ExitNoDisplay;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -115,7 +120,14 @@ public sealed class DesktopApp
             sound = SoundBank.Open(Say);
 
             var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
-            var store = storeFactory(dataDir);
+            // the killcam plays a known player's mission 1 on a store of its own: the player's progress is not touched
+            ISavedStore store;
+            if (options.KillcamDirectory is not null)
+            {
+                store = new MemorySavedStore();
+                KillcamDirector.Prepare(store, 0);
+            }
+            else store = storeFactory(dataDir);
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
@@ -161,6 +173,8 @@ public sealed class DesktopApp
         bool focused = Raylib.IsWindowFocused();
         world.SetFocus(focused);
         int framesRun = 0;
+        var killcam = options.KillcamDirectory is not null ? new KillcamDirector() : null;
+        int killcamFrames = 0;
 
         while (true)
         {
@@ -179,7 +193,8 @@ public sealed class DesktopApp
             float delta = fixedStep ? (float)GameHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
             int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
             if (rw > 0 && rh > 0) { world.Screen.Width = rw; world.Screen.Height = rh; }
-            if (focused || fixedStep) input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
+            if (killcam is not null) killcam.BeforeFrame(world);
+            else if (focused || fixedStep) input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
 
             shell.ModeRequestedThisFrame = false;
             Raylib.BeginDrawing();
@@ -202,6 +217,12 @@ public sealed class DesktopApp
                 string file = Path.Combine(Path.GetFullPath(options.CaptureDirectory), FileNameOf(sceneName) + ".png");
                 if (!WriteScreen(file)) { Raylib.EndDrawing(); return ExitFailure; }
             }
+            if (killcam is not null && killcam.AfterFrame(world))
+            {
+                killcamFrames++;
+                string file = Path.Combine(Path.GetFullPath(options.KillcamDirectory!), $"killcam-{killcamFrames:000}.png");
+                if (!WriteScreen(file)) { Raylib.EndDrawing(); return ExitFailure; }
+            }
             readout.Work(work.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
             readout.Frame(fixedStep ? work.Elapsed.TotalMilliseconds : Raylib.GetFrameTime() * 1000.0, frame.SceneRenderer.Stats);
@@ -220,6 +241,12 @@ public sealed class DesktopApp
             }
 
             if (shell.QuitRequested || last) break;
+            if (killcam is { Done: true })
+            {
+                if (killcam.Problem is not null) { Say("killcam: " + killcam.Problem); return ExitFailure; }
+                Console.WriteLine($"killcam: {killcamFrames} frames in {Path.GetFullPath(options.KillcamDirectory!)} ({(killcam.Succeeded == true ? "mission complete" : "mission failed")})");
+                break;
+            }
         }
         return ExitOk;
     }

@@ -218,6 +218,7 @@ public sealed class ShotResolution : Script, IShotResolution
             gun.go.Transform.Position = hit.Point;
         }
         gun.MyEnemy = hit.Object;
+        gun.ShotZone = hit.Collider;
         if (Alive(gun.MyScope)) gun.MyScope!.SetActive(false);
         Gun.dummyVar = 1;
         Gun.Var1 = outcome;

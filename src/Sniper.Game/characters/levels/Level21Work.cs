@@ -41,62 +41,6 @@ public sealed class Level21Work : Script
     }
 }
 
-/// <summary>The boss's arrival: the limousine appears, pulls up, the boss gets out, walks up the hotel steps, and the
-/// car drives on. A deciding shot before any step stops the rest of the arrival.</summary>
-public sealed class Level22Work : Script
-{
-    public static Level22Work? instance;
-
-    [OnProgramStart]
-    static void ResetStatics() => instance = null;
-
-    public SceneObject? RealTarget, TargetCar;
-    public float TimeToEnableCar = 8f, TimeToEnableTarget = 6f;
-    public bool target_on_ground;
-
-    protected override void OnStart()
-    {
-        instance = this;
-        CallAfter(nameof(EnableTargetCar), TimeToEnableCar);
-    }
-
-    public void EnableTargetCar()
-    {
-        if (!MissionMoment.Undecided) return;
-        TargetCar!.SetActive(true);
-        CallAfter(nameof(EnableTarget), TimeToEnableTarget);
-    }
-
-    public void EnableTarget() => CallAfter(nameof(MyFun), 2f);
-
-    public void MyFun()
-    {
-        if (!MissionMoment.Undecided) return;
-        mission_initial_work.instance?.halt_car_fun();
-        CallAfter(nameof(myfun_2), 1f);
-        CallAfter(nameof(EnableTargetPath), 2f);
-    }
-
-    public void myfun_2()
-    {
-        RealTarget!.SetActive(true);
-        target_on_ground = true;
-    }
-
-    public void EnableTargetPath()
-    {
-        if (!MissionMoment.Undecided) return;
-        if (Alive(RealTarget))
-        {
-            MissionMoment.Set(RealTarget, "Walk", true);
-            if (RealTarget!.GetComponent<Behaviour_AI>() is { } ai) ai.walk = true;
-        }
-        CallAfter(nameof(StartCarAgain), 2f);
-    }
-
-    public void StartCarAgain() => mission_initial_work.instance?.halt_not_car_fun();
-}
-
 /// <summary>On the bomber's dead body: a body-shot kill (no head shot counted) sets off the blast.</summary>
 public sealed class Level23BodyHitBlastOnRagdoll : Script
 {

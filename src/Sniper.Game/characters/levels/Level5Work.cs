@@ -5,12 +5,11 @@ namespace Sniper.Game;
 /// <summary>The rooftop gunfight: once only one or two of the mission's criminals are left, they all turn on the
 /// player, raise their guns and fire, and the player's health runs down (0.2 every second frame) until the
 /// "You are dead" panel, unless the bullet camera's bullet is in the air.</summary>
-public sealed class Level5Work : Script
+public sealed class Level5Work : HealthDrainScript
 {
     public const float DrainStep = 0.2f;
 
     public bool Flag;
-    public float PlayerHealth = 100f;
     public bool PlayerDeadFlag = true;
     public bool FailFlag;
 
@@ -22,7 +21,7 @@ public sealed class Level5Work : Script
             if (FailFlag)
             {
                 FailFlag = false;
-                GunfightKit.YouAreDead();
+                YouAreDead();
             }
         }
         int left = MissionMoment.TargetsLeft;
@@ -30,7 +29,7 @@ public sealed class Level5Work : Script
         {
             Flag = false;
             FiringStep();
-            if (PlayerDeadFlag && !MissionMoment.BulletInFlight(World)) PlayerHealth -= DrainStep;
+            if (PlayerDeadFlag && !BulletCameraBulletExists) PlayerHealth -= DrainStep;
         }
         else if (!Flag) Flag = true;
     }
@@ -65,12 +64,11 @@ public sealed class Level5Work : Script
 
 /// <summary>The dealers' gunfight behind the club: when one of the pair is left he turns on the player and fires, and
 /// the player's health runs down 0.2 a frame while the rifle is up and no bullet camera flies.</summary>
-public sealed class Level9Work : Script
+public sealed class Level9Work : HealthDrainScript
 {
     public const float DrainStep = 0.2f;
 
     public bool Flag;
-    public float PlayerHealth = 100f;
     public bool PlayerDeadFlag = true;
     public bool FailFlag;
 
@@ -82,7 +80,7 @@ public sealed class Level9Work : Script
             if (FailFlag && Gun.Active)
             {
                 FailFlag = false;
-                GunfightKit.YouAreDead();
+                YouAreDead();
             }
         }
         if (MissionMoment.TargetsLeft == 1 && Flag)
@@ -98,7 +96,7 @@ public sealed class Level9Work : Script
             GunfightKit.Raise(World, "Enemy Gun2", "Gun Pos2");
             CallAfter(nameof(OnMuzzle1), 1f);
         }
-        else if (!Flag && PlayerDeadFlag && Gun.Active && !MissionMoment.BulletInFlight(World)) PlayerHealth -= DrainStep;
+        else if (!Flag && PlayerDeadFlag && Gun.Active && !BulletCameraBulletExists) PlayerHealth -= DrainStep;
     }
 
     public void OnMuzzle1()
@@ -114,8 +112,7 @@ public sealed class Level9Work : Script
     }
 }
 
-/// <summary>What the gunfight scripts share: raising a named gun to its marker, flashing the guns' muzzles, and the
-/// "You are dead" end.</summary>
+/// <summary>What the two gunfights share: raising a named gun to its marker and flashing the guns' muzzles.</summary>
 static class GunfightKit
 {
     public static void Raise(World w, string gun, string pos)
@@ -128,10 +125,5 @@ static class GunfightKit
     {
         foreach (int i in guns)
             if (w.Find("Enemy Gun" + i) is { } g && g.Transform.ChildCount > 0) g.Transform.GetChild(0).Object.SetActive(on);
-    }
-
-    public static void YouAreDead()
-    {
-        if (GameStat.instance is { } stat) stat.Object.SendMessage("MyFun5");
     }
 }

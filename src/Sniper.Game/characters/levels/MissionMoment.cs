@@ -24,9 +24,6 @@ static class MissionMoment
         return false;
     }
 
-    /// <summary>The copy of the player's bullet that the bullet camera rides is in the scene.</summary>
-    public static bool BulletInFlight(World w) => w.FindWithTag("Bullet") is not null;
-
     public static void Set(SceneObject? who, string parameter, bool value)
     {
         if (EngineObject.Alive(who) && who!.GetComponent<StateAnimator>() is { } a) a.SetBool(parameter, value);

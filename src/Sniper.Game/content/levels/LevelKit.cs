@@ -268,6 +268,8 @@ public sealed partial class LevelBuilder
         // a damage record with a limp body of its look, head and body zones, and its scripted actions
         ScriptedCharacter.Equip(root);
         cast.Add(root);
+        // anyone standing about flinches when a shot gives the player away; walkers also run (see Route)
+        if (root.GetComponent<Behaviour_AI>() is { } ai) ai.can_getscared = true;
         return root;
     }
 
@@ -300,6 +302,7 @@ public sealed partial class LevelBuilder
         var red = ArtCache.Unlit(new Vector4(1f, 0.12f, 0.08f, 1f));
         ArtCache.Draw(m, ArtCache.Offset(ArtCache.Cone(0.36f, 0.45f, 12), Vector3.Zero, MathX.Euler(180f, 0f, 0f)), red);
         m.AddComponent<IndicatorTarget>();
+        m.AddComponent<MarkerAboveHead>();
         m.SetActive(false);
     }
 

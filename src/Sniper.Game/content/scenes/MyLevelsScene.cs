@@ -24,6 +24,7 @@ public static class MyLevelsScene
     public const string WarningImageName = "Warning Image";
     public const string BriefingPanelName = "Briefing Panel";
     public const string PlayButtonName = "Play Button";
+    public const string HudCanvasName = "HUD";
 
     static readonly Vector4 White = new(1f, 1f, 1f, 1f);
     static readonly Vector4 Ink = new(0.03f, 0.04f, 0.06f, 0.76f);
@@ -34,6 +35,8 @@ public static class MyLevelsScene
 
     public static void Build(World w)
     {
+        // a classic visit the game was closed in gives the campaign its keys back first
+        w.CreateObject("Campaign Keys").AddComponent<CampaignKeys>();
         // each layout sets its own time of day; this is the look until it does
         Atmosphere.Apply(w, TimeOfDay.Noon);
         // a session opened straight into a mission still has the advertising host and its focus rules
@@ -76,6 +79,7 @@ public static class MyLevelsScene
         BuildResults(w, controller, rifle);
         TutorialOverlay.Build(w, controller, briefing, rifle);
         w.CreateObject("Analytics Starter").AddComponent<AnalyticsStarter>();
+        MissionWatchHud.Build(w, rifle);
     }
 
     // ---------------------------------------------------------------- player and cameras
@@ -124,7 +128,7 @@ public static class MyLevelsScene
 
     static Hud BuildHud(World w)
     {
-        var canvas = FrontUi.Canvas(w, "HUD", 10);
+        var canvas = FrontUi.Canvas(w, HudCanvasName, 10);
         var top = new Vector2(0.5f, 1f);
 
         // the split-screen frame sits under everything else
@@ -152,7 +156,7 @@ public static class MyLevelsScene
         FrontUi.Fill(icon, Go, 20f);
         Label(FrontUi.Stretched(w, icon, "Mark"), "!", 30, new Vector4(0.1f, 0.05f, 0f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
         var message = FrontUi.Rect(w, banner, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(440f, 56f));
-        Label(message, "Target is aware of your Presence", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        Label(message, "Hurry up! The target is getting away", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         var failMark = FrontUi.Rect(w, banner, "Fail Mark", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
         FrontUi.Fill(failMark, Signal, 20f);
         Label(FrontUi.Stretched(w, failMark, "Cross"), "X", 26, White, TextAlignment.MiddleCenter, FontStyle.Bold);
@@ -300,7 +304,8 @@ public static class MyLevelsScene
         var bullet = CinematicBullet();
         foreach (var g in rifle.Guns) g.my_Bullet = bullet;
         controller.AddComponent<ShotResolution>(s => s.CinematicBullet = bullet);
-        controller.AddComponent<EnemyCounter>();
+        // the missions that keep the scene's own count have one target each
+        controller.AddComponent<EnemyCounter>(e => e.TotalEnemies = 1);
         var stat = controller.AddComponent<GameStat>();
         controller.AddComponent<EscapeButtonGamePlay>();
 
@@ -570,6 +575,7 @@ public static class MyLevelsScene
         var w = root.World;
         root.Tag = "Bullet";
         var action = root.AddComponent<bullet_follow_action>();
+        root.AddComponent<BulletCameraCurtain>();
         root.AddComponent<SphereCollider>(c => { c.Radius = 0.05f; c.IsTrigger = true; });
         root.AddComponent<Body>(b => b.IsKinematic = true);
         root.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Bullet Whoosh", 1.2f, "bullet_whoosh", true); a.Loop = true; a.PlayOnEnable = true; a.Volume = 0.7f; });
