@@ -19,7 +19,7 @@ internal static class Bench
     /// <summary>The two loops take turns in this many rounds, so a busy machine slows both alike.</summary>
     public const int Rounds = 6;
 
-    public static int Run(GameHost host, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio? audio, int frames, TextWriter output)
+    public static int Run(GameHost host, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio, int frames, TextWriter output)
     {
         var world = host.World;
         Raylib.SetTargetFPS(0);
@@ -39,7 +39,7 @@ internal static class Bench
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             world.Frame(GameHost.FrameTime, frame);
-            audio?.Update(world);
+            audio.Update(world);
         }
 
         void BareFrame()

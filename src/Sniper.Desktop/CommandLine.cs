@@ -16,16 +16,21 @@ public sealed record DesktopOptions
     public int Frames { get; init; }
     public bool ShowFrameTime { get; init; }
     public bool ShowHelp { get; init; }
-    /// <summary>Developer switch: draw the built-in test draw list instead of the game.</summary>
-    public bool DemoDraw { get; init; }
     /// <summary>Developer switch: write the synthesised sound bank as WAV files into this folder and exit.</summary>
     public string? ExportSoundsDirectory { get; init; }
     /// <summary>Developer switch: time this many frames of the scene through the engine, then the same draw list
     /// drawn alone, print both and exit.</summary>
     public int BenchFrames { get; init; }
+    /// <summary>Developer switch: open this mission (1 to 49) as a known player, in the mission scene.</summary>
+    public int Mission { get; init; }
+    /// <summary>Developer switch: press the briefing's play button at this frame (0: never).</summary>
+    public int PlayAtFrame { get; init; }
+    /// <summary>Play one kill of mission 1 with the game's aiming helper and write a frame every 0.1 s of game time
+    /// into this folder, then exit.</summary>
+    public string? KillcamDirectory { get; init; }
 
     /// <summary>Capture mode steps the clock by exactly 1/60 s per frame so pictures do not depend on machine speed.</summary>
-    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0;
+    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0 || KillcamDirectory is not null;
 }
 
 /// <summary>Outcome of parsing: options, or the line that explains what was wrong.</summary>
@@ -52,7 +57,12 @@ public static class CommandLine
           --capture DIR      after the frames have run, write DIR/<scene>.png and exit
           --frames N         run N frames at a fixed 1/60 s step, then exit
                              (default with --capture: 60)
+          --killcam DIR      play one kill of mission 1 by itself and write a frame
+                             every 0.1 s of game time, from the shot to the result
+                             panel, as DIR/killcam-NNN.png (progress is not touched)
           --fps              show a frame-time readout
+          --mission N        open mission N (1 to 49) as a player who has finished the tutorial
+          --play-at F        with --mission: press play on the briefing at frame F
           --help             show this text
 
         keys: Esc back, F5/F11 window or full screen, F9 screenshot into <data>/screenshots/
@@ -91,10 +101,6 @@ public static class CommandLine
                     if (inline is not null) return Fail($"{a} takes no value");
                     o = o with { ShowFrameTime = true };
                     break;
-                case "--demo-draw":
-                    if (inline is not null) return Fail($"{a} takes no value");
-                    o = o with { DemoDraw = true };
-                    break;
                 case "--data-dir":
                 {
                     var v = Value();
@@ -114,6 +120,13 @@ public static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail("--capture needs a folder");
                     o = o with { CaptureDirectory = v };
+                    break;
+                }
+                case "--killcam":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--killcam needs a folder");
+                    o = o with { KillcamDirectory = v };
                     break;
                 }
                 case "--windowed":
@@ -140,6 +153,22 @@ public static class CommandLine
                     framesGiven = true;
                     break;
                 }
+                case "--mission":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 49)
+                        return Fail($"--mission needs a mission number from 1 to 49, not '{v}'");
+                    o = o with { Mission = n };
+                    break;
+                }
+                case "--play-at":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return Fail($"--play-at needs a frame number of at least 1, not '{v}'");
+                    o = o with { PlayAtFrame = n };
+                    break;
+                }
                 case "--bench-frames":
                 {
                     var v = Value();
@@ -152,6 +181,8 @@ public static class CommandLine
                     return Fail($"unknown option '{args[i]}'");
             }
         }
+        if (o.KillcamDirectory is not null && (o.CaptureDirectory is not null || o.Scene is not null || framesGiven))
+            return Fail("--killcam chooses its own scene and frames: leave out --capture, --scene and --frames");
         if (o.FullScreen && windowedGiven) return Fail("--fullscreen and --windowed cannot be used together");
         if (o.CaptureDirectory is not null && !framesGiven) o = o with { Frames = CaptureDefaultFrames };
         return new ParseResult(o, null);

@@ -16,6 +16,8 @@ public sealed class DesktopApp
     /// <summary>Longest step the game clock takes in one frame: a stalled or minimised window does not jump ahead.</summary>
     public const float MaxFrameDelta = 0.1f;
 
+    const string WindowFailed = "could not open a window: the display refused it or OpenGL 3.3 is missing";
+
     readonly DesktopOptions options;
     readonly Func<string, ISavedStore> storeFactory;
 
@@ -54,24 +56,20 @@ public sealed class DesktopApp
             return ExitFailure;
         }
 
-        var table = options.DemoDraw ? new SceneRegistry() : SniperGame.CreateSceneTable();
-        int sceneIndex = -1;
-        string sceneName = "DemoDraw";
-        if (!options.DemoDraw)
+        var table = SniperGame.CreateSceneTable();
+        string? scene = options.KillcamDirectory is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
+        if (!CommandLine.TryResolveScene(scene, table.Count, table.NameOf, out int sceneIndex, out var error))
         {
-            if (!CommandLine.TryResolveScene(options.Scene, table.Count, table.NameOf, out sceneIndex, out var error))
-            {
-                Say(error!);
-                // a bad --scene is a usage error; an empty build table is not the player's fault
-                if (options.Scene is null) return ExitFailure;
-                Console.Error.WriteLine();
-                Console.Error.WriteLine(CommandLine.Usage);
-                return ExitUsage;
-            }
-            sceneName = table.NameOf(sceneIndex);
+            Say(error!);
+            // a bad --scene is a usage error; an empty build table is not the player's fault
+            if (options.Scene is null) return ExitFailure;
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitUsage;
         }
+        string sceneName = table.NameOf(sceneIndex);
 
-        if (DisplayProbe.Problem() is { } noDisplay)
+        if (DisplayProbe.Open(out var probe) is { } noDisplay)
         {
             Say(noDisplay);
             return ExitNoDisplay;
@@ -83,10 +81,12 @@ public sealed class DesktopApp
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!fixedStep) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        WindowSetupGuard.Run($"skyline-sniper: {WindowFailed}", ExitNoDisplay,
+            () => Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title));
+        probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
-            Say("could not open a window: the display refused it or OpenGL 3.3 is missing");
+            Say(WindowFailed);
             return ExitNoDisplay;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -120,26 +120,27 @@ public sealed class DesktopApp
             sound = SoundBank.Open(Say);
 
             var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
-            var store = storeFactory(dataDir);
+            // the killcam plays a known player's mission 1 on a store of its own: the player's progress is not touched
+            ISavedStore store;
+            if (options.KillcamDirectory is not null)
+            {
+                store = new MemorySavedStore();
+                KillcamDirector.Prepare(store, 0);
+            }
+            else store = storeFactory(dataDir);
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
             var sceneRenderer = renderer;
-            IDrawSource source = options.DemoDraw ? new DemoDrawSource(sound) : new EngineDrawSource(sceneRenderer.Release);
-            var frame = new DesktopFrameRenderer(renderer, drawer, source);
+            var frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
-            // the demo plays its own sounds; the game is heard through its audio sources
-            EngineAudio? audio = options.DemoDraw ? null : new EngineAudio(sound);
-            if (options.DemoDraw)
-            {
-                sound.PlayLoop("ambience_city", 0.6f);
-                sound.PlayLoop("music_menu", 0.5f);
-            }
-            else host.LoadScene(sceneIndex);
+            var audio = new EngineAudio(sound);
+            if (options.Mission > 0) MissionStart(store, options.Mission);
+            host.LoadScene(sceneIndex);
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
             if (options.BenchFrames > 0) return Bench.Run(host, frame, drawer, audio, options.BenchFrames, Console.Out);
-            return Loop(host, shell, frame, drawer, sound, audio, dataDir, sceneName, fixedStep);
+            return Loop(host, shell, frame, drawer, audio, dataDir, sceneName, fixedStep);
         }
         finally
         {
@@ -152,7 +153,16 @@ public sealed class DesktopApp
         }
     }
 
-    int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, ISoundOutput sound, EngineAudio? audio,
+    /// <summary>Progress of a player who has played through the tutorial and chose mission <paramref name="number"/>.</summary>
+    static void MissionStart(ISavedStore store, int number)
+    {
+        store.SetInt(SaveKeys.User, 1);
+        store.SetInt(SaveKeys.TutorialLvl1, 1);
+        store.SetInt(SaveKeys.LevelNum, number - 1);
+        store.SetInt(SaveKeys.LevelNum1, number - 1);
+    }
+
+    int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio,
         string dataDir, string sceneName, bool fixedStep)
     {
         var world = host.World;
@@ -163,6 +173,8 @@ public sealed class DesktopApp
         bool focused = Raylib.IsWindowFocused();
         world.SetFocus(focused);
         int framesRun = 0;
+        var killcam = options.KillcamDirectory is not null ? new KillcamDirector() : null;
+        int killcamFrames = 0;
 
         while (true)
         {
@@ -181,20 +193,15 @@ public sealed class DesktopApp
             float delta = fixedStep ? (float)GameHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
             int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
             if (rw > 0 && rh > 0) { world.Screen.Width = rw; world.Screen.Height = rh; }
-            if (focused || fixedStep) input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
+            if (killcam is not null) killcam.BeforeFrame(world);
+            else if (focused || fixedStep) input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
 
             shell.ModeRequestedThisFrame = false;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             world.Frame(delta, frame);
 
-            if (audio is not null) audio.Update(world);
-            else
-            {
-                sound.MasterVolume = world.Listener.Volume;
-                sound.Paused = world.Listener.Paused;
-                sound.Update();
-            }
+            audio.Update(world);
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (options.ShowFrameTime) readout.Add(overlay);
@@ -202,11 +209,18 @@ public sealed class DesktopApp
             drawer.Draw(overlay);
 
             framesRun++;
+            if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
             if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell);
             if (last && options.CaptureDirectory is not null)
             {
                 string file = Path.Combine(Path.GetFullPath(options.CaptureDirectory), FileNameOf(sceneName) + ".png");
+                if (!WriteScreen(file)) { Raylib.EndDrawing(); return ExitFailure; }
+            }
+            if (killcam is not null && killcam.AfterFrame(world))
+            {
+                killcamFrames++;
+                string file = Path.Combine(Path.GetFullPath(options.KillcamDirectory!), $"killcam-{killcamFrames:000}.png");
                 if (!WriteScreen(file)) { Raylib.EndDrawing(); return ExitFailure; }
             }
             readout.Work(work.Elapsed.TotalMilliseconds);
@@ -227,6 +241,12 @@ public sealed class DesktopApp
             }
 
             if (shell.QuitRequested || last) break;
+            if (killcam is { Done: true })
+            {
+                if (killcam.Problem is not null) { Say("killcam: " + killcam.Problem); return ExitFailure; }
+                Console.WriteLine($"killcam: {killcamFrames} frames in {Path.GetFullPath(options.KillcamDirectory!)} ({(killcam.Succeeded == true ? "mission complete" : "mission failed")})");
+                break;
+            }
         }
         return ExitOk;
     }

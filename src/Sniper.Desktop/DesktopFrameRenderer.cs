@@ -4,20 +4,13 @@ using Sniper.Engine;
 namespace Sniper.Desktop;
 
 /// <summary>Fills the draw lists of a frame from the world. The adapter from the engine's rendering and interface
-/// model implements this; the demo does too.</summary>
+/// model implements this.</summary>
 public interface IDrawSource
 {
     /// <summary>Cameras, items and the scene look of this frame (the list arrives cleared).</summary>
     void FillScene(World world, DrawList list);
     /// <summary>The interface of this frame, in drawing order (the list arrives begun for the screen size).</summary>
     void FillInterface(World world, UiList ui);
-}
-
-/// <summary>Draws nothing: the game path until the adapter from the engine's model is plugged in.</summary>
-public sealed class EmptyDrawSource : IDrawSource
-{
-    public void FillScene(World world, DrawList list) { }
-    public void FillInterface(World world, UiList ui) { }
 }
 
 /// <summary>The host's side of <see cref="World.Frame"/>: the scene after the late updates, the interface after the

@@ -3,7 +3,6 @@ using System.Numerics;
 using Sniper.Engine;
 using Sniper.Kits;
 using EngineMesh = Sniper.Engine.Mesh;
-using EngineFill = Sniper.Engine.FillMethod;
 
 namespace Sniper.Desktop;
 
@@ -20,10 +19,10 @@ public sealed class EngineDrawSource : IDrawSource
 
     internal readonly record struct TextureLook(SurfaceTexture Kind, Vector2 Repeat);
 
-    readonly Action<MeshShape>? release;
+    readonly Action<DrawMesh>? release;
     readonly List<Camera> cameras = new();
-    readonly Dictionary<EngineMesh, MeshShape> shapeOfMesh = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<string, MeshShape> shapeOfKey = new(StringComparer.Ordinal);
+    readonly Dictionary<EngineMesh, DrawMesh> drawMeshOfEngine = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<string, DrawMesh> drawMeshOfKey = new(StringComparer.Ordinal);
     readonly Dictionary<string, TextureLook> textureOfKey = new(StringComparer.Ordinal);
     readonly Dictionary<Sprite, UiSprite> spriteOf = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<MeshRenderer> merged = new(ReferenceEqualityComparer.Instance);
@@ -34,10 +33,10 @@ public sealed class EngineDrawSource : IDrawSource
     int scenesLoaded;
 
     /// <param name="release">Frees the GPU copy of a merged mesh that a new scene no longer draws.</param>
-    public EngineDrawSource(Action<MeshShape>? release = null) => this.release = release;
+    public EngineDrawSource(Action<DrawMesh>? release = null) => this.release = release;
 
     /// <summary>A square 1 × 1 in its XY plane facing −Z, both sides drawn: sprites and particles.</summary>
-    public static readonly MeshShape Quad = new("quad",
+    public static readonly DrawMesh Quad = new("quad",
         [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)],
         [0, 1, 2, 0, 2, 3],
         [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
@@ -49,7 +48,7 @@ public sealed class EngineDrawSource : IDrawSource
     /// <summary>Static renderers folded into <see cref="MergedItemCount"/> pieces.</summary>
     public int MergedRendererCount => merged.Count;
     /// <summary>Renderer meshes made from engine meshes so far.</summary>
-    public int ShapeCount => shapeOfKey.Count;
+    public int DrawMeshCount => drawMeshOfKey.Count;
     /// <summary>Scene loads seen (each one merges the static geometry again).</summary>
     public int ScenesLoaded => scenesLoaded;
 
@@ -122,10 +121,10 @@ public sealed class EngineDrawSource : IDrawSource
         v.Depth = c.Depth;
         v.Clear = c.ClearMode switch
         {
-            Sniper.Engine.CameraClear.Skybox => CameraClear.Sky,
-            Sniper.Engine.CameraClear.SolidColor => CameraClear.SolidColor,
-            Sniper.Engine.CameraClear.DepthOnly => CameraClear.DepthOnly,
-            _ => CameraClear.Nothing,
+            CameraClear.Skybox => DrawClear.Sky,
+            CameraClear.SolidColor => DrawClear.SolidColor,
+            CameraClear.DepthOnly => DrawClear.DepthOnly,
+            _ => DrawClear.Nothing,
         };
         v.Background = c.BackgroundColor;
         v.CullingMask = unchecked((uint)c.CullingMask);
@@ -162,7 +161,7 @@ public sealed class EngineDrawSource : IDrawSource
 
     void AddRenderer(DrawList list, MeshRenderer r)
     {
-        ref var it = ref list.Add(r.Transform.LocalToWorld, ShapeOf(r.Mesh!), Vector4.One);
+        ref var it = ref list.Add(r.Transform.LocalToWorld, DrawMeshOf(r.Mesh!), Vector4.One);
         Dress(ref it, r.SharedMaterial, r.Object.Layer);
     }
 
@@ -194,25 +193,25 @@ public sealed class EngineDrawSource : IDrawSource
 
     /// <summary>The renderer mesh for an engine mesh: built once per key from its triangles (primitives are generated
     /// at their own size), then reused.</summary>
-    public MeshShape ShapeOf(EngineMesh mesh)
+    public DrawMesh DrawMeshOf(EngineMesh mesh)
     {
-        if (!shapeOfMesh.TryGetValue(mesh, out var shape))
+        if (!drawMeshOfEngine.TryGetValue(mesh, out var shape))
         {
-            if (!shapeOfKey.TryGetValue(mesh.Key, out shape))
+            if (!drawMeshOfKey.TryGetValue(mesh.Key, out shape))
             {
                 shape = Convert(mesh);
-                shapeOfKey[mesh.Key] = shape;
+                drawMeshOfKey[mesh.Key] = shape;
             }
-            shapeOfMesh[mesh] = shape;
+            drawMeshOfEngine[mesh] = shape;
         }
         shape.LastUsedLoad = scenesLoaded;
         return shape;
     }
 
-    static MeshShape Convert(EngineMesh mesh)
+    static DrawMesh Convert(EngineMesh mesh)
     {
         var d = mesh.Data;
-        return new MeshShape(mesh.Key, d.Positions.ToArray(), d.Indices.ToArray(), d.Normals.ToArray(), d.Uvs.ToArray(),
+        return new DrawMesh(mesh.Key, d.Positions.ToArray(), d.Indices.ToArray(), d.Normals.ToArray(), d.Uvs.ToArray(),
             d.HasColors ? d.Colors.ToArray() : null);
     }
 
@@ -321,7 +320,7 @@ public sealed class EngineDrawSource : IDrawSource
         {
             var r = (MeshRenderer)meshes[i];
             if (!r.Static || r.Mesh is null || !r.IsActiveAndEnabled) continue;
-            ref var it = ref gather.Add(r.Transform.LocalToWorld, ShapeOf(r.Mesh), Vector4.One);
+            ref var it = ref gather.Add(r.Transform.LocalToWorld, DrawMeshOf(r.Mesh), Vector4.One);
             Dress(ref it, r.SharedMaterial, r.Object.Layer);
             merged.Add(r);
         }
@@ -334,17 +333,17 @@ public sealed class EngineDrawSource : IDrawSource
 
     void ForgetUnused()
     {
-        foreach (var (key, shape) in shapeOfKey)
+        foreach (var (key, shape) in drawMeshOfKey)
             if (shape.LastUsedLoad < scenesLoaded - 1) unusedKeys.Add(key);
         if (unusedKeys.Count == 0) return;
         foreach (var key in unusedKeys)
         {
-            release?.Invoke(shapeOfKey[key]);
-            shapeOfKey.Remove(key);
+            release?.Invoke(drawMeshOfKey[key]);
+            drawMeshOfKey.Remove(key);
         }
         unusedKeys.Clear();
         // descriptors are looked up again by key on their next use
-        shapeOfMesh.Clear();
+        drawMeshOfEngine.Clear();
     }
 
     // ================================================================ interface
@@ -438,14 +437,14 @@ public sealed class EngineDrawSource : IDrawSource
         if (amount <= 0f) return;
         switch (image.FillMethod)
         {
-            case EngineFill.Horizontal:
-                ui.Image(rect, color, sprite, FillMethod.Horizontal, amount, fromEnd: image.FillOrigin == 1, radius: radius);
+            case FillMethod.Horizontal:
+                ui.Image(rect, color, sprite, UiFill.Horizontal, amount, fromEnd: image.FillOrigin == 1, radius: radius);
                 break;
-            case EngineFill.Vertical:
-                ui.Image(rect, color, sprite, FillMethod.Vertical, amount, fromEnd: image.FillOrigin == 1, radius: radius);
+            case FillMethod.Vertical:
+                ui.Image(rect, color, sprite, UiFill.Vertical, amount, fromEnd: image.FillOrigin == 1, radius: radius);
                 break;
             default:
-                ui.Image(rect, color, sprite, FillMethod.Radial360, amount, fromEnd: !image.FillClockwise, radius: radius);
+                ui.Image(rect, color, sprite, UiFill.Radial360, amount, fromEnd: !image.FillClockwise, radius: radius);
                 break;
         }
     }

@@ -14,7 +14,9 @@ public static class SniperGame
         .Add(SplashScene, Content.Scenes.SplashScene.Build)
         .Add(MenuScene, Content.Scenes.MenuScene.Build)
         .Add(MyLevelsScene.Name, MyLevelsScene.Build)
-        .Add("Showcase", Content.ShowcaseScene.Build);
+        .Add("Showcase", Content.ShowcaseScene.Build)
+        .Add(ClassicLoadoutScene.Name, ClassicLoadoutScene.Build)
+        .Add(EarlierMissionScene.Name, EarlierMissionScene.Build);
 
     /// <summary>A host with the game's scenes and a progress file in <paramref name="dataDirectory"/>, stepped on a virtual clock.</summary>
     public static GameHost CreateHeadlessHost(string dataDirectory)

@@ -21,7 +21,6 @@ public class CommandLineTests
         { ["--capture", "out", "--frames", "90"], o => o.Frames == 90 },
         { ["--frames", "5"], o => o.Frames == 5 && o.CaptureDirectory is null && o.FixedStep },
         { ["--fps", "--help"], o => o.ShowFrameTime && o.ShowHelp },
-        { ["--demo-draw", "--capture", "x"], o => o.DemoDraw && o.CaptureDirectory == "x" },
         { ["--bench-frames", "300", "--scene", "Showcase"], o => o.BenchFrames == 300 && o.FixedStep },
         { ["--export-sounds", "wav"], o => o.ExportSoundsDirectory == "wav" },
     };

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sniper.Engine;
-using DesktopShape = Sniper.Desktop.MeshShape;
+using DesktopShape = Sniper.Desktop.DrawMesh;
 
 namespace Sniper.Desktop.Tests;
 
@@ -17,7 +17,7 @@ public class EngineDrawSourceTests
     static List<DrawItem> ItemsNamed(CaptureRenderer c, World w, string objectName)
     {
         var r = w.Find(objectName)!.GetComponent<MeshRenderer>()!;
-        var shape = c.Source.ShapeOf(r.Mesh!);
+        var shape = c.Source.DrawMeshOf(r.Mesh!);
         var found = new List<DrawItem>();
         foreach (var it in c.Scene.Items)
             if (ReferenceEquals(it.Mesh, shape) && Vector3.Distance(it.World.Translation, r.Transform.Position) < 1e-3f) found.Add(it);
@@ -36,19 +36,19 @@ public class EngineDrawSourceTests
         var engineMain = Camera.Main(w)!;
         Assert.Equal(50f, main.FieldOfView);
         Assert.Equal(700f, main.Far);
-        Assert.Equal(CameraClear.Sky, main.Clear);
+        Assert.Equal(DrawClear.Sky, main.Clear);
         Assert.Equal(engineMain.Transform.Position, main.Position);
         Assert.Equal(0u, main.CullingMask & (1u << Layers.Rifle));
 
         // the inset keeps its unclamped rectangle: the renderer cuts it at the screen's edge
         var inset = cams[1];
         Assert.Equal((-0.2f, 0.6f, 0.5f, 0.5f), (inset.ViewportX, inset.ViewportY, inset.ViewportWidth, inset.ViewportHeight));
-        Assert.Equal(CameraClear.SolidColor, inset.Clear);
+        Assert.Equal(DrawClear.SolidColor, inset.Clear);
         Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 1f), inset.Background);
 
         // the rifle view draws only the rifle layer over the aiming view
         var rifle = cams[2];
-        Assert.Equal(CameraClear.DepthOnly, rifle.Clear);
+        Assert.Equal(DrawClear.DepthOnly, rifle.Clear);
         Assert.Equal(1u << Layers.Rifle, rifle.CullingMask);
         Assert.Equal(5f, rifle.Far);
         Assert.Equal(0.05f, rifle.Near, 5);
@@ -66,10 +66,10 @@ public class EngineDrawSourceTests
         walker.SetActive(false);
         c.Run(w);
         Assert.Equal(2, c.Scene.Cameras.Length);
-        var hiddenShape = c.Source.ShapeOf(Mesh.Box(1f, 1f, 1f));
+        var hiddenShape = c.Source.DrawMeshOf(Mesh.Box(1f, 1f, 1f));
         foreach (var it in c.Scene.Items) Assert.NotSame(hiddenShape, it.Mesh);
         int walkers = 0;
-        var body = c.Source.ShapeOf(w.Find("Walker 1")!.GetComponent<MeshRenderer>()!.Mesh!);
+        var body = c.Source.DrawMeshOf(w.Find("Walker 1")!.GetComponent<MeshRenderer>()!.Mesh!);
         foreach (var it in c.Scene.Items) if (ReferenceEquals(it.Mesh, body)) walkers++;
         Assert.Equal(TestScene.Walkers - 1, walkers);
     }
@@ -79,7 +79,7 @@ public class EngineDrawSourceTests
     {
         var (w, c) = Run(frames: 3);
         Assert.Equal(TestScene.StaticBlocks + 1, c.Source.MergedRendererCount);
-        var block = c.Source.ShapeOf(w.Find("Block 0")!.GetComponent<MeshRenderer>()!.Mesh!);
+        var block = c.Source.DrawMeshOf(w.Find("Block 0")!.GetComponent<MeshRenderer>()!.Mesh!);
         int merged = 0;
         foreach (var it in c.Scene.Items)
         {
@@ -117,17 +117,17 @@ public class EngineDrawSourceTests
         var world = TestScene.Create();
         var c = new CaptureRenderer(new EngineDrawSource(released.Add));
         c.Run(world);
-        var walker = c.Source.ShapeOf(world.Find("Walker 0")!.GetComponent<MeshRenderer>()!.Mesh!);
-        int shapes = c.Source.ShapeCount;
+        var walker = c.Source.DrawMeshOf(world.Find("Walker 0")!.GetComponent<MeshRenderer>()!.Mesh!);
+        int shapes = c.Source.DrawMeshCount;
         // one empty scene in between keeps them (a menu between two missions); a second lets them go
         world.Scenes.LoadNow(1);
         c.Run(world);
-        Assert.Equal(shapes, c.Source.ShapeCount);
+        Assert.Equal(shapes, c.Source.DrawMeshCount);
         Assert.DoesNotContain(walker, released);
         world.Scenes.LoadNow(1);
         c.Run(world);
         Assert.Contains(walker, released);
-        Assert.Equal(0, c.Source.ShapeCount);
+        Assert.Equal(0, c.Source.DrawMeshCount);
         // the merged pieces of the street went when it was left
         Assert.Contains(released, s => s.Name.StartsWith("static:", StringComparison.Ordinal));
     }
@@ -144,17 +144,17 @@ public class EngineDrawSourceTests
     public void Engine_meshes_become_one_renderer_mesh_per_key_at_their_own_size()
     {
         var source = new EngineDrawSource();
-        var a = source.ShapeOf(Mesh.Box(2f, 4f, 6f));
-        var b = source.ShapeOf(Mesh.Box(2f, 4f, 6f)); // another descriptor of the same geometry
+        var a = source.DrawMeshOf(Mesh.Box(2f, 4f, 6f));
+        var b = source.DrawMeshOf(Mesh.Box(2f, 4f, 6f)); // another descriptor of the same geometry
         Assert.Same(a, b);
         Assert.Equal(MathF.Sqrt(1f + 4f + 9f), a.BoundsRadius, 4);
-        Assert.NotSame(a, source.ShapeOf(Mesh.Box(2f, 4f, 7f)));
-        Assert.Equal(2, source.ShapeCount);
+        Assert.NotSame(a, source.DrawMeshOf(Mesh.Box(2f, 4f, 7f)));
+        Assert.Equal(2, source.DrawMeshCount);
 
         // art-kit meshes keep their triangles and vertex colours
         var data = new MeshData("wedge", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
             new Vector2[3], [0, 2, 1], [Vector4.One, Vector4.UnitX, Vector4.UnitW]);
-        var custom = source.ShapeOf(Mesh.FromData(data));
+        var custom = source.DrawMeshOf(Mesh.FromData(data));
         Assert.Equal(3, custom.VertexCount);
         Assert.Equal(data.Key, custom.Name);
     }
@@ -286,7 +286,7 @@ public class EngineDrawSourceTests
         Assert.True(text.Bold);
 
         var fill = items[3];
-        Assert.Equal(Desktop.FillMethod.Horizontal, fill.Fill);
+        Assert.Equal(UiFill.Horizontal, fill.Fill);
         Assert.Equal(0.5f, fill.Amount);
         Assert.Equal(75f, fill.Rect.Width, 3); // the slider moved its fill to a quarter of 300
 

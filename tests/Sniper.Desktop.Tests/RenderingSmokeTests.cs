@@ -25,11 +25,7 @@ public class RenderingSmokeTests
         try
         {
             string data = Path.Combine(work.FullName, "data"), shots = Path.Combine(work.FullName, "shots");
-            var (code, output) = RunProgram(xvfb!, "--data-dir", data, "--scene", Scene, "--capture", shots, "--frames", "90");
-            // a virtual display taken by another one starting at the same moment makes the native library fall over
-            // at start-up (signal 11, no picture yet): that is the test machine, so try once more on another display
-            if (code == 139 && !Directory.Exists(shots))
-                (code, output) = RunProgram(xvfb!, "--data-dir", data, "--scene", Scene, "--capture", shots, "--frames", "90");
+            var (code, output) = RunProgram(xvfb!, ["--data-dir", data, "--scene", Scene, "--capture", shots, "--frames", "90"]);
             Assert.True(code == 0, $"the program exited with {code}:\n{output}");
             string png = Path.Combine(shots, Scene + ".png");
             Assert.True(File.Exists(png), $"no {png} was written:\n{output}");
@@ -93,10 +89,18 @@ public class RenderingSmokeTests
         return false;
     }
 
-    static (int code, string output) RunProgram(string xvfb, params string[] args)
+    internal static string ProgramDll()
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "skyline-sniper.dll");
         Assert.True(File.Exists(dll), $"the program is not beside the tests: {dll}");
+        return dll;
+    }
+
+    /// <summary>Runs the program (or, with <paramref name="program"/> null, the command line as given) under a
+    /// virtual display of its own.</summary>
+    internal static (int code, string output) RunProgram(string xvfb, string[] args, string? program = "")
+    {
+        if (program == "") program = ProgramDll();
         var psi = new ProcessStartInfo(xvfb)
         {
             UseShellExecute = false,
@@ -106,7 +110,8 @@ public class RenderingSmokeTests
         };
         // start the free-display search at a random number: two virtual displays started at once can pick the same one
         string first = Random.Shared.Next(100, 5000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var a in new[] { "-a", "-n", first, "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", dll }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-n", first, "-s", $"-screen 0 {Width}x{Height}x24" }) psi.ArgumentList.Add(a);
+        if (program is not null) { psi.ArgumentList.Add("dotnet"); psi.ArgumentList.Add(program); }
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         p.StandardInput.Close();
@@ -121,7 +126,7 @@ public class RenderingSmokeTests
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
-    static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -58,4 +58,32 @@ public class BulletCameraTests
         Assert.True(host.RunUntil(() => host.World.Clock.Time >= arrived + 1.05, 5));
         Assert.True(tween.Enabled);
     }
+
+    public enum Strike { Head, Body, BodyPastTheHead }
+
+    /// <summary>The banner follows the zone the shot was judged on, not every head box the cinematic bullet touches.</summary>
+    [Theory]
+    [InlineData(Strike.Head, true)]
+    [InlineData(Strike.Body, false)]
+    [InlineData(Strike.BodyPastTheHead, false)]
+    public void The_head_shot_banner_shows_exactly_when_the_shot_was_paid_as_a_head_shot(Strike strike, bool banner)
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        var target = host.Character("Cap Guy");
+        host.ShootAt(strike == Strike.Head ? target.Head() : target.Body());
+        host.RunFrames(2);
+        var bullet = host.World.FindWithTag("Bullet")!;
+        if (strike == Strike.BodyPastTheHead)
+        {
+            // start the flight just above the head so the way down to the chest runs through the head box
+            var head = target.Head().Bounds;
+            bullet.Transform.Position = head.Center + new Vector3(0f, head.Extents.Y + 0.12f, 0f);
+        }
+        bool shown = false;
+        host.RunUntil(() => { shown |= host.Rig().HeadshotBanner.ActiveInHierarchy; return host.CompletePanel().ActiveSelf; }, 15);
+        Assert.Equal(banner, shown);
+        Assert.Equal(banner ? 1 : 0, Gun.HeadshotCounter);
+        Assert.False(ResultsTestKit.IsAlive(target));
+        host.AssertNoErrors();
+    }
 }

@@ -11,14 +11,6 @@ public class MapTests
 
     static GameHost OnMap(Action<ISavedStore> seed) => Menu(seed, onMap: true);
 
-    static void Tiers(ISavedStore s, int scope, int magazine, int muzzle, int ammo)
-    {
-        s.SetInt(SaveKeys.GunScope1, scope);
-        s.SetInt(SaveKeys.GunMagazine1, magazine);
-        s.SetInt(SaveKeys.GunMuzzle1, muzzle);
-        s.SetInt(SaveKeys.GunAmmo1, ammo);
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -178,7 +170,8 @@ public class MapTests
         Assert.Equal("100%", host.LevelMap()._loading_percentage.Value);
         host.RunSeconds(0.2);
         Assert.Equal("MyLevels", host.ActiveSceneName);
-        Assert.Equal("destroy", fake.Calls[^1]);
+        // the map destroys its banner; the briefing then loads the panel banner and hides it at once
+        Assert.Equal(new[] { "destroy", "show TopRight MediumRectangle request", "hide" }, fake.Calls.TakeLast(3));
         host.AssertNoErrors();
     }
 

@@ -5,9 +5,6 @@ using Sniper.Game.Content.Levels;
 
 namespace Sniper.Game.Tests;
 
-/// <summary>Stands in for the first-mission tutorial so the hand-over has something to switch on.</summary>
-public sealed class TutorialLevel : Script;
-
 public class MissionBriefingTests
 {
     [Theory]
@@ -169,7 +166,7 @@ public class MissionBriefingTests
     {
         using var host = MissionTestKit.Open(level: level, user: user, tutorialDone: tutorialDone);
         var controller = host.Find("Varnel Script")!;
-        var tutorial = controller.AddComponent<TutorialLevel>(t => t.Enabled = false);
+        var intro = controller.GetComponent<HandAnimationScript>()!;
         host.RunSeconds(0.5);
         Assert.Null(host.Find("FPSCamera"));
         Assert.True(host.Find("Look Pad")!.GetComponent<TouchPad>()!.Locked);
@@ -185,7 +182,8 @@ public class MissionBriefingTests
         Assert.Equal(controls, host.Find("Slider") is not null);
         Assert.True(host.Controller().ZoomSlider.GetComponent<Slider>()!.Interactable);
         Assert.Equal(!controls, host.Find("Look Pad")!.GetComponent<TouchPad>()!.Locked);
-        Assert.Equal(user == 0 && tutorialDone == 0, tutorial.Enabled);
+        // the first mission's intro brings the lessons in
+        Assert.Equal(user == 0 && tutorialDone == 0, intro.Enabled);
         Assert.True(host.Find("Rifle 0")!.GetComponent<ClipPlayer>()!.IsPlaying("StartGunAnimation"));
         host.AssertNoErrors();
     }

@@ -80,6 +80,43 @@ public class RifleDisplayTests
         host.AssertNoErrors();
     }
 
+    /// <summary>After the empty-magazine pause the scope, the fire button, the reticle and the slider agree again,
+    /// at every zoom step the magazine was emptied at.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(3f)]
+    public void After_the_reload_the_zoom_the_slider_and_the_fire_button_agree(float step)
+    {
+        using var host = RifleTestKit.OpenRange(gun: 0, magazineTier: 0);
+        host.WaitForPlay();
+        var rig = host.Rig();
+        host.ZoomIn();
+        for (int i = 0; i < 6 && rig.Slider.Value != step; i++)
+        {
+            host.Input.Scroll(rig.Slider.Value < step ? 1f : -1f);
+            host.RunFrames(1);
+        }
+        host.RunSeconds(0.6);
+        Assert.Equal(step, rig.Slider.Value);
+        FireOnce(host);
+        host.Tap(rig.FireButton);
+        Assert.True(rig.Display.Paused);
+        host.RunSeconds(level_loading.RefillDelay + 1.0);
+        Assert.False(rig.Display.Paused);
+
+        var rifle = host.Rifle();
+        Assert.Equal(step, rig.Slider.Value);
+        Assert.True(rifle.Zooming, "the slider reads a zoom but the rifle is unscoped");
+        Assert.True(rig.FireButton.IsShown());
+        Assert.True(rig.Scope.IsShown(), "no reticle after the reload");
+        Assert.Equal((int)step + "x", rig.ZoomText.Value);
+        Assert.InRange(rig.AimCamera.FieldOfView, rifle.ZoomFOVLists[(int)step] - 1f, rifle.ZoomFOVLists[(int)step] + 1f);
+        // and the next shot goes off
+        FireOnce(host);
+        host.AssertNoErrors();
+    }
+
     [Fact]
     public void Without_the_result_watchers_signal_the_pause_never_starts()
     {

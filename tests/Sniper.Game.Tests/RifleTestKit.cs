@@ -91,7 +91,10 @@ static class RifleTestKit
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameHost, RifleRigParts> Rigs = new();
 
-    public static RifleRigParts Rig(this GameHost host) => Rigs.TryGetValue(host, out var r) ? r : throw new InvalidOperationException("no rifle rig");
+    /// <summary>The rig of a scene opened here, or else of the mission scene the game itself opened.</summary>
+    public static RifleRigParts Rig(this GameHost host)
+        => Rigs.TryGetValue(host, out var r) ? r
+            : host.Find(MyLevelsScene.PlayerName)?.GetComponent<RifleRigHandle>()?.Parts ?? throw new InvalidOperationException("no rifle rig");
 
     public static Gun Rifle(this GameHost host) => host.Rig().Guns[Math.Clamp(host.Store.GetInt(SaveKeys.Gun), 0, Gun.RifleCount - 1)];
 

@@ -60,21 +60,12 @@ public class ShotPlayThroughTests
     }
 }
 
-/// <summary>Stand-ins for the level scripts the shot judgement switches on by name.</summary>
-public sealed class LevelAIScript : Script
-{
-    public readonly List<string> Calls = new();
-    public void Level1() => Calls.Add("Level1");
-    public void Level2() => Calls.Add("Level2");
-    public void Level3() => Calls.Add("Level3");
-}
-
+/// <summary>Stands in for the level script the shot judgement switches on by name.</summary>
 public sealed class Level17 : Script { }
 
 public class ShotRulesTests
 {
-    static LevelAIScript WatchRules(GameHost host)
-        => host.Find(MyLevelsScene.LevelsName)!.AddComponent<LevelAIScript>(l => l.Enabled = false);
+    static LevelAIScript WatchRules(GameHost host) => LevelAIScript.Of(host.World)!;
 
     [Theory]
     [InlineData("headshot", false, 100)]
@@ -132,7 +123,8 @@ public class ShotRulesTests
         int bullets = host.World.Roots.Count(r => r.Name == "Miss Bullet(Clone)");
         Assert.Equal(2, bullets);
         Assert.True(rules.Enabled);
-        Assert.Equal(new[] { "Level2" }, rules.Calls);
+        // mission 2's rule, called directly: the cap guy panics where he stands
+        Assert.True(host.Character("Cap Guy").GetComponent<StateAnimator>()!.GetBool("Nervous"));
         Assert.True(Gun.Active);
     }
 

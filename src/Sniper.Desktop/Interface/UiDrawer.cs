@@ -154,18 +154,18 @@ public sealed unsafe class UiDrawer : IDisposable
         if (r.Width <= 0 || r.Height <= 0 || tint.A == 0) return;
         float amount = Math.Clamp(it.Amount, 0f, 1f);
         var fill = it.Fill;
-        if (fill != FillMethod.None && amount <= 0f) return;
-        if (fill == FillMethod.Radial360 && amount < 1f) { RadialFill(r, amount, it.FillFromEnd, it.Sprite, tint); return; }
+        if (fill != UiFill.None && amount <= 0f) return;
+        if (fill == UiFill.Radial360 && amount < 1f) { RadialFill(r, amount, it.FillFromEnd, it.Sprite, tint); return; }
 
         // linear fills cut the destination and the matching part of the sprite
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-        if (fill == FillMethod.Horizontal && amount < 1f)
+        if (fill == UiFill.Horizontal && amount < 1f)
         {
             float w = r.Width * amount;
             if (it.FillFromEnd) { r.X += r.Width - w; u0 = 1f - amount; } else u1 = amount;
             r.Width = w;
         }
-        else if (fill == FillMethod.Vertical && amount < 1f)
+        else if (fill == UiFill.Vertical && amount < 1f)
         {
             float h = r.Height * amount;
             // from the bottom unless reversed

@@ -16,7 +16,7 @@ public enum UiKind : byte { Panel, Image, Text, Button, Slider, ScrollBar, PushC
 
 /// <summary>How an image is cut by its fill amount. Horizontal fills from the left, vertical from the bottom and
 /// radial clockwise from the top, unless <see cref="UiItem.FillFromEnd"/> reverses it.</summary>
-public enum FillMethod : byte { None, Horizontal, Vertical, Radial360 }
+public enum UiFill : byte { None, Horizontal, Vertical, Radial360 }
 
 public enum TextAlign : byte { TopLeft, Top, TopRight, Left, Centre, Right, BottomLeft, Bottom, BottomRight }
 
@@ -54,7 +54,7 @@ public struct UiItem
     /// <summary>Outline thickness in canvas units (0: none).</summary>
     public float Outline;
     public UiSprite Sprite;
-    public FillMethod Fill;
+    public UiFill Fill;
     public bool FillFromEnd;
     /// <summary>Image fill amount 0..1.</summary>
     public float Amount;
@@ -129,7 +129,7 @@ public sealed class UiList
         return ref it;
     }
 
-    public ref UiItem Image(UiRect rect, Vector4 color, UiSprite sprite = UiSprite.None, FillMethod fill = FillMethod.None,
+    public ref UiItem Image(UiRect rect, Vector4 color, UiSprite sprite = UiSprite.None, UiFill fill = UiFill.None,
         float amount = 1f, bool fromEnd = false, float radius = 0f)
     {
         ref var it = ref Add(UiKind.Image, rect);

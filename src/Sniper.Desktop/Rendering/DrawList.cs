@@ -2,30 +2,19 @@ using System.Numerics;
 
 namespace Sniper.Desktop;
 
-/// <summary>Built-in shapes, sized like the engine's primitives: box 1×1×1, sphere of diameter 1, cylinder and capsule
-/// 2 tall and 1 across (along Y), plane 10×10 facing +Y. All centred on the origin.</summary>
-public enum ShapeKind : byte { Box, Sphere, Cylinder, Capsule, Plane, Custom }
-
-/// <summary>A mesh to draw: one of the built-in shapes or a custom triangle mesh in engine space.
-/// The renderer uploads each instance once and keeps it; a custom mesh is immutable once made
-/// (build a new one to change it, and <see cref="SceneRenderer.Release"/> the old one).</summary>
-public sealed class MeshShape
+/// <summary>The renderer's side of a mesh: a triangle mesh in engine space, made from an engine mesh by the draw
+/// source or merged from static items. The renderer uploads each instance once and keeps it; it is immutable once
+/// made (build a new one to change it, and <see cref="SceneRenderer.Release"/> the old one).</summary>
+public sealed class DrawMesh
 {
-    public static readonly MeshShape Box = new(ShapeKind.Box);
-    public static readonly MeshShape Sphere = new(ShapeKind.Sphere);
-    public static readonly MeshShape Cylinder = new(ShapeKind.Cylinder);
-    public static readonly MeshShape Capsule = new(ShapeKind.Capsule);
-    public static readonly MeshShape Plane = new(ShapeKind.Plane);
-
-    public ShapeKind Kind { get; }
     public string Name { get; }
     /// <summary>Draws both sides (leaves, flags, cards); otherwise back faces are culled.</summary>
     public bool DoubleSided { get; }
-    internal readonly Vector3[]? Positions;
+    internal readonly Vector3[] Positions;
     internal readonly Vector3[]? Normals;
     internal readonly Vector2[]? Uvs;
     internal readonly Vector4[]? Colors;
-    internal readonly int[]? Indices;
+    internal readonly int[] Indices;
     /// <summary>Local bounds (centre and radius of a sphere that holds every vertex).</summary>
     public Vector3 BoundsCentre { get; }
     public float BoundsRadius { get; }
@@ -34,26 +23,11 @@ public sealed class MeshShape
     /// <summary>The draw source's count of scene loads when this was last drawn (to free meshes gone from play).</summary>
     internal int LastUsedLoad;
 
-    MeshShape(ShapeKind kind)
-    {
-        Kind = kind;
-        Name = kind.ToString();
-        (BoundsCentre, BoundsRadius) = kind switch
-        {
-            ShapeKind.Box => (Vector3.Zero, MathF.Sqrt(0.75f)),
-            ShapeKind.Sphere => (Vector3.Zero, 0.5f),
-            ShapeKind.Cylinder => (Vector3.Zero, MathF.Sqrt(1.25f)),
-            ShapeKind.Capsule => (Vector3.Zero, 1f),
-            ShapeKind.Plane => (Vector3.Zero, MathF.Sqrt(50f)),
-            _ => (Vector3.Zero, 1f),
-        };
-    }
-
-    /// <summary>A custom mesh. Triangles wind so that cross(b − a, c − a) points out of the front face
+    /// <summary>Triangles wind so that cross(b − a, c − a) points out of the front face
     /// (clockwise seen from the front in the engine's left-handed space); the renderer flips them for the GPU.
     /// Normals and uvs are optional (flat normals and zero uvs are made when missing); colours, when given,
     /// multiply the item colour per vertex (merged static geometry carries its colours that way).</summary>
-    public MeshShape(string name, Vector3[] positions, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null,
+    public DrawMesh(string name, Vector3[] positions, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null,
         Vector4[]? colors = null, bool doubleSided = false)
     {
         ArgumentNullException.ThrowIfNull(positions);
@@ -64,7 +38,6 @@ public sealed class MeshShape
         if (colors is not null && colors.Length != positions.Length) throw new ArgumentException("one colour per vertex", nameof(colors));
         foreach (var i in indices)
             if ((uint)i >= (uint)positions.Length) throw new ArgumentException($"index {i} is outside the {positions.Length} vertices", nameof(indices));
-        Kind = ShapeKind.Custom;
         Name = name;
         DoubleSided = doubleSided;
         Positions = positions;
@@ -82,7 +55,7 @@ public sealed class MeshShape
         BoundsRadius = MathF.Sqrt(r2);
     }
 
-    public int VertexCount => Positions?.Length ?? 0;
+    public int VertexCount => Positions.Length;
     public override string ToString() => Name;
 }
 
@@ -110,7 +83,7 @@ public struct DrawItem
 {
     /// <summary>Local to world, System.Numerics convention (row vectors, translation in M41..M43).</summary>
     public Matrix4x4 World;
-    public MeshShape Mesh;
+    public DrawMesh Mesh;
     /// <summary>Linear RGBA in 0..1; alpha below 1 draws blended after the opaque items.</summary>
     public Vector4 Color;
     public SurfaceTexture Texture;
@@ -127,7 +100,7 @@ public struct DrawItem
     /// <summary>Added to what is behind instead of blended over it (fire, flashes); drawn after the opaque items.</summary>
     public bool Additive;
 
-    public DrawItem(Matrix4x4 world, MeshShape mesh, Vector4 color)
+    public DrawItem(Matrix4x4 world, DrawMesh mesh, Vector4 color)
     {
         World = world;
         Mesh = mesh;
@@ -146,7 +119,7 @@ public struct DrawItem
     public readonly bool IsBlended => Color.W < 1f || Additive;
 }
 
-public enum CameraClear : byte
+public enum DrawClear : byte
 {
     /// <summary>The sky gradient of the scene look.</summary>
     Sky,
@@ -168,7 +141,7 @@ public struct CameraView
     public float ViewportX, ViewportY, ViewportWidth, ViewportHeight;
     /// <summary>Lower depths draw first.</summary>
     public float Depth;
-    public CameraClear Clear;
+    public DrawClear Clear;
     public Vector4 Background;
     /// <summary>Bit i set: items of layer i are drawn.</summary>
     public uint CullingMask;
@@ -182,7 +155,7 @@ public struct CameraView
         Far = far,
         ViewportX = 0f, ViewportY = 0f, ViewportWidth = 1f, ViewportHeight = 1f,
         Depth = 0f,
-        Clear = CameraClear.Sky,
+        Clear = DrawClear.Sky,
         Background = new Vector4(0.19f, 0.3f, 0.47f, 1f),
         CullingMask = uint.MaxValue,
     };
@@ -276,7 +249,7 @@ public sealed class DrawList
         items[ItemCount++] = item;
     }
 
-    public ref DrawItem Add(Matrix4x4 world, MeshShape mesh, Vector4 color)
+    public ref DrawItem Add(Matrix4x4 world, DrawMesh mesh, Vector4 color)
     {
         if (ItemCount == items.Length) Array.Resize(ref items, items.Length * 2);
         ref var it = ref items[ItemCount++];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Frustum = Sniper.Engine.Frustum;
 
 namespace Sniper.Desktop;
 
@@ -40,7 +41,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     readonly List<GpuMesh?> meshes = new();
     readonly Stack<int> freeSlots = new();
-    readonly List<MeshShape> uploadedShapes = new();
+    readonly List<DrawMesh> uploadedMeshes = new();
     readonly Texture2D[] textures = new Texture2D[Enum.GetValues<SurfaceTexture>().Length];
     LitProgram lit, litInstanced;
     Shader sky;
@@ -118,7 +119,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     // ================================================================ meshes
 
-    int SlotOf(MeshShape shape)
+    int SlotOf(DrawMesh shape)
     {
         if (shape.GpuSlot >= 0) return shape.GpuSlot;
         var mesh = Upload(shape);
@@ -126,48 +127,32 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (freeSlots.Count > 0) { slot = freeSlots.Pop(); meshes[slot] = mesh; }
         else { slot = meshes.Count; meshes.Add(mesh); }
         shape.GpuSlot = slot;
-        uploadedShapes.Add(shape);
+        uploadedMeshes.Add(shape);
         return slot;
     }
 
-    /// <summary>Frees the GPU copy of a custom mesh that will not be drawn again (drawing it later uploads it anew).</summary>
-    public void Release(MeshShape shape)
+    /// <summary>Frees the GPU copy of a mesh that will not be drawn again (drawing it later uploads it anew).</summary>
+    public void Release(DrawMesh shape)
     {
-        if (shape.GpuSlot < 0 || shape.Kind != ShapeKind.Custom) return;
+        if (shape.GpuSlot < 0) return;
         var m = meshes[shape.GpuSlot];
         if (m is not null) foreach (var p in m.Parts) FreePart(p);
         meshes[shape.GpuSlot] = null;
         freeSlots.Push(shape.GpuSlot);
-        uploadedShapes.Remove(shape);
+        uploadedMeshes.Remove(shape);
         shape.GpuSlot = -1;
     }
 
     /// <summary>Meshes on the GPU now.</summary>
     public int MeshCount => meshes.Count - freeSlots.Count;
 
-    static GpuMesh Upload(MeshShape shape)
+    static GpuMesh Upload(DrawMesh shape)
     {
-        Vector3[] positions, normals;
-        Vector2[] uvs;
-        Vector4[]? colors;
-        int[] indices;
-        if (shape.Kind == ShapeKind.Custom)
-        {
-            positions = shape.Positions!;
-            indices = shape.Indices!;
-            normals = shape.Normals ?? StaticBatcher.SmoothNormals(positions, indices);
-            uvs = shape.Uvs ?? new Vector2[positions.Length];
-            colors = shape.Colors;
-        }
-        else
-        {
-            var d = Shapes.Build(shape.Kind);
-            positions = d.Positions.ToArray();
-            normals = d.Normals.ToArray();
-            uvs = d.Uvs.ToArray();
-            colors = null;
-            indices = d.Indices.ToArray();
-        }
+        var positions = shape.Positions;
+        var indices = shape.Indices;
+        var normals = shape.Normals ?? StaticBatcher.SmoothNormals(positions, indices);
+        var uvs = shape.Uvs ?? new Vector2[positions.Length];
+        var colors = shape.Colors;
         var parts = new List<GpuPart>();
         foreach (var chunk in MeshChunks.Split(positions.Length, indices))
             parts.Add(UploadChunk(chunk, positions, normals, uvs, colors));
@@ -348,20 +333,20 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         switch (cam.Clear)
         {
-            case CameraClear.Sky:
+            case DrawClear.Sky:
                 ClearBuffers(look.SkyHorizon, color: true);
                 DrawSky(vp, cam.Position, look, toSun, sunColor);
                 break;
-            case CameraClear.SolidColor:
+            case DrawClear.SolidColor:
                 ClearBuffers(new Vector3(cam.Background.X, cam.Background.Y, cam.Background.Z), color: true);
                 break;
-            case CameraClear.DepthOnly:
+            case DrawClear.DepthOnly:
                 ClearBuffers(Vector3.Zero, color: false);
                 break;
         }
 
         // ---- what this camera sees
-        Frustum.FromViewProjection(vp, out var frustum);
+        var frustum = new Frustum(vp);
         var items = list.ItemArray;
         int n = list.ItemCount;
         if (sortKeys.Length < n) { sortKeys = new long[n * 2]; sortItems = new int[n * 2]; }
@@ -373,7 +358,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if ((cam.CullingMask & (1u << (it.Layer & 31))) == 0) continue;
             var centre = Vector3.Transform(it.Mesh.BoundsCentre, it.World);
             float radius = it.Mesh.BoundsRadius * MaxScale(it.World);
-            if (!frustum.Intersects(centre, radius)) continue;
+            if (!frustum.IntersectsSphere(centre, radius)) continue;
             int slot = SlotOf(it.Mesh);
             if (it.IsBlended)
             {
@@ -590,9 +575,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (disposed) return;
         disposed = true;
         foreach (var m in meshes) if (m is not null) foreach (var p in m.Parts) FreePart(p);
-        foreach (var s in uploadedShapes) s.GpuSlot = -1;
+        foreach (var s in uploadedMeshes) s.GpuSlot = -1;
         meshes.Clear();
-        uploadedShapes.Clear();
+        uploadedMeshes.Clear();
         FreePart(skyQuad);
         if (instanceVbo != 0) Rlgl.UnloadVertexBuffer(instanceVbo);
         foreach (var t in textures) if (t.Id != 0) Raylib.UnloadTexture(t);

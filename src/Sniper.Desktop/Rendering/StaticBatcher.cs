@@ -23,26 +23,10 @@ public static class StaticBatcher
         public readonly List<int> Indices = new();
     }
 
-    static readonly Dictionary<ShapeKind, (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx)> shapeCache = new();
-    static readonly object gate = new();
-
-    static (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx) Source(MeshShape mesh)
+    static (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx) Source(DrawMesh mesh)
     {
-        if (mesh.Kind == ShapeKind.Custom)
-        {
-            var pos = mesh.Positions!;
-            return (pos, mesh.Normals ?? SmoothNormals(pos, mesh.Indices!), mesh.Uvs ?? new Vector2[pos.Length], mesh.Indices!);
-        }
-        lock (gate)
-        {
-            if (!shapeCache.TryGetValue(mesh.Kind, out var s))
-            {
-                var d = Shapes.Build(mesh.Kind);
-                s = (d.Positions.ToArray(), d.Normals.ToArray(), d.Uvs.ToArray(), d.Indices.ToArray());
-                shapeCache[mesh.Kind] = s;
-            }
-            return s;
-        }
+        var pos = mesh.Positions;
+        return (pos, mesh.Normals ?? SmoothNormals(pos, mesh.Indices), mesh.Uvs ?? new Vector2[pos.Length], mesh.Indices);
     }
 
     /// <summary>The merged items (world matrix identity, colour white, texture scale 0) followed by the items that
@@ -74,7 +58,7 @@ public static class StaticBatcher
             foreach (var b in groups[key])
             {
                 if (b.Positions.Count == 0) continue;
-                var mesh = new MeshShape($"{name}:{key.Texture}:{key.CellX},{key.CellZ}:{part++}", b.Positions.ToArray(), b.Indices.ToArray(),
+                var mesh = new DrawMesh($"{name}:{key.Texture}:{key.CellX},{key.CellZ}:{part++}", b.Positions.ToArray(), b.Indices.ToArray(),
                     b.Normals.ToArray(), b.Uvs.ToArray(), b.Colors.ToArray(), key.DoubleSided);
                 merged.Add(new DrawItem(Matrix4x4.Identity, mesh, Vector4.One) { Texture = key.Texture, Emission = key.Emission, Layer = key.Layer });
             }

@@ -110,7 +110,6 @@ public sealed class GameStat : Script
         Hide(Scope);
         Hide(FailPanel);
         if (Alive(home_btn)) home_btn!.SetActive(Store.GetInt(SaveKeys.User) == 1);
-        AdCalls.PanelBanner(World, true);
     }
 
     public void ShowCompletePanel()
@@ -126,6 +125,8 @@ public sealed class GameStat : Script
             flag = false;
         }
         Show(CompletePanel);
+        // the banner comes with the panel, not over the body still falling in the bullet camera
+        AdCalls.PanelBanner(World, true);
         SetCanvas(CFCanvas, false);
         Show(TopBar_complete);
         SetOrder(PanelOrder);
@@ -173,6 +174,14 @@ public sealed class GameStat : Script
     public void FailFun3() => Fail("You are dead", 1f);
     public void FailFun4() => Fail("Hostages are killed by the terrorists.", 0.1f);
     public void FailFun5() => Fail("Bomb is Planted on the building.", 0.1f);
+
+    /// <summary>"You are dead" at once, for the gunfights that wear the player's health down.</summary>
+    public void MyFun5()
+    {
+        Fail("You are dead", 0f);
+        CancelCalls(nameof(ShowFailPanel));
+        ShowFailPanel();
+    }
 
     void Fail(string reason, float delay)
     {

@@ -100,11 +100,16 @@ public sealed class bullet_follow_action : Script
     protected override void OnTriggerEntered(Collider other)
     {
         var o = other.Object;
+        // on its way to a chest the bullet may graze the same body's head box: it passes through to the zone the shot
+        // was judged on, and only that zone decides the banner
+        var judged = Gun.instance?.ShotZone;
+        if (judged is not null && Alive(judged) && judged.Object == o && judged != other) return;
+        bool judgedHead = judged is not null ? judged is BoxCollider && judged == other : other is BoxCollider;
         if (o.CompareTag("floor"))
         {
             // the bullet stops in the first zone it enters; a second zone of the same body is not struck again
             if (a == 1) return;
-            if (other is BoxCollider) Gun.instance?.head_shot_responsive();
+            if (judgedHead) Gun.instance?.head_shot_responsive();
             a = 1;
             CallAfter(nameof(CameraOff), 1f);
             Impact();
@@ -129,12 +134,14 @@ public sealed class bullet_follow_action : Script
             if (GetComponent<AudioSource>() is { } own) own.Enabled = false;
             other.Enabled = false;
             Damage(o, 201);
-            if (other is BoxCollider) Gun.instance?.head_shot_responsive();
+            if (judgedHead) Gun.instance?.head_shot_responsive();
         }
     }
 
     void Impact()
     {
+        // the strike: a spray out of the far side, along the line of flight
+        Spawn(EffectKit.Blood, Transform.Position, Transform.Rotation);
         if (GetComponent<StateAnimator>() is { } anim) anim.Enabled = false;
         if (GetComponent<ClipPlayer>() is { } clips) clips.Enabled = false;
         if (Alive(BulletCamera) && BulletCamera!.GetComponent<CameraShake>() is { } shake) shake.Enabled = true;

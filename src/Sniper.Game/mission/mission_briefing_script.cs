@@ -16,8 +16,6 @@ public sealed class mission_briefing_script : Script
     [OnProgramStart]
     static void ResetStatics() => instance = null;
 
-    public const string TutorialComponentName = "TutorialLevel";
-
     public SceneObject player = null!;
     /// <summary>Target line per mission index (by saved "level_num").</summary>
     public List<string> Texts_target = new();
@@ -107,6 +105,9 @@ public sealed class mission_briefing_script : Script
 
         CallAfter(nameof(mission_init_work), 2f);
         cross_promo_init_val = Random.Range(0, cross_promo_init_imgs.Count);
+        // a banner loaded now is ready when the result and pause screens show it
+        AdCalls.PanelBanner(World, true);
+        AdCalls.HideBanner(World);
     }
 
     public IEnumerator typewriter_Effect_short_desp() => Typewriter.Type(text_short_desp!, waitTime);
@@ -164,8 +165,10 @@ public sealed class mission_briefing_script : Script
 
         if (user == 0 && Store.GetInt(SaveKeys.TutorialLvl1) == 0)
         {
-            var tutorial = OwnComponentNamed(TutorialComponentName);
-            if (tutorial is not null) tutorial.Enabled = true;
+            // the first mission opens on its intro card, which brings the lessons in once the player has tapped
+            var intro = level == 0 ? Object.GetComponent<HandAnimationScript>() : null;
+            if (intro is not null) intro.Enabled = true;
+            else if (Object.GetComponent<TutorialLevel>() is { } tutorial) tutorial.Enabled = true;
         }
 
         briefing_bool = false;
@@ -179,18 +182,21 @@ public sealed class mission_briefing_script : Script
     public void promo_init_fun_show_last_level_home()
     {
         promo_init_fun_show();
+        AdCalls.HideBanner(World);
         home_promo_pressed = true;
     }
 
     public void promo_init_fun_show_last_level_restart()
     {
         promo_init_fun_show();
+        AdCalls.HideBanner(World);
         restart_promo_pressed = true;
     }
 
     public void promo_init_fun_show_last_level_next()
     {
         promo_init_fun_show();
+        AdCalls.HideBanner(World);
         next_promo_pressed = true;
     }
 
@@ -228,13 +234,5 @@ public sealed class mission_briefing_script : Script
     {
         var pad = look_touch_pad.GetComponent<TouchPad>();
         if (pad is not null) pad.Locked = locked;
-    }
-
-    // the tutorial lives with the front end and is looked up by its scene-data name
-    Component? OwnComponentNamed(string typeName)
-    {
-        foreach (var c in Object.Components)
-            if (c.GetType().Name == typeName) return c;
-        return null;
     }
 }

@@ -138,16 +138,18 @@ public sealed class HouseAdService : Script, IAdService
         countdown.Value = CountdownDigits[digit];
     }
 
+    /// <summary>Banners keep to strips of their own at the screen's edges: the menu banner a slim band at the top,
+    /// the panel banner a band along the bottom, below the result cards and clear of the coin total in the corner.</summary>
     void PlaceBanner()
     {
-        bool right = BannerPosition == BannerPosition.TopRight;
-        var anchor = right ? new Vector2(1f, 1f) : new Vector2(0.5f, 1f);
+        bool panel = BannerSize == BannerSize.MediumRectangle;
+        var anchor = panel ? new Vector2(0.5f, 0f) : new Vector2(0.5f, 1f);
         bannerRect.AnchorMin = bannerRect.AnchorMax = anchor;
         bannerRect.Pivot = anchor;
-        bannerRect.AnchoredPosition = right ? new Vector2(-12f, -12f) : new Vector2(0f, -10f);
-        bannerRect.SizeDelta = BannerSize == BannerSize.MediumRectangle ? new Vector2(340f, 284f) : new Vector2(468f, 64f);
-        bannerLine.FontSize = BannerSize == BannerSize.MediumRectangle ? 24 : 17;
-        bannerLine.Alignment = BannerSize == BannerSize.MediumRectangle ? TextAlignment.MiddleCenter : TextAlignment.MiddleLeft;
+        bannerRect.AnchoredPosition = panel ? new Vector2(0f, 8f) : new Vector2(0f, -10f);
+        bannerRect.SizeDelta = panel ? new Vector2(728f, 64f) : new Vector2(468f, 64f);
+        bannerLine.FontSize = panel ? 20 : 17;
+        bannerLine.Alignment = TextAlignment.MiddleLeft;
     }
 
     // ---------------------------------------------------------------- look

@@ -5,12 +5,11 @@ namespace Sniper.Game;
 
 /// <summary>Three gunmen guard a truck: when two are left they duck and draw, and a second later whichever of the
 /// two shirts survived his partner opens fire, 15 off the player's health every 1.2 s until the final kill flies.</summary>
-public sealed class Level27Work : Script
+public sealed class Level27Work : HealthDrainScript
 {
     public const float Loss = 15f, FlashTime = 0.2f, Between = 1f;
 
     public SceneObject? BlueShirt, GreyShirt, Black, GreyGun1, GreyGun2, BlueGun1, BlueGun2, BlueMuzzle, GreyMuzzle;
-    public float PlayerHealth = 100f;
     public bool flag1, flag2, DeadFlag = true;
 
 

@@ -5,11 +5,10 @@ namespace Sniper.Game;
 
 /// <summary>Two gangsters hold a captured policeman: unless the player strikes first, he is executed at
 /// <see cref="PoliceManDeadTime"/>; once they spot the player they turn their rifles on him.</summary>
-public sealed class Level28Work : Script
+public sealed class Level28Work : HealthDrainScript
 {
     public SceneObject? White, Black, Policeman;
     public SceneObject? PlayerCube;
-    public float PlayerHealth = 100f;
     public bool DeadFlag = true;
     public float PoliceManDeadTime = 35f;
 

@@ -6,14 +6,13 @@ namespace Sniper.Game;
 /// <summary>A boss and four gunmen in two pairs. The boss walks off towards cover at once; when a gunman falls, his
 /// partner opens fire two seconds later (5 off the player's health every second each); when only the boss is left
 /// he walks on.</summary>
-public class Level29Work : Script
+public class Level29Work : HealthDrainScript
 {
     public SceneObject? Boss;
     public SceneObject? Blue, Black, White, BlackBald;
     public bool flag1, flag2;
     public SceneObject? PlayerCube;
     public SceneObject? BlackMuzzle, BlueMuzzle, BlackBaldMuzzle, WhiteMuzzle;
-    public float PlayerHealth = 100f;
     public bool AllDeadFlag = true, PlayerDeadFlag = true;
     public SceneObject? BlueGun1, BlueGun2, WhiteGun1, WhiteGun2;
 

@@ -3,7 +3,7 @@ using Sniper.Engine;
 
 namespace Sniper.Game.Content.Art;
 
-/// <summary>Props of the later missions' places: shipping containers and water for the docks, a truck of explosives,
+/// <summary>Props of the later missions' places: a truck of explosives,
 /// prison walls, fences and watchtowers, a museum façade with abseil ropes, a cut-away office, a bomb with a digital
 /// countdown, bags, chairs, an armoured car, a statue and a train. Static unless said otherwise; each root carries a
 /// <see cref="Scenery"/> marker and stands on its foot, its front facing local +Z.</summary>
@@ -19,32 +19,6 @@ public static class MissionProps
     {
         var o = Root(w, parent, name, foot, yaw, SceneryKind.Prop);
         Static(o, ArtCache.Offset(ArtCache.Box(size), new Vector3(0f, size.Y / 2, 0f)), ArtCache.Color(color));
-        return o;
-    }
-
-    /// <summary>A twenty-foot shipping container with ribbed sides and door bars at its +Z end.</summary>
-    public static SceneObject Container(World w, SceneObject? parent, Vector3 foot, float yaw, Vector4 color)
-    {
-        var o = Root(w, parent, "Container", foot, yaw, SceneryKind.Prop);
-        Static(o, ArtCache.Offset(ArtCache.Box(2.44f, 2.6f, 6.06f), new Vector3(0f, 1.3f, 0f)), ArtCache.Color(color));
-        var darker = color * new Vector4(0.72f, 0.72f, 0.72f, 1f);
-        Static(o, ArtCache.Compound("container ribs", () =>
-        {
-            var parts = new List<MeshPart>();
-            var rib = ArtCache.Box(2.5f, 2.5f, 0.08f);
-            for (float z = -2.7f; z <= 2.71f; z += 0.6f) parts.Add(ArtCache.Part(rib, new Vector3(0f, 1.3f, z)));
-            var bar = ArtCache.Box(0.06f, 2.4f, 0.06f);
-            foreach (var x in new[] { -0.8f, -0.3f, 0.3f, 0.8f }) parts.Add(ArtCache.Part(bar, new Vector3(x, 1.3f, 3.06f)));
-            return parts;
-        }), ArtCache.Color(darker));
-        return o;
-    }
-
-    /// <summary>Still water from the position outwards, a little below it.</summary>
-    public static SceneObject Water(World w, SceneObject? parent, Vector3 centre, Vector2 size)
-    {
-        var o = Root(w, parent, "Water", centre, 0f, SceneryKind.Ground);
-        Static(o, ArtCache.Offset(ArtCache.Plane(size.X, size.Y), new Vector3(0f, -0.6f, 0f)), ArtCache.Color(Palette.Rgb(0x234A5E)));
         return o;
     }
 

@@ -24,6 +24,7 @@ public static class MyLevelsScene
     public const string WarningImageName = "Warning Image";
     public const string BriefingPanelName = "Briefing Panel";
     public const string PlayButtonName = "Play Button";
+    public const string HudCanvasName = "HUD";
 
     static readonly Vector4 White = new(1f, 1f, 1f, 1f);
     static readonly Vector4 Ink = new(0.03f, 0.04f, 0.06f, 0.76f);
@@ -34,6 +35,8 @@ public static class MyLevelsScene
 
     public static void Build(World w)
     {
+        // a classic visit the game was closed in gives the campaign its keys back first
+        w.CreateObject("Campaign Keys").AddComponent<CampaignKeys>();
         // each layout sets its own time of day; this is the look until it does
         Atmosphere.Apply(w, TimeOfDay.Noon);
         // a session opened straight into a mission still has the advertising host and its focus rules
@@ -74,6 +77,9 @@ public static class MyLevelsScene
         briefing.Levels = new List<Template>(LevelLayouts.All);
 
         BuildResults(w, controller, rifle);
+        TutorialOverlay.Build(w, controller, briefing, rifle);
+        w.CreateObject("Analytics Starter").AddComponent<AnalyticsStarter>();
+        MissionWatchHud.Build(w, rifle);
     }
 
     // ---------------------------------------------------------------- player and cameras
@@ -122,7 +128,7 @@ public static class MyLevelsScene
 
     static Hud BuildHud(World w)
     {
-        var canvas = FrontUi.Canvas(w, "HUD", 10);
+        var canvas = FrontUi.Canvas(w, HudCanvasName, 10);
         var top = new Vector2(0.5f, 1f);
 
         // the split-screen frame sits under everything else
@@ -150,7 +156,7 @@ public static class MyLevelsScene
         FrontUi.Fill(icon, Go, 20f);
         Label(FrontUi.Stretched(w, icon, "Mark"), "!", 30, new Vector4(0.1f, 0.05f, 0f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
         var message = FrontUi.Rect(w, banner, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(440f, 56f));
-        Label(message, "Target is aware of your Presence", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        Label(message, "Hurry up! The target is getting away", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         var failMark = FrontUi.Rect(w, banner, "Fail Mark", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
         FrontUi.Fill(failMark, Signal, 20f);
         Label(FrontUi.Stretched(w, failMark, "Cross"), "X", 26, White, TextAlignment.MiddleCenter, FontStyle.Bold);
@@ -298,7 +304,8 @@ public static class MyLevelsScene
         var bullet = CinematicBullet();
         foreach (var g in rifle.Guns) g.my_Bullet = bullet;
         controller.AddComponent<ShotResolution>(s => s.CinematicBullet = bullet);
-        controller.AddComponent<EnemyCounter>();
+        // the missions that keep the scene's own count have one target each
+        controller.AddComponent<EnemyCounter>(e => e.TotalEnemies = 1);
         var stat = controller.AddComponent<GameStat>(g => g.fail_reason_statements = new List<string>(MissionTexts.FailReasons));
         controller.AddComponent<EscapeButtonGamePlay>();
 
@@ -568,6 +575,7 @@ public static class MyLevelsScene
         var w = root.World;
         root.Tag = "Bullet";
         var action = root.AddComponent<bullet_follow_action>();
+        root.AddComponent<BulletCameraCurtain>();
         root.AddComponent<SphereCollider>(c => { c.Radius = 0.05f; c.IsTrigger = true; });
         root.AddComponent<Body>(b => b.IsKinematic = true);
         root.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Bullet Whoosh", 1.2f, "bullet_whoosh", true); a.Loop = true; a.PlayOnEnable = true; a.Volume = 0.7f; });
@@ -581,17 +589,25 @@ public static class MyLevelsScene
         ArtCache.Piece(w, parts, "Case", ArtCache.Offset(ArtCache.Cylinder(0.03f, 0.07f, 12), new Vector3(0f, 0f, -0.04f), along), brass, Vector3.Zero);
         ArtCache.Piece(w, parts, "Jacket", ArtCache.Offset(ArtCache.Cylinder(0.026f, 0.03f, 12), new Vector3(0f, 0f, 0.01f), along), copper, Vector3.Zero);
         ArtCache.Piece(w, parts, "Tip", ArtCache.Offset(ArtCache.Cone(0.026f, 0.04f, 12), new Vector3(0f, 0f, 0.045f), along), copper, Vector3.Zero);
-        parts.AddComponent<rotate_around_bullet>(r => { r.target = parts; r.speed = 900f; });
+        // the rifling spins the bullet about its own flight axis
+        parts.AddComponent<Spin>(r => { r.Axis = Vector3.UnitZ; r.DegreesPerSecond = 2400f; });
+        // a hot core close behind the bullet and a faint wake of heat haze that widens away from it
         var trail = w.CreateObject("Trail", bullet);
-        ArtCache.Draw(trail, ArtCache.Offset(ArtCache.Cone(0.03f, 1.4f, 8), new Vector3(0f, 0f, -0.8f), MathX.Euler(-90f, 0f, 0f)),
-            ArtCache.Glow(new Vector4(1f, 0.85f, 0.55f, 0.5f), 0.8f));
+        ArtCache.Draw(trail, ArtCache.Offset(ArtCache.Cone(0.022f, 0.5f, 8), new Vector3(0f, 0f, -0.28f), MathX.Euler(-90f, 0f, 0f)),
+            ArtCache.Glow(new Vector4(1f, 0.86f, 0.6f, 0.55f), 0.9f));
+        var haze = w.CreateObject("Haze", trail);
+        ArtCache.Draw(haze, ArtCache.Offset(ArtCache.Cone(0.09f, 1.0f, 10), new Vector3(0f, 0f, -0.55f), MathX.Euler(90f, 0f, 0f)),
+            ArtCache.Glow(new Vector4(0.95f, 0.93f, 0.88f, 0.12f), 0.15f));
+        haze.AddComponent<Spin>(r => { r.Axis = Vector3.UnitZ; r.DegreesPerSecond = -300f; });
 
         var flash = w.CreateObject("Flash", root);
-        ArtCache.Draw(flash, ArtCache.Sphere(0.12f, 10), ArtCache.Glow(new Vector4(1f, 0.8f, 0.4f, 1f), 1.5f));
+        ArtCache.Draw(flash, ArtCache.Sphere(0.05f, 10), ArtCache.Glow(new Vector4(1f, 0.8f, 0.4f, 1f), 1.5f));
         flash.AddComponent<self_off>(s => s.self_off_val = 0.08f);
 
         var cam = w.CreateObject("Bullet Camera", root);
-        cam.Transform.LocalPosition = new Vector3(-0.6f, 0.1f, -2.4f);
+        // close behind the bullet and a little above it, looking down the line of flight so the target shows ahead
+        cam.Transform.LocalPosition = new Vector3(-0.38f, 0.12f, -1.5f);
+        cam.Transform.LocalRotation = MathX.LookRotation(new Vector3(0.38f, -0.12f, 6.5f));
         cam.AddComponent<Camera>(c => { c.Depth = 20f; c.FieldOfView = 40f; c.NearClip = 0.01f; c.FarClip = 1500f; });
         cam.AddComponent<SettingFOVforBulletCam>(s => s.Bullet = bullet);
         // the impact jolts the riding camera

@@ -34,7 +34,7 @@ public static class LaterMissions
         {
             Score(b, 400);
             Bullets(b, 3);
-            b.PlayScripts("Score Line").AddComponent<level42work>();
+            b.PlayHolder("Score Line").AddComponent<level42work>();
         });
         all[42] = LevelKit.Replay(42, 7, b => { HeadShots(b, 1); Running(b, 1); Bullets(b, 1); });
         all[43] = LevelKit.Replay(43, 18, b => HeadShots(b, 1));
@@ -82,8 +82,8 @@ public static class LaterMissions
     static void Bomb(LevelBuilder b)
     {
         var leader = b.Root.Transform.GetChild(1);
-        var bomb = MissionProps.Bomb(b.World, b.Props, leader.LocalPosition + new Vector3(-1.4f, 0f, 1.6f), -90f);
-        var clock = b.PlayScripts("Bomb Clock").AddComponent<Level36Work>();
+        var bomb = MissionProps.Bomb(b.World, b.Stage, leader.LocalPosition + new Vector3(-1.4f, 0f, 1.6f), -90f);
+        var clock = b.PlayHolder("Bomb Clock").AddComponent<Level36Work>();
         bomb.AddComponent<BombDisplay>(d => d.Clock36 = clock);
     }
 
@@ -93,7 +93,7 @@ public static class LaterMissions
     {
         SceneObject? Named(string name) => b.Root.Transform.FindDescendant(name)?.Object;
         var target = b.Root.Transform.GetChild(1).Object;
-        b.PlayScripts("Scuffle").AddComponent<Level37Work>(w =>
+        b.PlayHolder("Scuffle").AddComponent<Level37Work>(w =>
         {
             w.Black = Named("Black"); w.WhiteGlasses = Named("WhiteGlasses"); w.WhiteShirtShort = Named("WhiteShirtShort");
             w.Alena = Named("Alena"); w.FunkyBoy = Named("FunkyBoy"); w.BlackShirtShort = Named("BlackShirtShort");

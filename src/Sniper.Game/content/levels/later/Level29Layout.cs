@@ -13,7 +13,7 @@ public static class Level29Layout
 
     public static Template Build() => LevelKit.Layout(28, b =>
     {
-        b.OpenGround(Palette.Rgb(0x5E5C58));
+        b.Ground(Palette.Rgb(0x5E5C58));
         b.Time(TimeOfDay.Night);
         b.Building(new Vector3(0f, 0f, 34f), new Vector3(50f, 12f, 20f), BuildingStyle.BrickBlock, RoofFeatures.AcUnits | RoofFeatures.Parapet, 180f, 41);
         b.Building(new Vector3(40f, 0f, 8f), new Vector3(20f, 12f, 30f), BuildingStyle.ShopFront, RoofFeatures.Parapet, -90f, 42);
@@ -25,7 +25,7 @@ public static class Level29Layout
         b.Container(new Vector3(-20f, 0f, -6f), 0f, paint[1]);
         foreach (var (x, z) in new[] { (-6f, -6f), (6f, -8f), (0f, 10f), (-16f, 6f) }) b.Lamp(new Vector3(x, 0f, z), 30f);
 
-        var boss = b.Leader(BossName, FigureLook.TargetInSuit with { Name = "drug boss", OuterwearColor = Palette.Rgb(0xE6E2D8), Trousers = Palette.Rgb(0xE6E2D8) }, new Vector3(0f, 0f, 0f), 180f);
+        var boss = b.Criminal(BossName, FigureLook.TargetInSuit with { Name = "drug boss", OuterwearColor = Palette.Rgb(0xE6E2D8), Trousers = Palette.Rgb(0xE6E2D8) }, new Vector3(0f, 0f, 0f), 180f, follow: true);
         // from the meeting to cover behind the containers, then out into the open to give himself up
         var cover = new Vector3(10f, 0f, 18.6f);
         var open = new Vector3(4f, 0f, 4f);
@@ -48,11 +48,11 @@ public static class Level29Layout
         var (whiteGun1, whiteGun2) = b.Arm(white, second: true);
         foreach (var g in new[] { black, bald, white }) b.Stand(g, canRun: false, canPanic: false);
 
-        b.Perch(new Vector3(-26f, 0f, -50f), new Vector3(16f, 16f, 14f), new Vector3(2f, 1f, 6f));
+        b.VantageAt(new Vector3(-26f, 0f, -50f), 16f, new Vector3(2f, 1f, 6f), 16f, 14f);
         b.CameraStart(new Vector3(-10f, 8f, -14f));
 
         // the challenge replay tunes its own copy of the fight
-        Level29Work fight = b.Index == 46 ? b.PlayScripts().AddComponent<Level43Work>() : b.PlayScripts().AddComponent<Level29Work>();
+        Level29Work fight = b.Index == 46 ? b.PlayHolder("Mission Script").AddComponent<Level43Work>() : b.PlayHolder("Mission Script").AddComponent<Level29Work>();
         Wire(fight, boss, blue, black, white, bald, blueGun1, blueGun2!, whiteGun1, whiteGun2!, blackGun, baldGun);
     });
 

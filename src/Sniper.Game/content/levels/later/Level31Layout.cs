@@ -11,21 +11,21 @@ public static class Level31Layout
 {
     public static Template Build() => LevelKit.Layout(30, b =>
     {
-        b.OpenGround(Palette.Grass);
+        b.Ground(Palette.Grass);
         b.Time(TimeOfDay.Noon);
         // the course: a rectangle of road round the park
         const float hx = 34f, hz = 18f;
-        b.Block("Course North", new Vector3(0f, 0f, hz), new Vector3(2 * hx + 6f, 0.04f, 6f), Palette.Asphalt);
-        b.Block("Course South", new Vector3(0f, 0f, -hz), new Vector3(2 * hx + 6f, 0.04f, 6f), Palette.Asphalt);
-        b.Block("Course East", new Vector3(hx, 0f, 0f), new Vector3(6f, 0.04f, 2 * hz), Palette.Asphalt);
-        b.Block("Course West", new Vector3(-hx, 0f, 0f), new Vector3(6f, 0.04f, 2 * hz), Palette.Asphalt);
+        b.SolidBox("Course North", new Vector3(0f, 0f, hz), new Vector3(2 * hx + 6f, 0.04f, 6f), Palette.Asphalt);
+        b.SolidBox("Course South", new Vector3(0f, 0f, -hz), new Vector3(2 * hx + 6f, 0.04f, 6f), Palette.Asphalt);
+        b.SolidBox("Course East", new Vector3(hx, 0f, 0f), new Vector3(6f, 0.04f, 2 * hz), Palette.Asphalt);
+        b.SolidBox("Course West", new Vector3(-hx, 0f, 0f), new Vector3(6f, 0.04f, 2 * hz), Palette.Asphalt);
         for (int t = 0; t < 8; t++) b.Tree(new Vector3(-24f + t * 7f, 0f, (t % 2 == 0 ? 5f : -6f)), t + 30);
         foreach (var x in new[] { -12f, 12f }) b.Bench(new Vector3(x, 0f, -10f), 0f);
         b.Building(new Vector3(0f, 0f, hz + 18f), new Vector3(80f, 24f, 16f), BuildingStyle.Apartment, RoofFeatures.Parapet, 180f, 51);
         b.Building(new Vector3(hx + 22f, 0f, 0f), new Vector3(16f, 30f, 40f), BuildingStyle.OfficeTower, RoofFeatures.Antenna, -90f, 52);
-        b.Block("Finish Arch L", new Vector3(hx - 3.5f, 0f, -hz), new Vector3(0.5f, 5f, 0.5f), Palette.ShirtBlue);
-        b.Block("Finish Arch R", new Vector3(hx + 3.5f, 0f, -hz), new Vector3(0.5f, 5f, 0.5f), Palette.ShirtBlue);
-        b.Block("Finish Banner", new Vector3(hx, 4.4f, -hz), new Vector3(7.5f, 0.9f, 0.2f), Palette.Rgb(0xF2F2EE));
+        b.SolidBox("Finish Arch L", new Vector3(hx - 3.5f, 0f, -hz), new Vector3(0.5f, 5f, 0.5f), Palette.ShirtBlue);
+        b.SolidBox("Finish Arch R", new Vector3(hx + 3.5f, 0f, -hz), new Vector3(0.5f, 5f, 0.5f), Palette.ShirtBlue);
+        b.SolidBox("Finish Banner", new Vector3(hx, 4.4f, -hz), new Vector3(7.5f, 0.9f, 0.2f), Palette.Rgb(0xF2F2EE));
 
         Vector3[] loop = { new(-hx, 0f, -hz), new(hx, 0f, -hz), new(hx, 0f, hz), new(-hx, 0f, hz) };
         Vector3[] From(int corner, float along, float lane)
@@ -41,7 +41,7 @@ public static class Level31Layout
         }
 
         var vest = FigureLook.CriminalGreenShirt with { Name = "runner in green vest", Outerwear = Outerwear.Vest, OuterwearColor = Palette.ShirtGreen, ShortSleeves = true, Trousers = Palette.ShirtBlack, Headwear = Headwear.None };
-        var target = b.Mark("Runner in Green", vest, From(0, 10f, 0f)[0], 90f);
+        var target = b.Target("Runner in Green", vest, From(0, 10f, 0f)[0], 90f);
         b.Run(target, From(0, 10f, 0f));
         b.Markers(1);
 
@@ -55,7 +55,7 @@ public static class Level31Layout
             {
                 var look = kit[(i + g * 2) % kit.Length] with { Name = $"marathon runner {g}{i}", ShortSleeves = true, Outerwear = Outerwear.None };
                 var route = From(g * 2, (g == 0 ? 4f : 12f) + i * 2.2f, (i % 3 - 1) * 1.2f);
-                var runner = b.Innocent($"Runner {g + 1}-{i + 1}", look, route[0], 90f);
+                var runner = b.Bystander($"Runner {g + 1}-{i + 1}", look, route[0], 90f);
                 b.Run(runner, route);
                 group.runners.Add(runner);
             }
@@ -65,9 +65,9 @@ public static class Level31Layout
             (FigureLook.OldMan, new(-20f, 0f, -23f), new(-4f, 0f, -23f)),
             (FigureLook.WomanWithCoat, new(10f, 0f, -23.5f), new(24f, 0f, -23.5f)));
 
-        b.Perch(new Vector3(-hx - 14f, 0f, -hz - 22f), new Vector3(16f, 22f, 14f), new Vector3(0f, 1f, -hz + 6f));
+        b.VantageAt(new Vector3(-hx - 14f, 0f, -hz - 22f), 22f, new Vector3(0f, 1f, -hz + 6f), 16f, 14f);
         b.CameraStart(new Vector3(-10f, 10f, -hz - 16f));
 
-        b.PlayScripts().AddComponent<Level31Work>();
+        b.PlayHolder("Mission Script").AddComponent<Level31Work>();
     });
 }

@@ -20,25 +20,25 @@ public static class Level35Layout
         // the bank: a ground floor, the open office above it, and the tower on top
         float face = -LevelBuilder.Kerb - LevelBuilder.SidewalkWidth;
         var office = new Vector3(face - 6f, floor, 0f);
-        b.Block("Bank Ground Floor", new Vector3(face - 8f, 0f, 0f), new Vector3(16f, floor, 22f), Palette.Stone);
-        MissionProps.OfficeRoom(b.World, b.Props, office, new Vector3(20f, 3.6f, 12f), 90f).Solid(new Vector3(20f, 0.3f, 12f), new Vector3(0f, -0.15f, 0f));
+        b.SolidBox("Bank Ground Floor", new Vector3(face - 8f, 0f, 0f), new Vector3(16f, floor, 22f), Palette.Stone);
+        MissionProps.OfficeRoom(b.World, b.Stage, office, new Vector3(20f, 3.6f, 12f), 90f).Solid(new Vector3(20f, 0.3f, 12f), new Vector3(0f, -0.15f, 0f));
         b.Building(new Vector3(face - 8f, floor + 3.9f, 0f), new Vector3(22f, 20f, 16f), BuildingStyle.OfficeTower, RoofFeatures.Antenna, 90f, 81);
-        b.Block("Bank Sign", new Vector3(face + 0.2f, floor - 1.1f, 0f), new Vector3(0.2f, 0.8f, 8f), Palette.Rgb(0x1F3F7A));
+        b.SolidBox("Bank Sign", new Vector3(face + 0.2f, floor - 1.1f, 0f), new Vector3(0.2f, 0.8f, 8f), Palette.Rgb(0x1F3F7A));
 
         // in the office's space: x is across the room (towards the street), z along it
         Vector3 In(float x, float z) => office + new Vector3(x, 0f, z);
-        var green = b.Leader("TargetGreen", FigureLook.CriminalGreenShirt, In(-3.4f, -5f), 90f);
+        var green = b.Criminal("TargetGreen", FigureLook.CriminalGreenShirt, In(-3.4f, -5f), 90f, follow: true);
         b.Act(green, "Chair Sitting");
         b.Stand(green, canRun: true);
-        b.RouteLater(green, true, In(-3.4f, -5f), In(-4.5f, -8.6f), In(-5.5f, -9.2f));
+        b.FleeRoute(green, In(-4.5f, -8.6f), In(-5.5f, -9.2f));
         // the hostages kneel (first among the characters: the script finds them there) in a row along the back wall, grouped so they fall together
-        var first = b.Innocent("Hostage 1", FigureLook.Hostage, In(-4.6f, -2f), 90f);
+        var first = b.Bystander("Hostage 1", FigureLook.Hostage, In(-4.6f, -2f), 90f);
         var group = b.World.CreateObject("Hostages", first.Transform.Parent!.Object);
         first.Transform.SetParent(group.Transform);
         for (int i = 1; i < 6; i++)
         {
             var look = i % 2 == 0 ? FigureLook.Hostage : (i == 3 ? FigureLook.Woman : FigureLook.Civilians[i]);
-            var h = b.Innocent($"Hostage {i + 1}", look, In(-4.6f, -2f + i * 1.4f), 90f);
+            var h = b.Bystander($"Hostage {i + 1}", look, In(-4.6f, -2f + i * 1.4f), 90f);
             h.Transform.SetParent(group.Transform);
         }
         for (int i = 0; i < group.Transform.ChildCount; i++) { var h = group.Transform.GetChild(i).Object; b.Act(h, "Hands Up"); b.Stand(h, canRun: false, canPanic: false); }
@@ -56,18 +56,12 @@ public static class Level35Layout
             b.Stand(g, canRun: false, canPanic: true);
         }
         green.GetComponent<Behaviour_AI>()!.can_getscared = true;
-        MissionProps.Desk(b.World, b.Props, In(-2.6f, -5f), -90f);
-        var chair1 = MissionProps.Chair(b.World, b.Props, "Chair1", In(-3.4f, -5f), 90f);
-        var chair2 = MissionProps.Chair(b.World, b.Props, "Chair2", In(-3.8f, -4.4f), 90f, fallen: true);
+        MissionProps.Desk(b.World, b.Stage, In(-2.6f, -5f), -90f);
+        var chair1 = MissionProps.Chair(b.World, b.Stage, "Chair1", In(-3.4f, -5f), 90f);
+        var chair2 = MissionProps.Chair(b.World, b.Stage, "Chair2", In(-3.8f, -4.4f), 90f, fallen: true);
         chair2.SetActive(false);
 
-        // the four gunmen first: their markers are the first of the layout's characters
-        foreach (var t in new[] { orange, white, black })
-        {
-            b.Config.humans.Remove(t);
-            b.Config.humans.Insert(1, t);
-        }
-        var greenPath = b.Point("GreenPath", In(-4.5f, -8.6f));
+        var greenPath = b.Holder("GreenPath", In(-4.5f, -8.6f));
         greenPath.AddComponent<RouteOnShow>(r => r.who = green);
         greenPath.SetActive(false);
 
@@ -79,7 +73,7 @@ public static class Level35Layout
         b.VantageBuilding(1f, 2f, 14f, office + new Vector3(-2f, 1.2f, 0f));
         b.CameraStart(office + new Vector3(10f, 5f, -12f));
 
-        b.PlayScripts().AddComponent<Level35Work>(w =>
+        b.PlayHolder("Mission Script").AddComponent<Level35Work>(w =>
         {
             w.TargetGreen = green; w.TargetBlack = black; w.TargetWhite = white; w.TargetOrange = orange;
             w.flag1 = true; w.HostageDeadline = HostageDeadline;

@@ -11,17 +11,17 @@ public static class Level49Layout
 {
     public static Template Build() => LevelKit.Layout(48, b =>
     {
-        b.OpenGround(Palette.Rgb(0x8C887E));
+        b.Ground(Palette.Rgb(0x8C887E));
         b.Time(TimeOfDay.Dusk);
-        b.Block("Square", new Vector3(0f, 0f, 0f), new Vector3(56f, 0.05f, 56f), Palette.Rgb(0xB4AC9A));
-        MissionProps.Statue(b.World, b.Props, new Vector3(0f, 0f, 4f)).Solid(new Vector3(5f, 7f, 5f), new Vector3(0f, 3.5f, 0f));
-        MissionProps.ArmouredCar(b.World, b.Props, new Vector3(-11f, 0f, 2f), 20f).Solid(new Vector3(2.6f, 3f, 6.8f), new Vector3(0f, 1.5f, 0f));
-        MissionProps.ArmouredCar(b.World, b.Props, new Vector3(12f, 0f, 9f), -30f).Solid(new Vector3(2.6f, 3f, 6.8f), new Vector3(0f, 1.5f, 0f));
+        b.SolidBox("Square", new Vector3(0f, 0f, 0f), new Vector3(56f, 0.05f, 56f), Palette.Rgb(0xB4AC9A));
+        MissionProps.Statue(b.World, b.Stage, new Vector3(0f, 0f, 4f)).Solid(new Vector3(5f, 7f, 5f), new Vector3(0f, 3.5f, 0f));
+        MissionProps.ArmouredCar(b.World, b.Stage, new Vector3(-11f, 0f, 2f), 20f).Solid(new Vector3(2.6f, 3f, 6.8f), new Vector3(0f, 1.5f, 0f));
+        MissionProps.ArmouredCar(b.World, b.Stage, new Vector3(12f, 0f, 9f), -30f).Solid(new Vector3(2.6f, 3f, 6.8f), new Vector3(0f, 1.5f, 0f));
         b.Building(new Vector3(0f, 0f, 40f), new Vector3(60f, 26f, 16f), BuildingStyle.OfficeTower, RoofFeatures.Antenna, 180f, 101);
         b.Building(new Vector3(-38f, 0f, 4f), new Vector3(16f, 20f, 50f), BuildingStyle.Apartment, RoofFeatures.WaterTank, 90f, 102);
         b.Building(new Vector3(38f, 0f, 4f), new Vector3(16f, 16f, 50f), BuildingStyle.BrickBlock, RoofFeatures.AcUnits, -90f, 103);
         foreach (var (x, z) in new[] { (-20f, -14f), (20f, -14f), (-20f, 20f), (20f, 20f) }) b.Lamp(new Vector3(x, 0f, z), 0f);
-        foreach (var (x, z) in new[] { (-4f, -8f), (5f, -9f), (8f, 16f) }) b.Block("Sandbags", new Vector3(x, 0f, z), new Vector3(3f, 0.9f, 1f), Palette.Khaki, x * 9f);
+        foreach (var (x, z) in new[] { (-4f, -8f), (5f, -9f), (8f, 16f) }) b.SolidBox("Sandbags", new Vector3(x, 0f, z), new Vector3(3f, 0.9f, 1f), Palette.Khaki, x * 9f);
 
         var camo = FigureLook.CriminalGreenShirt with { Name = "soldier", Shirt = Palette.Olive, Trousers = Palette.Olive, Headwear = Headwear.Cap, HeadwearColor = Palette.Olive, Outerwear = Outerwear.Vest, OuterwearColor = Palette.JacketOlive };
         (string name, Vector3 at, float yaw)[] soldiers =
@@ -38,7 +38,7 @@ public static class Level49Layout
         {
             var (name, at, yaw) = soldiers[i];
             var look = i == 0 ? camo with { Name = "commander", Headwear = Headwear.Hat, HeadwearColor = Palette.Rgb(0x3A4030), Beard = true } : camo with { Skin = i % 2 == 0 ? Palette.SkinTan : Palette.SkinLight };
-            var s = i == 0 ? b.Leader(name, look, at, yaw) : b.Criminal(name, look, at, yaw);
+            var s = i == 0 ? b.Criminal(name, look, at, yaw, follow: true) : b.Criminal(name, look, at, yaw);
             b.Arm(s, rifle: true);
             cast.Add(s);
         }
@@ -49,12 +49,12 @@ public static class Level49Layout
 
         foreach (var (x, z, i) in new[] { (-2f, 12f, 1), (-0.8f, 12.4f, 2), (0.6f, 12f, 3), (2f, 12.5f, 4) })
         {
-            var c = b.Innocent($"Civilian {i}", i == 2 ? FigureLook.Woman : FigureLook.Civilians[i + 2], new Vector3(x, 0f, z), 180f);
+            var c = b.Bystander($"Civilian {i}", i == 2 ? FigureLook.Woman : FigureLook.Civilians[i + 2], new Vector3(x, 0f, z), 180f);
             b.Act(c, "Hands Up");
             b.Stand(c);
         }
 
-        b.Perch(new Vector3(0f, 0f, -48f), new Vector3(24f, 20f, 16f), new Vector3(0f, 1f, 0f));
+        b.VantageAt(new Vector3(0f, 0f, -48f), 20f, new Vector3(0f, 1f, 0f), 24f, 16f);
         b.CameraStart(new Vector3(-10f, 12f, -18f));
     });
 }

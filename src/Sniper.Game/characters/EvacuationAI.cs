@@ -1,0 +1,24 @@
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>Turns a navigation agent's body smoothly towards where it is moving; where it goes is up to others.</summary>
+public class EvacuationAI : Script
+{
+    public float delay;
+    public StateAnimator? animator;
+    public NavAgent? agent;
+
+    protected override void OnCreate()
+    {
+        animator = GetComponent<StateAnimator>();
+        agent = GetComponent<NavAgent>();
+        if (agent is not null) agent.UpdateRotation = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (agent is null || agent.Velocity.Length() <= 0.1f) return;
+        Transform.Rotation = ExpEase.Out(World, Transform.Rotation, MathX.LookRotation(agent.Velocity), -4f);
+    }
+}

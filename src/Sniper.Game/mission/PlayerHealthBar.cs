@@ -1,0 +1,54 @@
+using System.Numerics;
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>The player's health while gunmen fire at him: a bar that appears with the first gunfight script of the
+/// level, drains with the lowest health any of them keeps, and flashes the screen's edges red on every hit.</summary>
+public sealed class PlayerHealthBar : Script
+{
+    public const float FlashAlpha = 0.55f, FlashFade = 0.45f;
+    public static readonly Vector4 Healthy = new(0.3f, 0.85f, 0.35f, 1f), Low = new(0.95f, 0.2f, 0.15f, 1f);
+
+    /// <summary>The bar's frame; hidden while no gunfight is running.</summary>
+    public SceneObject? Bar;
+    public Image? Fill;
+    public Text? Value;
+    /// <summary>The red edge of the screen shown on a hit.</summary>
+    public Image? Flash;
+
+    public const float MinFlashGap = 0.5f;
+
+    float last = float.NaN;
+    double lastFlash = double.NegativeInfinity;
+
+    /// <summary>Hits seen since the level started.</summary>
+    public int Hits { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        float? health = HealthDrainScript.LowestHealth(World);
+        if (Alive(Bar) && Bar!.ActiveSelf != (health is not null)) Bar.SetActive(health is not null);
+        if (health is not { } h) { last = float.NaN; return; }
+
+        float share = MathX.Clamp01(h / HealthDrainScript.FullHealth);
+        if (Fill is not null)
+        {
+            Fill.FillAmount = share;
+            Fill.Color = Vector4.Lerp(Low, Healthy, share);
+        }
+        if (Value is not null) Value.Value = ((int)MathF.Ceiling(MathF.Max(0f, h))).ToString();
+        // a steady drain pulses the edge rather than holding it red
+        if (!float.IsNaN(last) && h < last && Clock.RealTime - lastFlash >= MinFlashGap)
+        {
+            Hits++;
+            lastFlash = Clock.RealTime;
+            if (Flash is not null)
+            {
+                Flash.CrossFadeAlpha(FlashAlpha, 0f, true);
+                Flash.CrossFadeAlpha(0f, FlashFade, true);
+            }
+        }
+        last = h;
+    }
+}

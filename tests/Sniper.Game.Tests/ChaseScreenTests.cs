@@ -1,0 +1,94 @@
+using System.Numerics;
+using Sniper.Engine;
+using Sniper.Game.Content.Art;
+using Sniper.Game.Content.Scenes;
+using Sniper.Kits;
+
+namespace Sniper.Game.Tests;
+
+/// <summary>What the screen shows around a shot: markers that point at their own target, and an interface that
+/// stays off while the bullet camera rides.</summary>
+public class ChaseScreenTests
+{
+    static (Vector2 min, Vector2 max) ScreenBox(Camera cam, Bounds b) => MarkerAboveHead.ScreenBox(cam, b);
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(0, 1f)]
+    [InlineData(1, 0f)]
+    [InlineData(1, 1f)]
+    [InlineData(2, 0f)]
+    [InlineData(2, 1f)]
+    public void Each_marker_stands_over_its_own_targets_head_and_on_nobody_else(int level, float zoom)
+    {
+        using var host = ResultsTestKit.PlayMission(level);
+        if (zoom == 0f) { host.SlideTo(0f); host.RunSeconds(0.6); }
+        var config = mission_initial_work.instance!;
+        var markers = config.indicator.Where(m => m is not null && m.ActiveInHierarchy).Select(m => m!).ToList();
+        Assert.NotEmpty(markers);
+        foreach (var marker in markers)
+        {
+            var owner = marker.Transform.Parent!.Object;
+            Assert.True(host.AimAt(owner.Head()), $"cannot aim at {owner.Name}");
+            host.RunFrames(1);
+            var cam = Camera.Main(host.World)!;
+            var head = ScreenBox(cam, owner.Head().Bounds);
+            var arrow = marker.GetComponent<MarkerAboveHead>()!;
+            var tip = cam.WorldToScreenPoint(arrow.Tip);
+            var centre = cam.WorldToScreenPoint(marker.Transform.Position);
+            // the arrow points at the head from just outside it
+            var toHead = new Vector2((head.min.X + head.max.X) / 2f - tip.X, (head.min.Y + head.max.Y) / 2f - tip.Y);
+            var along = new Vector2(tip.X - centre.X, tip.Y - centre.Y);
+            float headSize = MathF.Max(head.max.X - head.min.X, head.max.Y - head.min.Y);
+            Assert.True(toHead.Length() < 1.6f * headSize, $"{owner.Name}'s marker is {toHead.Length():0} px from the head");
+            Assert.True(Vector2.Dot(Vector2.Normalize(along), Vector2.Normalize(toHead)) > 0.7f, $"{owner.Name}'s marker points away from the head");
+            foreach (var other in config.all_humans)
+            {
+                if (other == owner || !ResultsTestKit.IsAlive(other) || other.GetComponent<CapsuleCollider>() is not { } body) continue;
+                var box = ScreenBox(cam, body.Bounds);
+                bool over = centre.X > box.min.X && centre.X < box.max.X && centre.Y > box.min.Y && centre.Y < box.max.Y;
+                Assert.False(over, $"{owner.Name}'s marker lies on {other.Name}: tip {tip} box {box.min} {box.max} head {head.min} {head.max}");
+            }
+        }
+        host.AssertNoErrors();
+    }
+
+    static bool Overlap(ScreenRect a, ScreenRect b) => ScreenRect.Intersect(a, b) is { Width: > 0f, Height: > 0f };
+
+    [Fact]
+    public void The_bullet_camera_rides_over_a_clean_screen_and_the_interface_returns_with_the_result_panel()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 0);
+        var ads = (HouseAdService)AdService.Of(host.World)!;
+        var playView = host.Find(RifleRig.PlayViewName)!;
+        var hud = host.Find(MyLevelsScene.HudCanvasName)!;
+        var markers = mission_initial_work.instance!.indicator.Where(m => m is not null && m.ActiveInHierarchy).ToList();
+        Assert.True(playView.ActiveInHierarchy && hud.ActiveInHierarchy && markers.Count > 0);
+
+        var target = host.Character("Red Shirt");
+        host.ShootAt(target.Head());
+        host.RunFrames(2);
+        bool banner = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            if (host.CompletePanel().ActiveInHierarchy) return true;
+            Assert.False(playView.ActiveInHierarchy, "the ammunition shows over the bullet camera");
+            Assert.False(hud.ActiveInHierarchy, "the mission texts show over the bullet camera");
+            Assert.False(ads.BannerVisible, "an advertisement shows over the bullet camera");
+            Assert.DoesNotContain(markers, m => ResultsTestKit.IsAlive(m!) && m!.ActiveInHierarchy);
+            banner |= host.Rig().HeadshotBanner.ActiveInHierarchy;
+            return false;
+        }, 15));
+        Assert.True(banner, "the earned head-shot banner did not show");
+        host.RunFrames(1);
+        Assert.True(playView.ActiveInHierarchy && hud.ActiveInHierarchy);
+        // the advertisement comes with the panel, in a strip of its own below the card and clear of the coin total
+        Assert.True(ads.BannerVisible);
+        var strip = host.Find("Ads Host/House Ads/Banner")!.GetComponent<UiRect>()!.ScreenRect;
+        var card = host.CompletePanel().Transform.GetChild(0).Object.GetComponent<UiRect>()!.ScreenRect;
+        var coins = host.Stat().TopBar_complete!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.False(Overlap(strip, card), $"the banner {strip} covers the result card {card}");
+        Assert.False(Overlap(strip, coins), "the banner covers the coin total");
+        host.AssertNoErrors();
+    }
+}
