@@ -28,7 +28,7 @@ public static class LevelKit
 
 /// <summary>What a layout builder works on: the root, its configuration record, the three fixed points, and the
 /// pieces of a staged street. Positions are in the layout's own space (the layout is placed at the origin).</summary>
-public sealed class LevelBuilder
+public sealed partial class LevelBuilder
 {
     public const float RoadWidth = 10f, SidewalkWidth = 4.5f;
     public const float Kerb = RoadWidth / 2f;
