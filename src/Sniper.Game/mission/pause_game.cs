@@ -56,6 +56,22 @@ public sealed class pause_game : Script, IPauseState
         Show(coins_text_fail);
         Show(coins_complete);
         CallAfter(nameof(Instruction_panel), 1f);
+        AdHostRules.mission_focus_returned = FocusReturned;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (AdHostRules.mission_focus_returned == FocusReturned) AdHostRules.mission_focus_returned = null;
+    }
+
+    /// <summary>Back from another window to a mission still being played: it waits behind the pause menu.</summary>
+    void FocusReturned(World world)
+    {
+        if (!Alive(this) || PauseFlag) return;
+        if (mission_briefing_script.instance is { briefing_bool: true }) return;
+        if (Shown(CompletePanel) || GameStat.instance is { flag_fail: true }) return;
+        if (!Gun.Active || Store.GetInt(SaveKeys.User) != 1) return;
+        pause();
     }
 
     protected override void OnUpdate()
@@ -99,6 +115,8 @@ public sealed class pause_game : Script, IPauseState
         Hide(action_Camera);
         if (Rifle is { } r) r.Zooming = false;
         Show(pause_canvas);
+        // the card goes with the pause, whichever control opened it
+        GameStat.instance?.PauseFun();
         if (touch is not null) touch.Enabled = false;
         mission_initial_work.instance?.turn_off_indicator_for_alllevels();
         if (Store.GetFloat(SaveKeys.Sound) == 1f) World.Listener.Volume = 0f;
@@ -113,6 +131,7 @@ public sealed class pause_game : Script, IPauseState
         Show(action_Camera);
         if (touch is not null) touch.Enabled = true;
         Hide(pause_canvas);
+        GameStat.instance?.ResumeFun();
         Clock.TimeScale = 1f;
         mission_initial_work.instance?.indicator_work_fun();
         AdCalls.HideBanner(World);
