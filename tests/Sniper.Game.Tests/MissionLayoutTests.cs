@@ -30,9 +30,9 @@ public class MissionLayoutTests
         var record = Assert.Single(records);
         Assert.Same(record, root.GetComponent<mission_initial_work>());
 
-        // child 1 is the marked target the briefing camera follows
+        // child 1 is the marked target the briefing camera follows: "floor" alone, "Criminal" among several
         var target = root.Transform.GetChild(1).Object;
-        Assert.Equal("floor", target.Tag);
+        Assert.Equal(EnemyCounter.InitialCount(index, 1) == 1 ? "floor" : "Criminal", target.Tag);
         Assert.Same(target, record.humans[0]);
         Assert.True(record.indicator_bool);
         Assert.InRange(record.indicator.Count, 1, record.humans.Count);
