@@ -219,6 +219,7 @@ public sealed class ShotResolution : Script, IShotResolution
         }
         gun.MyEnemy = hit.Object;
         gun.ShotZone = hit.Collider;
+        gun.ShotPoint = hit.Point;
         if (Alive(gun.MyScope)) gun.MyScope!.SetActive(false);
         Gun.dummyVar = 1;
         Gun.Var1 = outcome;

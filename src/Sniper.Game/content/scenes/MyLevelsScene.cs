@@ -589,17 +589,25 @@ public static class MyLevelsScene
         ArtCache.Piece(w, parts, "Case", ArtCache.Offset(ArtCache.Cylinder(0.03f, 0.07f, 12), new Vector3(0f, 0f, -0.04f), along), brass, Vector3.Zero);
         ArtCache.Piece(w, parts, "Jacket", ArtCache.Offset(ArtCache.Cylinder(0.026f, 0.03f, 12), new Vector3(0f, 0f, 0.01f), along), copper, Vector3.Zero);
         ArtCache.Piece(w, parts, "Tip", ArtCache.Offset(ArtCache.Cone(0.026f, 0.04f, 12), new Vector3(0f, 0f, 0.045f), along), copper, Vector3.Zero);
-        parts.AddComponent<rotate_around_bullet>(r => { r.target = parts; r.speed = 900f; });
+        // the rifling spins the bullet about its own flight axis
+        parts.AddComponent<Spin>(r => { r.Axis = Vector3.UnitZ; r.DegreesPerSecond = 2400f; });
+        // a hot core close behind the bullet and a faint wake of heat haze that widens away from it
         var trail = w.CreateObject("Trail", bullet);
-        ArtCache.Draw(trail, ArtCache.Offset(ArtCache.Cone(0.03f, 1.4f, 8), new Vector3(0f, 0f, -0.8f), MathX.Euler(-90f, 0f, 0f)),
-            ArtCache.Glow(new Vector4(1f, 0.85f, 0.55f, 0.5f), 0.8f));
+        ArtCache.Draw(trail, ArtCache.Offset(ArtCache.Cone(0.022f, 0.5f, 8), new Vector3(0f, 0f, -0.28f), MathX.Euler(-90f, 0f, 0f)),
+            ArtCache.Glow(new Vector4(1f, 0.86f, 0.6f, 0.55f), 0.9f));
+        var haze = w.CreateObject("Haze", trail);
+        ArtCache.Draw(haze, ArtCache.Offset(ArtCache.Cone(0.09f, 1.0f, 10), new Vector3(0f, 0f, -0.55f), MathX.Euler(90f, 0f, 0f)),
+            ArtCache.Glow(new Vector4(0.95f, 0.93f, 0.88f, 0.12f), 0.15f));
+        haze.AddComponent<Spin>(r => { r.Axis = Vector3.UnitZ; r.DegreesPerSecond = -300f; });
 
         var flash = w.CreateObject("Flash", root);
-        ArtCache.Draw(flash, ArtCache.Sphere(0.12f, 10), ArtCache.Glow(new Vector4(1f, 0.8f, 0.4f, 1f), 1.5f));
+        ArtCache.Draw(flash, ArtCache.Sphere(0.05f, 10), ArtCache.Glow(new Vector4(1f, 0.8f, 0.4f, 1f), 1.5f));
         flash.AddComponent<self_off>(s => s.self_off_val = 0.08f);
 
         var cam = w.CreateObject("Bullet Camera", root);
-        cam.Transform.LocalPosition = new Vector3(-0.6f, 0.1f, -2.4f);
+        // close behind the bullet and a little above it, looking down the line of flight so the target shows ahead
+        cam.Transform.LocalPosition = new Vector3(-0.38f, 0.12f, -1.5f);
+        cam.Transform.LocalRotation = MathX.LookRotation(new Vector3(0.38f, -0.12f, 6.5f));
         cam.AddComponent<Camera>(c => { c.Depth = 20f; c.FieldOfView = 40f; c.NearClip = 0.01f; c.FarClip = 1500f; });
         cam.AddComponent<SettingFOVforBulletCam>(s => s.Bullet = bullet);
         // the impact jolts the riding camera
