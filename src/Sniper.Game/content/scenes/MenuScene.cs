@@ -200,6 +200,8 @@ public static partial class MenuScene
         var quit = Secondary(w, panel, "Quit", "QUIT", TopLeft, new Vector2(250f, -516f), new Vector2(180f, 62f));
         quit.OnClick.Add(m, nameof(MainMenu.OpenQuit));
 
+        StatBadges.Build(w, panel);
+
         Label(Rect(w, panel, "Keys", BottomLeft, new Vector2(62f, 26f), new Vector2(420f, 24f)),
             "Esc  back     F5  full screen", 16, Muted, TextAlignment.MiddleLeft, false, false);
 
