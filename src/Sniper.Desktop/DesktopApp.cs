@@ -57,7 +57,7 @@ public sealed class DesktopApp
         }
 
         var table = SniperGame.CreateSceneTable();
-        string? scene = options.KillcamDirectory is not null ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
+        string? scene = options.KillcamDirectory is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
         if (!CommandLine.TryResolveScene(scene, table.Count, table.NameOf, out int sceneIndex, out var error))
         {
             Say(error!);
@@ -135,6 +135,7 @@ public sealed class DesktopApp
             var frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
             var audio = new EngineAudio(sound);
+            if (options.Mission > 0) MissionStart(store, options.Mission);
             host.LoadScene(sceneIndex);
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
@@ -150,6 +151,15 @@ public sealed class DesktopApp
             fonts?.Dispose();
             renderer?.Dispose();
         }
+    }
+
+    /// <summary>Progress of a player who has played through the tutorial and chose mission <paramref name="number"/>.</summary>
+    static void MissionStart(ISavedStore store, int number)
+    {
+        store.SetInt(SaveKeys.User, 1);
+        store.SetInt(SaveKeys.TutorialLvl1, 1);
+        store.SetInt(SaveKeys.LevelNum, number - 1);
+        store.SetInt(SaveKeys.LevelNum1, number - 1);
     }
 
     int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio,
@@ -199,6 +209,7 @@ public sealed class DesktopApp
             drawer.Draw(overlay);
 
             framesRun++;
+            if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
             if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell);
             if (last && options.CaptureDirectory is not null)

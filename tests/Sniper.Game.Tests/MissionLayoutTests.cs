@@ -30,10 +30,11 @@ public class MissionLayoutTests
         var record = Assert.Single(records);
         Assert.Same(record, root.GetComponent<mission_initial_work>());
 
-        // child 1 is the marked target the briefing camera follows: "floor" alone, "Criminal" among several
-        var target = root.Transform.GetChild(1).Object;
-        Assert.Equal(EnemyCounter.InitialCount(index, 1) == 1 ? "floor" : "Criminal", target.Tag);
-        Assert.Same(target, record.humans[0]);
+        // child 1 is what the briefing camera follows: the marked target, or a point among several targets
+        var follow = root.Transform.GetChild(1).Object;
+        var first = record.humans[0];
+        if (first.CompareTag("floor")) Assert.Same(follow, first);
+        else Assert.Contains(first.Tag, new[] { "Criminal", "floor2" });
         Assert.True(record.indicator_bool);
         Assert.InRange(record.indicator.Count, 1, record.humans.Count);
         for (int i = 0; i < record.indicator.Count; i++)
@@ -41,6 +42,8 @@ public class MissionLayoutTests
 
         foreach (var h in record.humans)
         {
+            // a marked vehicle is not a character
+            if (h.GetComponent<FigureParts>() is null) continue;
             Assert.Contains(h.Tag, LevelKit.CharacterTags);
             Assert.Same(HumanAnimator.Controller, h.GetComponent<StateAnimator>()!.Controller);
             Assert.NotNull(h.GetComponent<PoseDriver>());
@@ -51,8 +54,14 @@ public class MissionLayoutTests
         // a struck box counts as a head: only the characters' heads are boxes
         var boxes = new List<BoxCollider>();
         root.GetComponentsInChildren(boxes);
-        Assert.Equal(record.humans.Count, boxes.Count);
-        foreach (var box in boxes) Assert.Contains(box.Object, record.humans);
+        foreach (var box in boxes)
+        {
+            Assert.Contains(box.Object.Tag, LevelKit.CharacterTags);
+            Assert.NotNull(box.Object.GetComponent<FigureParts>());
+            Assert.Contains(box.Object, record.all_humans);
+        }
+        foreach (var h in record.humans)
+            if (h.GetComponent<FigureParts>() is not null) Assert.NotNull(h.GetComponent<BoxCollider>());
 
         Assert.Equal(index == 16, record.tyrelvl17_1 is not null);
         if (index == 16)

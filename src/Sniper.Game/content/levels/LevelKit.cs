@@ -193,6 +193,7 @@ public sealed partial class LevelBuilder
         followSlot.Name = name;
         var t = Dress(followSlot, look, at, yaw, "floor");
         Config.humans.Insert(0, t);
+        leading++;
         Config.all_humans.Insert(0, t);
         Config.enemy.Add(t);
         return t;
@@ -216,6 +217,7 @@ public sealed partial class LevelBuilder
         Colliders(dog);
         dog.AddComponent<NavAgent>(a => { a.Speed = 1.3f; a.AngularSpeed = 540f; });
         ScriptedCharacter.Equip(dog);
+        cast.Add(dog);
         Config.humans.Add(dog);
         Config.all_humans.Add(dog);
         return dog;
@@ -265,6 +267,7 @@ public sealed partial class LevelBuilder
         root.AddComponent<NavAgent>(a => { a.Speed = 1.4f; a.AngularSpeed = 540f; });
         // a damage record with a limp body of its look, head and body zones, and its scripted actions
         ScriptedCharacter.Equip(root);
+        cast.Add(root);
         // anyone standing about flinches when a shot gives the player away; walkers also run (see Route)
         if (root.GetComponent<Behaviour_AI>() is { } ai) ai.can_getscared = true;
         return root;
@@ -305,6 +308,7 @@ public sealed partial class LevelBuilder
 
     internal void Finish()
     {
+        EquipRoles();
         if (!followUsed) throw new InvalidOperationException($"layout '{Root.Name}' has no target for the briefing camera");
         if (Config.indicator.Count > Config.humans.Count) throw new InvalidOperationException($"layout '{Root.Name}' has more markers than characters");
     }

@@ -14,6 +14,13 @@ public static class LevelLayouts
         all[0] = Level1Layout.Build();
         all[1] = Level2Layout.Build();
         all[2] = Level3Layout.Build();
+        // missions 4 to 25
+        all[3] = Level4Layout.Build();
+        all[4] = Level5Layout.Build();
+        all[5] = Level6Layout.Build();
+        all[6] = Level7Layout.Build();
+        all[7] = Level8Layout.Build();
+        all[8] = Level9Layout.Build();
         return all;
     }
 }
