@@ -39,7 +39,7 @@ public static class MissionTexts
         /* 26 */ $"{R}Three armed terrorists{E} are guarding a truck full of explosives in the quarry. Eliminate them all.",
         /* 27 */ $"{R}Two gangsters{E} are going to execute a captured policeman. Kill them before he dies.",
         /* 28 */ $"{R}The drug boss and his four bodyguards{E} are meeting in the warehouse yard. Eliminate them all",
-        /* 29 */ $"Prisoners have broken out of the city jail and are crossing the yard. Eliminate {R}any five inmates{E}",
+        /* 29 */ $"{R}Prisoners in orange{E} have broken out of the city jail and are crossing the yard. Eliminate any five inmates",
         /* 30 */ $"{R}The runner in the green vest{E} is smuggling stolen microchips during the city marathon. Kill him before he finishes the race.",
         /* 31 */ $"{R}The forger in the blue cap{E} is printing fake money in the old factory. Kill him.",
         /* 32 */ $"A dog is delivering a bag of stolen diamonds in the park. Kill {R}the man who picks up the bag{E}.",
@@ -68,7 +68,7 @@ public static class MissionTexts
     static string[] BuildTableB()
     {
         var b = TableA.ToArray();
-        b[29] = TableA[29].Replace("any five inmates", "all the inmates", StringComparison.Ordinal);
+        b[29] = TableA[29].Replace("Eliminate any five inmates", "Eliminate all the inmates", StringComparison.Ordinal);
         b[35] = TableA[2] + " Kill with headshot";
         b[36] = TableA[3] + " Kill target while running";
         b[37] = TableA[4] + " Get 3 headshots";

@@ -8,8 +8,16 @@ namespace Sniper.Game.Content.Levels;
 /// an earlier scene with a goal of their own on top.</summary>
 public static class LaterMissions
 {
-    public static void Fill(Template[] all)
+    /// <summary>Puts the later missions into <paramref name="all"/>. A challenge replays its earlier scene once that
+    /// scene is built; until then it keeps its stand-in (<paramref name="standIns"/> tells them apart), which carries
+    /// the same goal.</summary>
+    public static void Fill(Template[] all, Template[] standIns)
     {
+        void Replay(int index, int of, Action<LevelBuilder> challenge)
+        {
+            if (all[of] != standIns[of]) all[index] = LevelKit.Replay(index, of, challenge);
+        }
+
         all[25] = Level26Layout.Build();
         all[26] = Level27Layout.Build();
         all[27] = Level28Layout.Build();
@@ -22,25 +30,25 @@ public static class LaterMissions
         all[34] = Level35Layout.Build();
 
         // the leader of the meeting, head shots only, with a bomb ticking beside him
-        all[35] = LevelKit.Replay(35, 2, b => { HeadShots(b, 1); Bomb(b); });
+        Replay(35, 2, b => { HeadShots(b, 1); Bomb(b); });
         // the market: he must be running when he dies; a scuffle sets him off after 20 s
-        all[36] = LevelKit.Replay(36, 3, b => { Running(b, 1); Scuffle(b); });
-        all[37] = LevelKit.Replay(37, 4, b => HeadShots(b, 3));
-        // the harbour again with no goal flag: its own deadline is the challenge
-        all[38] = LevelKit.Replay(38, 6, b => { });
-        all[39] = LevelKit.Replay(39, 7, b => HeadShots(b, 1));
-        all[40] = LevelKit.Replay(40, 29, b => Score(b, 700));
-        all[41] = LevelKit.Replay(41, 12, b =>
+        Replay(36, 3, b => { Running(b, 1); Scuffle(b); });
+        Replay(37, 4, b => HeadShots(b, 3));
+        // the harbour again with no goal flag: a shorter deadline is the challenge
+        Replay(38, 6, b => Hurry(b, 25f));
+        Replay(39, 7, b => HeadShots(b, 1));
+        Replay(40, 29, b => Score(b, 700));
+        Replay(41, 12, b =>
         {
             Score(b, 400);
             Bullets(b, 3);
             b.PlayHolder("Score Line").AddComponent<level42work>();
         });
-        all[42] = LevelKit.Replay(42, 7, b => { HeadShots(b, 1); Running(b, 1); Bullets(b, 1); });
-        all[43] = LevelKit.Replay(43, 18, b => HeadShots(b, 1));
-        all[44] = LevelKit.Replay(44, 23, b => Bullets(b, 4));
-        all[45] = LevelKit.Replay(45, 24, b => { HeadShots(b, 2); Running(b, 1); });
-        all[46] = LevelKit.Replay(46, 28, b =>
+        Replay(42, 7, b => { HeadShots(b, 1); Running(b, 1); Bullets(b, 1); });
+        Replay(43, 18, b => HeadShots(b, 1));
+        Replay(44, 23, b => Bullets(b, 4));
+        Replay(45, 24, b => { HeadShots(b, 2); Running(b, 1); });
+        Replay(46, 28, b =>
         {
             HeadShots(b, 1);
             b.Config.head_shot_char_specfic = true;
@@ -49,6 +57,16 @@ public static class LaterMissions
 
         all[47] = Level48Layout.Build();
         all[48] = Level49Layout.Build();
+    }
+
+    /// <summary>The scene's deadline cut to <paramref name="seconds"/>, or one of that length on its target.</summary>
+    static void Hurry(LevelBuilder b, float seconds)
+    {
+        var deadlines = new List<Level2FailDueToLostTarget>();
+        b.Root.GetComponentsInChildren(deadlines);
+        foreach (var d in deadlines) d.FailureTime = MathF.Min(d.FailureTime, seconds);
+        if (deadlines.Count == 0)
+            b.PlayHolder("Deadline").AddComponent<Level2FailDueToLostTarget>(d => { d.Target = b.Root.Transform.GetChild(1).Object; d.FailureTime = seconds; });
     }
 
     static void HeadShots(LevelBuilder b, int count)

@@ -14,8 +14,8 @@ public static class Level28Layout
         b.Ground(Palette.Rgb(0x77746C));
         b.Time(TimeOfDay.Overcast);
         b.Building(new Vector3(0f, 0f, 26f), new Vector3(40f, 14f, 18f), BuildingStyle.BrickBlock, RoofFeatures.Parapet, 180f, 28);
-        b.Building(new Vector3(-30f, 0f, 0f), new Vector3(16f, 10f, 30f), BuildingStyle.BrickBlock, RoofFeatures.Parapet, 90f, 29);
-        b.Building(new Vector3(32f, 0f, 4f), new Vector3(16f, 18f, 24f), BuildingStyle.Apartment, RoofFeatures.WaterTank, -90f, 30);
+        b.Building(new Vector3(-30f, 0f, 0f), new Vector3(30f, 10f, 16f), BuildingStyle.BrickBlock, RoofFeatures.Parapet, 90f, 29);
+        b.Building(new Vector3(32f, 0f, 4f), new Vector3(24f, 18f, 16f), BuildingStyle.Apartment, RoofFeatures.WaterTank, -90f, 30);
         b.SolidBox("Chimney", new Vector3(-14f, 0f, 30f), new Vector3(3f, 34f, 3f), Palette.BrickDark);
         foreach (var (x, z) in new[] { (-8f, 6f), (9f, 8f), (12f, -6f) }) City.Barrel(b.World, b.Stage, new Vector3(x, 0f, z), Palette.Rust);
         b.Crate(new Vector3(-6f, 0f, -4f), 1.2f, 15f);

@@ -16,7 +16,7 @@ public static class Level29Layout
         b.Ground(Palette.Rgb(0x5E5C58));
         b.Time(TimeOfDay.Night);
         b.Building(new Vector3(0f, 0f, 34f), new Vector3(50f, 12f, 20f), BuildingStyle.BrickBlock, RoofFeatures.AcUnits | RoofFeatures.Parapet, 180f, 41);
-        b.Building(new Vector3(40f, 0f, 8f), new Vector3(20f, 12f, 30f), BuildingStyle.ShopFront, RoofFeatures.Parapet, -90f, 42);
+        b.Building(new Vector3(40f, 0f, 8f), new Vector3(30f, 12f, 20f), BuildingStyle.ShopFront, RoofFeatures.Parapet, -90f, 42);
         var paint = new[] { Palette.Rgb(0x8C2E22), Palette.Rgb(0x2A4E7A), Palette.Rgb(0x556B2F) };
         // the cover the boss makes for, and the stacks round the yard
         b.Container(new Vector3(10f, 0f, 14f), 0f, paint[0]);

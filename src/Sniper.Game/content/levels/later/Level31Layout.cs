@@ -22,7 +22,7 @@ public static class Level31Layout
         for (int t = 0; t < 8; t++) b.Tree(new Vector3(-24f + t * 7f, 0f, (t % 2 == 0 ? 5f : -6f)), t + 30);
         foreach (var x in new[] { -12f, 12f }) b.Bench(new Vector3(x, 0f, -10f), 0f);
         b.Building(new Vector3(0f, 0f, hz + 18f), new Vector3(80f, 24f, 16f), BuildingStyle.Apartment, RoofFeatures.Parapet, 180f, 51);
-        b.Building(new Vector3(hx + 22f, 0f, 0f), new Vector3(16f, 30f, 40f), BuildingStyle.OfficeTower, RoofFeatures.Antenna, -90f, 52);
+        b.Building(new Vector3(hx + 22f, 0f, 0f), new Vector3(40f, 30f, 16f), BuildingStyle.OfficeTower, RoofFeatures.Antenna, -90f, 52);
         b.SolidBox("Finish Arch L", new Vector3(hx - 3.5f, 0f, -hz), new Vector3(0.5f, 5f, 0.5f), Palette.ShirtBlue);
         b.SolidBox("Finish Arch R", new Vector3(hx + 3.5f, 0f, -hz), new Vector3(0.5f, 5f, 0.5f), Palette.ShirtBlue);
         b.SolidBox("Finish Banner", new Vector3(hx, 4.4f, -hz), new Vector3(7.5f, 0.9f, 0.2f), Palette.Rgb(0xF2F2EE));

@@ -30,7 +30,7 @@ public static class Level35Layout
         var green = b.Criminal("TargetGreen", FigureLook.CriminalGreenShirt, In(-3.4f, -5f), 90f, follow: true);
         b.Act(green, "Chair Sitting");
         b.Stand(green, canRun: true);
-        b.FleeRoute(green, In(-4.5f, -8.6f), In(-5.5f, -9.2f));
+        b.FleeRoute(green, In(-1.5f, -7.5f), In(1.8f, -8.4f));
         // the hostages kneel (first among the characters: the script finds them there) in a row along the back wall, grouped so they fall together
         var first = b.Bystander("Hostage 1", FigureLook.Hostage, In(-4.6f, -2f), 90f);
         var group = b.World.CreateObject("Hostages", first.Transform.Parent!.Object);
@@ -61,7 +61,7 @@ public static class Level35Layout
         var chair2 = MissionProps.Chair(b.World, b.Stage, "Chair2", In(-3.8f, -4.4f), 90f, fallen: true);
         chair2.SetActive(false);
 
-        var greenPath = b.Holder("GreenPath", In(-4.5f, -8.6f));
+        var greenPath = b.Holder("GreenPath", In(-1.5f, -7.5f));
         greenPath.AddComponent<RouteOnShow>(r => r.who = green);
         greenPath.SetActive(false);
 

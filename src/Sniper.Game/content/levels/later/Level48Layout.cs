@@ -18,7 +18,7 @@ public static class Level48Layout
         b.SolidBox("Platform Edge", new Vector3(-9.1f, 1f, 0f), new Vector3(0.3f, 0.02f, 70f), Palette.LaneYellow);
         MissionProps.Train(b.World, b.Stage, new Vector3(-17f, 0f, -30f), 3, 0f).Solid(new Vector3(3f, 4f, 61f), new Vector3(0f, 2f, 20.5f));
         MissionProps.Hall(b.World, b.Stage, new Vector3(-4f, 0f, 0f), new Vector3(32f, 12f, 70f), 0f, Palette.Rgb(0x6A8AA0));
-        b.Building(new Vector3(22f, 0f, 0f), new Vector3(12f, 14f, 60f), BuildingStyle.ShopFront, RoofFeatures.Parapet, -90f, 91);
+        b.Building(new Vector3(22f, 0f, 0f), new Vector3(60f, 14f, 12f), BuildingStyle.ShopFront, RoofFeatures.Parapet, -90f, 91);
         b.Building(new Vector3(0f, 0f, 42f), new Vector3(44f, 20f, 12f), BuildingStyle.Apartment, RoofFeatures.Parapet, 180f, 92);
         b.SolidBox("Board", new Vector3(8f, 4f, 30f), new Vector3(8f, 2.2f, 0.4f), Palette.Rgb(0x101418));
         foreach (var z in new[] { -16f, -2f, 12f }) b.Bench(new Vector3(4f, 0f, z), 90f);
@@ -26,10 +26,10 @@ public static class Level48Layout
         (string name, FigureLook look, Vector3 at, float yaw)[] gunmen =
         {
             ("Gunman in Black", FigureLook.BlackCriminal, new(0f, 0f, 2f), 200f),
-            ("Gunman in Red", FigureLook.CriminalRedShirt, new(-5f, 1f, -8f), 160f),
-            ("Gunman in Green", FigureLook.CriminalGreenShirt, new(6f, 0f, 10f), 220f),
+            ("Gunman in Red", FigureLook.CriminalRedShirt, new(-5f, 0f, -8f), 160f),
+            ("Gunman in Green", FigureLook.CriminalGreenShirt, new(1.5f, 0f, 10f), 220f),
             ("Gunman in Grey", FigureLook.CriminalGreyShirt, new(-3f, 0f, 16f), 180f),
-            ("Gunman in Orange", FigureLook.CriminalOrangeShirt, new(8f, 0f, -6f), 140f),
+            ("Gunman in Orange", FigureLook.CriminalOrangeShirt, new(-1f, 0f, -12f), 140f),
         };
         var cast = new List<SceneObject>();
         for (int i = 0; i < gunmen.Length; i++)
@@ -51,7 +51,7 @@ public static class Level48Layout
             b.Stand(c, canRun: true, canPanic: true);
         }
 
-        b.VantageAt(new Vector3(10f, 0f, -52f), 20f, new Vector3(0f, 1f, 4f), 16f, 14f);
-        b.CameraStart(new Vector3(10f, 10f, -16f));
+        b.VantageAt(new Vector3(-4f, 0f, -52f), 18f, new Vector3(-2f, 1f, 4f), 16f, 14f);
+        b.CameraStart(new Vector3(-4f, 10f, -18f));
     });
 }

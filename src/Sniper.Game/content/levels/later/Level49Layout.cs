@@ -18,8 +18,8 @@ public static class Level49Layout
         MissionProps.ArmouredCar(b.World, b.Stage, new Vector3(-11f, 0f, 2f), 20f).Solid(new Vector3(2.6f, 3f, 6.8f), new Vector3(0f, 1.5f, 0f));
         MissionProps.ArmouredCar(b.World, b.Stage, new Vector3(12f, 0f, 9f), -30f).Solid(new Vector3(2.6f, 3f, 6.8f), new Vector3(0f, 1.5f, 0f));
         b.Building(new Vector3(0f, 0f, 40f), new Vector3(60f, 26f, 16f), BuildingStyle.OfficeTower, RoofFeatures.Antenna, 180f, 101);
-        b.Building(new Vector3(-38f, 0f, 4f), new Vector3(16f, 20f, 50f), BuildingStyle.Apartment, RoofFeatures.WaterTank, 90f, 102);
-        b.Building(new Vector3(38f, 0f, 4f), new Vector3(16f, 16f, 50f), BuildingStyle.BrickBlock, RoofFeatures.AcUnits, -90f, 103);
+        b.Building(new Vector3(-38f, 0f, 4f), new Vector3(50f, 20f, 16f), BuildingStyle.Apartment, RoofFeatures.WaterTank, 90f, 102);
+        b.Building(new Vector3(38f, 0f, 4f), new Vector3(50f, 16f, 16f), BuildingStyle.BrickBlock, RoofFeatures.AcUnits, -90f, 103);
         foreach (var (x, z) in new[] { (-20f, -14f), (20f, -14f), (-20f, 20f), (20f, 20f) }) b.Lamp(new Vector3(x, 0f, z), 0f);
         foreach (var (x, z) in new[] { (-4f, -8f), (5f, -9f), (8f, 16f) }) b.SolidBox("Sandbags", new Vector3(x, 0f, z), new Vector3(3f, 0.9f, 1f), Palette.Khaki, x * 9f);
 
