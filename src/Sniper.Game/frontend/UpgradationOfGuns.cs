@@ -103,7 +103,7 @@ public sealed partial class UpgradationOfGuns : Script
         Gun_Selection.SetActive(false);
         UpgradePanel.SetActive(true);
         if (MainMenu.instance is { } menu && Alive(menu)) menu.BackString = "GunUpgradation";
-        Camera?.Follow(GunSelection.GunTag, ScreenOffset);
+        Camera?.Follow(GunSelection.GunTag, ScreenOffset, GunCatalogue.ShowroomFieldOfView);
         if (GunSelection.instance is { } shop && Alive(shop)) active_gun_val = shop.active_gun_val;
         gun_stats();
     }
@@ -149,7 +149,7 @@ public sealed partial class UpgradationOfGuns : Script
             Enable(turning.GetComponent<rotate_object>(), false);
             turning.Transform.LocalRotation = Quaternion.Identity;
         }
-        Camera?.Follow(GunCatalogue.CameraTag(part), GunCatalogue.CameraOffset(part));
+        Camera?.Follow(GunCatalogue.CameraTag(part), GunCatalogue.CameraOffset(part), GunCatalogue.CameraFieldOfView(part));
         Dummy = GunCatalogue.Selector(part);
         for (int g = 0; g < Guns.Count; g++)
             if (Guns[g].ActiveSelf) SetVariants(part, GunSelection.PartNodeChildren(Guns[g], part));
