@@ -16,7 +16,9 @@ public static class SniperGame
         .Add(MyLevelsScene.Name, MyLevelsScene.Build)
         .Add("Showcase", Content.ShowcaseScene.Build)
         .Add(ClassicLoadoutScene.Name, ClassicLoadoutScene.Build)
-        .Add(EarlierMissionScene.Name, EarlierMissionScene.Build);
+        .Add(EarlierMissionScene.Name, EarlierMissionScene.Build)
+        .Add(ArenaMenuScene.Name, ArenaMenuScene.Build)
+        .Add(ArenaScene.Name, ArenaScene.Build);
 
     /// <summary>A host with the game's scenes and a progress file in <paramref name="dataDirectory"/>, stepped on a virtual clock.</summary>
     public static GameHost CreateHeadlessHost(string dataDirectory)

@@ -6,7 +6,7 @@ namespace Sniper.Game;
 /// <summary>The pause controller: pause and resume during play, restart, back to the level map or home, the coin
 /// readouts of the pause and result panels, and the star rating panel. One second after the mission opens it brings
 /// the play view and the touch controls on.</summary>
-public sealed class pause_game : Script, IPauseState
+public sealed partial class pause_game : Script, IPauseState
 {
     public static pause_game? instance;
     public static bool level_panel, gun_up;
@@ -109,6 +109,7 @@ public sealed class pause_game : Script, IPauseState
 
     public void pause()
     {
+        promo_ban_fun_show();
         Show(top_bar);
         PauseFlag = true;
         pause_bool = true;

@@ -13,6 +13,7 @@ public static class ClassicModesEntry
     public static readonly (string scene, string title, string line)[] Modes =
     {
         (ClassicLoadoutScene.Name, "CLASSIC MISSIONS", "22 missions with two rifles and parts you buy"),
+        (ArenaMenuScene.Name, "ARENA", "50 timed levels against soldiers who shoot back"),
     };
 
     public static void Build(World w, SceneObject mainPanel, SceneObject overlays)
@@ -29,7 +30,7 @@ public static class ClassicModesEntry
         {
             var (scene, title, line) = Modes[i];
             var row = Button(w, card, title, "", TopMiddle, new Vector2(0f, -126f - i * 98f), new Vector2(660f, 86f), PanelSoft, White, 20, 16f);
-            Label(Rect(w, row.Object, "Name", new Vector2(0f, 0.5f), new Vector2(24f, 12f), new Vector2(420f, 36f)), title, 28, i == 2 ? Orange : Gold, TextAlignment.MiddleLeft, true, false);
+            Label(Rect(w, row.Object, "Name", new Vector2(0f, 0.5f), new Vector2(24f, 12f), new Vector2(420f, 36f)), title, 28, title == "ARENA" ? Orange : Gold, TextAlignment.MiddleLeft, true, false);
             Label(Rect(w, row.Object, "Line", new Vector2(0f, 0.5f), new Vector2(24f, -20f), new Vector2(560f, 26f)), line, 17, Mist, TextAlignment.MiddleLeft, false, false);
             Label(Rect(w, row.Object, "Go", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(60f, 60f)), "→", 36, White, TextAlignment.MiddleCenter, true, false);
             row.OnClick.Add(modes, nameof(ClassicModes.Play), scene);

@@ -18,8 +18,7 @@ public static partial class MenuScene
         var up = p.Upgrades;
         var panel = Stretched(w, canvas, "Gun Upgradation");
         Header(w, panel, "UPGRADES", m);
-        Label(Rect(w, panel, "Hint", TopRight, new Vector2(-36f, -92f), new Vector2(520f, 26f)),
-            "Parts are fitted to every rifle you own", 16, Muted, TextAlignment.MiddleRight, false, false);
+        Hint(w, panel, "Parts are fitted to every rifle you own", new Vector2(452f, 112f));
 
         // the four part buttons, each named as its part
         var buttons = new List<SceneObject>();
@@ -141,17 +140,17 @@ public static partial class MenuScene
         SceneObject confirm, SceneObject confirmCard, Button cancel)
     {
         var root = Stretched(w, panel, "Upgrade Tutorial");
-        var top = Rect(w, root, "Upgrade Tutorial Top", TopMiddle, new Vector2(60f, -118f), new Vector2(560f, 74f));
+        var top = Rect(w, root, "Upgrade Tutorial Top", TopRight, new Vector2(-36f, -100f), new Vector2(520f, 74f));
         Fill(top, new Vector4(0.1f, 0.08f, 0.03f, 0.95f), 18f);
-        Label(Rect(w, top, "Title", TopMiddle, new Vector2(0f, -8f), new Vector2(520f, 30f)), "YOUR FIRST UPGRADE", 22, Gold, TextAlignment.MiddleCenter, true, false);
-        Label(Rect(w, top, "Line", BottomMiddle, new Vector2(0f, 8f), new Vector2(520f, 26f)), "Choose the scope, then buy the tier it shows you", 17, White, TextAlignment.MiddleCenter, false, false);
+        Label(Rect(w, top, "Title", TopMiddle, new Vector2(0f, -8f), new Vector2(490f, 30f)), "YOUR FIRST UPGRADE", 22, Gold, TextAlignment.MiddleCenter, true, false);
+        Label(Rect(w, top, "Line", BottomMiddle, new Vector2(0f, 8f), new Vector2(490f, 26f)), "Choose the scope, then buy the tier it shows you", 17, White, TextAlignment.MiddleCenter, false, false);
         top.SetActive(false);
         var bg = Rect(w, root, "Tutorial BG", BottomRight, new Vector2(-24f, 16f), new Vector2(324f, 104f));
         Fill(bg, new Vector4(1f, 0.8f, 0.2f, 0.16f), 24f);
         bg.SetActive(false);
 
-        var recArrow = Pointer(w, root, "Recommended Arrow", "◀", TopLeft, new Vector2(414f, -110f));
-        var rec = Chip(w, root, "Upgrade Image", "RECOMMENDED", TopLeft, new Vector2(470f, -116f), new Vector2(170f, 44f));
+        var recArrow = Pointer(w, root, "Recommended Arrow", "←", TopLeft, new Vector2(412f, -110f));
+        var rec = Chip(w, root, "Upgrade Image", "RECOMMENDED    ", TopLeft, new Vector2(470f, -116f), new Vector2(196f, 44f));
         var recCancel = Rect(w, rec, "Close", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(26f, 26f));
         Fill(recCancel, new Vector4(0.09f, 0.06f, 0.02f, 0.35f), 0f, true, Circle);
         var recCancelButton = recCancel.AddComponent<Button>();

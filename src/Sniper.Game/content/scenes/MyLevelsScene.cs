@@ -81,6 +81,7 @@ public static class MyLevelsScene
         BuildResults(w, controller, rifle);
         TutorialOverlay.Build(w, controller, briefing, rifle);
         w.CreateObject("Analytics Starter").AddComponent<AnalyticsStarter>();
+        ResultPromotions.Build(w, controller.GetComponent<GameStat>()!, w.Find("Pause Controller")!.GetComponent<pause_game>()!);
         MissionWatchHud.Build(w, rifle);
     }
 
