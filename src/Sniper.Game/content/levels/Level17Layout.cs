@@ -56,9 +56,9 @@ public static class Level17Layout
             who.Transform.LocalPosition = at;
             who.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
         }
-        // they run off across the right sidewalk, one ahead and one back
-        b.Run(runner1, new Vector3(8f, y, 0f), new Vector3(8f, y, 90f), new Vector3(7.5f, y, 100f));
-        b.Run(runner2, new Vector3(8f, y, 0f), new Vector3(8.5f, y, -80f), new Vector3(7.5f, y, -90f));
+        // they make for the far sidewalk, one up the street and one back down it
+        b.Run(runner1, new Vector3(-7.5f, y, 0f), new Vector3(-7.5f, y, 60f), new Vector3(-7.2f, y, 100f));
+        b.Run(runner2, new Vector3(-7.5f, y, 0f), new Vector3(-7.5f, y, -60f), new Vector3(-7.2f, y, -100f));
         LevelBuilder.Hidden(runner1);
         LevelBuilder.Hidden(runner2);
 
