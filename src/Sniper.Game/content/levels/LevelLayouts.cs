@@ -10,7 +10,8 @@ public static class LevelLayouts
     static Template[] Build()
     {
         var all = new Template[MissionIndex.Count];
-        for (int i = 0; i < all.Length; i++) all[i] = TemporaryLevels.Layout(i);
+        var standIns = new Template[MissionIndex.Count];
+        for (int i = 0; i < all.Length; i++) all[i] = standIns[i] = TemporaryLevels.Layout(i);
         all[0] = Level1Layout.Build();
         all[1] = Level2Layout.Build();
         all[2] = Level3Layout.Build();
@@ -29,6 +30,7 @@ public static class LevelLayouts
         all[14] = Level15Layout.Build();
         all[15] = Level16Layout.Build();
         all[16] = Level17Layout.Build();
+        LaterMissions.Fill(all, standIns);
         return all;
     }
 }
