@@ -10,7 +10,8 @@ public static class LevelLayouts
     static Template[] Build()
     {
         var all = new Template[MissionIndex.Count];
-        for (int i = 0; i < all.Length; i++) all[i] = TemporaryLevels.Layout(i);
+        var standIns = new Template[MissionIndex.Count];
+        for (int i = 0; i < all.Length; i++) all[i] = standIns[i] = TemporaryLevels.Layout(i);
         all[0] = Level1Layout.Build();
         all[1] = Level2Layout.Build();
         all[2] = Level3Layout.Build();
@@ -21,6 +22,7 @@ public static class LevelLayouts
         all[6] = Level7Layout.Build();
         all[7] = Level8Layout.Build();
         all[8] = Level9Layout.Build();
+        LaterMissions.Fill(all, standIns);
         return all;
     }
 }

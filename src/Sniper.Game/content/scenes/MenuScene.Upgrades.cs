@@ -70,8 +70,10 @@ public static partial class MenuScene
         done.OnClick.Add(up, nameof(UpgradationOfGuns.Equip));
         buy.Object.SetActive(false);
 
+        // the guide lies under the confirmation and sorry panels
+        var guide = Stretched(w, panel, "Upgrade Tutorial");
         var (confirm, cancel, confirmCard) = BuildPartPanels(w, panel, up);
-        BuildUpgradeTutorial(w, panel, up, buy.Object, confirm, confirmCard, cancel);
+        BuildUpgradeTutorial(w, guide, up, buy.Object, confirm, confirmCard, cancel);
 
         up.Guns = p.ShowroomGuns;
         up.Gun_Selection = m.GunSelection;
@@ -101,7 +103,7 @@ public static partial class MenuScene
     {
         var confirm = Modal(w, panel, "Confirm Panel", new Vector2(620f, 340f), out var card, Gold);
         Label(Rect(w, card, "Title", TopMiddle, new Vector2(0f, -30f), new Vector2(560f, 50f)), "CONFIRM UPGRADE", 36, White, TextAlignment.MiddleCenter, true, false);
-        up.ConfirmText = Label(Rect(w, card, "Line", Centre, new Vector2(0f, 18f), new Vector2(540f, 80f)), "", 24, Mist, TextAlignment.MiddleCenter, false);
+        up.ConfirmText = Label(Rect(w, card, "Line", Centre, new Vector2(0f, 2f), new Vector2(540f, 70f)), "", 24, Mist, TextAlignment.MiddleCenter, false);
         var no = Secondary(w, card, "No", "CANCEL", BottomMiddle, new Vector2(-130f, 32f), new Vector2(230f, 74f), 26);
         no.OnClick.Add(up, nameof(UpgradationOfGuns.CancelBuyPart));
         Primary(w, card, "Yes", "BUY", BottomMiddle, new Vector2(130f, 32f), new Vector2(230f, 74f), 32).OnClick.Add(up, nameof(UpgradationOfGuns.ConfirmBuyPart));
@@ -136,10 +138,9 @@ public static partial class MenuScene
         return o;
     }
 
-    static void BuildUpgradeTutorial(World w, SceneObject panel, UpgradationOfGuns up, SceneObject buy,
+    static void BuildUpgradeTutorial(World w, SceneObject root, UpgradationOfGuns up, SceneObject buy,
         SceneObject confirm, SceneObject confirmCard, Button cancel)
     {
-        var root = Stretched(w, panel, "Upgrade Tutorial");
         var top = Rect(w, root, "Upgrade Tutorial Top", TopRight, new Vector2(-36f, -100f), new Vector2(520f, 74f));
         Fill(top, new Vector4(0.1f, 0.08f, 0.03f, 0.95f), 18f);
         Label(Rect(w, top, "Title", TopMiddle, new Vector2(0f, -8f), new Vector2(490f, 30f)), "YOUR FIRST UPGRADE", 22, Gold, TextAlignment.MiddleCenter, true, false);
@@ -157,10 +158,10 @@ public static partial class MenuScene
         Caption(w, recCancel, "x", 14, Ink);
 
         var buyImage = Chip(w, buy, "Tap To Buy", "TAP TO BUY", TopMiddle, new Vector2(0f, 104f), new Vector2(170f, 40f));
-        var buyArrow = Pointer(w, buy, "Buy Arrow", "▼", TopMiddle, new Vector2(0f, 62f));
+        var buyArrow = Pointer(w, buy, "Buy Arrow", "↓", TopMiddle, new Vector2(0f, 62f));
         var yes = confirmCard.Transform.FindChild("Yes")!.Object;
-        var confirmImage = Chip(w, confirmCard, "Confirm Tip", "CONFIRM YOUR FIRST UPGRADE", TopMiddle, new Vector2(0f, 56f), new Vector2(330f, 40f));
-        var confirmArrow = Pointer(w, yes, "Confirm Arrow", "▼", TopMiddle, new Vector2(0f, 58f));
+        var confirmImage = Chip(w, confirmCard, "Confirm Tip", "CONFIRM YOUR FIRST UPGRADE", TopMiddle, new Vector2(0f, -86f), new Vector2(330f, 36f));
+        var confirmArrow = Pointer(w, yes, "Confirm Arrow", "↓", TopMiddle, new Vector2(0f, 56f));
 
         root.AddComponent<UpgradeTutorial>(t =>
         {

@@ -307,7 +307,7 @@ public static class MyLevelsScene
         controller.AddComponent<ShotResolution>(s => s.CinematicBullet = bullet);
         // the missions that keep the scene's own count have one target each
         controller.AddComponent<EnemyCounter>(e => e.TotalEnemies = 1);
-        var stat = controller.AddComponent<GameStat>();
+        var stat = controller.AddComponent<GameStat>(g => g.fail_reason_statements = new List<string>(MissionTexts.FailReasons));
         controller.AddComponent<EscapeButtonGamePlay>();
 
         var canvas = FrontUi.Canvas(w, ResultCanvasName, 0);
