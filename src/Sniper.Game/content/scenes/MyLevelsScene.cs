@@ -29,6 +29,7 @@ public static class MyLevelsScene
     static readonly Vector4 White = new(1f, 1f, 1f, 1f);
     static readonly Vector4 Ink = new(0.03f, 0.04f, 0.06f, 0.76f);
     static readonly Vector4 InkSoft = new(0.06f, 0.075f, 0.1f, 0.9f);
+    static readonly Vector4 InkSolid = new(0.05f, 0.06f, 0.08f, 1f);
     static readonly Vector4 Mist = new(0.78f, 0.82f, 0.88f, 1f);
     static readonly Vector4 Signal = new(0.86f, 0.12f, 0.1f, 1f);
     static readonly Vector4 Go = new(0.93f, 0.55f, 0.08f, 1f);
@@ -183,8 +184,9 @@ public static class MyLevelsScene
         // a lower third, so the street the briefing camera shows stays in sight above it
         var canvas = FrontUi.Canvas(w, "Briefing", 20);
         var panel = FrontUi.Rect(w, canvas, BriefingPanelName, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(1220f, 300f));
-        // the panel takes the pointer so a drag over it never reaches the look pad
-        FrontUi.Fill(panel, Ink, 22f, true);
+        // the panel takes the pointer so a drag over it never reaches the look pad; it is solid, so the play
+        // controls already laid out beneath it do not show through
+        FrontUi.Fill(panel, InkSolid, 22f, true);
 
         var accent = FrontUi.Rect(w, panel, "Accent", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -30f), new Vector2(8f, 46f));
         FrontUi.Fill(accent, Signal, 3f);
@@ -351,7 +353,8 @@ public static class MyLevelsScene
         var panel = FrontUi.Stretched(w, parent, name);
         FrontUi.Fill(panel, Dim, 0f, true);
         card = FrontUi.Rect(w, panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, size);
-        FrontUi.Fill(card, new Vector4(0.05f, 0.06f, 0.08f, 0.95f), 24f, true);
+        // solid: a card opened over another (the double reward over the tally) must hide the rows beneath
+        FrontUi.Fill(card, InkSolid, 24f, true);
         var band = FrontUi.Rect(w, card, "Band", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 10f));
         FrontUi.Fill(band, accent, 4f);
         return panel;
