@@ -4,5 +4,11 @@ namespace Sniper.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>"missions" plays every mission with the bot; anything else goes to the benchmark switcher.</summary>
+    public static int Main(string[] args)
+    {
+        if (args is ["missions"]) return MissionPlayThrough.Run();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -29,6 +29,10 @@ public sealed record DesktopOptions
     /// <summary>Developer switch with --bench-frames: time the renderer's savings one by one instead of the bare loop.</summary>
     public bool BenchSteps { get; init; }
     public int? Multisample { get; init; }
+    /// <summary>Developer switch: open this mission (1 to 49) as a known player, in the mission scene.</summary>
+    public int Mission { get; init; }
+    /// <summary>Developer switch: press the briefing's play button at this frame (0: never).</summary>
+    public int PlayAtFrame { get; init; }
     /// <summary>Play one kill of mission 1 with the game's aiming helper and write a frame every 0.1 s of game time
     /// into this folder, then exit.</summary>
     public string? KillcamDirectory { get; init; }
@@ -65,6 +69,8 @@ public static class CommandLine
                              every 0.1 s of game time, from the shot to the result
                              panel, as DIR/killcam-NNN.png (progress is not touched)
           --fps              show a frame-time readout
+          --mission N        open mission N (1 to 49) as a player who has finished the tutorial
+          --play-at F        with --mission: press play on the briefing at frame F
           --help             show this text
 
         keys: Esc back, F5/F11 window or full screen, F9 screenshot into <data>/screenshots/
@@ -153,6 +159,22 @@ public static class CommandLine
                         return Fail($"--frames needs a whole number of at least 1, not '{v}'");
                     o = o with { Frames = n };
                     framesGiven = true;
+                    break;
+                }
+                case "--mission":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 49)
+                        return Fail($"--mission needs a mission number from 1 to 49, not '{v}'");
+                    o = o with { Mission = n };
+                    break;
+                }
+                case "--play-at":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return Fail($"--play-at needs a frame number of at least 1, not '{v}'");
+                    o = o with { PlayAtFrame = n };
                     break;
                 }
                 case "--bench-frames":

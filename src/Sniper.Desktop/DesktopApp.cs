@@ -57,7 +57,7 @@ public sealed class DesktopApp
         }
 
         var table = SniperGame.CreateSceneTable();
-        string? scene = options.KillcamDirectory is not null || options.BenchMission is not null ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
+        string? scene = options.KillcamDirectory is not null || options.BenchMission is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
         if (!CommandLine.TryResolveScene(scene, table.Count, table.NameOf, out int sceneIndex, out var error))
         {
             Say(error!);
@@ -149,6 +149,7 @@ public sealed class DesktopApp
             };
             quality.Apply(store, IsFullScreenNow());
             var audio = new EngineAudio(sound);
+            if (options.Mission > 0) MissionStart(store, options.Mission);
             host.LoadScene(sceneIndex);
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
@@ -172,6 +173,15 @@ public sealed class DesktopApp
             frame?.Target.Dispose();
             renderer?.Dispose();
         }
+    }
+
+    /// <summary>Progress of a player who has played through the tutorial and chose mission <paramref name="number"/>.</summary>
+    static void MissionStart(ISavedStore store, int number)
+    {
+        store.SetInt(SaveKeys.User, 1);
+        store.SetInt(SaveKeys.TutorialLvl1, 1);
+        store.SetInt(SaveKeys.LevelNum, number - 1);
+        store.SetInt(SaveKeys.LevelNum1, number - 1);
     }
 
     int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio,
@@ -222,10 +232,11 @@ public sealed class DesktopApp
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (options.ShowFrameTime) readout.Add(overlay);
-            if (shell.Notice is not null && Raylib.GetTime() < shell.NoticeUntil) NoticeCard(overlay, shell.Notice);
+            if (shell.Notice is not null && Raylib.GetTime() < shell.NoticeUntil) NoticeCard(overlay, drawer, shell.Notice);
             drawer.Draw(overlay);
 
             framesRun++;
+            if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
             if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell);
             if (last && options.CaptureDirectory is not null)
@@ -309,11 +320,24 @@ public sealed class DesktopApp
         if (WriteScreen(file)) shell.ShowNotice("Screenshot saved: " + name);
     }
 
-    static void NoticeCard(UiList ui, string text)
+    /// <summary>A pill sized to its text (a screenshot's file name is long), the text shrunk rather than cut when the
+    /// window is narrow.</summary>
+    static void NoticeCard(UiList ui, UiDrawer drawer, string text)
     {
-        var r = new UiRect(ui.CanvasWidth * 0.5f - 220, ui.CanvasHeight - 110, 440, 52);
+        const float Padding = 56f;
+        float size = 22f;
+        float room = ui.CanvasWidth - 40f;
+        float width = drawer.MeasureText(text, size) + Padding;
+        if (width > room)
+        {
+            size = MathF.Max(12f, size * (room - Padding) / (width - Padding));
+            width = MathF.Min(room, drawer.MeasureText(text, size) + Padding);
+        }
+        width = MathF.Max(width, 240f);
+        // above the advertising strip along the bottom edge
+        var r = new UiRect(ui.CanvasWidth * 0.5f - width * 0.5f, ui.CanvasHeight - 150, width, 52);
         ui.Panel(r, new Vector4(0.06f, 0.08f, 0.11f, 0.88f), radius: 26, outline: 2, outlineColor: new Vector4(1, 1, 1, 0.3f));
-        ui.Text(r, text, 22, Vector4.One, TextAlign.Centre, wrap: false);
+        ui.Text(r, text, size, Vector4.One, TextAlign.Centre, wrap: false);
     }
 
     static void PrintLog(LogEntry e)

@@ -14,7 +14,12 @@ public static class SniperGame
         .Add(SplashScene, Content.Scenes.SplashScene.Build)
         .Add(MenuScene, Content.Scenes.MenuScene.Build)
         .Add(MyLevelsScene.Name, MyLevelsScene.Build)
-        .Add("Showcase", Content.ShowcaseScene.Build);
+        .Add("Showcase", Content.ShowcaseScene.Build)
+        .Add(ClassicLoadoutScene.Name, ClassicLoadoutScene.Build)
+        .Add(EarlierMissionScene.Name, EarlierMissionScene.Build)
+        .Add(ClassicMenuScene.Name, ClassicMenuScene.Build)
+        .Add(ArenaMenuScene.Name, ArenaMenuScene.Build)
+        .Add(ArenaScene.Name, ArenaScene.Build);
 
     /// <summary>A host with the game's scenes and a progress file in <paramref name="dataDirectory"/>, stepped on a virtual clock.</summary>
     public static GameHost CreateHeadlessHost(string dataDirectory)

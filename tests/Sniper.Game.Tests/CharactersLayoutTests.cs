@@ -1,4 +1,5 @@
 using Sniper.Engine;
+using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 using Sniper.Kits;
 
@@ -14,11 +15,15 @@ public class CharactersLayoutTests
         host.LoadScene("T");
         host.RunFrames(2);
         var record = host.World.FindComponent<mission_initial_work>()!;
-        Assert.Equal(record.humans, record.all_humans);
-        foreach (var h in record.all_humans)
+        Assert.All(record.humans, h => Assert.Contains(h, record.all_humans));
+        // vehicles drive with the characters but have no life of their own
+        var people = record.all_humans.Where(h => h.GetComponent<FigureParts>() is not null && h.ActiveInHierarchy).ToList();
+        foreach (var h in people)
         {
             var damage = h.GetComponent<DamageManager>();
-            Assert.True(damage is { hp: 100, deadbody.Count: 1 }, $"{h.Name} has no damage record with a body");
+            // the two dealers of mission 9 take two body hits
+            int hp = index == 8 && h.CompareTag("Criminal") ? 200 : 100;
+            Assert.True(damage is { deadbody.Count: 1 } && damage.hp == hp, $"{h.Name} has no damage record with a body");
             Assert.Same(h.GetComponent<BoxCollider>(), h.GetComponent<Hit_Head>()!.Zone);
             Assert.Same(h.GetComponent<CapsuleCollider>(), h.GetComponent<Hit_Body>()!.Zone);
             Assert.Same(damage, h.GetComponent<Hit_Head>()!.damageManage);
@@ -28,10 +33,10 @@ public class CharactersLayoutTests
         }
 
         // everybody dies at once: one body each, and the lists read empty afterwards
-        foreach (var h in record.all_humans) h.GetComponent<DamageManager>()!.hp = 0;
+        foreach (var h in people) h.GetComponent<DamageManager>()!.hp = 0;
         host.RunFrames(3);
-        Assert.All(record.all_humans, h => Assert.False(EngineObject.Alive(h)));
-        Assert.Equal(record.all_humans.Count, host.World.Roots.Count(r => EngineObject.Alive(r) && r.Name.Contains("(dead)", StringComparison.Ordinal)));
+        Assert.All(people, h => Assert.False(EngineObject.Alive(h)));
+        Assert.Equal(people.Count, host.World.Roots.Count(r => EngineObject.Alive(r) && r.Name.Contains("(dead)", StringComparison.Ordinal)));
         record.run_fun();
         record.halt_everyone();
         record.wait_for_bullet_hit_fun();

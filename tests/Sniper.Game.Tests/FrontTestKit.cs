@@ -9,6 +9,8 @@ static class FrontTestKit
     public const string MainPanel = "Main Canvas/Main Panel";
     public const string Map = "Main Canvas/Level Selection";
     public const string FreeCoins = "Main Canvas/Free Coins";
+    public const string Shop = "Main Canvas/Gun Selection";
+    public const string Upgrades = "Main Canvas/Gun Upgradation";
 
     /// <summary>A host on a memory store with a recording event log; <paramref name="seed"/> writes the progress.</summary>
     public static GameHost Host(Action<ISavedStore>? seed = null, HeadlessShell? shell = null, ISavedStore? store = null)
@@ -30,12 +32,30 @@ static class FrontTestKit
         s.SetInt(SaveKeys.Coins, coins);
     }
 
+    /// <summary>The four saved part tiers of the first rifle.</summary>
+    public static void Tiers(ISavedStore s, int scope, int magazine, int muzzle, int ammo)
+    {
+        s.SetInt(SaveKeys.GunScope1, scope);
+        s.SetInt(SaveKeys.GunMagazine1, magazine);
+        s.SetInt(SaveKeys.GunMuzzle1, muzzle);
+        s.SetInt(SaveKeys.GunAmmo1, ammo);
+    }
+
     /// <summary>The menu scene, one frame in (its components have started).</summary>
     public static GameHost Menu(Action<ISavedStore> seed, bool onMap = false, HeadlessShell? shell = null)
     {
         var host = Host(seed, shell);
         if (onMap) MenuReturn.DummyStats = 1;
         host.LoadScene(SniperGame.MenuScene);
+        host.RunFrames(1);
+        return host;
+    }
+
+    /// <summary>The menu with the gun shop open (its components have started).</summary>
+    public static GameHost OpenShop(Action<ISavedStore> seed)
+    {
+        var host = Menu(seed);
+        host.Click(MainPanel + "/Play");
         host.RunFrames(1);
         return host;
     }

@@ -11,14 +11,6 @@ public class MapTests
 
     static GameHost OnMap(Action<ISavedStore> seed) => Menu(seed, onMap: true);
 
-    static void Tiers(ISavedStore s, int scope, int magazine, int muzzle, int ammo)
-    {
-        s.SetInt(SaveKeys.GunScope1, scope);
-        s.SetInt(SaveKeys.GunMagazine1, magazine);
-        s.SetInt(SaveKeys.GunMuzzle1, muzzle);
-        s.SetInt(SaveKeys.GunAmmo1, ammo);
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

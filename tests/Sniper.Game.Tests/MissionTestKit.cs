@@ -53,6 +53,13 @@ static class MissionTestKit
         return host;
     }
 
+    /// <summary>Plays <paramref name="seconds"/> of game time in coarse frames of <paramref name="step"/> seconds: for
+    /// long waits where only what happens, not how smoothly, matters.</summary>
+    public static void RunCoarse(this GameHost host, double seconds, double step = 0.1)
+    {
+        for (double t = 0; t < seconds; t += step) host.World.Frame(step, null);
+    }
+
     public static void AssertNoErrors(this GameHost host)
     {
         var errors = host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message + (e.Exception is null ? "" : "\n" + e.Exception)).ToList();

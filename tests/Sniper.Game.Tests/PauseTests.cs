@@ -42,6 +42,66 @@ public class PauseTests
     }
 
     [Theory]
+    [InlineData("button")]
+    [InlineData("key")]
+    [InlineData("button, key, key")]
+    [InlineData("key, button, button")]
+    [InlineData("held key")]
+    public void The_pause_card_follows_the_one_pause_state_whatever_opened_it(string moves)
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        var card = host.Stat().PausePanel!;
+        foreach (var move in moves.Split(", "))
+        {
+            if (move == "button") host.Tap(host.Rig().PauseButton.IsShown() ? host.Rig().PauseButton : host.Find("Pause Menu/Pause Panel/Card/Resume")!);
+            else if (move == "key") host.Key(Key.Back);
+            else
+            {
+                // held for a while: the card must not blink on and off with the hold
+                host.Input.Hold(Key.Back);
+                host.RunSeconds(0.35);
+                Assert.True(card.IsShown());
+                host.Input.Release(Key.Back);
+                host.RunFrames(1);
+            }
+            Assert.Equal(Pause().PauseFlag, Pause().pause_canvas!.IsShown());
+            Assert.Equal(Pause().PauseFlag, card.IsShown());
+        }
+        Assert.True(Pause().PauseFlag);
+        Assert.True(host.Find("Pause Menu/Pause Panel/Card/Resume") is not null);
+    }
+
+    [Theory]
+    [InlineData("playing", true)]
+    [InlineData("briefing", false)]
+    [InlineData("bullet camera", false)]
+    [InlineData("failed", false)]
+    [InlineData("new player", false)]
+    public void Coming_back_to_the_window_opens_the_pause_menu_only_mid_mission(string when, bool pauses)
+    {
+        // the real build table: the focus rule knows the mission scene by its build index
+        using var host = MissionTestKit.Open(level: 2, user: 1, tutorialDone: 1, gun: 1);
+        host.RunSeconds(0.5);
+        if (when != "briefing")
+        {
+            host.PressPlay();
+            host.WaitForPlay();
+        }
+        if (when == "bullet camera") Gun.Active = false;
+        if (when == "failed") { host.Stat().FailFun3(); host.RunSeconds(3); }
+        if (when == "new player") host.Store.SetInt(SaveKeys.User, 0);
+        host.World.SetFocus(false);
+        host.RunSeconds(0.5);
+        Assert.Equal(0f, host.World.Clock.TimeScale);
+        host.World.SetFocus(true);
+        host.RunFrames(2);
+        Assert.Equal(1f, host.World.Clock.TimeScale);
+        Assert.Equal(pauses, Pause().PauseFlag);
+        Assert.Equal(pauses, host.Stat().PausePanel!.IsShown());
+        host.AssertNoErrors();
+    }
+
+    [Theory]
     [InlineData("new player")]
     [InlineData("bullet camera")]
     [InlineData("decided")]

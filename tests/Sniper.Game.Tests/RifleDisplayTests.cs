@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sniper.Engine;
 using Sniper.Game.Content.Art;
 
@@ -114,6 +115,32 @@ public class RifleDisplayTests
         Assert.InRange(rig.AimCamera.FieldOfView, rifle.ZoomFOVLists[(int)step] - 1f, rifle.ZoomFOVLists[(int)step] + 1f);
         // and the next shot goes off
         FireOnce(host);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_shot_flashes_at_the_muzzle_and_the_right_hand_works_the_bolt_then_takes_the_grip_again()
+    {
+        using var host = RifleTestKit.OpenRange(gun: 0, magazineTier: 1);
+        host.WaitForPlay();
+        host.ZoomIn();
+        var rifle = host.Rifle();
+        var hand = rifle.Transform.FindChild(RifleAnimations.ModelName)!.FindChild("Right Hand")!;
+        var flash = rifle.Transform.FindChild(RifleAnimations.ModelName)!.FindChild("Muzzle")!.FindChild("Muzzle Flash")!.Object;
+        Assert.False(flash.ActiveSelf);
+        host.Tap(host.Rig().FireButton);
+        Assert.True(flash.ActiveSelf, "no muzzle flash on the shot");
+        host.RunSeconds(0.1);
+        Assert.False(flash.ActiveSelf, "the flash lingers");
+        float farthest = 0f;
+        Assert.True(host.RunUntil(() =>
+        {
+            farthest = MathF.Max(farthest, Vector3.Distance(hand.LocalPosition, RifleHands.GripHold));
+            return rifle.GunState == 0 && rifle.AmmoIn == 1;
+        }, 4));
+        Assert.True(farthest > 0.05f, $"the hand stayed on the grip ({farthest:0.000} m) while the bolt was worked");
+        host.RunSeconds(0.5);
+        Assert.True(Vector3.Distance(hand.LocalPosition, RifleHands.GripHold) < 0.005f, "the hand did not come back to the grip");
         host.AssertNoErrors();
     }
 

@@ -69,6 +69,8 @@ public class TutorialTests
         Assert.Equal(1, events.Count("Level_1_shoot_v45"));
         Assert.True(host.RunUntil(() => host.Rifle().GunState == 0, 3));
         host.FirePressed();
+        host.RunFrames(1);
+        Assert.False(Lesson(host, TutorialOverlay.ShootStepName).IsShown(), "the fire lesson stays over the bullet camera");
 
         Assert.True(host.RunUntil(() => host.CompletePanel().IsShown(), 20), "no success panel");
         Assert.Equal(1, host.Store.GetInt(SaveKeys.TutorialLvl1));
@@ -76,6 +78,93 @@ public class TutorialTests
         Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelComplete));
         Assert.Equal(1, events.Count("Level_1_complete_v45"));
         Assert.Equal(1, events.Count("Level_1_Start_v45"));
+        host.AssertNoErrors();
+    }
+
+    /// <summary>A new player's first mission, past the intro's tap, with the zoom lesson on screen.</summary>
+    static GameHost AtZoomLesson(int gun = 0)
+    {
+        var host = MissionTestKit.Open(level: 0, user: 0, tutorialDone: 0, gun: gun);
+        host.RunSeconds(0.5);
+        host.PressPlay();
+        host.RunSeconds(1.6);
+        host.Tap(host.Find(TutorialOverlay.IntroCanvasName + "/" + TutorialOverlay.IntroViewName + "/Slide Button")!);
+        host.RunSeconds(2.1 + 2.1);
+        Assert.True(Lesson(host, TutorialOverlay.ZoomStepName).IsShown());
+        return host;
+    }
+
+    [Fact]
+    public void The_zoom_lesson_ends_above_half_zoom_and_only_once()
+    {
+        using var host = AtZoomLesson();
+        var tutorial = Tutorial(host);
+        var slider = host.Rig().Slider;
+        slider.Value = 0.5f;
+        host.RunSeconds(0.5);
+        Assert.True(host.Rig().Scope.IsShown());
+        Assert.True(tutorial.flag);
+        Assert.False(Lesson(host, TutorialOverlay.AimStepName).IsShown());
+
+        slider.Value = 0.51f;
+        host.RunFrames(1);
+        Assert.False(tutorial.flag);
+        Assert.True(tutorial.flag_ray);
+        host.RunSeconds(0.2);
+        Assert.True(Lesson(host, TutorialOverlay.AimStepName).IsShown());
+        slider.Value = 0.9f;
+        host.RunSeconds(0.3);
+        Assert.Equal(1, host.Events().Count("Level_1_aim_v45"));
+    }
+
+    [Fact]
+    public void A_new_instruction_stops_the_one_being_typed_and_starts_from_empty()
+    {
+        using var host = AtZoomLesson();
+        var tutorial = Tutorial(host);
+        var texts = tutorial.texts_of_aniamtions;
+        host.RunSeconds(0.3);
+        string partial = texts[0].Value;
+        Assert.NotEmpty(partial);
+        Assert.NotEqual(TutorialOverlay.Instructions[0], partial);
+        tutorial.play_text_anim_fun(1);
+        host.RunFrames(1);
+        Assert.Equal(1, texts[1].Value.Length);
+        host.RunSeconds(0.5);
+        Assert.Equal(partial, texts[0].Value);
+        Assert.Same(texts[1], tutorial.text_to_animate);
+    }
+
+    [Theory]
+    [InlineData(0, "Rifle 0")]
+    [InlineData(2, "Rifle 2")]
+    public void The_intro_raises_the_equipped_rifle_as_it_hands_over(int gun, string rifle)
+    {
+        using var host = AtZoomLesson(gun);
+        var intro = host.Find(MyLevelsScene.ControllerName)!.GetComponent<HandAnimationScript>()!;
+        host.Find(rifle)!.GetComponent<ClipPlayer>()!.Stop();
+        intro.HandOff();
+        Assert.True(host.Find(rifle)!.GetComponent<ClipPlayer>()!.IsPlaying(HandAnimationScript.StartGunAnimation));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)] // a returning player replaying the first mission
+    [InlineData(3, 0, 1)] // not yet a known player, but past the first mission
+    public void Players_past_the_first_mission_never_see_the_lessons(int level, int user, int tutorialDone)
+    {
+        using var host = MissionTestKit.Open(level: level, user: user, tutorialDone: tutorialDone);
+        host.RunSeconds(0.5);
+        host.PressPlay();
+        // even a tutorial switched on by the scene does nothing for them
+        Tutorial(host).Enabled = true;
+        host.RunSeconds(4);
+        var intro = host.Find(MyLevelsScene.ControllerName)!.GetComponent<HandAnimationScript>()!;
+        Assert.False(intro.Enabled);
+        Assert.False(intro.HandAnimationCamera!.IsShown());
+        Assert.False(Lesson(host, TutorialOverlay.ZoomStepName).IsShown());
+        Assert.True(host.Rig().ZoomSlider.IsShown());
+        Assert.False(host.Rig().LookPad.Locked);
+        Assert.Equal(1f, host.World.Clock.TimeScale);
         host.AssertNoErrors();
     }
 

@@ -229,10 +229,12 @@ public sealed class MainMenu : Script
                 break;
             case "GunUpgradation":
                 // the upgrade screen puts its browsing back and untints its part buttons
-                Object.SendMessage("butons_normal_color");
+                Object.GetComponent<UpgradationOfGuns>()?.ResetBrowsing();
                 GunUpgradation.SetActive(false);
                 GunSelection.SetActive(true);
                 BackString = "GunSelection";
+                // turntables on again, the showroom view, the fitted parts back on the rifle
+                GunSelection.GetComponent<GunSelection>()?.ReturnFromUpgrades();
                 if (Store.GetInt(SaveKeys.UpgradeTutorial) == 0)
                 {
                     Store.SetInt(SaveKeys.UpgradeTutorial, 1);

@@ -224,6 +224,7 @@ public sealed class MyLevelSelection : Script
         int c = Store.GetInt(SaveKeys.LevelComplete);
         int scope = Store.GetInt(SaveKeys.GunScope1), magazine = Store.GetInt(SaveKeys.GunMagazine1);
         int muzzle = Store.GetInt(SaveKeys.GunMuzzle1), ammo = Store.GetInt(SaveKeys.GunAmmo1);
+        var upgrades = Object.GetComponent<UpgradationOfGuns>();
         if (Menu is { } menu)
         {
             RecommendationPanel.SetActive(false);
@@ -231,24 +232,30 @@ public sealed class MyLevelSelection : Script
             menu.GunUpgradation.SetActive(true);
             menu.BackString = "GunUpgradation";
         }
-        void Rule(bool match, string page, int steps)
+        if (upgrades is not null)
+        {
+            upgrades.active_gun_val = 0;
+            upgrades.gun_stats();
+        }
+        // a part page opens on the next tier to buy by itself
+        void Rule(bool match, string page)
         {
             if (!match) return;
+            if (upgrades is not null && upgrades.Guns.Count > 0) upgrades.Guns[0].SetActive(true);
             Object.SendMessage(page);
-            for (int i = 0; i < steps; i++) Object.SendMessage("Right");
         }
-        Rule(scope == 0 && c > 1, "ScopeOpen", 1);
-        Rule(scope == 1 && c > 9, "ScopeOpen", 2);
-        Rule(scope == 2 && c > 17, "ScopeOpen", 3);
-        Rule(magazine == 0 && c > 5, "MagazineOpen", 1);
-        Rule(magazine == 1 && c > 12, "MagazineOpen", 2);
-        Rule(magazine == 2 && c > 23, "MagazineOpen", 3);
-        Rule(muzzle == 0 && c > 7, "MuzzleOpen", 1);
-        Rule(muzzle == 1 && c > 15, "MuzzleOpen", 2);
-        Rule(muzzle == 2 && c > 27, "MuzzleOpen", 3);
-        Rule(ammo == 0 && c > 13, "AmmoOpen", 1);
-        Rule(ammo == 1 && c >= 30, "AmmoOpen", 2);
-        Rule(ammo == 2 && c > 23, "AmmoOpen", 3);
+        Rule(scope == 0 && c > 1, "ScopeOpen");
+        Rule(scope == 1 && c > 9, "ScopeOpen");
+        Rule(scope == 2 && c > 17, "ScopeOpen");
+        Rule(magazine == 0 && c > 5, "MagazineOpen");
+        Rule(magazine == 1 && c > 12, "MagazineOpen");
+        Rule(magazine == 2 && c > 23, "MagazineOpen");
+        Rule(muzzle == 0 && c > 7, "MuzzleOpen");
+        Rule(muzzle == 1 && c > 15, "MuzzleOpen");
+        Rule(muzzle == 2 && c > 27, "MuzzleOpen");
+        Rule(ammo == 0 && c > 13, "AmmoOpen");
+        Rule(ammo == 1 && c >= 30, "AmmoOpen");
+        Rule(ammo == 2 && c > 23, "AmmoOpen");
     }
 
     // ================================================================ scrolling

@@ -73,6 +73,15 @@ public sealed class TutorialLevel : Script
 
     protected override void OnUpdate()
     {
+        // the lesson is over once the killing shot's camera takes the screen (or the mission is decided); a
+        // missed shot leaves it up for the next try
+        if (Shown(FireArrow) && !Gun.Active)
+        {
+            Hide(FireArrow);
+            Hide(tutorial_firebtn_outline);
+            Hide(next_btn_rim);
+            Hide(ObjectOfTutorial);
+        }
         if (!flag || !Shown(ZoomImage) || SliderValue() <= 0.5f) return;
         CallAfter(nameof(rotation_object_on), 0.1f);
         mission_initial_work.instance?.turn_on_indicator_for_tutorialvl1();
@@ -94,8 +103,9 @@ public sealed class TutorialLevel : Script
     protected override void OnPhysicsStep()
     {
         // the aim lesson must be open before it can be done, or a view already on the man would open the fire
-        // lesson under the aim lesson's overlay
-        if (!flag_ray || !Shown(RotationObject)) return;
+        // lesson under the aim lesson's overlay; and the view must rest on him, not sweep past him, or the fire
+        // lesson would ask for a shot at whoever the drag ended on
+        if (!flag_ray || !Shown(RotationObject) || ViewBeingDragged()) return;
         var cam = Camera.Main(World);
         if (cam is null) return;
         if (World.Physics.RayCast(cam.Position, cam.Forward, AimRayLength, out var hit) && hit.Collider.Object.CompareTag("floor"))
@@ -136,6 +146,9 @@ public sealed class TutorialLevel : Script
         if (text_to_animate is not null && Alive(text_to_animate))
             typing = StartSequence(Typewriter.Type(text_to_animate, TypingDelay));
     }
+
+    bool ViewBeingDragged()
+        => (Alive(look_touch_pad) && look_touch_pad!.GetComponent<TouchPad>() is { HasTouch: true }) || Input.GetMouseButton(1);
 
     float SliderValue() => Alive(Slider) && Slider!.GetComponent<Slider>() is { } s ? s.Value : 0f;
 

@@ -2,10 +2,14 @@ using Sniper.Engine;
 
 namespace Sniper.Game;
 
-/// <summary>While the back key is held, toggles the result controller's pause panel every 0.1 seconds.</summary>
+/// <summary>While the back key is held, keeps the result controller's pause card in step with the pause, every
+/// 0.1 seconds. The pause controller owns the one pause state (the on-screen control and the back key both move
+/// it); this only follows it, after every frame's toggles, so the card can never show the opposite of the pause.</summary>
 public sealed class EscapeButtonGamePlay : Script
 {
+    /// <summary>The next toggle pauses (the game is not paused).</summary>
     public bool PauseFlag;
+    /// <summary>A toggle may happen.</summary>
     public bool flag;
 
     protected override void OnStart()
@@ -14,20 +18,14 @@ public sealed class EscapeButtonGamePlay : Script
         flag = true;
     }
 
-    protected override void OnUpdate()
+    protected override void OnAfterUpdate()
     {
         if (!Input.GetKey(Key.Back) || !flag) return;
         var stat = GameStat.instance;
-        if (PauseFlag)
-        {
-            stat?.PauseFun();
-            PauseFlag = false;
-        }
-        else
-        {
-            stat?.ResumeFun();
-            PauseFlag = true;
-        }
+        bool paused = pause_game.instance is { PauseFlag: true };
+        if (paused) stat?.PauseFun();
+        else stat?.ResumeFun();
+        PauseFlag = !paused;
         flag = false;
         CallAfter(nameof(Rearm), 0.1f);
     }

@@ -5,7 +5,7 @@ namespace Sniper.Game;
 
 /// <summary>The result screens on "Varnel Script": the success sequence with its title and panel, every failure kind
 /// with its delay and reason, the skip offer, the doubled reward, restart and next.</summary>
-public sealed class GameStat : Script
+public sealed partial class GameStat : Script
 {
     public static GameStat? instance;
     /// <summary>1 when the player leaves a mission towards the menu scene: the menu then opens on the level map.</summary>
@@ -115,6 +115,7 @@ public sealed class GameStat : Script
     public void ShowCompletePanel()
     {
         int n = Level + 1;
+        promo_ban_fun_show();
         SendEvent(World, "Level_Complete_" + n + "_v45", "level_index", n);
         counter++;
         if (flag)
@@ -196,6 +197,7 @@ public sealed class GameStat : Script
     {
         // a mission that succeeded never shows a failure
         if (a == 1) return;
+        promo_ban_fun_show_fail();
         counter++;
         if (flag)
         {

@@ -141,6 +141,8 @@ public sealed class Gun : Script, IRifle
     /// <summary>The zone the last killing shot was judged on; the cinematic bullet strikes that zone and shows the
     /// head-shot banner only when it is a head, so the banner never contradicts the payout.</summary>
     public Collider? ShotZone;
+    /// <summary>Where that zone was struck.</summary>
+    public Vector3 ShotPoint;
     public int bullets_fired;
     public string head_shot_person_name = "";
     public int total_score, body_shot_score, head_shot_score;

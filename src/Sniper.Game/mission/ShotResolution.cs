@@ -33,6 +33,9 @@ public sealed class ShotResolution : Script, IShotResolution
         bool headshotMission = config is not null && config.headshot;
 
         if (tag == "barrel") o.GetComponent<explosive_barrel>()?.explode();
+        // people bleed through the bullet camera or the failure; everything else shows where the shot went
+        if (tag is "floor1") Spawn(EffectKit.Blood, hit.Point, cam.Transform.Rotation);
+        else if (tag is not ("floor" or "Criminal")) ShotImpacts.Strike(World, hit);
 
         // a box is a head only on a target: bystanders carry box heads too, and theirs must fail the mission
         if (head && tag == "floor")
@@ -219,6 +222,7 @@ public sealed class ShotResolution : Script, IShotResolution
         }
         gun.MyEnemy = hit.Object;
         gun.ShotZone = hit.Collider;
+        gun.ShotPoint = hit.Point;
         if (Alive(gun.MyScope)) gun.MyScope!.SetActive(false);
         Gun.dummyVar = 1;
         Gun.Var1 = outcome;

@@ -140,6 +140,8 @@ public sealed class bullet_follow_action : Script
 
     void Impact()
     {
+        // the strike: a spray out of the far side, along the line of flight
+        Spawn(EffectKit.Blood, Transform.Position, Transform.Rotation);
         if (GetComponent<StateAnimator>() is { } anim) anim.Enabled = false;
         if (GetComponent<ClipPlayer>() is { } clips) clips.Enabled = false;
         if (Alive(BulletCamera) && BulletCamera!.GetComponent<CameraShake>() is { } shake) shake.Enabled = true;

@@ -6,7 +6,7 @@ namespace Sniper.Game;
 /// <summary>The pause controller: pause and resume during play, restart, back to the level map or home, the coin
 /// readouts of the pause and result panels, and the star rating panel. One second after the mission opens it brings
 /// the play view and the touch controls on.</summary>
-public sealed class pause_game : Script, IPauseState
+public sealed partial class pause_game : Script, IPauseState
 {
     public static pause_game? instance;
     public static bool level_panel, gun_up;
@@ -56,6 +56,22 @@ public sealed class pause_game : Script, IPauseState
         Show(coins_text_fail);
         Show(coins_complete);
         CallAfter(nameof(Instruction_panel), 1f);
+        AdHostRules.mission_focus_returned = FocusReturned;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (AdHostRules.mission_focus_returned == FocusReturned) AdHostRules.mission_focus_returned = null;
+    }
+
+    /// <summary>Back from another window to a mission still being played: it waits behind the pause menu.</summary>
+    void FocusReturned(World world)
+    {
+        if (!Alive(this) || PauseFlag) return;
+        if (mission_briefing_script.instance is { briefing_bool: true }) return;
+        if (Shown(CompletePanel) || GameStat.instance is { flag_fail: true }) return;
+        if (!Gun.Active || Store.GetInt(SaveKeys.User) != 1) return;
+        pause();
     }
 
     protected override void OnUpdate()
@@ -93,12 +109,15 @@ public sealed class pause_game : Script, IPauseState
 
     public void pause()
     {
+        promo_ban_fun_show();
         Show(top_bar);
         PauseFlag = true;
         pause_bool = true;
         Hide(action_Camera);
         if (Rifle is { } r) r.Zooming = false;
         Show(pause_canvas);
+        // the card goes with the pause, whichever control opened it
+        GameStat.instance?.PauseFun();
         if (touch is not null) touch.Enabled = false;
         mission_initial_work.instance?.turn_off_indicator_for_alllevels();
         if (Store.GetFloat(SaveKeys.Sound) == 1f) World.Listener.Volume = 0f;
@@ -113,6 +132,7 @@ public sealed class pause_game : Script, IPauseState
         Show(action_Camera);
         if (touch is not null) touch.Enabled = true;
         Hide(pause_canvas);
+        GameStat.instance?.ResumeFun();
         Clock.TimeScale = 1f;
         mission_initial_work.instance?.indicator_work_fun();
         AdCalls.HideBanner(World);

@@ -80,6 +80,13 @@ public sealed class FallAwayFromPlayer : Script
         var fall = GetComponent<Ragdollish>();
         // a dog lies on its side whichever way the shot came
         if (fall is null || GetComponent<FigureParts>() is not { Kind: FigureKind.Human }) return;
+        // the body of the player's kill goes down as the shot struck it
+        if (Gun.instance is { ShotZone: BoxCollider } gun)
+        {
+            var d = gun.ShotPoint - Transform.Position;
+            d.Y = 0f;
+            fall.HeadShot = d.LengthSquared() < 1f;
+        }
         var controller = mission_briefing_script.instance;
         var player = Alive(controller) && Alive(controller!.player) ? controller.player : FindWithTag("Player");
         if (!Alive(player)) return;

@@ -3,11 +3,12 @@ using Sniper.Engine;
 
 namespace Sniper.Game.Content.Art;
 
-/// <summary>Lets a dead body fall. From the bone pose it starts with (copied from the live figure), the body
-/// topples about its heels over <see cref="FallDuration"/> seconds, accelerating as a falling body does, rebounds a
-/// little and lies flat; its limbs go limp on the way. Its lowest point never goes below
-/// <see cref="GroundHeight"/>, and once it has settled it rests exactly on it.</summary>
-public sealed class Ragdollish : Script
+/// <summary>Lets a dead body fall. From the bone pose it starts with (copied from the live figure), a person
+/// crumples: the knees give, the body folds at the waist, the arms follow and the head hangs, and then it goes over
+/// away from the shot, gathering speed, rebounds a little and lies still. A head shot drops the body at once, the head
+/// snapping back; a body shot first staggers it a step back, bent over the wound. A dog topples onto its side. The
+/// lowest point never goes below <see cref="GroundHeight"/>, and once settled the body rests exactly on it.</summary>
+public sealed partial class Ragdollish : Script
 {
     const float SettleTime = 0.3f;
 
@@ -30,6 +31,9 @@ public sealed class Ragdollish : Script
 
     /// <summary>True once the body lies still.</summary>
     public bool Settled { get; private set; }
+
+    /// <summary>The killing shot struck the head: the body drops where it stood instead of staggering first.</summary>
+    public bool HeadShot { get; set; }
 
     protected override void OnStart() => Begin();
 
@@ -96,6 +100,7 @@ public sealed class Ragdollish : Script
         if (!begun) Begin();
         if (Settled || parts is null) return;
         elapsed += Clock.Delta;
+        if (parts.Kind == FigureKind.Human) { Crumple(); return; }
         float u = MathX.Clamp01(elapsed / MathF.Max(0.05f, FallDuration));
         float angle = 90f * u * u;
         float limp = u * u * (3f - 2f * u);
@@ -115,6 +120,11 @@ public sealed class Ragdollish : Script
 
     void Pose(float angle, float limp, bool landed)
     {
+        Pose(angle, limp, landed, Vector3.Zero);
+    }
+
+    void Pose(float angle, float limp, bool landed, Vector3 hipsShift)
+    {
         var f = parts!;
         for (int i = 1; i < FigureParts.BoneSlots; i++)
         {
@@ -126,7 +136,7 @@ public sealed class Ragdollish : Script
         if (hips is null) return;
         var tilt = Quaternion.CreateFromAxisAngle(axis, angle * MathX.Deg2Rad);
         hips.LocalRotation = Quaternion.Normalize(tilt * Quaternion.Slerp(startRotations[0], Quaternion.Identity, MathX.Clamp01(limp)));
-        hips.LocalPosition = pivot + Vector3.Transform(hipsStart - pivot, tilt);
+        hips.LocalPosition = pivot + Vector3.Transform(hipsStart + hipsShift - pivot, tilt);
 
         // never below the ground; once down, lying on it
         float lowest = LowestPoint();
@@ -160,6 +170,7 @@ public sealed class Ragdollish : Script
         begun = false;
         Settled = false;
         elapsed = 0f;
+        HeadShot = false;
         parts = null;
         startRotations = Array.Empty<Quaternion>();
         limpRotations = Array.Empty<Quaternion>();

@@ -9,7 +9,7 @@ public enum CarStyle { Sedan, Hatchback, Taxi }
 /// ground under its middle. Wheels are child objects whose axle is their local X, so spinning one is turning it
 /// about X (see <see cref="WheelSpin"/>); the helicopter's rotors turn about their own Y ("Rotor") and X
 /// ("TailRotor"). Vehicles move, so none of their renderers is static.</summary>
-public static class Vehicles
+public static partial class Vehicles
 {
     /// <summary>Names of a car's wheel objects: front left, front right, rear left, rear right.</summary>
     public static readonly string[] CarWheelNames = { "LTyre", "RTyre", "LTyreRear", "RTyreRear" };

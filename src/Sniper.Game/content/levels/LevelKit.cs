@@ -15,10 +15,29 @@ public static class LevelKit
 
     /// <summary>A layout template for the mission index; <paramref name="build"/> fills it in.</summary>
     public static Template Layout(int index, Action<LevelBuilder> build)
-        => new(LayoutName(index), root =>
+    {
+        scenes[index] = build;
+        return new(LayoutName(index), root =>
         {
             var b = new LevelBuilder(root, index);
             build(b);
+            b.Finish();
+        });
+    }
+
+    // the latest scene made for each index, which a challenge replay of that index builds again
+    static readonly Dictionary<int, Action<LevelBuilder>> scenes = new();
+
+    /// <summary>A challenge mission that replays the scene of mission <paramref name="of"/> under its own name: the
+    /// scene is built as that mission builds it (with <see cref="LevelBuilder.Index"/> the replay's own index, so a
+    /// scene may tune itself for its replay), then <paramref name="challenge"/> sets the goal on top.</summary>
+    public static Template Replay(int index, int of, Action<LevelBuilder> challenge)
+        => new(LayoutName(index), root =>
+        {
+            var b = new LevelBuilder(root, index);
+            if (!scenes.TryGetValue(of, out var scene)) throw new InvalidOperationException($"mission index {of} has no scene to replay");
+            scene(b);
+            challenge(b);
             b.Finish();
         });
 
@@ -28,7 +47,7 @@ public static class LevelKit
 
 /// <summary>What a layout builder works on: the root, its configuration record, the three fixed points, and the
 /// pieces of a staged street. Positions are in the layout's own space (the layout is placed at the origin).</summary>
-public sealed class LevelBuilder
+public sealed partial class LevelBuilder
 {
     public const float RoadWidth = 10f, SidewalkWidth = 4.5f;
     public const float Kerb = RoadWidth / 2f;
@@ -64,6 +83,9 @@ public sealed class LevelBuilder
     SceneObject People => people ??= World.CreateObject("Characters", Root);
     SceneObject Routes => routes ??= World.CreateObject("Routes", Root);
     SceneObject SceneryRoot => scenery ??= World.CreateObject("Scenery", Root);
+
+    /// <summary>Where a layout's own scenery goes (the place builders add theirs here).</summary>
+    public SceneObject Stage => SceneryRoot;
 
     // ================================================================ fixed points and look
 
@@ -193,6 +215,7 @@ public sealed class LevelBuilder
         followSlot.Name = name;
         var t = Dress(followSlot, look, at, yaw, "floor");
         Config.humans.Insert(0, t);
+        leading++;
         Config.all_humans.Insert(0, t);
         Config.enemy.Add(t);
         return t;
@@ -216,6 +239,7 @@ public sealed class LevelBuilder
         Colliders(dog);
         dog.AddComponent<NavAgent>(a => { a.Speed = 1.3f; a.AngularSpeed = 540f; });
         ScriptedCharacter.Equip(dog);
+        cast.Add(dog);
         Config.humans.Add(dog);
         Config.all_humans.Add(dog);
         return dog;
@@ -265,6 +289,7 @@ public sealed class LevelBuilder
         root.AddComponent<NavAgent>(a => { a.Speed = 1.4f; a.AngularSpeed = 540f; });
         // a damage record with a limp body of its look, head and body zones, and its scripted actions
         ScriptedCharacter.Equip(root);
+        cast.Add(root);
         // anyone standing about flinches when a shot gives the player away; walkers also run (see Route)
         if (root.GetComponent<Behaviour_AI>() is { } ai) ai.can_getscared = true;
         return root;
@@ -305,6 +330,7 @@ public sealed class LevelBuilder
 
     internal void Finish()
     {
+        EquipRoles();
         if (!followUsed) throw new InvalidOperationException($"layout '{Root.Name}' has no target for the briefing camera");
         if (Config.indicator.Count > Config.humans.Count) throw new InvalidOperationException($"layout '{Root.Name}' has more markers than characters");
     }

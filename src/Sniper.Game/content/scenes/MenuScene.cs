@@ -8,7 +8,7 @@ namespace Sniper.Game.Content.Scenes;
 /// <summary>The menu scene ("Menu Scene", build index 1): a dusk skyline seen from a rooftop with a rifle on a
 /// turntable, the main panel, the gun-selection and upgrade places, the free-coin offers, the level map across a
 /// stylised city, the settings, quit, rate-us and gift panels, and the loading screen of a mission.</summary>
-public static class MenuScene
+public static partial class MenuScene
 {
     public const string Name = SniperGame.MenuScene;
     public const string ControllerName = "Varnel's Script";
@@ -29,10 +29,16 @@ public static class MenuScene
         public MyLevelSelection Map = null!;
         public SceneObject Controller = null!;
         public SceneObject Guns = null!, DisplayRifle = null!, LoadingCamera = null!;
+        public SceneObject MainCamera = null!, ShowroomCamera = null!;
+        public List<SceneObject> ShowroomGuns = new();
+        public GunSelection Shop = null!;
+        public UpgradationOfGuns Upgrades = null!;
     }
 
     public static void Build(World w)
     {
+        // a classic visit the game was closed in gives the campaign its keys back first
+        w.CreateObject("Campaign Keys").AddComponent<CampaignKeys>();
         AdHostRules.Ensure(w);
         var p = new Parts();
         Backdrop(w, p);
@@ -40,6 +46,7 @@ public static class MenuScene
         p.Controller = w.CreateObject(ControllerName);
         p.Menu = p.Controller.AddComponent<MainMenu>();
         p.Map = p.Controller.AddComponent<MyLevelSelection>();
+        p.Upgrades = p.Controller.AddComponent<UpgradationOfGuns>();
         var escape = p.Controller.AddComponent<EscapeButtonWork>();
         p.Controller.AddComponent<FullScreenOption>();
         p.Controller.AddComponent<ShareApp>();
@@ -64,6 +71,7 @@ public static class MenuScene
         BuildMore(w, overlays, p);
         BuildRateUs(w, overlays, p);
         BuildMapPromotions(w, overlays, p);
+        ClassicModesEntry.Build(w, p.Menu.MainPanel, overlays);
 
         BuildGift(w, Canvas(w, "Gift Canvas", 20), p);
         BuildLoading(w, p);
@@ -75,7 +83,8 @@ public static class MenuScene
         m.quit_promo_links = new List<string>(GameLinks.QuitPromos);
         m.round_lvlSelection_promo_links = new List<string>(GameLinks.LevelMapPromos);
         escape.MainMenuPanel = m.MainPanel;
-        m.GunSelection.GetComponent<GunShopStandIn>()!.LevelPanel = m.LevelSelection;
+        p.Shop.LevelPanel = m.LevelSelection;
+        m.gun_lookat_cam = p.ShowroomCamera;
         p.Map.main_canvas = main;
 
         // the display rifle turns behind the main panel only; the showroom rifle belongs to the gun selection
@@ -129,10 +138,8 @@ public static class MenuScene
 
         // a rifle on a turntable at the right of the screen, behind the main panel
         p.DisplayRifle = Turntable(w, camera, "Display Rifle", new Vector3(0.95f, -0.28f, 2.5f), 16f);
-        // the showroom of the gun selection: the equipped rifle large in the middle
-        p.Guns = w.CreateObject("Guns", camera);
-        var showroom = Turntable(w, p.Guns, "Gun 0", new Vector3(0.32f, -0.12f, 1.75f), 22f);
-        showroom.Tag = "GUN";
+        p.MainCamera = camera;
+        Showroom(w, p);
 
         p.LoadingCamera = w.CreateObject("Loading Camera");
         p.LoadingCamera.Transform.Position = new Vector3(-60f, 90f, -60f);
@@ -192,6 +199,8 @@ public static class MenuScene
         more.OnClick.Add(m, nameof(MainMenu.OpenMore));
         var quit = Secondary(w, panel, "Quit", "QUIT", TopLeft, new Vector2(250f, -516f), new Vector2(180f, 62f));
         quit.OnClick.Add(m, nameof(MainMenu.OpenQuit));
+
+        StatBadges.Build(w, panel);
 
         Label(Rect(w, panel, "Keys", BottomLeft, new Vector2(62f, 26f), new Vector2(420f, 24f)),
             "Esc  back     F5  full screen", 16, Muted, TextAlignment.MiddleLeft, false, false);
@@ -258,76 +267,6 @@ public static class MenuScene
         back.OnClick.Add(menu, nameof(MainMenu.Back));
         Label(Rect(w, panel, "Title", TopLeft, new Vector2(110f, -24f), new Vector2(300f, 60f)), title, 36, White, TextAlignment.MiddleLeft, true, false);
         return back.Object;
-    }
-
-    // ================================================================ gun selection (the shop's place)
-
-    static void BuildGunSelection(World w, SceneObject canvas, Parts p)
-    {
-        var m = p.Menu;
-        var panel = Stretched(w, canvas, "Gun Selection");
-        Header(w, panel, "GUN SHOP", m);
-
-        var card = Rect(w, panel, "Rifle Card", TopLeft, new Vector2(40f, -120f), new Vector2(400f, 330f));
-        Fill(card, Panel, 20f);
-        Label(Rect(w, card, "Name", TopLeft, new Vector2(26f, -22f), new Vector2(340f, 56f)), "HUNTER", 46, White, TextAlignment.MiddleLeft, true, false);
-        var equipped = Rect(w, card, "Equipped", TopLeft, new Vector2(28f, -84f), new Vector2(128f, 28f));
-        Fill(equipped, Green, 8f);
-        Caption(w, equipped, "EQUIPPED", 15, White);
-        Label(Rect(w, card, "Kind", TopLeft, new Vector2(26f, -126f), new Vector2(350f, 30f)), "Bolt-action rifle  ·  wood stock", 19, Mist, TextAlignment.MiddleLeft, false, false);
-        var note = Rect(w, card, "Placeholder Note", TopLeft, new Vector2(26f, -170f), new Vector2(350f, 130f));
-        Fill(note, new Vector4(1f, 1f, 1f, 0.05f), 12f);
-        Label(Inset(w, note, "Text", 14f), "The full gun shop opens here soon: six more rifles with their stats and prices. Your Hunter is ready for the next mission.",
-            18, Mist, TextAlignment.UpperLeft, false);
-
-        var upgrade = Secondary(w, panel, "Upgrade", "UPGRADE PARTS", BottomRight, new Vector2(-372f, 40f), new Vector2(260f, 84f), 24);
-        var equip = Primary(w, panel, "Equip", "EQUIP", BottomRight, new Vector2(-40f, 40f), new Vector2(310f, 84f), 38);
-
-        var shop = panel.AddComponent<GunShopStandIn>(s =>
-        {
-            s.GunSelectionPanel = panel;
-            s.Guns = new List<SceneObject> { p.Guns.Transform.GetChild(0).Object };
-        });
-        equip.OnClick.Add(shop, nameof(GunShopStandIn.Equip));
-        upgrade.OnClick.Add(shop, nameof(GunShopStandIn.UpgradeButtonWork));
-        panel.SetActive(false);
-        m.GunSelection = panel;
-    }
-
-    static void BuildUpgrades(World w, SceneObject canvas, Parts p)
-    {
-        var m = p.Menu;
-        var panel = Stretched(w, canvas, "Gun Upgradation");
-        Header(w, panel, "UPGRADES", m);
-        var card = Rect(w, panel, "Parts", TopLeft, new Vector2(40f, -120f), new Vector2(440f, 420f));
-        Fill(card, Panel, 20f);
-        string[] parts = { "SCOPE", "MUZZLE", "MAGAZINE", "AMMO" };
-        var markers = new SceneObject[4];
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var row = Rect(w, card, parts[i], TopLeft, new Vector2(20f, -24f - i * 74f), new Vector2(400f, 62f));
-            Fill(row, PanelSoft, 14f);
-            Label(Rect(w, row, "Name", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(200f, 40f)), parts[i], 24, White, TextAlignment.MiddleLeft, true, false);
-            for (int t = 0; t < 3; t++)
-            {
-                var dot = Rect(w, row, "Tier " + (t + 1), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f - t * 30f, 0f), new Vector2(20f, 20f));
-                Fill(dot, new Vector4(1f, 1f, 1f, 0.18f), 0f, false, Circle);
-            }
-            markers[i] = Rect(w, row, "Advice Marker", new Vector2(1f, 1f), new Vector2(0.5f), new Vector2(-4f, -4f), new Vector2(30f, 30f));
-            Fill(markers[i], Gold, 0f, false, Circle);
-            Caption(w, markers[i], "!", 20, Ink);
-            markers[i].SetActive(false);
-        }
-        Label(Rect(w, card, "Placeholder Note", BottomLeft, new Vector2(22f, 16f), new Vector2(400f, 90f)),
-            "Part upgrades open here soon. A gold mark shows the part the mission map advises.", 18, Mist, TextAlignment.UpperLeft, false);
-        p.Map.HighlightedScope = markers[0];
-        p.Map.HighlightedMuzzle = markers[1];
-        p.Map.HighlightedMagazine = markers[2];
-        p.Map.HighlightedAmmo = markers[3];
-        panel.SetActive(false);
-        m.GunUpgradation = panel;
-        var shop = m.GunSelection.GetComponent<GunShopStandIn>()!;
-        shop.UpgradePanel = panel;
     }
 
     // ================================================================ level map

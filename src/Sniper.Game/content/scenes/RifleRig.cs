@@ -266,6 +266,8 @@ public static class RifleRig
         rifle.Transform.LocalPosition = Rifles.HeldPosition;
         rifle.Transform.LocalRotation = Rifles.HeldRotation;
         var model = Rifles.Build(w, rifle, index, RifleAnimations.ModelName);
+        rifle.AddComponent<FittedPartModels>(f => f.Model = model);
+        RifleHands.Fit(w, model);
 
         // the ejection port, on the right of the receiver; the case flies out to the right
         var port = w.CreateObject("Shell Spawn", rifle);

@@ -12,6 +12,8 @@ public static class SplashScene
 
     public static void Build(World w)
     {
+        // a classic visit the game was closed in gives the campaign its keys back first
+        w.CreateObject("Campaign Keys").AddComponent<CampaignKeys>();
         AdHostRules.Ensure(w);
         MenuScene.Backdrop(w, out _);
 

@@ -17,6 +17,7 @@ public static class TutorialOverlay
     public const string ShootStepName = "Shoot Lesson";
     public const string IntroViewName = "Intro View";
     public const string TapAnywhereName = "Tap Anywhere";
+    const string RimBeat = "Beat";
 
     /// <summary>The instructions of the three lessons (zoom, aim, shoot).</summary>
     public static readonly string[] Instructions =
@@ -59,7 +60,7 @@ public static class TutorialOverlay
 
         // lesson 1: a dimmed screen with a window onto the slider, the hand sliding the handle up
         var zoom = FrontUi.Stretched(w, canvas, ZoomStepName);
-        Spotlight(w, zoom, SliderAnchor, SliderCentre, SliderWindow);
+        Spotlight(w, zoom, SliderAnchor, SliderCentre, SliderWindow, Shade);
         var t0 = Instruction(w, zoom, 1, Instructions[0]);
         var slideHand = PointerHand(w, zoom, "Hand", SliderAnchor);
         slideHand.AddComponent<TutorialMotion>(m =>
@@ -76,14 +77,14 @@ public static class TutorialOverlay
         // lesson 2: no shade, so the street stays clear; the hand drags across the middle of the screen
         var aim = FrontUi.Stretched(w, canvas, AimStepName);
         var t1 = Instruction(w, aim, 2, Instructions[1]);
-        var arrows = FrontUi.Rect(w, aim, "Arrows", FrontUi.Centre, new Vector2(0.5f), new Vector2(0f, -200f), new Vector2(440f, 40f));
+        var arrows = FrontUi.Rect(w, aim, "Arrows", FrontUi.Centre, new Vector2(0.5f), new Vector2(0f, -270f), new Vector2(440f, 40f));
         FrontUi.Label(arrows, "<   DRAG   >", 26, White, TextAlignment.MiddleCenter, bold: true);
         var dragHand = PointerHand(w, aim, "Hand", FrontUi.Centre);
         dragHand.AddComponent<TutorialMotion>(m =>
         {
             m.Kind = TutorialMotionKind.Drag;
-            m.From = new Vector2(-170f, -130f);
-            m.To = new Vector2(170f, -130f);
+            m.From = new Vector2(-170f, -205f);
+            m.To = new Vector2(170f, -205f);
             m.Period = 2f;
         });
         aim.SetActive(false);
@@ -91,7 +92,8 @@ public static class TutorialOverlay
 
         // lesson 3: the shade comes back with a window onto the fire button, the hand tapping it
         var shoot = FrontUi.Stretched(w, canvas, ShootStepName);
-        Spotlight(w, shoot, FireAnchor, FireCentre, FireWindow);
+        // lighter, so the man stays plain in the scope
+        Spotlight(w, shoot, FireAnchor, FireCentre, FireWindow, Shade with { W = 0.4f });
         var t2 = Instruction(w, shoot, 3, Instructions[2]);
         var tapHand = PointerHand(w, shoot, "Hand", FireAnchor);
         tapHand.AddComponent<TutorialMotion>(m =>
@@ -105,7 +107,13 @@ public static class TutorialOverlay
         tutorial.tutorial_firebtn_outline = Outline(w, rig.FireButton, "Tutorial Outline", 6f, 5f, round: true);
         var rim = FrontUi.Inset(w, rig.FireButton, "Tutorial Rim", -16f);
         FrontUi.Fill(rim, new Vector4(1f, 0.69f, 0.13f, 0.7f), 0f, false, FrontUi.Ring);
-        rim.AddComponent<TutorialMotion>(m => { m.Kind = TutorialMotionKind.Pulse; m.PressScale = 0.18f; m.Period = 1.2f; });
+        // the rim beats while its animator's switch is on, and the switch goes on when the rim first shows
+        var beat = new AnimatorController("tutorial rim");
+        beat.AddParameter(RimBeat, AnimatorParameterType.Bool);
+        beat.AddState("Idle", new AnimationClip("Idle", 1f, ClipWrapMode.Loop), 1f, true);
+        rim.AddComponent<StateAnimator>(a => a.Controller = beat);
+        rim.AddComponent<PulseWhileAnimating>(p => { p.parameter = RimBeat; p.amplitude = 0.18f; });
+        rim.AddComponent<onAnimatoionOnStartOfAnimator>(a => a.NameOfAnim = RimBeat);
         rim.SetActive(false);
         tutorial.next_btn_rim = rim;
 
@@ -169,7 +177,7 @@ public static class TutorialOverlay
         // the hand showing the tap, animated by its clip
         var handObject = FrontUi.Stretched(w, canvas, "Hand Animation");
         var hand = PointerHand(w, handObject, "Hand", new Vector2(0.5f, 0f));
-        hand.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(210f, 150f);
+        hand.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(345f, 136f);
         handObject.AddComponent<ClipPlayer>(p =>
         {
             p.PlayAutomatically = false;
@@ -199,7 +207,10 @@ public static class TutorialOverlay
     /// <summary>The card at the top of the screen with the lesson's number and its instruction.</summary>
     static Text Instruction(World w, SceneObject step, int number, string text)
     {
-        var card = FrontUi.Rect(w, step, "Instruction", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(700f, 96f));
+        // the card drops in from above the screen to its place
+        var place = FrontUi.Rect(w, step, "Instruction Place", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(700f, 96f));
+        var card = FrontUi.Rect(w, step, "Instruction", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 120f), new Vector2(700f, 96f));
+        card.AddComponent<move_image_code>(m => { m.toward_point = place; m.smoothTime = 0.18f; });
         FrontUi.Fill(card, Card, 18f);
         var accent = FrontUi.Rect(w, card, "Accent", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(8f, 96f));
         FrontUi.Fill(accent, Amber, 4f);
@@ -211,7 +222,7 @@ public static class TutorialOverlay
 
     /// <summary>A dim over the whole screen but a window of <paramref name="size"/> round a control at
     /// <paramref name="centre"/> from <paramref name="anchor"/>; four pieces, none of which takes the pointer.</summary>
-    static void Spotlight(World w, SceneObject parent, Vector2 anchor, Vector2 centre, Vector2 size)
+    static void Spotlight(World w, SceneObject parent, Vector2 anchor, Vector2 centre, Vector2 size, Vector4 shade)
     {
         float x0 = centre.X - size.X / 2f, x1 = centre.X + size.X / 2f, y0 = centre.Y - size.Y / 2f, y1 = centre.Y + size.Y / 2f;
         Piece("Shade Left", Vector2.Zero, new Vector2(anchor.X, 1f), Vector2.Zero, new Vector2(x0, 0f));
@@ -224,7 +235,7 @@ public static class TutorialOverlay
             var o = w.CreateObject(name, parent);
             o.Layer = Layers.UI;
             o.AddComponent<UiRect>(r => { r.AnchorMin = min; r.AnchorMax = max; r.Pivot = Vector2.Zero; r.AnchoredPosition = at; r.SizeDelta = delta; });
-            FrontUi.Fill(o, Shade);
+            FrontUi.Fill(o, shade);
         }
     }
 

@@ -1,0 +1,297 @@
+using System.Numerics;
+using Sniper.Engine;
+
+namespace Sniper.Game.Content.Art;
+
+/// <summary>Static set pieces the mission scenes are dressed with: market stalls, a fountain, an ATM, a pier and
+/// boats, a dockside crane, plant tanks and pipes, club signs, dumpsters, a launcher on a tripod, a hotel canopy, a
+/// portico of columns. Each faces local +Z with its origin at its foot, and is drawn merged like the city.</summary>
+public static class Props
+{
+    static MeshRenderer Static(SceneObject o, Mesh m, Material mat) => ArtCache.Draw(o, m, mat, isStatic: true);
+
+    static SceneObject Root(World w, SceneObject? parent, string name, Vector3 position, float yaw)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
+        o.AddComponent<Scenery>(s => s.Kind = SceneryKind.Prop);
+        return o;
+    }
+
+    static readonly Vector4[] canvases = { Palette.Rgb(0xC23A2E), Palette.Rgb(0x2F7D4A), Palette.Rgb(0xE0A526), Palette.Rgb(0x2D5FA8), Palette.Rgb(0xEDE6D6) };
+    static readonly Vector4[] produce = { Palette.Rgb(0xE04A24), Palette.Rgb(0xF0B828), Palette.Rgb(0x5EA530), Palette.Rgb(0x8A3A8C), Palette.Rgb(0xE87A1E) };
+
+    /// <summary>A market stall: a counter heaped with produce under a striped canvas roof on four poles.</summary>
+    public static SceneObject MarketStall(World w, SceneObject? parent, Vector3 position, float yaw, int seed)
+    {
+        var o = Root(w, parent, "Market Stall", position, yaw);
+        Static(o, ArtCache.Compound("stall frame", () =>
+        {
+            var pole = ArtCache.Cylinder(0.08f, 2.4f, 6);
+            return new List<MeshPart>
+            {
+                ArtCache.Part(pole, new Vector3(-1.4f, 1.2f, -0.8f)), ArtCache.Part(pole, new Vector3(1.4f, 1.2f, -0.8f)),
+                ArtCache.Part(pole, new Vector3(-1.4f, 1.2f, 0.8f)), ArtCache.Part(pole, new Vector3(1.4f, 1.2f, 0.8f)),
+                ArtCache.Part(ArtCache.Box(2.9f, 0.85f, 1.0f), new Vector3(0f, 0.43f, 0.3f)),
+            };
+        }), ArtCache.Color(Palette.WoodLight));
+        Static(o, ArtCache.Offset(ArtCache.Wedge(new Vector3(3.2f, 0.45f, 2.1f)), new Vector3(0f, 2.4f, 0f)), ArtCache.Color(canvases[Math.Abs(seed) % canvases.Length]));
+        var fruit = ArtCache.Color(produce[Math.Abs(seed * 3 + 1) % produce.Length]);
+        Static(o, ArtCache.Compound("stall produce", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Box(0.8f, 0.2f, 0.7f), new Vector3(-0.9f, 0.95f, 0.35f)),
+            ArtCache.Part(ArtCache.Box(0.8f, 0.24f, 0.7f), new Vector3(0f, 0.97f, 0.35f)),
+            ArtCache.Part(ArtCache.Box(0.8f, 0.18f, 0.7f), new Vector3(0.9f, 0.94f, 0.35f)),
+        }), fruit);
+        return o;
+    }
+
+    /// <summary>A round fountain: a stone basin, a pedestal and a bowl, with water in the basin.</summary>
+    public static SceneObject Fountain(World w, SceneObject? parent, Vector3 position, float diameter = 6f)
+    {
+        var o = Root(w, parent, "Fountain", position, 0f);
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(diameter, 0.6f, 24), new Vector3(0f, 0.3f, 0f)), ArtCache.Color(Palette.Stone));
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(diameter - 0.5f, 0.05f, 24), new Vector3(0f, 0.58f, 0f)), ArtCache.Glow(Palette.Rgb(0x3C7FB0), 0.15f));
+        Static(o, ArtCache.Compound("fountain column", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(0.5f, 1.6f, 12), new Vector3(0f, 1.1f, 0f)),
+            ArtCache.Part(ArtCache.Cylinder(1.8f, 0.25f, 16), new Vector3(0f, 1.9f, 0f)),
+            ArtCache.Part(ArtCache.Sphere(0.4f, 10), new Vector3(0f, 2.2f, 0f)),
+        }), ArtCache.Color(Palette.Stone));
+        return o;
+    }
+
+    /// <summary>A cash machine in its wall panel, with a lit screen.</summary>
+    public static SceneObject Atm(World w, SceneObject? parent, Vector3 position, float yaw)
+    {
+        var o = Root(w, parent, "ATM", position, yaw);
+        Static(o, ArtCache.Offset(ArtCache.Box(1.3f, 2.3f, 0.5f), new Vector3(0f, 1.15f, 0f)), ArtCache.Color(Palette.Rgb(0x2B4F8C)));
+        Static(o, ArtCache.Offset(ArtCache.Box(0.9f, 0.7f, 0.05f), new Vector3(0f, 1.45f, 0.26f)), ArtCache.Glow(Palette.Rgb(0x58D0FF), 0.9f));
+        Static(o, ArtCache.Offset(ArtCache.Box(1.1f, 0.25f, 0.35f), new Vector3(0f, 1.0f, 0.35f)), ArtCache.Color(Palette.MetalDark));
+        Static(o, ArtCache.Offset(ArtCache.Box(1.3f, 0.3f, 0.55f), new Vector3(0f, 2.45f, 0f)), ArtCache.Glow(Palette.Rgb(0xE03A2A), 0.5f));
+        return o;
+    }
+
+    /// <summary>A wooden pier <paramref name="length"/> long along local +Z from its origin, on piles, with bollards.</summary>
+    public static SceneObject Pier(World w, SceneObject? parent, Vector3 position, float yaw, float length, float width = 4f)
+    {
+        var o = Root(w, parent, "Pier", position, yaw);
+        Static(o, ArtCache.Offset(ArtCache.Box(width, 0.3f, length), new Vector3(0f, -0.15f, length / 2)), ArtCache.Color(Palette.Wood));
+        string key = FormattableString.Invariant($"piles {length:G4}x{width:G3}");
+        Static(o, ArtCache.Compound(key, () =>
+        {
+            var parts = new List<MeshPart>();
+            var pile = ArtCache.Cylinder(0.35f, 4f, 8);
+            var post = ArtCache.Cylinder(0.3f, 0.6f, 8);
+            for (float z = 2f; z < length; z += 6f)
+            {
+                parts.Add(ArtCache.Part(pile, new Vector3(-width / 2 + 0.2f, -2f, z)));
+                parts.Add(ArtCache.Part(pile, new Vector3(width / 2 - 0.2f, -2f, z)));
+                parts.Add(ArtCache.Part(post, new Vector3(width / 2 - 0.3f, 0.3f, z)));
+            }
+            return parts;
+        }), ArtCache.Color(Palette.Bark));
+        return o;
+    }
+
+    /// <summary>A boat lying in the water along local +Z: a hull, a cabin and a mast; a small one is a speedboat.</summary>
+    public static SceneObject Boat(World w, SceneObject? parent, Vector3 position, float yaw, Vector4 hull, bool speedboat = false, string name = "Boat")
+    {
+        var o = Root(w, parent, name, position, yaw);
+        float L = speedboat ? 6f : 12f, B = speedboat ? 2.2f : 4f;
+        Static(o, ArtCache.Offset(MeshKit.Tapered(new Vector2(B * 0.7f, L * 0.85f), new Vector2(B, L), speedboat ? 0.9f : 1.8f), new Vector3(0f, -0.4f, 0f)), ArtCache.Color(hull));
+        Static(o, ArtCache.Offset(ArtCache.Box(B * 0.6f, speedboat ? 0.7f : 2.2f, L * 0.3f), new Vector3(0f, speedboat ? 0.7f : 1.6f, -L * 0.1f)), ArtCache.Color(Palette.ShirtWhite));
+        Static(o, ArtCache.Offset(ArtCache.Box(B * 0.62f, 0.35f, L * 0.05f), new Vector3(0f, speedboat ? 0.9f : 2.3f, L * 0.05f)), ArtCache.Color(Palette.GlassDark));
+        if (!speedboat) Static(o, ArtCache.Offset(ArtCache.Cylinder(0.15f, 6f, 6), new Vector3(0f, 4f, L * 0.15f)), ArtCache.Color(Palette.Metal));
+        return o;
+    }
+
+    /// <summary>A dockside crane: a lattice tower, a cab and a long jib pointing along local +Z.</summary>
+    public static SceneObject Crane(World w, SceneObject? parent, Vector3 position, float yaw, float height = 30f)
+    {
+        var o = Root(w, parent, "Crane", position, yaw);
+        var yellow = ArtCache.Color(Palette.Rgb(0xE2A21C));
+        Static(o, ArtCache.Compound(FormattableString.Invariant($"crane tower {height:G3}"), () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Box(0.4f, height, 0.4f), new Vector3(-1.2f, height / 2, -1.2f)),
+            ArtCache.Part(ArtCache.Box(0.4f, height, 0.4f), new Vector3(1.2f, height / 2, -1.2f)),
+            ArtCache.Part(ArtCache.Box(0.4f, height, 0.4f), new Vector3(-1.2f, height / 2, 1.2f)),
+            ArtCache.Part(ArtCache.Box(0.4f, height, 0.4f), new Vector3(1.2f, height / 2, 1.2f)),
+            ArtCache.Part(ArtCache.Box(1.2f, 1.2f, 40f), new Vector3(0f, height + 1f, 12f)),
+            ArtCache.Part(ArtCache.Box(3f, 2.5f, 4f), new Vector3(0f, height + 2.5f, -8f)),
+        }), yellow);
+        Static(o, ArtCache.Offset(ArtCache.Box(2.8f, 2.2f, 2.6f), new Vector3(0f, height - 1.5f, 1.4f)), ArtCache.Color(Palette.GlassDark));
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(0.06f, height * 0.6f, 4), new Vector3(0f, height * 0.7f, 26f)), ArtCache.Color(Palette.MetalDark));
+        return o;
+    }
+
+    /// <summary>A steel shipping container.</summary>
+    public static SceneObject Container(World w, SceneObject? parent, Vector3 position, float yaw, Vector4 paint)
+    {
+        var o = Root(w, parent, "Container", position, yaw);
+        Static(o, ArtCache.Offset(ArtCache.Box(2.4f, 2.6f, 6f), new Vector3(0f, 1.3f, 0f)), ArtCache.Textured(paint, TextureRef.Windows(1, 1)));
+        return o;
+    }
+
+    /// <summary>A round storage or settling tank with a rail round its top.</summary>
+    public static SceneObject Tank(World w, SceneObject? parent, Vector3 position, float diameter, float height, Vector4 color)
+    {
+        var o = Root(w, parent, "Tank", position, 0f);
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(diameter, height, 24), new Vector3(0f, height / 2, 0f)), ArtCache.Color(color));
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(diameter + 0.2f, 0.12f, 24), new Vector3(0f, height + 0.9f, 0f)), ArtCache.Color(Palette.Rgb(0xE2A21C)));
+        Static(o, ArtCache.Offset(ArtCache.Cone(diameter, 0.8f, 24), new Vector3(0f, height + 0.4f, 0f)), ArtCache.Color(Palette.Metal));
+        return o;
+    }
+
+    /// <summary>A straight pipe run on supports, <paramref name="length"/> long along local +Z.</summary>
+    public static SceneObject PipeRun(World w, SceneObject? parent, Vector3 position, float yaw, float length, float height = 2.2f)
+    {
+        var o = Root(w, parent, "Pipes", position, yaw);
+        string key = FormattableString.Invariant($"pipes {length:G4}x{height:G3}");
+        Static(o, ArtCache.Compound(key, () =>
+        {
+            var along = MathX.Euler(90f, 0f, 0f);
+            var parts = new List<MeshPart>
+            {
+                ArtCache.Part(ArtCache.Cylinder(0.7f, length, 12), new Vector3(0f, height, length / 2), along),
+                ArtCache.Part(ArtCache.Cylinder(0.45f, length, 10), new Vector3(0.9f, height - 0.2f, length / 2), along),
+            };
+            for (float z = 2f; z < length; z += 6f) parts.Add(ArtCache.Part(ArtCache.Box(2.2f, height - 0.3f, 0.25f), new Vector3(0.4f, (height - 0.3f) / 2, z)));
+            return parts;
+        }), ArtCache.Color(Palette.Rgb(0x4B7FA8)));
+        return o;
+    }
+
+    /// <summary>A glowing sign board on a wall (a club's name, a pharmacy cross).</summary>
+    public static SceneObject NeonSign(World w, SceneObject? parent, Vector3 position, float yaw, Vector4 color, float width = 3f)
+    {
+        var o = Root(w, parent, "Neon Sign", position, yaw);
+        Static(o, ArtCache.Offset(ArtCache.Box(width, 0.8f, 0.12f), Vector3.Zero), ArtCache.Glow(color, 2.2f));
+        Static(o, ArtCache.Offset(ArtCache.Box(width + 0.2f, 1.0f, 0.06f), new Vector3(0f, 0f, -0.08f)), ArtCache.Color(Palette.ShirtBlack));
+        return o;
+    }
+
+    public static SceneObject Dumpster(World w, SceneObject? parent, Vector3 position, float yaw, Vector4? color = null)
+    {
+        var o = Root(w, parent, "Dumpster", position, yaw);
+        Static(o, ArtCache.Offset(ArtCache.Box(2f, 1.3f, 1.2f), new Vector3(0f, 0.75f, 0f)), ArtCache.Color(color ?? Palette.Rgb(0x2E5C3A)));
+        Static(o, ArtCache.Offset(ArtCache.Box(2.05f, 0.08f, 1.25f), new Vector3(0f, 1.42f, 0f), MathX.Euler(-8f, 0f, 0f)), ArtCache.Color(Palette.Polymer));
+        return o;
+    }
+
+    /// <summary>A rocket launcher on a tripod, aimed along local +Z and raised.</summary>
+    public static SceneObject Launcher(World w, SceneObject? parent, Vector3 position, float yaw)
+    {
+        var o = Root(w, parent, "Launcher", position, yaw);
+        Static(o, ArtCache.Compound("launcher", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(0.05f, 1.3f, 5), new Vector3(-0.4f, 0.55f, -0.3f), MathX.Euler(20f, 0f, 25f)),
+            ArtCache.Part(ArtCache.Cylinder(0.05f, 1.3f, 5), new Vector3(0.4f, 0.55f, -0.3f), MathX.Euler(20f, 0f, -25f)),
+            ArtCache.Part(ArtCache.Cylinder(0.05f, 1.3f, 5), new Vector3(0f, 0.55f, 0.45f), MathX.Euler(-25f, 0f, 0f)),
+            ArtCache.Part(ArtCache.Cylinder(0.3f, 2.2f, 10), new Vector3(0f, 1.25f, 0f), MathX.Euler(70f, 0f, 0f)),
+        }), ArtCache.Color(Palette.Olive));
+        Static(o, ArtCache.Offset(ArtCache.Cone(0.34f, 0.5f, 10), new Vector3(0f, 1.65f, 1.1f), MathX.Euler(70f, 0f, 0f)), ArtCache.Color(Palette.Rgb(0x7A2418)));
+        return o;
+    }
+
+    /// <summary>A hotel's entrance: a canopy on two posts over a short flight of steps, and a red carpet.</summary>
+    public static SceneObject HotelCanopy(World w, SceneObject? parent, Vector3 position, float yaw, float depth = 5f)
+    {
+        var o = Root(w, parent, "Hotel Canopy", position, yaw);
+        Static(o, ArtCache.Offset(ArtCache.Box(4.4f, 0.3f, depth), new Vector3(0f, 3.6f, depth / 2)), ArtCache.Color(Palette.Rgb(0x6A1822)));
+        Static(o, ArtCache.Compound("canopy posts", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(0.12f, 3.6f, 8), new Vector3(-2f, 1.8f, depth - 0.2f)),
+            ArtCache.Part(ArtCache.Cylinder(0.12f, 3.6f, 8), new Vector3(2f, 1.8f, depth - 0.2f)),
+        }), ArtCache.Color(Palette.Brass));
+        Static(o, ArtCache.Offset(ArtCache.Box(2.2f, 0.03f, depth), new Vector3(0f, 0.02f, depth / 2)), ArtCache.Color(Palette.Rgb(0xA01828)));
+        return o;
+    }
+
+    /// <summary>A row of columns under a pediment: the front of a bank or an office of state, <paramref name="width"/>
+    /// wide, standing on a plinth of steps rising towards local −Z.</summary>
+    public static SceneObject Portico(World w, SceneObject? parent, Vector3 position, float yaw, float width, float height = 9f)
+    {
+        var o = Root(w, parent, "Portico", position, yaw);
+        string key = FormattableString.Invariant($"portico {width:G4}x{height:G3}");
+        Static(o, ArtCache.Compound(key, () =>
+        {
+            var parts = new List<MeshPart>();
+            for (int i = 0; i < 3; i++) parts.Add(ArtCache.Part(ArtCache.Box(width + 2f - i * 0.6f, 0.3f, 1.2f), new Vector3(0f, 0.15f + i * 0.3f, -0.6f - i * 1.2f)));
+            parts.Add(ArtCache.Part(ArtCache.Box(width + 1f, 0.9f, 4f), new Vector3(0f, 0.45f, -5.6f)));
+            int n = Math.Max(2, (int)(width / 3f));
+            for (int i = 0; i <= n; i++)
+                parts.Add(ArtCache.Part(ArtCache.Cylinder(0.8f, height, 12), new Vector3(-width / 2 + i * width / n, 0.9f + height / 2, -4.6f)));
+            parts.Add(ArtCache.Part(ArtCache.Box(width + 1.6f, 1.2f, 2.6f), new Vector3(0f, height + 1.5f, -4.8f)));
+            parts.Add(ArtCache.Part(ArtCache.Wedge(new Vector3(width + 1.6f, 2f, 2.6f)), new Vector3(0f, height + 3.1f, -4.8f)));
+            return parts;
+        }), ArtCache.Color(Palette.Stone));
+        return o;
+    }
+
+    /// <summary>A balcony slab with a railing, sticking out of a wall along local +Z, its floor at the origin.</summary>
+    public static SceneObject Balcony(World w, SceneObject? parent, Vector3 position, float yaw, float width = 4f, float depth = 1.8f)
+    {
+        var o = Root(w, parent, "Balcony", position, yaw);
+        string key = FormattableString.Invariant($"balcony {width:G3}x{depth:G3}");
+        Static(o, ArtCache.Offset(ArtCache.Box(width, 0.2f, depth), new Vector3(0f, -0.1f, depth / 2)), ArtCache.Color(Palette.Concrete));
+        Static(o, ArtCache.Compound(key, () =>
+        {
+            var parts = new List<MeshPart>
+            {
+                ArtCache.Part(ArtCache.Box(width, 0.06f, 0.06f), new Vector3(0f, 1.0f, depth - 0.05f)),
+                ArtCache.Part(ArtCache.Box(0.06f, 0.06f, depth), new Vector3(-width / 2 + 0.03f, 1.0f, depth / 2)),
+                ArtCache.Part(ArtCache.Box(0.06f, 0.06f, depth), new Vector3(width / 2 - 0.03f, 1.0f, depth / 2)),
+            };
+            for (float x = -width / 2 + 0.1f; x <= width / 2; x += 0.3f) parts.Add(ArtCache.Part(ArtCache.Box(0.025f, 1f, 0.025f), new Vector3(x, 0.5f, depth - 0.05f)));
+            return parts;
+        }), ArtCache.Color(Palette.MetalDark));
+        // the room behind: a lit doorway
+        Static(o, ArtCache.Offset(ArtCache.Box(1.2f, 2.2f, 0.05f), new Vector3(0f, 1.1f, 0.03f)), ArtCache.Glow(Palette.LampGlow, 0.35f));
+        return o;
+    }
+
+    /// <summary>A café table with a sunshade.</summary>
+    public static SceneObject CafeTable(World w, SceneObject? parent, Vector3 position, Vector4 shade)
+    {
+        var o = Root(w, parent, "Cafe Table", position, 0f);
+        Static(o, ArtCache.Compound("cafe table", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(0.9f, 0.05f, 12), new Vector3(0f, 0.75f, 0f)),
+            ArtCache.Part(ArtCache.Cylinder(0.08f, 2.4f, 6), new Vector3(0f, 1.2f, 0f)),
+        }), ArtCache.Color(Palette.Metal));
+        Static(o, ArtCache.Offset(ArtCache.Cone(2.6f, 0.6f, 10), new Vector3(0f, 2.5f, 0f)), ArtCache.Color(shade));
+        return o;
+    }
+
+    /// <summary>A wall or fence segment along local X, for yards, alleys and building sites.</summary>
+    public static SceneObject Wall(World w, SceneObject? parent, Vector3 position, float yaw, float length, float height, Vector4 color)
+    {
+        var o = Root(w, parent, "Wall", position, yaw);
+        Static(o, ArtCache.Offset(ArtCache.Box(length, height, 0.3f), new Vector3(0f, height / 2, 0f)), ArtCache.Color(color));
+        return o;
+    }
+
+    /// <summary>A flat slab (a plaza, a lawn, a car-park deck, water) of <paramref name="size"/> x by z, its top at the origin.</summary>
+    public static SceneObject Slab(World w, SceneObject? parent, string name, Vector3 position, float yaw, Vector2 size, Vector4 color, float thickness = 0.3f, bool glow = false)
+    {
+        var o = Root(w, parent, name, position, yaw);
+        var mat = glow ? ArtCache.Glow(color, 0.12f) : ArtCache.Color(color);
+        Static(o, ArtCache.Offset(ArtCache.Box(size.X, thickness, size.Y), new Vector3(0f, -thickness / 2, 0f)), mat);
+        return o;
+    }
+
+    /// <summary>Painted parking bays: a row of white lines across local X.</summary>
+    public static SceneObject ParkingLines(World w, SceneObject? parent, Vector3 position, float yaw, int bays)
+    {
+        var o = Root(w, parent, "Parking Lines", position, yaw);
+        Static(o, ArtCache.Compound($"parking lines {bays}", () =>
+        {
+            var parts = new List<MeshPart>();
+            for (int i = 0; i <= bays; i++) parts.Add(ArtCache.Part(ArtCache.Box(0.12f, 0.02f, 5f), new Vector3(-bays * 1.35f + i * 2.7f, 0.01f, 0f)));
+            return parts;
+        }), ArtCache.Color(Palette.LaneWhite));
+        return o;
+    }
+}

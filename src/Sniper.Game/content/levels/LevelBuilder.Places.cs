@@ -1,0 +1,199 @@
+using System.Numerics;
+using Sniper.Engine;
+using Sniper.Game.Content.Art;
+
+namespace Sniper.Game.Content.Levels;
+
+/// <summary>Places beyond the plain street: open ground, plazas and lawns, water, a rooftop or tower the player stands
+/// on anywhere, rows of market stalls, car parks, piers and boats. Everything that a shot can strike has a solid
+/// collider (a mesh box, never a box collider: boxes are heads), so a miss lands and alerts.</summary>
+public sealed partial class LevelBuilder
+{
+    static readonly CollisionMesh Unit = CollisionMesh.Box(Vector3.One, Vector3.Zero);
+
+    /// <summary>Gives a piece of scenery a solid box of <paramref name="size"/> centred <paramref name="center"/> in
+    /// its own space.</summary>
+    public static SceneObject Solid(SceneObject o, Vector3 size, Vector3 center)
+    {
+        o.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(size, center));
+        return o;
+    }
+
+    /// <summary>Open ground (earth, grass, concrete) without a street.</summary>
+    public SceneObject Ground(Vector4? color = null, float size = 700f)
+    {
+        var g = City.Ground(World, SceneryRoot, Vector3.Zero, size, color);
+        g.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Plane(size, size));
+        return g;
+    }
+
+    /// <summary>A flat slab whose top is at <paramref name="at"/>'s height: a plaza, a lawn, a deck, a quay.</summary>
+    public SceneObject Slab(string name, Vector3 at, Vector2 size, Vector4 color, float yaw = 0f, float thickness = 0.3f)
+    {
+        var s = Props.Slab(World, SceneryRoot, name, at, yaw, size, color, thickness);
+        return Solid(s, new Vector3(size.X, thickness, size.Y), new Vector3(0f, -thickness / 2, 0f));
+    }
+
+    /// <summary>Water filling <paramref name="size"/> around <paramref name="at"/>, its surface at that height; a shot
+    /// into it splashes like any miss.</summary>
+    public SceneObject Water(Vector3 at, Vector2 size, Vector4? color = null)
+    {
+        var s = Props.Slab(World, SceneryRoot, "Water", at, 0f, size, color ?? Palette.Rgb(0x2C5A78), 0.2f, glow: true);
+        return Solid(s, new Vector3(size.X, 0.2f, size.Y), new Vector3(0f, -0.1f, 0f));
+    }
+
+    /// <summary>The building the player stands on, anywhere: its foot centred on <paramref name="foot"/>, its front
+    /// turned towards <paramref name="lookAt"/>, and the vantage point behind its front parapet looking there.</summary>
+    public SceneObject VantageAt(Vector3 foot, float height, Vector3 lookAt, float width = 16f, float depth = 14f)
+    {
+        var size = new Vector3(width, height, depth);
+        var d = lookAt - foot;
+        float yaw = MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg;
+        var b = City.VantageRooftop(World, SceneryRoot, foot, size, yaw);
+        Solid(b, size, new Vector3(0f, height / 2, 0f));
+        Vantage(b.Transform.TransformPoint(new Vector3(0f, height + 0.07f, depth / 2 - 0.2f)), lookAt);
+        return b;
+    }
+
+    /// <summary>A building anywhere, facing <paramref name="yaw"/>, with its solid box.</summary>
+    public SceneObject Block(Vector3 foot, Vector3 size, BuildingStyle style, float yaw, int seed = 0, RoofFeatures roof = RoofFeatures.Parapet)
+        => Building(foot, size, style, roof, yaw, seed);
+
+    /// <summary>A set piece from the prop kit with a solid box around it.</summary>
+    public SceneObject Prop(SceneObject piece, Vector3 size, Vector3 center) => Solid(piece, size, center);
+
+    public SceneObject Stall(Vector3 at, float yaw, int seed)
+        => Solid(Props.MarketStall(World, SceneryRoot, at, yaw, seed), new Vector3(3f, 2.6f, 2f), new Vector3(0f, 1.3f, 0f));
+
+    public SceneObject Tank(Vector3 at, float diameter, float height, Vector4 color)
+        => Solid(Props.Tank(World, SceneryRoot, at, diameter, height, color), new Vector3(diameter * 0.8f, height, diameter * 0.8f), new Vector3(0f, height / 2, 0f));
+
+    public SceneObject Pipes(Vector3 at, float yaw, float length, float height = 2.2f)
+        => Solid(Props.PipeRun(World, SceneryRoot, at, yaw, length, height), new Vector3(1.6f, 0.8f, length), new Vector3(0.4f, height, length / 2));
+
+    public SceneObject Pier(Vector3 at, float yaw, float length, float width = 4f)
+        => Solid(Props.Pier(World, SceneryRoot, at, yaw, length, width), new Vector3(width, 0.3f, length), new Vector3(0f, -0.15f, length / 2));
+
+    public SceneObject Boat(Vector3 at, float yaw, Vector4 hull, bool speedboat = false, string name = "Boat")
+    {
+        var b = Props.Boat(World, SceneryRoot, at, yaw, hull, speedboat, name);
+        return speedboat ? Solid(b, new Vector3(2f, 1.4f, 5.5f), new Vector3(0f, 0.3f, 0f)) : Solid(b, new Vector3(3.6f, 3.5f, 11f), new Vector3(0f, 0.9f, 0f));
+    }
+
+    public SceneObject Container(Vector3 at, float yaw, Vector4 paint)
+        => Solid(Props.Container(World, SceneryRoot, at, yaw, paint), new Vector3(2.4f, 2.6f, 6f), new Vector3(0f, 1.3f, 0f));
+
+    public SceneObject Wall(Vector3 at, float yaw, float length, float height, Vector4 color)
+        => Solid(Props.Wall(World, SceneryRoot, at, yaw, length, height, color), new Vector3(length, height, 0.3f), new Vector3(0f, height / 2, 0f));
+
+    public SceneObject Dumpster(Vector3 at, float yaw, Vector4? color = null)
+        => Solid(Props.Dumpster(World, SceneryRoot, at, yaw, color), new Vector3(2f, 1.4f, 1.2f), new Vector3(0f, 0.7f, 0f));
+
+    public SceneObject Fountain(Vector3 at, float diameter = 6f)
+        => Solid(Props.Fountain(World, SceneryRoot, at, diameter), new Vector3(diameter * 0.85f, 0.6f, diameter * 0.85f), new Vector3(0f, 0.3f, 0f));
+
+    public SceneObject Balcony(Vector3 at, float yaw, float width = 4f, float depth = 1.8f)
+        => Solid(Props.Balcony(World, SceneryRoot, at, yaw, width, depth), new Vector3(width, 1f, depth), new Vector3(0f, 0.3f, depth / 2));
+
+    public SceneObject Portico(Vector3 at, float yaw, float width, float height = 9f)
+        => Solid(Props.Portico(World, SceneryRoot, at, yaw, width, height), new Vector3(width + 2f, 1.2f, 7.6f), new Vector3(0f, 0.6f, -3.8f));
+
+    public void Neon(Vector3 at, float yaw, Vector4 color, float width = 3f) => Props.NeonSign(World, SceneryRoot, at, yaw, color, width);
+    public void Atm(Vector3 at, float yaw) => Solid(Props.Atm(World, SceneryRoot, at, yaw), new Vector3(1.3f, 2.6f, 0.5f), new Vector3(0f, 1.3f, 0f));
+    public void Cafe(Vector3 at, Vector4 shade) => Props.CafeTable(World, SceneryRoot, at, shade);
+    public void Canopy(Vector3 at, float yaw, float depth = 5f) => Props.HotelCanopy(World, SceneryRoot, at, yaw, depth);
+    public void ParkingLines(Vector3 at, float yaw, int bays) => Props.ParkingLines(World, SceneryRoot, at, yaw, bays);
+    public SceneObject Crane(Vector3 at, float yaw, float height = 30f)
+        => Solid(Props.Crane(World, SceneryRoot, at, yaw, height), new Vector3(3f, height, 3f), new Vector3(0f, height / 2, 0f));
+    public SceneObject Launcher(Vector3 at, float yaw) => Props.Launcher(World, SceneryRoot, at, yaw);
+    public void TrafficLight(Vector3 at, float yaw) => City.TrafficLight(World, SceneryRoot, at, yaw);
+    public SceneObject Barrel(Vector3 at, Vector4? color = null)
+        => Solid(City.Barrel(World, SceneryRoot, at, color), new Vector3(0.6f, 0.9f, 0.6f), new Vector3(0f, 0.45f, 0f));
+
+    /// <summary>A car with opening doors (see <see cref="Vehicles.CarWithDoors"/>), solid; a moving one gets its own
+    /// collider object later.</summary>
+    public SceneObject DoorCar(Vector3 at, float yaw, Vector4 paint, bool limousine = false, string name = "Car")
+    {
+        var car = Vehicles.CarWithDoors(World, SceneryRoot, at, yaw, paint, limousine, name);
+        car.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(1.8f, 1.5f, limousine ? 6.1f : 4.5f), new Vector3(0f, 0.8f, 0f)));
+        return car;
+    }
+
+    public SceneObject Bike(Vector3 at, float yaw, Vector4? paint = null)
+    {
+        var bike = Vehicles.SportBike(World, SceneryRoot, at, yaw, paint);
+        bike.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(0.5f, 1.1f, 2f), new Vector3(0f, 0.55f, 0.1f)));
+        return bike;
+    }
+
+    public SceneObject Heli(Vector3 at, float yaw, bool spinning, Vector4? paint = null)
+    {
+        var h = Vehicles.Helicopter(World, SceneryRoot, at, yaw, paint, spinning);
+        h.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(2f, 2.6f, 5f), new Vector3(0f, 1.4f, 0f)));
+        return h;
+    }
+
+    /// <summary>Puts a vehicle on the road as a navigation vehicle: listed with the characters, driven round
+    /// <paramref name="route"/> at vehicle speed (the group vehicle halt stops it), its wheels turning.</summary>
+    public Behaviour_AI Drive(SceneObject vehicle, bool enemy, params Vector3[] route)
+    {
+        vehicle.AddComponent<NavAgent>(a => { a.Speed = Behaviour_AI.VehicleSpeed; a.AngularSpeed = 90f; });
+        var ai = vehicle.AddComponent<Behaviour_AI>(ai =>
+        {
+            ai.points = ScriptedCharacter.Route(Routes, vehicle.Name + " Route", route);
+            ai.it_is_vehicle = true;
+        });
+        Config.all_humans.Add(vehicle);
+        if (enemy) Config.enemy_vehicle.Add(vehicle);
+        return ai;
+    }
+
+    /// <summary>A row of market stalls down the middle of a closed street, facing alternately left and right.</summary>
+    public void MarketRow(float fromZ, float toZ, float x = 0f, int seed = 0)
+    {
+        int i = 0;
+        for (float z = fromZ; z <= toZ; z += 4.2f, i++)
+            Stall(new Vector3(x + (i % 2 == 0 ? -1.7f : 1.7f), 0f, z), i % 2 == 0 ? -90f : 90f, seed + i);
+    }
+
+    /// <summary>Trees, lamps and benches round a lawn of <paramref name="size"/> centred on <paramref name="at"/>.</summary>
+    public void Park(Vector3 at, Vector2 size, int seed = 0)
+    {
+        Slab("Lawn", at + new Vector3(0f, 0.05f, 0f), size, Palette.Grass, thickness: 0.1f);
+        var pick = new Rng(seed * 13 + 5);
+        for (int i = 0; i < 14; i++)
+        {
+            var p = at + new Vector3(pick.Range(-size.X / 2 + 2f, size.X / 2 - 2f), 0.05f, pick.Range(-size.Y / 2 + 2f, size.Y / 2 - 2f));
+            if (MathF.Abs(p.Z - at.Z) < 4f) continue; // keep the path clear
+            Tree(p, seed + i);
+        }
+        // the path across the park
+        Slab("Park Path", at + new Vector3(0f, 0.08f, 0f), new Vector2(size.X, 3f), Palette.Rgb(0xB8A888), thickness: 0.05f);
+        for (float x = -size.X / 2 + 6f; x < size.X / 2 - 4f; x += 14f) Lamp(at + new Vector3(x, 0.1f, 2.2f), 180f);
+    }
+
+    /// <summary>A ring of buildings between <paramref name="inner"/> and <paramref name="outer"/> metres round
+    /// <paramref name="center"/>, turned to face it, so the horizon of an open place is a city; none stands
+    /// within <paramref name="clear"/> of any of the given points.</summary>
+    public void Skyline(Vector3 center, float inner, float outer, int count, int seed, float clear = 25f, params Vector3[] keepClear)
+    {
+        var pick = new Rng(seed * 101 + 3);
+        var styles = new[] { BuildingStyle.OfficeTower, BuildingStyle.BrickBlock, BuildingStyle.Apartment, BuildingStyle.OfficeTower };
+        int placed = 0;
+        for (int attempt = 0; attempt < count * 4 && placed < count; attempt++)
+        {
+            float a = pick.Range(0f, MathF.PI * 2f), r = pick.Range(inner, outer);
+            var at = center + new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+            at.Y = 0f;
+            bool near = false;
+            foreach (var k in keepClear) if (Vector2.Distance(new(at.X, at.Z), new(k.X, k.Z)) < clear) near = true;
+            if (near) continue;
+            var style = styles[pick.Range(0, styles.Length)];
+            float h = style == BuildingStyle.OfficeTower ? pick.Range(28f, 60f) : pick.Range(14f, 26f);
+            var size = new Vector3(pick.Range(14f, 24f), h, pick.Range(12f, 20f));
+            float yaw = MathF.Atan2(center.X - at.X, center.Z - at.Z) * MathX.Rad2Deg;
+            Block(at, size, style, yaw, seed + placed, RoofFeatures.Parapet | (RoofFeatures)(2 << pick.Range(0, 3)));
+            placed++;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Sniper.Engine;
+using static Sniper.Game.FrontUi;
+
+namespace Sniper.Game.Content.Scenes;
+
+/// <summary>Pieces the classic-mode screens share: the header with its back button and title, the stat bar, the
+/// loading card and the Esc hint, all in the front end's look.</summary>
+public static class ClassicUi
+{
+    public static readonly Vector4 Teal = new(0.16f, 0.62f, 0.68f, 1f);
+
+    /// <summary>A back button (calling <paramref name="method"/> of <paramref name="target"/>) and a title at the top left.</summary>
+    public static Button Header(World w, SceneObject panel, string title, Component target, string method, string? kicker = null)
+    {
+        var back = Button(w, panel, "Back", "←", TopLeft, new Vector2(36f, -24f), new Vector2(60f, 60f), PanelSoft, White, 34, 30f);
+        back.OnClick.Add(target, method);
+        Label(Rect(w, panel, "Title", TopLeft, new Vector2(110f, -20f), new Vector2(520f, 50f)), title, 36, White, TextAlignment.MiddleLeft, true, false);
+        if (kicker is not null)
+            Label(Rect(w, panel, "Kicker", TopLeft, new Vector2(112f, -66f), new Vector2(520f, 24f)), kicker, 16, Gold, TextAlignment.MiddleLeft, true, false);
+        return back;
+    }
+
+    /// <summary>A labelled, read-only bar: a slider whose fill shows the value 0..<paramref name="max"/>.</summary>
+    public static Slider StatBar(World w, SceneObject parent, string name, Vector2 anchor, Vector2 at, float width, float max = 1f)
+    {
+        var row = Rect(w, parent, name, anchor, at, new Vector2(width, 34f));
+        Label(Rect(w, row, "Name", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 30f)), name.ToUpperInvariant(), 18, Mist, TextAlignment.MiddleLeft, true, false);
+        var track = Rect(w, row, "Track", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(136f, 0f), new Vector2(width - 136f, 12f));
+        Fill(track, new Vector4(1f, 1f, 1f, 0.12f), 6f);
+        var fill = w.CreateObject("Fill", track);
+        fill.Layer = Layers.UI;
+        var fillRect = fill.AddComponent<UiRect>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = new Vector2(0f, 1f); r.SizeDelta = Vector2.Zero; });
+        Fill(fill, Orange, 6f);
+        return track.AddComponent<Slider>(s =>
+        {
+            s.Direction = UiDirection.LeftToRight;
+            s.FillRect = fillRect;
+            s.MaxValue = max;
+            s.Interactable = false;
+        });
+    }
+
+    /// <summary>A full-screen loading card, hidden.</summary>
+    public static SceneObject Loading(World w, SceneObject canvas, string line)
+    {
+        var o = Stretched(w, canvas, "Loading");
+        Fill(o, new Vector4(0.02f, 0.03f, 0.05f, 0.97f), 0f, true);
+        Label(Rect(w, o, "Text", Centre, new Vector2(0f, 20f), new Vector2(800f, 60f)), "LOADING...", 44, White, TextAlignment.MiddleCenter, true, false);
+        Label(Rect(w, o, "Line", Centre, new Vector2(0f, -34f), new Vector2(800f, 30f)), line, 20, Mist, TextAlignment.MiddleCenter, false, false);
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A small notice card at the bottom centre, hidden.</summary>
+    public static SceneObject Notice(World w, SceneObject canvas, string name, string text, Vector4 color)
+    {
+        var o = Rect(w, canvas, name, BottomMiddle, new Vector2(0f, 150f), new Vector2(460f, 60f));
+        Fill(o, color, 14f);
+        Caption(w, o, text, 22, White);
+        o.SetActive(false);
+        return o;
+    }
+
+    public static void EscHint(World w, SceneObject canvas)
+        => Label(Rect(w, canvas, "Keys", BottomLeft, new Vector2(40f, 18f), new Vector2(420f, 24f)), "Esc  main menu", 16, Muted, TextAlignment.MiddleLeft, false, false);
+
+    /// <summary>The classic-scene controller: classic keys in place, Esc to the main menu.</summary>
+    public static ClassicScene Controller(World w, string name)
+    {
+        var o = w.CreateObject(name);
+        return o.AddComponent<ClassicScene>();
+    }
+}

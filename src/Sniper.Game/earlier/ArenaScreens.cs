@@ -1,0 +1,175 @@
+using System.Collections;
+using Sniper.Engine;
+using Sniper.Kits;
+
+namespace Sniper.Game;
+
+/// <summary>The arena's level screen in the scene "menu": the main panel, the five groups of ten levels, the
+/// levels unlocked by saved "MissionCheck", and the start of a level in "main".</summary>
+public sealed class levelSelection : Script
+{
+    public const string PlayScene = "main";
+
+    public SceneObject? main, mission, levelsel, SoundOn, SoundOff, loding;
+    public List<Button> b = new();
+    public List<Button> mis = new();
+    public List<SceneObject> level = new();
+
+    protected override void OnCreate()
+    {
+        if (PauseGame.IsNextLevelButtonClick)
+        {
+            PauseGame.IsNextLevelButtonClick = false;
+            mission?.SetActive(true);
+            main?.SetActive(false);
+            levelsel?.SetActive(false);
+        }
+        else
+        {
+            main?.SetActive(true);
+            mission?.SetActive(false);
+            levelsel?.SetActive(false);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        Clock.TimeScale = 1f;
+        int unlocked = Store.GetInt(SaveKeys.MissionCheck);
+        for (int i = 1; i < unlocked && i < b.Count; i++) b[i].Interactable = true;
+        for (int g = 1; g < 5 && g < mis.Count; g++)
+            if (unlocked > g * GamePlay.PerGroup) mis[g].Interactable = true;
+    }
+
+    public void Play() { main?.SetActive(false); mission?.SetActive(true); }
+    public void BackMission() { mission?.SetActive(true); levelsel?.SetActive(false); }
+    public void BackMain() { main?.SetActive(true); mission?.SetActive(false); }
+
+    public void MissionLevel(int a)
+    {
+        foreach (var l in level) l.SetActive(false);
+        if (a >= 0 && a < level.Count) level[a].SetActive(true);
+        levelsel?.SetActive(true);
+    }
+
+    public void SoundOnn() { SoundOn?.SetActive(true); SoundOff?.SetActive(false); World.Listener.Volume = 1f; }
+    public void SoundOf() { SoundOn?.SetActive(false); SoundOff?.SetActive(true); World.Listener.Volume = 0f; }
+    public void RateUs() => Shell.OpenUrl(GameLinks.Website);
+    public void MoreDev() => Shell.OpenUrl(GameLinks.Website);
+    public void Quit() { }
+
+    public void setlevel(int a)
+    {
+        Store.SetInt(SaveKeys.Level, a);
+        loding?.SetActive(true);
+        StartSequence(Load());
+    }
+
+    IEnumerator Load()
+    {
+        yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(2f);
+        World.Scenes.Load(PlayScene);
+    }
+}
+
+/// <summary>The arena's pause, restart, home and next-level buttons.</summary>
+public sealed class PauseGame : Script
+{
+    public static bool IsSplashShow, IsNextLevelButtonClick;
+
+    public SceneObject? Paused;
+    public Button? P;
+    public bool Pause;
+
+    [OnProgramStart]
+    static void ResetStatics() => IsSplashShow = IsNextLevelButtonClick = false;
+
+    protected override void OnStart()
+    {
+        Clock.TimeScale = 1f;
+        World.Listener.Paused = false;
+    }
+
+    public void PGame()
+    {
+        Clock.TimeScale = 0.0001f;
+        Paused?.SetActive(true);
+        World.Listener.Paused = true;
+    }
+
+    public void RGame()
+    {
+        Pause = false;
+        Paused?.SetActive(false);
+        World.Listener.Paused = false;
+        Clock.TimeScale = 1f;
+    }
+
+    public void Reload() => World.Scenes.Load(levelSelection.PlayScene);
+
+    /// <summary>Home leads to the game's main menu: the classic flow's own splash is not part of this game.</summary>
+    public void Home()
+    {
+        IsSplashShow = true;
+        World.Listener.Paused = false;
+        ClassicKeys.Leave(Store);
+        Clock.TimeScale = 1f;
+        World.Scenes.Load(SniperGame.MenuScene);
+    }
+
+    public void Next()
+    {
+        IsNextLevelButtonClick = true;
+        World.Listener.Paused = false;
+        World.Scenes.Load(Content.Scenes.ArenaMenuScene.Name);
+    }
+}
+
+/// <summary>Puts the player at the start point of the level being played.</summary>
+public sealed class Player : Script
+{
+    public List<SceneObject> PlayerStartingPoint = new();
+
+    protected override void OnStart()
+    {
+        int i = Store.GetInt(SaveKeys.Level) - 1;
+        if (i < 0 || i >= PlayerStartingPoint.Count) return;
+        var p = PlayerStartingPoint[i].Transform;
+        Transform.Position = p.Position;
+        Transform.Rotation = p.Rotation;
+    }
+}
+
+/// <summary>The arena player's health: the soldiers' bullets that strike the player take it down, and the arena
+/// hears of every hurt.</summary>
+public sealed class ArenaPlayerHealth : HitZoneBase
+{
+    public float Health = 100f;
+    public float DamagePerHit = 4f;
+    public GamePlay? game;
+    public SceneObject? HurtFlash;
+
+    public override void OnHit(RayHit hit, FlyingBullet bullet)
+    {
+        base.OnHit(hit, bullet);
+        if (Health <= 0f) return;
+        Health -= DamagePerHit;
+        HurtFlash?.SetActive(true);
+        CallAfter(nameof(HideFlash), 0.15f);
+        (game ?? FindComponent<GamePlay>())?.Handledamege(Health);
+    }
+
+    public void HideFlash() => HurtFlash?.SetActive(false);
+}
+
+/// <summary>Shows the arena player's health on its bar.</summary>
+public sealed class ArenaHealthBar : Script
+{
+    public Slider? bar;
+
+    protected override void OnUpdate()
+    {
+        if (bar is not null && GetComponent<ArenaPlayerHealth>() is { } h) bar.Value = MathF.Max(h.Health, 0f);
+    }
+}

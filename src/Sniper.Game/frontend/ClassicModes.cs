@@ -1,0 +1,21 @@
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>The main menu's way into the classic modes: a panel that opens the classic loadout, the classic menu
+/// with its showroom, or the arena.</summary>
+public sealed class ClassicModes : Script
+{
+    public SceneObject? panel;
+
+    protected override void OnStart() => panel?.SetActive(false);
+
+    public void Open() => panel?.SetActive(true);
+    public void Close() => panel?.SetActive(false);
+
+    public void Play(string scene)
+    {
+        ClassicKeys.Enter(Store);
+        World.Scenes.Load(scene);
+    }
+}

@@ -1,0 +1,30 @@
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>The house promotion banner of the pause menu: a picture chosen at random each time the game pauses,
+/// and its link.</summary>
+public sealed partial class pause_game
+{
+    public SceneObject? cross_promo_banner_show_img;
+    public int cross_promo_banner_val;
+    public List<SceneObject> cross_promo_banner_imgs = new();
+    public List<string> ban_promo_links = new();
+
+    public void promo_ban_fun_show()
+    {
+        if (cross_promo_banner_imgs.Count == 0) return;
+        cross_promo_banner_val = Random.Range(0, cross_promo_banner_imgs.Count);
+        if (Alive(cross_promo_banner_show_img)) Picture.Copy(cross_promo_banner_imgs[cross_promo_banner_val], cross_promo_banner_show_img!);
+    }
+
+    public void open_promo_ban_links()
+    {
+        if ((uint)cross_promo_banner_val >= (uint)ban_promo_links.Count)
+        {
+            Log.Warning($"pause promotion link {cross_promo_banner_val} does not exist");
+            return;
+        }
+        Shell.OpenUrl(ban_promo_links[cross_promo_banner_val]);
+    }
+}
