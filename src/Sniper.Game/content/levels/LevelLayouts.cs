@@ -22,6 +22,14 @@ public static class LevelLayouts
         all[6] = Level7Layout.Build();
         all[7] = Level8Layout.Build();
         all[8] = Level9Layout.Build();
+        all[9] = Level10Layout.Build();
+        all[10] = Level11Layout.Build();
+        all[11] = Level12Layout.Build();
+        all[12] = Level13Layout.Build();
+        all[13] = Level14Layout.Build();
+        all[14] = Level15Layout.Build();
+        all[15] = Level16Layout.Build();
+        all[16] = Level17Layout.Build();
         LaterMissions.Fill(all, standIns);
         return all;
     }

@@ -22,6 +22,7 @@ public static class MyLevelsScene
     public const string TargetTextName = "Target Text";
     public const string TargetBackgroundName = "TargetImageBg";
     public const string WarningImageName = "Warning Image";
+    public const string Level17TextName = "Level 17 Text";
     public const string BriefingPanelName = "Briefing Panel";
     public const string PlayButtonName = "Play Button";
     public const string HudCanvasName = "HUD";
@@ -62,6 +63,7 @@ public static class MyLevelsScene
         RifleRig.Wire(briefing, rifle);
         briefing.enemy_focus_camera = enemyFocus;
         briefing.TargetText = hud.TargetText;
+        rifle.Display.level17_text = w.Find(Level17TextName);
         briefing.SliderButton = hud.SliderButton;
         briefing.split_screen_img_lvl13 = hud.SplitFrame;
         briefing.score_text = hud.ScoreText;
@@ -146,6 +148,10 @@ public static class MyLevelsScene
         FrontUi.Fill(bg, InkSoft, 12f);
         var target = FrontUi.Rect(w, canvas, TargetTextName, top, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(500f, 46f));
         Label(target, "", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        // the getaway-car mission's second line, once the car is stopped
+        var passengers = FrontUi.Rect(w, canvas, Level17TextName, top, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(500f, 46f));
+        Label(passengers, "Kill the people getting out of the car", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        passengers.SetActive(false);
 
         var score = FrontUi.Rect(w, canvas, "Score Text", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -18f), new Vector2(300f, 40f));
         var scoreText = Label(score, "", 24, White, TextAlignment.MiddleLeft, FontStyle.Bold);
