@@ -281,3 +281,11 @@ public sealed class ShowroomTurntable : Script
         Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * Clock.Delta * MathX.Deg2Rad);
     }
 }
+
+/// <summary>Shows and hides one panel from buttons: the showroom's part view.</summary>
+public sealed class PanelSwitch : Script
+{
+    public SceneObject? panel;
+    public void Show() => panel?.SetActive(true);
+    public void Hide() => panel?.SetActive(false);
+}

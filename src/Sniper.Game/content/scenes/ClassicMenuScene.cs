@@ -135,6 +135,9 @@ public static class ClassicMenuScene
         show.Name = Label(Rect(w, card, "Name", TopLeft, new Vector2(24f, -16f), new Vector2(370f, 50f)), "", 34, White, TextAlignment.MiddleLeft, true, false);
         Stats(w, card, -84f, out show.Damage, out show.Range, out show.Zoom, out show.Stability);
         var parts = Rect(w, panel, "Parts", TopLeft, new Vector2(40f, -412f), new Vector2(420f, 60f));
+        var view = Rect(w, panel, "Part View", BottomMiddle, new Vector2(0f, 150f), new Vector2(420f, 84f));
+        // the switch sits on the parts row: a hidden panel cannot take calls to show itself
+        var switcher = parts.AddComponent<PanelSwitch>(p => p.panel = view);
         string[] kinds = { "SCOPE", "MUZZLE", "MAGAZINE", "AMMO" };
         string[] ops = { nameof(gun_upgrade.Scope_Upgrade), nameof(gun_upgrade.Muzzle_Upgrade), nameof(gun_upgrade.Magazine_Upgrade), nameof(gun_upgrade.Ammo_Upgrade) };
         for (int i = 0; i < 4; i++)
@@ -143,10 +146,11 @@ public static class ClassicMenuScene
             b.OnClick.Add(show, ops[i]);
             b.OnClick.Add(show, nameof(gun_upgrade.Left_Right_btns_off));
             b.OnClick.Add(show, nameof(gun_upgrade.Buy_Parts));
+            b.OnClick.Add(switcher, nameof(PanelSwitch.Show));
         }
-        show.left_btn = Click(Secondary(w, panel, "Left", "←", new Vector2(0.5f, 0.5f), new Vector2(40f, -10f), new Vector2(64f, 100f), 36), m).Object;
+        show.left_btn = Click(Secondary(w, panel, "Left", "←", BottomRight, new Vector2(-660f, 40f), new Vector2(72f, 84f), 36), m).Object;
         show.left_btn.GetComponent<Button>()!.OnClick.Add(show, nameof(gun_upgrade.Left_gun));
-        show.right_btn = Click(Secondary(w, panel, "Right", "→", new Vector2(1f, 0.5f), new Vector2(-40f, -10f), new Vector2(64f, 100f), 36), m).Object;
+        show.right_btn = Click(Secondary(w, panel, "Right", "→", BottomRight, new Vector2(-576f, 40f), new Vector2(72f, 84f), 36), m).Object;
         show.right_btn.GetComponent<Button>()!.OnClick.Add(show, nameof(gun_upgrade.Right_gun));
         var select = Primary(w, panel, "Upgrade", "SELECT", BottomRight, new Vector2(-40f, 40f), new Vector2(260f, 84f), 34);
         select.Object.Tag = "upgrade";
@@ -158,13 +162,14 @@ public static class ClassicMenuScene
         buy.Object.SetActive(false);
 
         // the part view: browse the models, then back to the rifle
-        var view = Rect(w, panel, "Part View", BottomMiddle, new Vector2(0f, 150f), new Vector2(420f, 84f));
         Fill(view, Panel, 18f, true);
         Secondary(w, view, "Previous", "←", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(80f, 64f), 30).OnClick.Add(show, nameof(gun_upgrade.Left_Parts));
         Secondary(w, view, "Next", "→", new Vector2(0f, 0.5f), new Vector2(104f, 0f), new Vector2(80f, 64f), 30).OnClick.Add(show, nameof(gun_upgrade.Right_Parts));
         var done = Secondary(w, view, "Done", "BACK TO RIFLE", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(210f, 64f), 20);
         done.OnClick.Add(show.foc!, nameof(follow_camera.Back));
         done.OnClick.Add(show, nameof(gun_upgrade.Left_Right_btns_on));
+        done.OnClick.Add(switcher, nameof(PanelSwitch.Hide));
+        view.SetActive(false);
         show.back_btn = Rect(w, panel, "Back Hint", BottomLeft, new Vector2(40f, 60f), new Vector2(420f, 30f));
         Label(show.back_btn, "Pick a part to look at it up close", 18, Mist, TextAlignment.MiddleLeft, false, false);
         var bought = Rect(w, panel, "Parts Bought", BottomMiddle, new Vector2(0f, 250f), new Vector2(300f, 44f));

@@ -53,7 +53,7 @@ public static class ArenaLayouts
         Features(w, root, g, spec, rng);
 
         // the player's end: a low sandbag wall to shoot over
-        Wall(w, root, new Vector3(0f, 0f, -Half + 4.5f), new Vector3(9f, 0.95f, 0.8f), spec.Cover);
+        Wall(w, root, new Vector3(0f, 0f, -Half + 6f), new Vector3(10f, 0.8f, 0.8f), spec.Cover);
 
         var soldiers = new List<SceneObject>();
         var points = w.CreateObject("Walk Points", root);
