@@ -57,7 +57,7 @@ public sealed class DesktopApp
         }
 
         var table = SniperGame.CreateSceneTable();
-        string? scene = options.KillcamDirectory is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
+        string? scene = options.KillcamDirectory is not null || options.BenchMission is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
         if (!CommandLine.TryResolveScene(scene, table.Count, table.NameOf, out int sceneIndex, out var error))
         {
             Say(error!);
@@ -78,7 +78,8 @@ public sealed class DesktopApp
         bool fixedStep = options.FixedStep;
         // raylib's own start-up chatter and GLFW's errors stay quiet; we say what matters in one line
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // no multisampled window: the 3-D view is multisampled in its own target when the settings ask for it
+        var flags = ConfigFlags.ResizableWindow;
         if (!fixedStep) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         WindowSetupGuard.Run($"skyline-sniper: {WindowFailed}", ExitNoDisplay,
@@ -89,6 +90,7 @@ public sealed class DesktopApp
             Say(WindowFailed);
             return ExitNoDisplay;
         }
+        GlExtras.Load();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         try
         {
@@ -111,6 +113,7 @@ public sealed class DesktopApp
         UiDrawer? drawer = null;
         SoundBank? sound = null;
         GameHost? host = null;
+        DesktopFrameRenderer? frame = null;
         try
         {
             try { renderer = new SceneRenderer(); }
@@ -127,20 +130,38 @@ public sealed class DesktopApp
                 store = new MemorySavedStore();
                 KillcamDirector.Prepare(store, 0);
             }
+            else if (options.BenchMission is { } mission)
+            {
+                store = new MemorySavedStore();
+                KillcamDirector.Prepare(store, mission);
+            }
             else store = storeFactory(dataDir);
+            GraphicsQuality.Seed(store, GlExtras.IsSoftware, GlExtras.MaxSamples);
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
             var sceneRenderer = renderer;
-            var frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
+            frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
+            var quality = new GraphicsQuality(frame.Target, applyFrameRate: !fixedStep)
+            {
+                ScaleOverride = options.RenderScale, SamplesOverride = options.Multisample,
+            };
+            quality.Apply(store, IsFullScreenNow());
             var audio = new EngineAudio(sound);
             if (options.Mission > 0) MissionStart(store, options.Mission);
             host.LoadScene(sceneIndex);
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
-            if (options.BenchFrames > 0) return Bench.Run(host, frame, drawer, audio, options.BenchFrames, Console.Out);
-            return Loop(host, shell, frame, drawer, audio, dataDir, sceneName, fixedStep);
+            if (options.BenchFrames > 0)
+            {
+                var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
+                Bench.Variant[] variants = options.BenchSteps ? Bench.Steps()
+                    : [defaults, defaults with { Label = "bare raylib loop, same lists, shader and settings", Bare = true }];
+                return Bench.Run(host, frame, drawer, audio, options.BenchFrames, Console.Out,
+                    options.BenchMission is null ? null : new BenchPilot { FireFromFrame = Bench.WarmUpFrames }, options.CaptureDirectory, variants);
+            }
+            return Loop(host, shell, frame, drawer, audio, quality, dataDir, sceneName, fixedStep);
         }
         finally
         {
@@ -149,6 +170,7 @@ public sealed class DesktopApp
             sound?.Dispose();
             drawer?.Dispose();
             fonts?.Dispose();
+            frame?.Target.Dispose();
             renderer?.Dispose();
         }
     }
@@ -163,7 +185,7 @@ public sealed class DesktopApp
     }
 
     int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio,
-        string dataDir, string sceneName, bool fixedStep)
+        GraphicsQuality quality, string dataDir, string sceneName, bool fixedStep)
     {
         var world = host.World;
         var input = new DesktopInput();
@@ -197,6 +219,11 @@ public sealed class DesktopApp
             else if (focused || fixedStep) input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
 
             shell.ModeRequestedThisFrame = false;
+            if (quality.Apply(host.Store, IsFullScreenNow()) is { } wantFull)
+            {
+                if (wantFull) EnterFullScreen(); else EnterWindowed(1280, 720);
+                shell.ModeApplied(wantFull);
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             world.Frame(delta, frame);
@@ -270,7 +297,7 @@ public sealed class DesktopApp
     }
 
     /// <summary>Writes what is drawn so far this frame (call before EndDrawing, when the back buffer holds the frame).</summary>
-    static bool WriteScreen(string file)
+    internal static bool WriteScreen(string file)
     {
         try { Directory.CreateDirectory(Path.GetDirectoryName(file)!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -47,6 +47,12 @@ public sealed class HandAnimationScript : Script
         Show(TapAnywhere);
     }
 
+    // coming back to the window sets the time running again; the intro still waits for its tap
+    protected override void OnUpdate()
+    {
+        if (Alive(TapAnywhere) && TapAnywhere!.ActiveSelf && Clock.TimeScale != 0f) Clock.TimeScale = 0f;
+    }
+
     /// <summary>The slide button: the tap that ends the intro pause.</summary>
     public void SetTimeScaleOne()
     {
