@@ -32,6 +32,7 @@ public class TutorialTests
         // the intro card, then the game stands still until a tap anywhere
         var intro = host.Find(MyLevelsScene.ControllerName)!.GetComponent<HandAnimationScript>()!.HandAnimationCamera!;
         Assert.True(intro.IsShown());
+        Assert.False(host.Controller().gun_cross_hair_bool);
         host.RunSeconds(1.4);
         Assert.Equal(1f, host.World.Clock.TimeScale);
         host.RunSeconds(0.2);
@@ -49,6 +50,7 @@ public class TutorialTests
         Assert.Equal(1f, host.World.Clock.TimeScale);
         host.RunSeconds(2.1);
         Assert.False(intro.IsShown());
+        Assert.True(host.Controller().gun_cross_hair_bool);
 
         // lesson 1: only the slider, the look pad still locked
         host.RunSeconds(2.1);

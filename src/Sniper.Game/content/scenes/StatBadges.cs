@@ -18,8 +18,8 @@ public static class StatBadges
     {
         // over the promotion banner, on the right of the menu
         var strip = Rect(w, panel, StripName, BottomRight, new Vector2(-36f, 172f), new Vector2(430f, 80f));
-        Fill(strip, new Vector4(1f, 1f, 1f, 0.05f), 14f);
-        Label(Rect(w, strip, "Caption", TopLeft, new Vector2(14f, -4f), new Vector2(340f, 22f)), "NEXT MISSION NEEDS", 14, Muted, TextAlignment.MiddleLeft, true, false);
+        Fill(strip, new Vector4(0.035f, 0.045f, 0.07f, 0.84f), 14f);
+        Label(Rect(w, strip, "Caption", TopLeft, new Vector2(14f, -4f), new Vector2(340f, 22f)), "NEXT MISSION NEEDS", 14, Mist, TextAlignment.MiddleLeft, true, false);
 
         var slots = new SceneObject[4];
         for (int i = 0; i < 4; i++)
