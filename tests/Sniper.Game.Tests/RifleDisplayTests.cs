@@ -157,16 +157,20 @@ public class RifleDisplayTests
     }
 
     [Fact]
-    public void The_screen_opens_white_and_clears_on_real_time()
+    public void The_screen_opens_under_a_white_veil_that_clears_on_real_time()
     {
         using var host = RifleTestKit.OpenRange();
         var white = host.Rig().WhiteScreen;
+        // never a solid white frame: the veil starts clear and rises on real time
+        Assert.InRange(white.FadeAlpha, 0f, 0.05f);
         host.World.Clock.TimeScale = 0.5f;
-        host.RunSeconds(1.9);
-        // the fade-out is asked for after one second of game time (two real seconds here)
-        Assert.Equal(1f, white.FadeAlpha, 3);
-        host.RunSeconds(1);
+        host.RunSeconds(1.0);
         Assert.InRange(white.FadeAlpha, 0.4f, 0.6f);
+        // the fade-out is asked for after one second of game time (two real seconds here)
+        host.RunSeconds(0.9);
+        Assert.InRange(white.FadeAlpha, 0.85f, 1f);
+        host.RunSeconds(1.1);
+        Assert.InRange(white.FadeAlpha, 0.3f, 0.7f);
         host.RunSeconds(1.2);
         Assert.Equal(0f, white.FadeAlpha, 3);
     }

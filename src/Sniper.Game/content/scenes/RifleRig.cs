@@ -531,6 +531,10 @@ public static class RifleRig
     {
         var canvas = FrontUi.Canvas(w, "White Screen", 60);
         var white = FrontUi.Stretched(w, canvas, "White");
-        return FrontUi.Fill(white, White);
+        var image = FrontUi.Fill(white, White);
+        // clear to begin with: the opening fade brings it up to a soft veil and away again, instead of the mission
+        // opening on a solid white screen
+        image.CrossFadeAlpha(0f, 0f, true);
+        return image;
     }
 }
