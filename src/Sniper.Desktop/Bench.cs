@@ -6,8 +6,10 @@ using Sniper.Engine;
 namespace Sniper.Desktop;
 
 /// <summary>--bench-frames N: frame times of the scene through the whole path (world frame, adapter, renderer,
-/// interface, sound), then of the last frame's draw lists drawn again and again by a bare loop with no engine, so the
-/// cost the engine and the adapter add shows as a ratio. Frames run unthrottled on the fixed clock.</summary>
+/// interface, sound) against variants measured in the same run, in alternating rounds so a busy machine slows all of
+/// them alike. By default the variant is the same frame's draw lists drawn by a minimal raylib loop; with
+/// --bench-steps the variants are the renderer with its savings taken away one by one. Frames run unthrottled on the
+/// fixed clock.</summary>
 internal static class Bench
 {
     /// <summary>Ten seconds of the fixed clock: the scene's start-up work and the first sight of every mesh
@@ -16,21 +18,41 @@ internal static class Bench
 
     public readonly record struct Figures(double Median, double P99, double Mean, double WorkMedian, double WorkMean);
 
-    /// <summary>The two loops take turns in this many rounds, so a busy machine slows both alike.</summary>
+    /// <summary>The variants take turns in this many rounds.</summary>
     public const int Rounds = 6;
 
-    public static int Run(GameHost host, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio, int frames, TextWriter output)
+    /// <summary>One way of drawing the frame: the 3-D view's scale and multisampling, the renderer's savings, or the
+    /// bare raylib loop over the last captured frame.</summary>
+    public sealed record Variant(string Label, float Scale, int Samples, SceneRenderer.Savings Savings, bool Bare = false);
+
+    /// <summary>The steps that took the frame time down, from the renderer as it was to the renderer as it is.</summary>
+    public static Variant[] Steps() =>
+    [
+        new("as it was: 4x multisampling, full size, sky first, light loop everywhere, whole-screen rifle view", 1f, 4, SceneRenderer.Savings.None),
+        new("no multisampling", 1f, 0, SceneRenderer.Savings.None),
+        new("3-D view at 0.75 of the window", 0.75f, 0, SceneRenderer.Savings.None),
+        new("sky after the opaque items", 0.75f, 0, SceneRenderer.Savings.SkyLast),
+        new("no light loop where no lamp reaches", 0.75f, 0, SceneRenderer.Savings.SkyLast | SceneRenderer.Savings.PointLightsWhereTheyReach),
+        new("rifle view only where the rifle is", 0.75f, 0, SceneRenderer.Savings.All),
+    ];
+
+    public static int Run(GameHost host, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio, int frames, TextWriter output,
+        BenchPilot? pilot, string? captureDirectory, Variant[] variants)
     {
         var world = host.World;
         Raylib.SetTargetFPS(0);
-        var engineTimes = new double[frames];
-        var engineWork = new double[frames];
-        var bareTimes = new double[frames];
-        var bareWork = new double[frames];
         var clock = new Stopwatch();
         var scene = new DrawList();
         var ui = new UiList();
         int sw = world.Screen.Width, sh = world.Screen.Height;
+        using var bare = variants.Any(v => v.Bare) ? new BareRaylibLoop() : null;
+
+        void Use(Variant v)
+        {
+            frame.Target.Scale = v.Scale;
+            frame.Target.Samples = v.Samples;
+            frame.SceneRenderer.Saving = v.Savings;
+        }
 
         void EngineFrame()
         {
@@ -38,6 +60,7 @@ internal static class Bench
             if (w > 0 && h > 0) { world.Screen.Width = w; world.Screen.Height = h; }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
+            pilot?.BeforeFrame(world);
             world.Frame(GameHost.FrameTime, frame);
             audio.Update(world);
         }
@@ -46,7 +69,9 @@ internal static class Bench
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            frame.SceneRenderer.Draw(scene, sw, sh);
+            frame.Target.Begin(sw, sh, out int w, out int h);
+            bare!.Draw(scene, w, h);
+            frame.Target.End(sw, sh);
             drawer.Draw(ui);
         }
 
@@ -57,61 +82,76 @@ internal static class Bench
             scene.Look = frame.Scene.Look;
             foreach (ref readonly var c in frame.Scene.Cameras) scene.AddCamera(c);
             foreach (ref readonly var it in frame.Scene.Items) scene.Add(it);
+            for (int i = 0; i < frame.Scene.PointLightCount; i++)
+            {
+                var p = frame.Scene.PointPositions[i];
+                scene.AddPointLight(new System.Numerics.Vector3(p.X, p.Y, p.Z), p.W,
+                    new System.Numerics.Vector3(frame.Scene.PointColors[i].X, frame.Scene.PointColors[i].Y, frame.Scene.PointColors[i].Z),
+                    System.Numerics.Vector3.Zero);
+            }
             sw = world.Screen.Width; sh = world.Screen.Height;
             ui.Begin(sw, sh);
             foreach (ref readonly var it in frame.Interface.Items) { ref var copy = ref ui.Add(it.Kind, it.Rect); copy = it; }
         }
 
+        var defaults = variants[0];
+        Use(defaults);
         for (int i = 0; i < WarmUpFrames; i++) { EngineFrame(); Raylib.EndDrawing(); }
         Capture();
-        for (int i = 0; i < WarmUpFrames / 4; i++) { BareFrame(); Raylib.EndDrawing(); }
+        if (bare is not null) for (int i = 0; i < 60; i++) { BareFrame(); Raylib.EndDrawing(); }
+        if (captureDirectory is not null)
+        {
+            EngineFrame();
+            DesktopApp.WriteScreen(Path.Combine(Path.GetFullPath(captureDirectory), DesktopApp.FileNameOf(host.ActiveSceneName) + ".png"));
+            Raylib.EndDrawing();
+        }
 
+        var times = variants.Select(_ => new double[frames]).ToArray();
+        var work = variants.Select(_ => new double[frames]).ToArray();
+        var allocated = new long[variants.Length];
         frame.FillTicks = frame.DrawTicks = 0;
-        long engineAllocated = 0, bareAllocated = 0;
-        int done = 0;
+        int engineFrames = 0, done = 0;
         for (int round = 0; round < Rounds; round++)
         {
             int n = (frames - done) / (Rounds - round);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = done; i < done + n; i++)
+            for (int v = 0; v < variants.Length; v++)
             {
-                clock.Restart();
-                EngineFrame();
-                engineWork[i] = clock.Elapsed.TotalMilliseconds;
-                Raylib.EndDrawing();
-                engineTimes[i] = clock.Elapsed.TotalMilliseconds;
+                var variant = variants[v];
+                Use(variant);
+                if (variant.Bare) Capture();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = done; i < done + n; i++)
+                {
+                    clock.Restart();
+                    if (variant.Bare) BareFrame(); else { EngineFrame(); engineFrames++; }
+                    work[v][i] = clock.Elapsed.TotalMilliseconds;
+                    Raylib.EndDrawing();
+                    times[v][i] = clock.Elapsed.TotalMilliseconds;
+                }
+                allocated[v] += GC.GetAllocatedBytesForCurrentThread() - before;
             }
-            engineAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            Capture();
-            before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = done; i < done + n; i++)
-            {
-                clock.Restart();
-                BareFrame();
-                bareWork[i] = clock.Elapsed.TotalMilliseconds;
-                Raylib.EndDrawing();
-                bareTimes[i] = clock.Elapsed.TotalMilliseconds;
-            }
-            bareAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
             done += n;
         }
-        double fillMs = frame.FillTicks * 1000.0 / Stopwatch.Frequency / frames;
-        double drawMs = frame.DrawTicks * 1000.0 / Stopwatch.Frequency / frames;
-        var engine = Summarise(engineTimes, engineWork);
-        var bare = Summarise(bareTimes, bareWork);
-        var stats = frame.SceneRenderer.Stats;
+        Use(defaults);
 
         var inv = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Format(inv, "bench: scene '{0}' at {1}x{2}, {3} frames of each loop in {4} alternating rounds after {5} warm-up, {6} items ({7} visible, {8} draw calls, {9} instanced), {10} interface items",
-            host.ActiveSceneName, sw, sh, frames, Rounds, WarmUpFrames, stats.Items, stats.Visible, stats.DrawCalls, stats.Instanced, ui.Count));
-        output.WriteLine(string.Format(inv, "bench: engine+adapter  frame median {0:0.00} ms  p99 {1:0.00} ms  mean {2:0.00} ms  (before the swap: median {3:0.00} ms)  {4:0} B allocated per frame",
-            engine.Median, engine.P99, engine.Mean, engine.WorkMedian, engineAllocated / (double)frames));
-        output.WriteLine(string.Format(inv, "bench: engine+adapter  per frame on average: adapter filling the lists {0:0.000} ms, drawing them {1:0.00} ms, the rest of the world's frame {2:0.000} ms",
-            fillMs, drawMs, Math.Max(0, engine.WorkMean - fillMs - drawMs)));
-        output.WriteLine(string.Format(inv, "bench: bare draw list  frame median {0:0.00} ms  p99 {1:0.00} ms  mean {2:0.00} ms  (before the swap: median {3:0.00} ms)  {4:0} B allocated per frame",
-            bare.Median, bare.P99, bare.Mean, bare.WorkMedian, bareAllocated / (double)frames));
-        output.WriteLine(string.Format(inv, "bench: ratio engine/bare  median {0:0.00}  p99 {1:0.00}",
-            engine.Median / Math.Max(bare.Median, 1e-6), engine.P99 / Math.Max(bare.P99, 1e-6)));
+        var stats = frame.SceneRenderer.Stats;
+        output.WriteLine(string.Format(inv, "bench: scene '{0}' at {1}x{2} ({3}), {4} frames of each variant in {5} alternating rounds after {6} warm-up, {7} items ({8} visible, {9} draw calls), {10} interface items{11}",
+            host.ActiveSceneName, sw, sh, GlExtras.Renderer, frames, Rounds, WarmUpFrames, stats.Items, stats.Visible, stats.DrawCalls, ui.Count,
+            pilot is null ? "" : $", {pilot.Shots} shots fired"));
+        double fillMs = frame.FillTicks * 1000.0 / Stopwatch.Frequency / Math.Max(1, engineFrames);
+        output.WriteLine(string.Format(inv, "bench: the world's frame and the adapter filling the lists: {0:0.000} ms a frame on average", fillMs));
+        var first = Summarise(times[0], work[0]);
+        for (int v = 0; v < variants.Length; v++)
+        {
+            var f = Summarise(times[v], work[v]);
+            output.WriteLine(string.Format(inv, "bench: variant {0} \"{1}\" median {2:0.00} ms p99 {3:0.00} ms mean {4:0.00} ms (before the swap {5:0.00} ms) {6:0} B/frame ratio-median {7:0.00} ratio-p99 {8:0.00}",
+                v, variants[v].Label, f.Median, f.P99, f.Mean, f.WorkMedian, allocated[v] / (double)frames,
+                f.Median / Math.Max(first.Median, 1e-6), f.P99 / Math.Max(first.P99, 1e-6)));
+        }
+        using var me = Process.GetCurrentProcess();
+        output.WriteLine(string.Format(inv, "bench: resident memory {0:0} MB, managed heap {1:0.0} MB",
+            me.WorkingSet64 / 1048576.0, GC.GetTotalMemory(false) / 1048576.0));
         return DesktopApp.ExitOk;
     }
 

@@ -21,6 +21,16 @@ public sealed record DesktopOptions
     /// <summary>Developer switch: time this many frames of the scene through the engine, then the same draw list
     /// drawn alone, print both and exit.</summary>
     public int BenchFrames { get; init; }
+    /// <summary>Developer switch with --bench-frames: time this mission index in play (after PLAY, firing), on a
+    /// store of its own.</summary>
+    public int? BenchMission { get; init; }
+    /// <summary>Developer switches: 3-D view scale and multisampling for this run, instead of the saved settings.</summary>
+    public float? RenderScale { get; init; }
+    /// <summary>Developer switch with --bench-frames: time the renderer's savings one by one instead of the bare loop.</summary>
+    public bool BenchSteps { get; init; }
+    /// <summary>Developer switch: print the start-up steps' times after the first frame.</summary>
+    public bool StartupReport { get; init; }
+    public int? Multisample { get; init; }
     /// <summary>Developer switch: open this mission (1 to 49) as a known player, in the mission scene.</summary>
     public int Mission { get; init; }
     /// <summary>Developer switch: press the briefing's play button at this frame (0: never).</summary>
@@ -177,12 +187,47 @@ public static class CommandLine
                     o = o with { BenchFrames = n };
                     break;
                 }
+                case "--render-scale":
+                {
+                    var v = Value();
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !(f >= 0.5f && f <= 1f))
+                        return Fail($"--render-scale needs a number from 0.5 to 1, not '{v}'");
+                    o = o with { RenderScale = f };
+                    break;
+                }
+                case "--msaa":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n is not (0 or 2 or 4 or 8))
+                        return Fail($"--msaa needs 0, 2, 4 or 8, not '{v}'");
+                    o = o with { Multisample = n };
+                    break;
+                }
+                case "--startup-report":
+                    if (inline is not null) return Fail($"{a} takes no value");
+                    o = o with { StartupReport = true };
+                    break;
+                case "--bench-steps":
+                    if (inline is not null) return Fail($"{a} takes no value");
+                    o = o with { BenchSteps = true };
+                    break;
+                case "--bench-mission":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n >= Sniper.Game.MissionIndex.Count)
+                        return Fail($"--bench-mission needs a mission index from 0 to {Sniper.Game.MissionIndex.Count - 1}, not '{v}'");
+                    o = o with { BenchMission = n };
+                    break;
+                }
                 default:
                     return Fail($"unknown option '{args[i]}'");
             }
         }
         if (o.KillcamDirectory is not null && (o.CaptureDirectory is not null || o.Scene is not null || framesGiven))
             return Fail("--killcam chooses its own scene and frames: leave out --capture, --scene and --frames");
+        if (o.BenchSteps && o.BenchFrames == 0) return Fail("--bench-steps goes with --bench-frames");
+        if (o.BenchMission is not null && (o.BenchFrames == 0 || o.Scene is not null))
+            return Fail("--bench-mission goes with --bench-frames and chooses its own scene");
         if (o.FullScreen && windowedGiven) return Fail("--fullscreen and --windowed cannot be used together");
         if (o.CaptureDirectory is not null && !framesGiven) o = o with { Frames = CaptureDefaultFrames };
         return new ParseResult(o, null);

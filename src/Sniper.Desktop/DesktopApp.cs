@@ -56,8 +56,12 @@ public sealed class DesktopApp
             return ExitFailure;
         }
 
+        StartupClock.Enabled = options.StartupReport;
+        StartupClock.Mark("main");
+        // the font is found and rasterised while the window opens and the scene is built
+        var fontsPreparing = FontSet.PrepareInBackground();
         var table = SniperGame.CreateSceneTable();
-        string? scene = options.KillcamDirectory is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
+        string? scene = options.KillcamDirectory is not null || options.BenchMission is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
         if (!CommandLine.TryResolveScene(scene, table.Count, table.NameOf, out int sceneIndex, out var error))
         {
             Say(error!);
@@ -78,7 +82,8 @@ public sealed class DesktopApp
         bool fixedStep = options.FixedStep;
         // raylib's own start-up chatter and GLFW's errors stay quiet; we say what matters in one line
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // no multisampled window: the 3-D view is multisampled in its own target when the settings ask for it
+        var flags = ConfigFlags.ResizableWindow;
         if (!fixedStep) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         WindowSetupGuard.Run($"skyline-sniper: {WindowFailed}", ExitNoDisplay,
@@ -89,10 +94,15 @@ public sealed class DesktopApp
             Say(WindowFailed);
             return ExitNoDisplay;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GlExtras.Load();
+        StartupClock.Mark("window open");
+        // errors only until the audio device has been tried: a machine without one is said once, by us
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // the audio device opens and the sounds are made while the renderer and the scene get ready
+        var soundOpening = SoundBank.OpenInBackground(Say);
         try
         {
-            return RunWindow(dataDir, table, sceneIndex, sceneName, fixedStep);
+            return RunWindow(dataDir, table, sceneIndex, sceneName, fixedStep, fontsPreparing, soundOpening);
         }
         finally
         {
@@ -100,7 +110,8 @@ public sealed class DesktopApp
         }
     }
 
-    int RunWindow(string dataDir, SceneRegistry table, int sceneIndex, string sceneName, bool fixedStep)
+    int RunWindow(string dataDir, SceneRegistry table, int sceneIndex, string sceneName, bool fixedStep, Task<FontSet.Prepared> fontsPreparing,
+        Task<SoundBank> soundOpening)
     {
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
         Raylib.SetWindowMinSize(320, 180);
@@ -111,13 +122,18 @@ public sealed class DesktopApp
         UiDrawer? drawer = null;
         SoundBank? sound = null;
         GameHost? host = null;
+        DesktopFrameRenderer? frame = null;
         try
         {
             try { renderer = new SceneRenderer(); }
             catch (InvalidOperationException e) { Say(e.Message); return ExitFailure; }
-            fonts = FontSet.Load(FontLocator.FindSans(), Say);
+            StartupClock.Mark("renderer ready");
+            fonts = FontSet.Load(fontsPreparing, Say);
+            StartupClock.Mark("fonts loaded");
             drawer = new UiDrawer(fonts);
-            sound = SoundBank.Open(Say);
+            sound = soundOpening.GetAwaiter().GetResult();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            StartupClock.Mark("sound bank open");
 
             var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
             // the killcam plays a known player's mission 1 on a store of its own: the player's progress is not touched
@@ -127,20 +143,39 @@ public sealed class DesktopApp
                 store = new MemorySavedStore();
                 KillcamDirector.Prepare(store, 0);
             }
+            else if (options.BenchMission is { } mission)
+            {
+                store = new MemorySavedStore();
+                KillcamDirector.Prepare(store, mission);
+            }
             else store = storeFactory(dataDir);
+            GraphicsQuality.Seed(store, GlExtras.IsSoftware, GlExtras.MaxSamples);
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
             var sceneRenderer = renderer;
-            var frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
+            frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
+            var quality = new GraphicsQuality(frame.Target, applyFrameRate: !fixedStep)
+            {
+                ScaleOverride = options.RenderScale, SamplesOverride = options.Multisample,
+            };
+            quality.Apply(store, IsFullScreenNow());
             var audio = new EngineAudio(sound);
             if (options.Mission > 0) MissionStart(store, options.Mission);
             host.LoadScene(sceneIndex);
+            StartupClock.Mark("scene built");
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
-            if (options.BenchFrames > 0) return Bench.Run(host, frame, drawer, audio, options.BenchFrames, Console.Out);
-            return Loop(host, shell, frame, drawer, audio, dataDir, sceneName, fixedStep);
+            if (options.BenchFrames > 0)
+            {
+                var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
+                Bench.Variant[] variants = options.BenchSteps ? Bench.Steps()
+                    : [defaults, defaults with { Label = "bare raylib loop, same lists, shader and settings", Bare = true }];
+                return Bench.Run(host, frame, drawer, audio, options.BenchFrames, Console.Out,
+                    options.BenchMission is null ? null : new BenchPilot { FireFromFrame = Bench.WarmUpFrames }, options.CaptureDirectory, variants);
+            }
+            return Loop(host, shell, frame, drawer, audio, quality, dataDir, sceneName, fixedStep);
         }
         finally
         {
@@ -149,6 +184,7 @@ public sealed class DesktopApp
             sound?.Dispose();
             drawer?.Dispose();
             fonts?.Dispose();
+            frame?.Target.Dispose();
             renderer?.Dispose();
         }
     }
@@ -163,7 +199,7 @@ public sealed class DesktopApp
     }
 
     int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio,
-        string dataDir, string sceneName, bool fixedStep)
+        GraphicsQuality quality, string dataDir, string sceneName, bool fixedStep)
     {
         var world = host.World;
         var input = new DesktopInput();
@@ -197,6 +233,11 @@ public sealed class DesktopApp
             else if (focused || fixedStep) input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
 
             shell.ModeRequestedThisFrame = false;
+            if (quality.Apply(host.Store, IsFullScreenNow()) is { } wantFull)
+            {
+                if (wantFull) EnterFullScreen(); else EnterWindowed(1280, 720);
+                shell.ModeApplied(wantFull);
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             world.Frame(delta, frame);
@@ -205,10 +246,11 @@ public sealed class DesktopApp
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (options.ShowFrameTime) readout.Add(overlay);
-            if (shell.Notice is not null && Raylib.GetTime() < shell.NoticeUntil) NoticeCard(overlay, shell.Notice);
+            if (shell.Notice is not null && Raylib.GetTime() < shell.NoticeUntil) NoticeCard(overlay, drawer, shell.Notice);
             drawer.Draw(overlay);
 
             framesRun++;
+            if (framesRun == 1) StartupClock.Mark("first frame drawn");
             if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
             if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell);
@@ -225,6 +267,7 @@ public sealed class DesktopApp
             }
             readout.Work(work.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
+            if (framesRun == 1) { StartupClock.Mark("first frame on screen"); StartupClock.Print(Console.Out); }
             readout.Frame(fixedStep ? work.Elapsed.TotalMilliseconds : Raylib.GetFrameTime() * 1000.0, frame.SceneRenderer.Stats);
 
             // window changes wait until the frame is on screen
@@ -270,7 +313,7 @@ public sealed class DesktopApp
     }
 
     /// <summary>Writes what is drawn so far this frame (call before EndDrawing, when the back buffer holds the frame).</summary>
-    static bool WriteScreen(string file)
+    internal static bool WriteScreen(string file)
     {
         try { Directory.CreateDirectory(Path.GetDirectoryName(file)!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -293,11 +336,24 @@ public sealed class DesktopApp
         if (WriteScreen(file)) shell.ShowNotice("Screenshot saved: " + name);
     }
 
-    static void NoticeCard(UiList ui, string text)
+    /// <summary>A pill sized to its text (a screenshot's file name is long), the text shrunk rather than cut when the
+    /// window is narrow.</summary>
+    static void NoticeCard(UiList ui, UiDrawer drawer, string text)
     {
-        var r = new UiRect(ui.CanvasWidth * 0.5f - 220, ui.CanvasHeight - 110, 440, 52);
+        const float Padding = 56f;
+        float size = 22f;
+        float room = ui.CanvasWidth - 40f;
+        float width = drawer.MeasureText(text, size) + Padding;
+        if (width > room)
+        {
+            size = MathF.Max(12f, size * (room - Padding) / (width - Padding));
+            width = MathF.Min(room, drawer.MeasureText(text, size) + Padding);
+        }
+        width = MathF.Max(width, 240f);
+        // above the advertising strip along the bottom edge
+        var r = new UiRect(ui.CanvasWidth * 0.5f - width * 0.5f, ui.CanvasHeight - 150, width, 52);
         ui.Panel(r, new Vector4(0.06f, 0.08f, 0.11f, 0.88f), radius: 26, outline: 2, outlineColor: new Vector4(1, 1, 1, 0.3f));
-        ui.Text(r, text, 22, Vector4.One, TextAlign.Centre, wrap: false);
+        ui.Text(r, text, size, Vector4.One, TextAlign.Centre, wrap: false);
     }
 
     static void PrintLog(LogEntry e)

@@ -31,6 +31,8 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
     public DrawList Scene { get; } = new();
     public UiList Interface { get; } = new();
     public SceneRenderer SceneRenderer => scene;
+    /// <summary>Where the 3-D view is drawn (its size and multisampling follow the graphics settings).</summary>
+    public SceneTarget Target { get; } = new();
     /// <summary>Time spent filling the lists and drawing them, summed since the last reset (for the benchmark).</summary>
     public long FillTicks, DrawTicks;
 
@@ -40,7 +42,9 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
         Scene.Clear();
         Source.FillScene(world, Scene);
         long t1 = Stopwatch.GetTimestamp();
-        scene.Draw(Scene, world.Screen.Width, world.Screen.Height);
+        Target.Begin(world.Screen.Width, world.Screen.Height, out int w, out int h);
+        scene.Draw(Scene, w, h);
+        Target.End(world.Screen.Width, world.Screen.Height);
         FillTicks += t1 - t0;
         DrawTicks += Stopwatch.GetTimestamp() - t1;
     }

@@ -5,8 +5,9 @@ using Sniper.Game.Content.Scenes;
 namespace Sniper.Game;
 
 /// <summary>Plays one kill of a mission through the player's own controls (play, zoom, aim at the target's head,
-/// fire) and says when a frame of the shot should be kept: one every <see cref="FrameInterval"/> seconds of game time
-/// from the shot until the result panel has been up for a moment. The desktop program's killcam option drives it;
+/// fire) and says when a frame should be kept: the rifle view once play begins, the scope on the target just before
+/// the shot, then one every <see cref="FrameInterval"/> seconds of game time from the shot until the result panel has
+/// been up for a moment. The desktop program's killcam option drives it;
 /// it needs no window, so it runs headless too.</summary>
 public sealed class KillcamDirector
 {
@@ -16,7 +17,7 @@ public sealed class KillcamDirector
     /// <summary>How long the result panel stays in the sequence.</summary>
     public const float ResultHold = 1f;
 
-    enum Phase { Briefing, Scope, Aim, Fire, Flight, Result, Done }
+    enum Phase { Briefing, Scope, Aim, Steady, Fire, Flight, Result, Done }
 
     Phase phase = Phase.Briefing;
     int wait;
@@ -56,12 +57,13 @@ public sealed class KillcamDirector
                 {
                     Click(input, pr.ScreenRect.Center);
                     phase = Phase.Scope;
-                    wait = 80; // the play view comes back a second after the hand-over
+                    wait = 150; // the play view comes back a second after the hand-over, the white fade clears after it
                 }
                 break;
             case Phase.Scope:
                 if (rig.ZoomSlider.ActiveInHierarchy && rig.ZoomSlider.GetComponent<UiRect>() is { } sr)
                 {
+                    if (!playSeen) { playSeen = still = true; break; }
                     var r = sr.ScreenRect;
                     var s = rig.Slider;
                     float t = (1f - s.MinValue) / Math.Max(0.001f, s.MaxValue - s.MinValue);
@@ -79,8 +81,9 @@ public sealed class KillcamDirector
                 if (cam is null) break;
                 if (w.Physics.RayCast(cam.Position, cam.Forward, ShotResolution.RayLength, out var hit) && hit.Collider == head)
                 {
-                    input.Hold(Key.Space);
-                    phase = Phase.Fire;
+                    // one frame through the scope on the target, then the shot
+                    phase = Phase.Steady;
+                    still = true;
                     break;
                 }
                 if (++aimTries > 240) { Stop("could not bring the target's head under the reticle"); break; }
@@ -88,6 +91,10 @@ public sealed class KillcamDirector
                 rig.Look.SetAim(MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, -MathF.Asin(d.Y) * 180f / MathF.PI);
                 break;
             }
+            case Phase.Steady:
+                input.Hold(Key.Space);
+                phase = Phase.Fire;
+                break;
             case Phase.Flight:
                 input.Release(Key.Space);
                 break;
@@ -98,6 +105,7 @@ public sealed class KillcamDirector
     public bool AfterFrame(World w)
     {
         double now = w.Clock.Time;
+        if (still) { still = false; return true; }
         switch (phase)
         {
             case Phase.Fire:
@@ -144,6 +152,8 @@ public sealed class KillcamDirector
     }
 
     bool pendingUp;
+    // a single frame to keep before the shot: the rifle in the hands, then the target in the scope
+    bool still, playSeen;
 
     void Stop(string why)
     {

@@ -17,6 +17,7 @@ public static class SniperGame
         .Add("Showcase", Content.ShowcaseScene.Build)
         .Add(ClassicLoadoutScene.Name, ClassicLoadoutScene.Build)
         .Add(EarlierMissionScene.Name, EarlierMissionScene.Build)
+        .Add(ClassicMenuScene.Name, ClassicMenuScene.Build)
         .Add(ArenaMenuScene.Name, ArenaMenuScene.Build)
         .Add(ArenaScene.Name, ArenaScene.Build);
 

@@ -23,6 +23,7 @@ public class CommandLineTests
         { ["--fps", "--help"], o => o.ShowFrameTime && o.ShowHelp },
         { ["--bench-frames", "300", "--scene", "Showcase"], o => o.BenchFrames == 300 && o.FixedStep },
         { ["--export-sounds", "wav"], o => o.ExportSoundsDirectory == "wav" },
+        { ["--killcam", "frames"], o => o.KillcamDirectory == "frames" && o.FixedStep && o.Frames == 0 },
     };
 
     [Theory]
@@ -54,6 +55,9 @@ public class CommandLineTests
     [InlineData("--data-dir needs a folder", "--data-dir")]
     [InlineData("takes no value", "--fullscreen=yes")]
     [InlineData("cannot be used together", "--fullscreen", "--windowed", "800x600")]
+    [InlineData("--killcam needs a folder", "--killcam")]
+    [InlineData("--killcam chooses its own scene", "--killcam", "k", "--scene", "Showcase")]
+    [InlineData("--killcam chooses its own scene", "--killcam", "k", "--capture", "c")]
     public void Bad_options_say_what_is_wrong(string expected, params string[] args)
     {
         var r = CommandLine.Parse(args);

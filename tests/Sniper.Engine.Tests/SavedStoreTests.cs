@@ -236,6 +236,46 @@ public sealed class SavedStoreTests : IDisposable
         Assert.Equal(1, Warnings(log));
     }
 
+    /// <summary>A folder or a named pipe under one of the store's names: set aside with a warning, never waited on,
+    /// and saving goes on (a folder at the backup's or the temporary file's name used to stop every save).</summary>
+    [Theory]
+    [InlineData("progress.json.bak", false, true)]
+    [InlineData("progress.json.tmp", false, true)]
+    [InlineData("progress.json", false, false)]
+    [InlineData("progress.json", true, false)]
+    [InlineData("progress.json.bak", true, true)]
+    public void Folders_and_pipes_under_the_save_names_are_set_aside_and_saving_goes_on(string name, bool pipe, bool withSave)
+    {
+        if (pipe && !OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(dir);
+        if (withSave)
+        {
+            var first = Open();
+            first.SetInt("coins", 7);
+            first.Flush();
+        }
+        string odd = Path.Combine(dir, name);
+        if (pipe)
+        {
+            using var p = System.Diagnostics.Process.Start("mkfifo", odd)!;
+            p.WaitForExit();
+            Assert.Equal(0, p.ExitCode);
+        }
+        else Directory.CreateDirectory(Path.Combine(odd, "inside"));
+
+        var s = Open();   // a pipe must not hang this
+        Assert.Equal(withSave ? 7 : 0, s.GetInt("coins"));
+        Assert.True(Warnings(log) >= 1, "no warning about the odd entry");
+        s.SetInt("coins", 8);
+        s.Flush();
+        s.SetInt("coins", 9);
+        s.Flush();
+        Assert.False(s.IsDirty);
+        Assert.Equal(9, Open().GetInt("coins"));
+        Assert.True(File.Exists(BackupPath), "no backup written");
+        Assert.Single(Directory.GetFileSystemEntries(dir, "progress.json.corrupt-*"));
+    }
+
     [Fact]
     public void A_failed_write_keeps_the_values_warns_once_and_retries()
     {

@@ -34,6 +34,28 @@ public class Loader : Script
 public class ScenesAndCopiesTests
 {
     [Fact]
+    public void Prototypes_go_with_the_scene_so_reloading_a_scene_does_not_grow_the_world()
+    {
+        // a builder that makes its template anew each time, as scene builders do, and one template made once
+        var kept = new Template("Shell Case", root => root.World.CreateObject("Brass", root));
+        SceneObject? outside = null;
+        var w = TestWorld.WithScene(w =>
+        {
+            outside = w.CreateObject("Street");
+            var click = w.Prototype(new Template("Click Sound", root => root.AddComponent<Holder>(h => h.Outside = outside)));
+            w.Spawn(click);
+            w.Spawn(kept);
+        });
+        for (int i = 0; i < 5; i++) w.Scenes.LoadNow(0);
+        Assert.Equal(2, w.PrototypeCount);
+        // a template spawned after the switch is built again and points at the new scene's objects
+        var copy = w.Find("Click Sound(Clone)")!;
+        Assert.Same(outside, copy.GetComponent<Holder>()!.Outside);
+        Assert.NotNull(w.Spawn(kept).Transform.GetChild(0));
+        w.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_copy_is_named_with_Clone_and_points_its_inner_references_at_the_copies()
     {
         SceneObject outside = null!;

@@ -8,6 +8,15 @@ public class Caller : Script
     public List<long> Frames = new();
     public List<string> Order = new();
     public bool Rearm;
+    /// <summary>Set: the next update schedules Tick with this delay, so the call is made inside the update pass.</summary>
+    public float? ScheduleInUpdate;
+    protected internal override void OnUpdate()
+    {
+        if (ScheduleInUpdate is not { } d) return;
+        ScheduleInUpdate = null;
+        Frames.Add(-World.Clock.FrameCount);
+        CallAfter(nameof(Tick), d);
+    }
     void Tick() { Frames.Add(World.Clock.FrameCount); if (Rearm) CallAfter(nameof(Tick), 0.002f); }
     void First() => Order.Add("first");
     void Second() => Order.Add("second");
@@ -24,23 +33,32 @@ public class TimingTests
         return (w, c);
     }
 
-    public static TheoryData<float, float, int> DelayCases => new()
+    public static TheoryData<float, float, int, bool> DelayCases => new()
     {
-        // delay, time scale, frames until the call has run (60 frames a second)
-        { 0f, 1f, 1 },
-        { 0.001f, 1f, 1 },
-        { 0.5f, 1f, 30 },
-        { 1.5f, 0.3f, 300 },   // slow motion stretches game seconds into real seconds
-        { 0f, 0f, 1 },         // due at once even when frozen
+        // delay, time scale, frames until the call has run (60 frames a second), scheduled inside an update
+        { 0f, 1f, 1, false },
+        { 0.001f, 1f, 1, false },
+        { 0.5f, 1f, 30, false },
+        { 1.5f, 0.3f, 300, false },   // slow motion stretches game seconds into real seconds
+        { 0f, 0f, 1, false },         // due at once even when frozen
+        { 0f, 1f, 1, true },          // the due calls run after the updates: not in the frame that made the call
+        { 0.001f, 1f, 1, true },
     };
 
     [Theory, MemberData(nameof(DelayCases))]
-    public void A_delayed_call_runs_on_the_first_later_frame_it_is_due(float delay, float scale, int frames)
+    public void A_delayed_call_runs_on_the_first_later_frame_it_is_due(float delay, float scale, int frames, bool inUpdate)
     {
         var (w, c) = Make();
         w.Clock.TimeScale = scale;
+        if (inUpdate)
+        {
+            c.ScheduleInUpdate = delay;
+            w.Step();
+            Assert.Single(c.Frames);
+            c.Frames.Clear();
+        }
+        else c.CallAfter("Tick", delay);
         long at = w.Clock.FrameCount;
-        c.CallAfter("Tick", delay);
         w.Step(frames - 1);
         Assert.Empty(c.Frames);
         w.Step();

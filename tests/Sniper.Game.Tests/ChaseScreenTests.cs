@@ -92,3 +92,36 @@ public class ChaseScreenTests
         host.AssertNoErrors();
     }
 }
+
+/// <summary>The killcam run plays mission 1 through the player's controls and keeps the kill frame by frame.</summary>
+public class KillcamDirectorTests
+{
+    [Fact]
+    public void One_kill_of_mission_one_is_kept_every_tenth_of_a_second_from_the_shot_to_the_result_panel()
+    {
+        using var host = new GameHost(SniperGame.CreateSceneTable());
+        KillcamDirector.Prepare(host.Store, 0);
+        host.LoadScene(MyLevelsScene.Name);
+        var director = new KillcamDirector();
+        var kept = new List<(double time, bool chase, bool result)>();
+        for (int frame = 0; frame < 60 * 90 && !director.Done; frame++)
+        {
+            director.BeforeFrame(host.World);
+            host.RunFrames(1);
+            if (!director.AfterFrame(host.World)) continue;
+            var bullet = host.World.FindWithTag("Bullet");
+            kept.Add((host.World.Clock.Time, bullet is not null && bullet.GetComponent<BulletCameraCurtain>()!.Down, host.CompletePanel().ActiveInHierarchy));
+        }
+        Assert.Null(director.Problem);
+        Assert.True(director.Succeeded);
+        // the rifle view and the scope on the target, then the shot and every tenth of a second after it
+        var fromShot = kept.Skip(2).ToList();
+        Assert.True(fromShot.Count > 20);
+        for (int i = 1; i < fromShot.Count; i++)
+            Assert.InRange(fromShot[i].time - fromShot[i - 1].time, KillcamDirector.FrameInterval - 0.006, KillcamDirector.FrameInterval + 0.006);
+        Assert.True(fromShot[1].chase, "the chase is not on the second frame after the shot");
+        Assert.True(fromShot[^1].result, "the sequence does not end on the result panel");
+        Assert.Equal(1, Gun.HeadshotCounter);
+        host.AssertNoErrors();
+    }
+}

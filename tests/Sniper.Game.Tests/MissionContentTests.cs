@@ -15,6 +15,14 @@ public class MissionContentTests
             if (host.CompletePanel().ActiveSelf || host.FailPanel().ActiveSelf) return host.CompletePanel().ActiveSelf;
             var target = mission_initial_work.instance!.all_humans.Concat(host.World.FindAllWithTag("Criminal"))
                 .FirstOrDefault(h => EngineObject.Alive(h) && h.ActiveInHierarchy && (h.CompareTag("floor") || h.CompareTag("Criminal")) && h.GetComponent<BoxCollider>() is not null);
+            // the getaway car is stopped by a shot before anyone gets out
+            if (host.World.Find("Real Car") is { } car && host.World.Find("Level_17_new(Clone)")?.GetComponent<Sniper.Game.Level17>() is { Enabled: false })
+            {
+                if (Gun.Active && host.Rig().FireButton.IsShown() && host.Rifle().GunState == 0 && host.AimAt(car.GetComponent<MeshCollider>()!))
+                    host.FirePressed();
+                host.RunFrames(10);
+                continue;
+            }
             if (target is not null && Gun.Active && host.Rig().FireButton.IsShown() && host.Rifle().GunState == 0
                 && (host.AimAt(target.Head()) || host.AimAt(target.Body())))
                 host.FirePressed();
@@ -30,6 +38,14 @@ public class MissionContentTests
     [InlineData(6, "JOB DONE!")]
     [InlineData(7, "SWEET DREAMS...")]
     [InlineData(8, "GOOD JOB!")]
+    [InlineData(9, "RESPECT CITIZENS")]
+    [InlineData(10, "JOB DONE!")]
+    [InlineData(11, "CONGRATS!")]
+    [InlineData(12, "GOOD JOB!")]
+    [InlineData(13, "LESS CRIMINAL!")]
+    [InlineData(14, "HOLY SHOT!")]
+    [InlineData(15, "YOU SAVED THE CITY")]
+    [InlineData(16, "HOLY SHOT!")]
     public void Each_mission_is_won_in_its_own_scene_with_its_own_title_and_reward(int level, string title)
     {
         using var host = ResultsTestKit.PlayMission(level);

@@ -30,21 +30,25 @@ public class MissionLayoutTests
         var record = Assert.Single(records);
         Assert.Same(record, root.GetComponent<mission_initial_work>());
 
-        // child 1 is what the briefing camera follows: the marked target, or a point among several targets
+        // child 1 is what the briefing camera follows: the marked target, or a point among several targets; in the
+        // park of the dog and the bag, the man who only becomes the target when he picks the bag up
         var follow = root.Transform.GetChild(1).Object;
         var first = record.humans[0];
-        if (first.CompareTag("floor")) Assert.Same(follow, first);
+        if (first.CompareTag("floor") || index == 32) Assert.Same(follow, first);
         else Assert.Contains(first.Tag, new[] { "Criminal", "floor2" });
-        Assert.True(record.indicator_bool);
-        Assert.InRange(record.indicator.Count, 1, record.humans.Count);
+        // a marker over the man who will pick the bag up would give him away
+        Assert.Equal(index != 32, record.indicator_bool);
+        Assert.InRange(record.indicator.Count, index == 32 ? 0 : 1, record.humans.Count);
         for (int i = 0; i < record.indicator.Count; i++)
             Assert.NotNull(record.humans[i].Transform.GetChild(0).Object.GetComponent<IndicatorTarget>());
 
+        // a dealer who cannot be hit until the meeting is harmless scenery until then
+        var tags = index == 25 ? LevelKit.CharacterTags.Append("floor2").ToList() : LevelKit.CharacterTags;
         foreach (var h in record.humans)
         {
             // a marked vehicle is not a character
             if (h.GetComponent<FigureParts>() is null) continue;
-            Assert.Contains(h.Tag, LevelKit.CharacterTags);
+            Assert.Contains(h.Tag, tags);
             Assert.Same(HumanAnimator.Controller, h.GetComponent<StateAnimator>()!.Controller);
             Assert.NotNull(h.GetComponent<PoseDriver>());
             Assert.NotNull(h.GetComponent<NavAgent>());
@@ -56,7 +60,7 @@ public class MissionLayoutTests
         root.GetComponentsInChildren(boxes);
         foreach (var box in boxes)
         {
-            Assert.Contains(box.Object.Tag, LevelKit.CharacterTags);
+            Assert.Contains(box.Object.Tag, tags);
             Assert.NotNull(box.Object.GetComponent<FigureParts>());
             Assert.Contains(box.Object, record.all_humans);
         }

@@ -104,6 +104,19 @@ public class ResultsTests
     }
 
     [Theory]
+    [InlineData(2, 2, 3)]  // the next mission to clear moves the mark on
+    [InlineData(2, 9, 9)]  // winning a mission already cleared never lowers it
+    [InlineData(2, 1, 1)]
+    public void A_success_raises_level_complete_only_for_the_next_mission_to_clear(int level, int before, int after)
+    {
+        using var host = ResultsTestKit.PlayMission(level: level);
+        host.Store.SetInt(SaveKeys.LevelComplete, before);
+        host.Stat().CompleteFun();
+        host.RunSeconds(2.2);
+        Assert.Equal(after, host.Store.GetInt(SaveKeys.LevelComplete));
+    }
+
+    [Theory]
     [InlineData(4, 0, true, 1)]
     [InlineData(9, 1, true, 2)]
     [InlineData(9, 0, false, 0)]
@@ -160,6 +173,8 @@ public class ResultsTests
     [InlineData(3, 3, true, false)]
     [InlineData(5, 5, true, true)]
     [InlineData(3, 7, false, true)]
+    [InlineData(47, 47, true, true)]
+    [InlineData(48, 48, false, true)] // the last mission has nothing to skip to
     public void The_skip_offer_comes_for_the_next_mission_to_clear_and_the_first_four_need_no_video(int level, int cleared, bool offered, bool videoSign)
     {
         using var host = ResultsTestKit.PlayMission(level: 2);

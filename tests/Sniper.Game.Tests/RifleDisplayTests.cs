@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sniper.Engine;
 using Sniper.Game.Content.Art;
 
@@ -118,6 +119,32 @@ public class RifleDisplayTests
     }
 
     [Fact]
+    public void A_shot_flashes_at_the_muzzle_and_the_right_hand_works_the_bolt_then_takes_the_grip_again()
+    {
+        using var host = RifleTestKit.OpenRange(gun: 0, magazineTier: 1);
+        host.WaitForPlay();
+        host.ZoomIn();
+        var rifle = host.Rifle();
+        var hand = rifle.Transform.FindChild(RifleAnimations.ModelName)!.FindChild("Right Hand")!;
+        var flash = rifle.Transform.FindChild(RifleAnimations.ModelName)!.FindChild("Muzzle")!.FindChild("Muzzle Flash")!.Object;
+        Assert.False(flash.ActiveSelf);
+        host.Tap(host.Rig().FireButton);
+        Assert.True(flash.ActiveSelf, "no muzzle flash on the shot");
+        host.RunSeconds(0.1);
+        Assert.False(flash.ActiveSelf, "the flash lingers");
+        float farthest = 0f;
+        Assert.True(host.RunUntil(() =>
+        {
+            farthest = MathF.Max(farthest, Vector3.Distance(hand.LocalPosition, RifleHands.GripHold));
+            return rifle.GunState == 0 && rifle.AmmoIn == 1;
+        }, 4));
+        Assert.True(farthest > 0.05f, $"the hand stayed on the grip ({farthest:0.000} m) while the bolt was worked");
+        host.RunSeconds(0.5);
+        Assert.True(Vector3.Distance(hand.LocalPosition, RifleHands.GripHold) < 0.005f, "the hand did not come back to the grip");
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void Without_the_result_watchers_signal_the_pause_never_starts()
     {
         using var host = RifleTestKit.OpenRange(gun: 0, magazineTier: 0, pauseArmed: false);
@@ -130,16 +157,20 @@ public class RifleDisplayTests
     }
 
     [Fact]
-    public void The_screen_opens_white_and_clears_on_real_time()
+    public void The_screen_opens_under_a_white_veil_that_clears_on_real_time()
     {
         using var host = RifleTestKit.OpenRange();
         var white = host.Rig().WhiteScreen;
+        // never a solid white frame: the veil starts clear and rises on real time
+        Assert.InRange(white.FadeAlpha, 0f, 0.05f);
         host.World.Clock.TimeScale = 0.5f;
-        host.RunSeconds(1.9);
-        // the fade-out is asked for after one second of game time (two real seconds here)
-        Assert.Equal(1f, white.FadeAlpha, 3);
-        host.RunSeconds(1);
+        host.RunSeconds(1.0);
         Assert.InRange(white.FadeAlpha, 0.4f, 0.6f);
+        // the fade-out is asked for after one second of game time (two real seconds here)
+        host.RunSeconds(0.9);
+        Assert.InRange(white.FadeAlpha, 0.85f, 1f);
+        host.RunSeconds(1.1);
+        Assert.InRange(white.FadeAlpha, 0.3f, 0.7f);
         host.RunSeconds(1.2);
         Assert.Equal(0f, white.FadeAlpha, 3);
     }

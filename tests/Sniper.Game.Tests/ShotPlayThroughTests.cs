@@ -1,4 +1,7 @@
+using System.Numerics;
 using Sniper.Engine;
+using Sniper.Game.Content.Art;
+using Sniper.Game.Content.Levels;
 using Sniper.Game.Content.Scenes;
 
 namespace Sniper.Game.Tests;
@@ -91,6 +94,33 @@ public class ShotRulesTests
         host.RunSeconds(0.4);
         Assert.True(host.FailPanel().ActiveSelf);
         Assert.Equal("You Killed an innocent.", host.Reason());
+    }
+
+    [Theory]
+    [InlineData(1000f, true)]
+    [InlineData(1450f, true)]  // just inside the shot's 1500 units
+    [InlineData(1600f, false)]
+    public void The_shot_reaches_its_full_length(float distance, bool struck)
+    {
+        var layout = LevelKit.Layout(0, b =>
+        {
+            b.Vantage(new Vector3(0f, 10f, 0f), new Vector3(0f, 1.6f, distance));
+            b.CameraStart(new Vector3(5f, 5f, 5f));
+            b.Target("Far Man", FigureLook.TargetInSuit, new Vector3(0f, 0f, distance), 180f);
+        });
+        using var host = MissionTestKit.OpenWith(layout, level: 5);
+        host.RunSeconds(0.5);
+        host.PressPlay();
+        host.WaitForPlay();
+        host.ZoomIn();
+        Assert.True(host.RunUntil(() => host.Rig().FireButton.IsShown() && host.Rifle().GunState == 0, 5));
+        // at this range the standing sway would carry the aim off him between frames
+        host.Rig().Look.NoiseAmplitude = 0f;
+        var man = host.Character("Far Man");
+        Assert.Equal(struck, host.AimAt(man.Body()));
+        host.FirePressed();
+        Assert.Equal(1, host.Rifle().bullets_fired);
+        Assert.Equal(struck, Gun.Var1 != 0 || man.Hp() < 100);
     }
 
     [Fact]

@@ -32,17 +32,25 @@ public class TutorialTests
         // the intro card, then the game stands still until a tap anywhere
         var intro = host.Find(MyLevelsScene.ControllerName)!.GetComponent<HandAnimationScript>()!.HandAnimationCamera!;
         Assert.True(intro.IsShown());
+        Assert.False(host.Controller().gun_cross_hair_bool);
         host.RunSeconds(1.4);
         Assert.Equal(1f, host.World.Clock.TimeScale);
         host.RunSeconds(0.2);
         Assert.Equal(0f, host.World.Clock.TimeScale);
         Assert.True(host.Find(TutorialOverlay.TapAnywhereName)!.IsShown());
+        // away from the window and back: still waiting for the tap
+        host.World.SetFocus(false);
+        host.RunFrames(2);
+        host.World.SetFocus(true);
+        host.RunFrames(2);
+        Assert.Equal(0f, host.World.Clock.TimeScale);
         host.Input.PointerDown(0, new Vector2(300f, 400f));
         host.RunFrames(1);
         host.Lift();
         Assert.Equal(1f, host.World.Clock.TimeScale);
         host.RunSeconds(2.1);
         Assert.False(intro.IsShown());
+        Assert.True(host.Controller().gun_cross_hair_bool);
 
         // lesson 1: only the slider, the look pad still locked
         host.RunSeconds(2.1);
@@ -77,6 +85,8 @@ public class TutorialTests
         Assert.Equal(1, host.Store.GetInt(SaveKeys.Tutorial));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelComplete));
         Assert.Equal(1, events.Count("Level_1_complete_v45"));
+        // the front end's first-mission event and the mission scene's start event differ in one letter's case
+        Assert.Equal(1, events.Count("Level_1_start_v45"));
         Assert.Equal(1, events.Count("Level_1_Start_v45"));
         host.AssertNoErrors();
     }

@@ -119,6 +119,12 @@ public class UpgradeTests
         host.RunFrames(1);
         Assert.False(host.Shows(Upgrades + "/Confirm Panel"));
         Assert.Equal(0, host.Store.GetInt(SaveKeys.GunScope1));
+
+        // another page puts the scope that was only looked at back to the fitted one
+        host.Click(Upgrades + "/Magazine");
+        Assert.Equal(new[] { 0 }, ShownVariants(GunPart.Scope));
+        Assert.Equal(new[] { 2 }, ShownVariants(GunPart.Ammo));
+        Assert.Equal(new[] { 1 }, ShownVariants(GunPart.Magazine));
     }
 
     [Fact]

@@ -43,7 +43,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Stack<int> freeSlots = new();
     readonly List<DrawMesh> uploadedMeshes = new();
     readonly Texture2D[] textures = new Texture2D[Enum.GetValues<SurfaceTexture>().Length];
-    LitProgram lit, litInstanced;
+    // [instanced, point-lit]: items no point light reaches use the programs without the light loop
+    readonly LitProgram[] programs = new LitProgram[4];
     Shader sky;
     int skyInvViewProj, skyCameraPos, skyTop, skyHorizon, skyGround, skySunDir, skySunColor, skyFogColor, skyFogAmount;
     GpuPart skyQuad;
@@ -55,16 +56,32 @@ public sealed unsafe class SceneRenderer : IDisposable
     int[] sortItems = new int[256];
     float[] blendDepths = new float[64];
     int[] blendItems = new int[64];
+    bool[] blendLit = new bool[64];
     float[] cameraKeys = new float[4];
     int[] cameraOrder = new int[4];
     bool disposed;
 
     public RenderStats Stats;
 
+    /// <summary>The renderer's savings, each of which the benchmark can switch off to show what it buys.</summary>
+    [Flags]
+    public enum Savings
+    {
+        None = 0,
+        /// <summary>The sky is shaded after the opaque items, only where they left it showing.</summary>
+        SkyLast = 1,
+        /// <summary>Items no point light reaches are drawn without the point-light loop.</summary>
+        PointLightsWhereTheyReach = 2,
+        /// <summary>An overlay camera (the rifle view) clears and draws only the rectangle its items cover.</summary>
+        OverlayRegion = 4,
+        All = SkyLast | PointLightsWhereTheyReach | OverlayRegion,
+    }
+
+    public Savings Saving { get; set; } = Savings.All;
+
     public SceneRenderer()
     {
-        lit = LoadLit(instanced: false);
-        litInstanced = LoadLit(instanced: true);
+        for (int i = 0; i < programs.Length; i++) programs[i] = LoadLit(instanced: (i & 2) != 0, pointLights: (i & 1) != 0);
         sky = LoadProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
         skyInvViewProj = Raylib.GetShaderLocation(sky, "invViewProj");
         skyCameraPos = Raylib.GetShaderLocation(sky, "cameraPos");
@@ -91,10 +108,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         return shader;
     }
 
-    static LitProgram LoadLit(bool instanced)
+    LitProgram Program(bool instanced, bool pointLit) => programs[(instanced ? 2 : 0) | (pointLit ? 1 : 0)];
+
+    static LitProgram LoadLit(bool instanced, bool pointLights)
     {
-        string vs = instanced ? ShaderSources.LitVertex.Replace("#version 330\n", "#version 330\n#define INSTANCED\n") : ShaderSources.LitVertex;
-        var s = LoadProgram(vs, ShaderSources.LitFragment, instanced ? "instanced lit" : "lit");
+        string defines = (instanced ? "#define INSTANCED\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "");
+        string vs = ShaderSources.LitVertex.Replace("#version 330\n", "#version 330\n" + defines);
+        string fs = ShaderSources.LitFragment.Replace("#version 330\n", "#version 330\n" + defines);
+        var s = LoadProgram(vs, fs, (instanced ? "instanced " : "") + (pointLights ? "point-lit" : "lit"));
         return new LitProgram
         {
             Shader = s,
@@ -321,21 +342,70 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawCamera(DrawList list, ref CameraView cam, int fbw, int fbh)
     {
         if (!ViewportPixels(cam, fbw, fbh, out int x, out int y, out int w, out int h, out int sx, out int sy, out int sw, out int sh)) return;
-        Stats.Cameras++;
-        Rlgl.Viewport(x, y, w, h);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(sx, sy, sw, sh);
-
         var vp = ViewProjection(cam, w / (float)h);
         ref readonly var look = ref list.Look;
         var toSun = look.SunDirection.LengthSquared() > 1e-12f ? -Vector3.Normalize(look.SunDirection) : Vector3.UnitY;
         var sunColor = look.SunColor * look.SunIntensity;
 
+        // ---- what this camera sees
+        var frustum = new Frustum(vp);
+        var items = list.ItemArray;
+        int n = list.ItemCount;
+        if (sortKeys.Length < n) { sortKeys = new long[n * 2]; sortItems = new int[n * 2]; }
+        int opaque = 0, blended = 0;
+        // an overlay camera (the rifle view) clears and draws only the screen rectangle its items cover
+        bool overlay = cam.Clear == DrawClear.DepthOnly && (Saving & Savings.OverlayRegion) != 0;
+        bool skyLast = (Saving & Savings.SkyLast) != 0;
+        bool lightsWhereTheyReach = (Saving & Savings.PointLightsWhereTheyReach) != 0;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        float f = 1f / MathF.Tan(Math.Clamp(cam.FieldOfView, 0.01f, 179f) * MathF.PI / 360f);
+        for (int i = 0; i < n; i++)
+        {
+            ref var it = ref items[i];
+            if (it.Mesh is null || it.Color.W <= 0f) continue;
+            if ((cam.CullingMask & (1u << (it.Layer & 31))) == 0) continue;
+            var centre = Vector3.Transform(it.Mesh.BoundsCentre, it.World);
+            float radius = it.Mesh.BoundsRadius * MaxScale(it.World);
+            if (!frustum.IntersectsSphere(centre, radius)) continue;
+            if (overlay) Cover(vp, centre, radius, f, w / (float)h, cam.Near, ref minX, ref minY, ref maxX, ref maxY);
+            int slot = SlotOf(it.Mesh);
+            long lights = (lightsWhereTheyReach ? ReachedByPointLight(list, centre, radius) : list.PointLightCount > 0) ? 1L << 40 : 0L;
+            if (it.IsBlended)
+            {
+                if (blendDepths.Length <= blended) { Array.Resize(ref blendDepths, blended * 2); Array.Resize(ref blendItems, blended * 2); Array.Resize(ref blendLit, blended * 2); }
+                // negative distance: the ascending sort then draws the farthest first
+                blendDepths[blended] = -Vector3.DistanceSquared(centre, cam.Position);
+                blendLit[blended] = lights != 0;
+                blendItems[blended++] = i;
+            }
+            else
+            {
+                sortKeys[opaque] = lights | ((long)slot << 16) | ((long)it.Texture << 8);
+                sortItems[opaque++] = i;
+            }
+        }
+        if (overlay)
+        {
+            if (opaque + blended == 0) return;
+            // the covered rectangle in pixels, a pixel of margin for rounding
+            int rx0 = x + (int)MathF.Floor((minX * 0.5f + 0.5f) * w) - 1, rx1 = x + (int)MathF.Ceiling((maxX * 0.5f + 0.5f) * w) + 1;
+            int ry0 = y + (int)MathF.Floor((minY * 0.5f + 0.5f) * h) - 1, ry1 = y + (int)MathF.Ceiling((maxY * 0.5f + 0.5f) * h) + 1;
+            int nx = Math.Max(sx, rx0), ny = Math.Max(sy, ry0);
+            int nw = Math.Min(sx + sw, rx1) - nx, nh = Math.Min(sy + sh, ry1) - ny;
+            if (nw <= 0 || nh <= 0) return;
+            sx = nx; sy = ny; sw = nw; sh = nh;
+        }
+        Stats.Cameras++;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(sx, sy, sw, sh);
+
         switch (cam.Clear)
         {
             case DrawClear.Sky:
+                // the sky itself is drawn after the opaque items, only where they left the far plane showing
                 ClearBuffers(look.SkyHorizon, color: true);
-                DrawSky(vp, cam.Position, look, toSun, sunColor);
+                if (!skyLast) DrawSky(vp, cam.Position, look, toSun, sunColor, depthTest: false);
                 break;
             case DrawClear.SolidColor:
                 ClearBuffers(new Vector3(cam.Background.X, cam.Background.Y, cam.Background.Z), color: true);
@@ -345,36 +415,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                 break;
         }
 
-        // ---- what this camera sees
-        var frustum = new Frustum(vp);
-        var items = list.ItemArray;
-        int n = list.ItemCount;
-        if (sortKeys.Length < n) { sortKeys = new long[n * 2]; sortItems = new int[n * 2]; }
-        int opaque = 0, blended = 0;
-        for (int i = 0; i < n; i++)
-        {
-            ref var it = ref items[i];
-            if (it.Mesh is null || it.Color.W <= 0f) continue;
-            if ((cam.CullingMask & (1u << (it.Layer & 31))) == 0) continue;
-            var centre = Vector3.Transform(it.Mesh.BoundsCentre, it.World);
-            float radius = it.Mesh.BoundsRadius * MaxScale(it.World);
-            if (!frustum.IntersectsSphere(centre, radius)) continue;
-            int slot = SlotOf(it.Mesh);
-            if (it.IsBlended)
-            {
-                if (blendDepths.Length <= blended) { Array.Resize(ref blendDepths, blended * 2); Array.Resize(ref blendItems, blended * 2); }
-                // negative distance: the ascending sort then draws the farthest first
-                blendDepths[blended] = -Vector3.DistanceSquared(centre, cam.Position);
-                blendItems[blended++] = i;
-            }
-            else
-            {
-                sortKeys[opaque] = ((long)slot << 16) | ((long)it.Texture << 8);
-                sortItems[opaque++] = i;
-            }
-        }
         Stats.Visible += opaque + blended;
-        if (opaque + blended == 0) return;
+        if (opaque + blended == 0)
+        {
+            if (cam.Clear == DrawClear.Sky && skyLast) DrawSky(vp, cam.Position, look, toSun, sunColor, depthTest: true);
+            return;
+        }
         Array.Sort(sortKeys, sortItems, 0, opaque);
 
         // ---- per-instance data of all opaque items, in drawing order, uploaded once
@@ -384,8 +430,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (opaque > 0)
             fixed (float* pd = data) Rlgl.UpdateVertexBuffer(instanceVbo, pd, opaque * InstanceStride, 0);
 
-        SetLitUniforms(litInstanced, vp, cam.Position, look, toSun, sunColor, list);
-        SetLitUniforms(lit, vp, cam.Position, look, toSun, sunColor, list);
+        foreach (var program in programs) SetLitUniforms(program, vp, cam.Position, look, toSun, sunColor, list);
 
         int start = 0;
         while (start < opaque)
@@ -395,18 +440,20 @@ public sealed unsafe class SceneRenderer : IDisposable
             while (end < opaque && sortKeys[end] == key) end++;
             ref var first = ref items[sortItems[start]];
             var mesh = meshes[first.Mesh.GpuSlot]!;
+            bool pointLit = (key >> 40 & 1) != 0;
             BindTexture(first.Texture);
             if (mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
             int count = end - start;
             if (count == 1)
             {
-                Rlgl.EnableShader(lit.Shader.Id);
-                SetItemUniforms(ref first);
+                var p = Program(instanced: false, pointLit);
+                Rlgl.EnableShader(p.Shader.Id);
+                SetItemUniforms(p, ref first);
                 foreach (var part in mesh.Parts) DrawPart(part);
             }
             else
             {
-                Rlgl.EnableShader(litInstanced.Shader.Id);
+                Rlgl.EnableShader(Program(instanced: true, pointLit).Shader.Id);
                 foreach (var part in mesh.Parts) DrawPartInstanced(part, start, count);
                 Stats.Instanced += count;
             }
@@ -414,11 +461,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             start = end;
         }
 
+        if (cam.Clear == DrawClear.Sky && skyLast) DrawSky(vp, cam.Position, look, toSun, sunColor, depthTest: true);
+
         if (blended > 0)
         {
             Array.Sort(blendDepths, blendItems, 0, blended);
             Rlgl.DisableDepthMask();
-            Rlgl.EnableShader(lit.Shader.Id);
             bool additive = false;
             for (int k = 0; k < blended; k++)
             {
@@ -430,9 +478,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
                 }
+                var p = Program(instanced: false, blendLit[k]);
+                Rlgl.EnableShader(p.Shader.Id);
                 BindTexture(it.Texture);
                 if (mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
-                SetItemUniforms(ref it);
+                SetItemUniforms(p, ref it);
                 foreach (var part in mesh.Parts) DrawPart(part);
                 if (mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
             }
@@ -440,6 +490,41 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>True when one of the frame's point lights reaches into the item's bounding sphere.</summary>
+    static bool ReachedByPointLight(DrawList list, Vector3 centre, float radius)
+    {
+        var pos = list.PointPositions;
+        for (int i = 0; i < list.PointLightCount; i++)
+        {
+            var p = pos[i];
+            float reach = p.W + radius;
+            if (Vector3.DistanceSquared(new Vector3(p.X, p.Y, p.Z), centre) < reach * reach) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Grows the covered rectangle (normalised device coordinates) by a sphere's projection; a sphere that
+    /// reaches the camera's near plane covers the whole view.</summary>
+    static void Cover(in Matrix4x4 vp, Vector3 centre, float radius, float f, float aspect, float near,
+        ref float minX, ref float minY, ref float maxX, ref float maxY)
+    {
+        var c = Vector4.Transform(new Vector4(centre, 1f), vp);
+        float depth = c.W; // distance along the view axis
+        if (depth - radius <= MathF.Max(near, 1e-4f))
+        {
+            minX = minY = -1f; maxX = maxY = 1f;
+            return;
+        }
+        // every point of the sphere lies within its box in view space; a coordinate is largest at the nearest depth
+        // when it is positive and at the farthest when it is negative
+        float vx = c.X * aspect / f, vy = c.Y / f, zn = depth - radius, zf = depth + radius;
+        float sx = f / aspect;
+        float x0 = sx * (vx - radius) / (vx - radius < 0f ? zn : zf), x1 = sx * (vx + radius) / (vx + radius > 0f ? zn : zf);
+        float y0 = f * (vy - radius) / (vy - radius < 0f ? zn : zf), y1 = f * (vy + radius) / (vy + radius > 0f ? zn : zf);
+        minX = MathF.Min(minX, MathF.Max(-1f, x0)); maxX = MathF.Max(maxX, MathF.Min(1f, x1));
+        minY = MathF.Min(minY, MathF.Max(-1f, y0)); maxY = MathF.Max(maxY, MathF.Min(1f, y1));
     }
 
     static float MaxScale(in Matrix4x4 m)
@@ -461,7 +546,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         d[o + 24] = uv.X; d[o + 25] = uv.Y; d[o + 26] = uv.Z; d[o + 27] = uv.W;
     }
 
-    void SetItemUniforms(ref DrawItem it)
+    static void SetItemUniforms(in LitProgram lit, ref DrawItem it)
     {
         // rlSetUniformMatrix reads raylib's column-major layout: hand it the transpose
         Rlgl.SetUniformMatrix(lit.Model, Matrix4x4.Transpose(it.World));
@@ -536,7 +621,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    void DrawSky(in Matrix4x4 vp, Vector3 cameraPos, in SceneLook look, Vector3 toSun, Vector3 sunColor)
+    void DrawSky(in Matrix4x4 vp, Vector3 cameraPos, in SceneLook look, Vector3 toSun, Vector3 sunColor, bool depthTest)
     {
         if (!Matrix4x4.Invert(vp, out var inv)) return;
         Rlgl.EnableShader(sky.Id);
@@ -550,10 +635,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetVec3(skyFogColor, look.FogColor);
         float fog = look.FogEnabled ? 1f : 0f;
         Rlgl.SetUniform(skyFogAmount, &fog, (int)ShaderUniformDataType.Float, 1);
+        // drawn at the far plane: with the depth test on it only fills what the scene left uncovered
         Rlgl.DisableDepthMask();
+        if (!depthTest) Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         DrawPart(skyQuad);
         Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
     }
 
@@ -581,8 +669,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         FreePart(skyQuad);
         if (instanceVbo != 0) Rlgl.UnloadVertexBuffer(instanceVbo);
         foreach (var t in textures) if (t.Id != 0) Raylib.UnloadTexture(t);
-        Raylib.UnloadShader(lit.Shader);
-        Raylib.UnloadShader(litInstanced.Shader);
+        foreach (var p in programs) Raylib.UnloadShader(p.Shader);
         Raylib.UnloadShader(sky);
     }
 }

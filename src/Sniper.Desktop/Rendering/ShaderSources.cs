@@ -89,9 +89,11 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 cameraPos;
+        #ifdef POINT_LIGHTS
         uniform vec4 pointPos[8];    // xyz position, w range
         uniform vec4 pointColor[8];  // rgb colour times intensity
         uniform int pointCount;
+        #endif
 
         out vec4 finalColor;
 
@@ -109,6 +111,7 @@ internal static class ShaderSources
             float diffuse = max(dot(n, sunDir), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 light = ambient + sunColor * diffuse;
+        #ifdef POINT_LIGHTS
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPos[i].xyz - fragWorld;
@@ -116,6 +119,7 @@ internal static class ShaderSources
                 float fall = clamp(1.0 - d / pointPos[i].w, 0.0, 1.0);
                 light += pointColor[i].rgb * fall * fall * fall * 1.6 * max(dot(n, toLight / max(d, 0.001)), 0.0);
             }
+        #endif
             vec3 lit = base.rgb * light;
             lit = mix(lit, base.rgb, fragParams.x);
             float visibility = exp(-fogDensity * distance(fragWorld, cameraPos));

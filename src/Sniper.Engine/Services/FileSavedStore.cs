@@ -8,7 +8,7 @@ namespace Sniper.Engine;
 /// writes memory; changes reach the disk by write-behind (<see cref="Tick"/>) and on <see cref="Flush"/>,
 /// through a temporary file and renames, so a crash at any moment leaves either the last good file or its
 /// backup. A file that fails its checks is never loaded and never overwritten: it is moved aside.</summary>
-public sealed class FileSavedStore : MemorySavedStore
+public sealed partial class FileSavedStore : MemorySavedStore
 {
     public const string FileName = "progress.json";
     public const int FormatVersion = 1;
@@ -82,6 +82,9 @@ public sealed class FileSavedStore : MemorySavedStore
     void Save()
     {
         long version = Version;
+        // something made since the start in the way of the temporary file or the backup is set aside first
+        ClearWay(tempPath, () => DateTime.Now);
+        ClearWay(backupPath, () => DateTime.Now);
         try
         {
             byte[] bytes = Serialise(ints, floats, strings, forFile: true);
@@ -231,6 +234,8 @@ public sealed class FileSavedStore : MemorySavedStore
             log?.Warning($"saved progress: cannot use folder {Folder} ({FirstLine(e.Message)}); starting from defaults");
             return;
         }
+        // a folder, pipe or device under one of our names would hang the load or stop every save: set it aside
+        foreach (var path in new[] { FilePath, backupPath, tempPath }) ClearWay(path, clock);
         // A temporary file is what an interrupted save left behind; progress.json or its backup still holds
         // a complete copy, so it is dropped rather than trusted.
         TryDelete(tempPath);
@@ -278,7 +283,8 @@ public sealed class FileSavedStore : MemorySavedStore
         byte[] bytes;
         try
         {
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var fs = OpenRegular(path);
+            if (fs is null) return ReadResult.Bad("not a regular file");
             if (fs.Length > MaxFileBytes) return ReadResult.Bad($"{fs.Length} bytes, too large");
             bytes = new byte[fs.Length];
             fs.ReadExactly(bytes);
@@ -380,7 +386,8 @@ public sealed class FileSavedStore : MemorySavedStore
             if (File.Exists(target) || Directory.Exists(target)) continue;
             try
             {
-                File.Move(path, target, overwrite: false);
+                if (Directory.Exists(path)) Directory.Move(path, target);
+                else File.Move(path, target, overwrite: false);
                 return name;
             }
             catch (IOException) when (File.Exists(target))

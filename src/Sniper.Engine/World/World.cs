@@ -8,6 +8,7 @@ public sealed partial class World
 {
     readonly List<SceneObject> roots = new();
     readonly List<SceneObject> prototypes = new();
+    internal int PrototypeCount => prototypes.Count;
     readonly Dictionary<Type, List<Component>> registry = new();
     readonly List<Component> pendingStart = new();
     readonly List<EngineObject> pendingRemovals = new();
@@ -383,6 +384,10 @@ public sealed partial class World
     internal void ClearScene()
     {
         foreach (var o in roots.ToArray()) if (o.home == ObjectHome.Scene) RemoveNow(o);
+        // prototypes go with the scene that made them (builders make their templates anew, and a prototype may point
+        // at that scene's objects); the next spawn of a template builds it again
+        foreach (var p in prototypes.ToArray()) RemoveNow(p);
+        prototypeCache.Clear();
         pendingRemovals.RemoveAll(t => t.removed);
         Timers.DropDead();
     }
@@ -505,7 +510,7 @@ public sealed partial class World
 
     readonly Dictionary<Template, SceneObject> prototypeCache = new();
 
-    /// <summary>The template's prototype hierarchy, built on first use and kept for the life of the world.</summary>
+    /// <summary>The template's prototype hierarchy, built on first use and kept until the scene is switched.</summary>
     public SceneObject Prototype(Template template)
     {
         if (prototypeCache.TryGetValue(template, out var p) && !p.removed) return p;

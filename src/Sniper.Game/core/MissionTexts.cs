@@ -35,29 +35,29 @@ public static class MissionTexts
         /* 22 */ $"{R}A suicide bomber{E} is heading for the shopping mall. Kill him before he reaches the crowd.",
         /* 23 */ $"{R}Four gang members{E} are dividing their loot in the parking lot. Eliminate them all.",
         /* 24 */ $"{R}A corrupt politician and his bodyguard{E} are leaving the party office. Kill them both.",
-        /* 25 */ $"Two assassins are waiting for their victim. Kill {R}both assassins{E} before they strike.",
-        /* 26 */ $"Armed robbers are holding up the bank. Kill {R}the robbers{E} before they hurt anyone.",
-        /* 27 */ $"Gunmen are guarding a weapons deal. Kill {R}the gunmen{E} before they spot you.",
-        /* 28 */ $"The gang boss is meeting his gunmen in the yard. Eliminate {R}the boss and his gunmen{E}",
-        /* 29 */ $"A riot has broken out in the prison yard. Eliminate any five inmates in {R}orange uniforms{E}",
-        /* 30 */ $"Hired assassins are waiting for the president's car. Kill {R}all the assassins{E}.",
-        /* 31 */ $"An enemy sniper is hiding on the opposite roof. Kill {R}the sniper{E} before he finds you.",
-        /* 32 */ $"A helicopter has landed to pick up a fugitive. Kill {R}the fugitive{E} before it takes off.",
-        /* 33 */ $"Terrorists have planted a bomb in the square. Kill {R}the bomber with the remote{E} before he sets it off.",
-        /* 34 */ $"Hostages are held in front of the warehouse. Kill {R}the kidnappers{E} without hurting the hostages.",
+        /* 25 */ $"{R}Two arms dealers{E} are meeting on the docks to close a deal. Wait until they meet, then kill them both.",
+        /* 26 */ $"{R}Three armed terrorists{E} are guarding a truck full of explosives in the quarry. Eliminate them all.",
+        /* 27 */ $"{R}Two gangsters{E} are going to execute a captured policeman. Kill them before he dies.",
+        /* 28 */ $"{R}The drug boss and his four bodyguards{E} are meeting in the warehouse yard. Eliminate them all",
+        /* 29 */ $"{R}Prisoners in orange{E} have broken out of the city jail and are crossing the yard. Eliminate any five inmates",
+        /* 30 */ $"{R}The runner in the green vest{E} is smuggling stolen microchips during the city marathon. Kill him before he finishes the race.",
+        /* 31 */ $"{R}The forger in the blue cap{E} is printing fake money in the old factory. Kill him.",
+        /* 32 */ $"A dog is delivering a bag of stolen diamonds in the park. Kill {R}the man who picks up the bag{E}.",
+        /* 33 */ $"{R}Three thieves{E} are climbing down the museum wall with a stolen painting. Kill them all.",
+        /* 34 */ $"Terrorists are holding hostages in the bank office. Kill {R}the four terrorists{E} before they kill the hostages.",
         /* 35 */ $"Kill target with {R}Headshot{E}",
         /* 36 */ $"Kill target {R}while running{E}",
         /* 37 */ $"Get {R}3 headshots{E}",
-        /* 38 */ $"Kill {R}the gang leader{E} without alerting his men",
+        /* 38 */ $"Kill target {R}before he escapes{E}",
         /* 39 */ $"Kill target with {R}headshot{E}",
         /* 40 */ "Score 700 or more",
         /* 41 */ "•\tScore more than 400\n•\tDon’t miss a shot",
-        /* 42 */ $"Kill target {R}while running{E}, get headshot and don’t miss a shot",
+        /* 42 */ $"•\tKill target {R}while running{E}\n•\tGet {R}headshot{E}\n•\tDon’t miss a shot",
         /* 43 */ $"Kill target with {R}headshot{E} before he reaches the van",
         /* 44 */ $"Complete level with {R}4 bullets{E}",
         /* 45 */ $"Kill 1 person {R}while running{E}, complete level with 2 headshots",
-        /* 46 */ $"Kill boss with {R}headshot{E} before he hides, kill all enemies",
-        /* 47 */ $"Armed men have seized the water plant. Kill {R}the guards at the gate{E}.",
+        /* 46 */ $"•\tKill boss with {R}headshot{E} before he hides\n•\tKill all enemies",
+        /* 47 */ $"{R}Five gunmen{E} have taken over the central train station. Eliminate them all.",
         /* 48 */ $"City has been {R}occupied{E}.",
     };
 
@@ -112,20 +112,20 @@ public static class MissionTexts
         /* 22 */ $"Stop {R}the bomber{E}",
         /* 23 */ $"Break up {R}the gang{E}",
         /* 24 */ $"Stop {R}the politician{E}",
-        /* 25 */ $"Stop {R}the assassins{E}",
-        /* 26 */ $"Stop {R}the bank robbery{E}",
-        /* 27 */ $"Break up {R}the weapons deal{E}",
-        /* 28 */ $"Take down {R}the gang boss{E}",
-        /* 29 */ $"End {R}the prison riot{E}",
-        /* 30 */ $"Protect {R}the president{E}",
-        /* 31 */ $"Win {R}the sniper duel{E}",
-        /* 32 */ $"Stop {R}the fugitive{E}",
-        /* 33 */ $"Stop {R}the bomb{E}",
+        /* 25 */ $"Break up {R}the arms deal{E}",
+        /* 26 */ $"Guard {R}the explosives truck{E}",
+        /* 27 */ $"Save {R}the policeman{E}",
+        /* 28 */ $"Take down {R}the drug boss{E}",
+        /* 29 */ $"End {R}the prison break{E}",
+        /* 30 */ $"Stop {R}the marathon smuggler{E}",
+        /* 31 */ $"Shut down {R}the forger{E}",
+        /* 32 */ $"Follow {R}the dog{E}",
+        /* 33 */ $"Catch {R}the museum thieves{E}",
         /* 34 */ $"Free {R}the hostages{E}",
         /* 35 */ $"Challenge: {R}headshot{E}",
         /* 36 */ $"Challenge: {R}moving target{E}",
         /* 37 */ $"Challenge: {R}3 headshots{E}",
-        /* 38 */ $"Challenge: {R}stay hidden{E}",
+        /* 38 */ $"Challenge: {R}before he escapes{E}",
         /* 39 */ $"Challenge: {R}headshot{E}",
         /* 40 */ $"Challenge: {R}score 700{E}",
         /* 41 */ $"Challenge: {R}score 400{E}",
@@ -134,7 +134,7 @@ public static class MissionTexts
         /* 44 */ $"Challenge: {R}4 bullets{E}",
         /* 45 */ $"Challenge: {R}2 headshots{E}",
         /* 46 */ $"Challenge: {R}the boss first{E}",
-        /* 47 */ $"Retake {R}the water plant{E}",
+        /* 47 */ $"Retake {R}the station{E}",
         /* 48 */ $"Free {R}the city{E}",
     };
 
@@ -166,29 +166,54 @@ public static class MissionTexts
         "Target: bomber in the heavy coat",
         "Target: four gang members",
         "Target: politician and bodyguard",
-        "Target: two assassins",
-        "Target: the bank robbers",
-        "Target: the gunmen",
-        "Target: gang boss and gunmen",
-        "Target: inmates in orange",
-        "Target: the assassins",
-        "Target: the enemy sniper",
-        "Target: the fugitive",
-        "Target: bomber with remote",
-        "Target: the kidnappers",
-        "Target: guy with blue shirt",
-        "Target: bald man with beard",
-        "Target: terrorists on the rooftop",
-        "Target: man in the black coat",
-        "Target: man with glasses",
-        "Target: inmates in orange",
-        "Target: three robbers",
-        "Target: man with glasses",
-        "Target: drug lord in white coat",
-        "Target: four gang members",
-        "Target: bodyguard and jacket man",
-        "Target: gang boss and gunmen",
-        "Target: guards at the gate",
-        "Target: the occupiers",
+        "Target: both arms dealers, after they meet",
+        "Target: the three terrorists",
+        "Target: both gangsters, save the policeman",
+        "Target: the boss and his bodyguards",
+        "Target: any five inmates",
+        "Target: runner in the green vest",
+        "Target: forger in the blue cap",
+        "Target: the man who picks up the bag",
+        "Target: the three thieves",
+        "Target: the four terrorists",
+        "Target: headshot the guy with blue shirt",
+        "Target: kill him while he runs",
+        "Target: three headshots",
+        "Target: kill him before he escapes",
+        "Target: headshot the target",
+        "Target: score 700",
+        "Target: score 400, no misses",
+        "Target: one bullet, running headshot",
+        "Target: headshot him before the van",
+        "Target: four bullets, four kills",
+        "Target: two headshots, one on the run",
+        "Target: headshot the boss before he hides",
+        "Target: the five gunmen",
+        "Target: the six soldiers",
     };
+
+    /// <summary>The failure line of each challenge mission (indexes 35 to 48), which also stands for an innocent's
+    /// death there; the earlier missions always say "You Killed an innocent.".</summary>
+    public static IReadOnlyList<string> FailReasons { get; } = BuildFailReasons();
+
+    static string[] BuildFailReasons()
+    {
+        const string innocent = "You Killed an innocent.";
+        var r = Enumerable.Repeat(innocent, 49).ToArray();
+        r[35] = "Only a headshot counts! Don't hurt anybody else.";
+        r[36] = "Shoot him only while he is running! Don't hurt anybody else.";
+        r[37] = "You needed 3 headshots. Don't hurt anybody else.";
+        r[38] = innocent;
+        r[39] = "Only a headshot counts! Don't hurt anybody else.";
+        r[40] = "Score too low: 700 or more needed. Don't hurt the guards.";
+        r[41] = "Score more than 400 and don't miss a shot.";
+        r[42] = "One bullet: a headshot while he is running.";
+        r[43] = "Only a headshot counts! Don't hurt anybody else.";
+        r[44] = "Out of bullets! Four bullets for four targets.";
+        r[45] = "Two headshots needed, the last one on the running target.";
+        r[46] = "The boss escaped or was not killed with a headshot.";
+        r[47] = innocent;
+        r[48] = innocent;
+        return r;
+    }
 }

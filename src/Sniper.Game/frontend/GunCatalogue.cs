@@ -106,6 +106,14 @@ public static class GunCatalogue
         _ => new(0.05f, 0.25f, -0.36f),
     };
 
+    /// <summary>The showroom lens for the whole rifle, and for each part's close-up.</summary>
+    public const float ShowroomFieldOfView = 50f;
+
+    public static float CameraFieldOfView(GunPart p) => p switch
+    {
+        GunPart.Scope => 50f, GunPart.Muzzle => 24f, GunPart.Magazine => 40f, _ => 34f,
+    };
+
     static readonly int[][] prices =
     {
         new[] { 4000, 9000, 14000 },

@@ -46,7 +46,7 @@ public sealed class GunSelection : Script
 
     MyCameraFollow? Camera => gun_lookat_cam.GetComponent<MyCameraFollow>();
 
-    void Follow(Vector3 offset) => Camera?.Follow(GunTag, offset);
+    void Follow(Vector3 offset) => Camera?.Follow(GunTag, offset, GunCatalogue.ShowroomFieldOfView);
 
     /// <summary>Shows the equipped gun and refreshes the screen.</summary>
     public void start_changed()

@@ -31,6 +31,8 @@ public sealed class HandAnimationScript : Script
         // the scene keeps the intro out of sight until a new player's first mission opens it
         Show(HandAnimationCamera);
         Show(HandAnimationGameObject);
+        // the crosshair would sit in the middle of the intro card
+        if (mission_briefing_script.instance is { } briefing) briefing.gun_cross_hair_bool = false;
         int level = Store.GetInt(SaveKeys.LevelNum);
         if (TargetImage is not null && Alive(TargetImage) && ImagesOfTarget.Count > 0)
             TargetImage.Sprite = ImagesOfTarget[MissionIndex.Clamp(level, ImagesOfTarget.Count)];
@@ -47,6 +49,12 @@ public sealed class HandAnimationScript : Script
         Show(TapAnywhere);
     }
 
+    // coming back to the window sets the time running again; the intro still waits for its tap
+    protected override void OnUpdate()
+    {
+        if (Alive(TapAnywhere) && TapAnywhere!.ActiveSelf && Clock.TimeScale != 0f) Clock.TimeScale = 0f;
+    }
+
     /// <summary>The slide button: the tap that ends the intro pause.</summary>
     public void SetTimeScaleOne()
     {
@@ -60,6 +68,7 @@ public sealed class HandAnimationScript : Script
     {
         Show(BlackShade);
         Show(GunViewCamera);
+        if (mission_briefing_script.instance is { } briefing) briefing.gun_cross_hair_bool = true;
         Hide(HandAnimationCamera);
         Hide(HandAnimationGameObject);
         string rifleTag = Store.GetInt(SaveKeys.Gun) != 0 ? "gun_used" : "gun_used2";

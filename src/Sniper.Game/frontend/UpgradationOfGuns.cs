@@ -103,7 +103,7 @@ public sealed partial class UpgradationOfGuns : Script
         Gun_Selection.SetActive(false);
         UpgradePanel.SetActive(true);
         if (MainMenu.instance is { } menu && Alive(menu)) menu.BackString = "GunUpgradation";
-        Camera?.Follow(GunSelection.GunTag, ScreenOffset);
+        Camera?.Follow(GunSelection.GunTag, ScreenOffset, GunCatalogue.ShowroomFieldOfView);
         if (GunSelection.instance is { } shop && Alive(shop)) active_gun_val = shop.active_gun_val;
         gun_stats();
     }
@@ -137,8 +137,11 @@ public sealed partial class UpgradationOfGuns : Script
         int tier = GunCatalogue.Tier(Store, part);
         // the page opens on the next tier to buy (the fitted one once the part is at its top tier)
         int shown = Math.Min(tier + 1, GunCatalogue.TopTier);
+        // the other parts go back to what is fitted, whatever their pages showed
         for (int g = 0; g < Guns.Count; g++)
-            if (Guns[g].ActiveSelf) ShowOnly(TierModels(g, part), shown);
+            if (Guns[g].ActiveSelf)
+                foreach (var other in GunCatalogue.Parts)
+                    ShowOnly(TierModels(g, other), other == part ? shown : GunCatalogue.Tier(Store, other));
         PriceOfPart.Value = tier < GunCatalogue.TopTier ? GunCatalogue.PartPrice(part, tier + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
 
         foreach (var g in Guns) Enable(Turning(g).GetComponent<BoxCollider>(), false);
@@ -149,7 +152,7 @@ public sealed partial class UpgradationOfGuns : Script
             Enable(turning.GetComponent<rotate_object>(), false);
             turning.Transform.LocalRotation = Quaternion.Identity;
         }
-        Camera?.Follow(GunCatalogue.CameraTag(part), GunCatalogue.CameraOffset(part));
+        Camera?.Follow(GunCatalogue.CameraTag(part), GunCatalogue.CameraOffset(part), GunCatalogue.CameraFieldOfView(part));
         Dummy = GunCatalogue.Selector(part);
         for (int g = 0; g < Guns.Count; g++)
             if (Guns[g].ActiveSelf) SetVariants(part, GunSelection.PartNodeChildren(Guns[g], part));

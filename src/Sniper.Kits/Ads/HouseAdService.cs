@@ -209,7 +209,8 @@ public sealed class HouseAdService : Script, IAdService
         close.OnClick.AddListener(CloseRewarded);
         rewarded.SetActive(false);
 
-        notice = Rect(canvas, "No Video Notice", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(520f, 56f));
+        // above the panel banner's strip, so the banner never hides it
+        notice = Rect(canvas, "No Video Notice", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(520f, 56f));
         Fill(notice, Card, 28f);
         Label(Stretch(notice, "Text"), "No video available right now. Try again later.", 20, Vector4.One, TextAlignment.MiddleCenter, false);
         notice.SetActive(false);

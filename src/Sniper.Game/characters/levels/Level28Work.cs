@@ -1,68 +1,69 @@
 using Sniper.Engine;
-using Sniper.Kits;
+using static Sniper.Game.LevelScriptKit;
 
 namespace Sniper.Game;
 
-/// <summary>Mission 28: two gunmen guard a policeman. Once the watch gives the player away they turn and open fire,
-/// draining his health; the policeman is shot at his set time unless the player has struck first, and his death
-/// fails the mission.</summary>
+/// <summary>Two gangsters hold a captured policeman: unless the player strikes first, he is executed at
+/// <see cref="PoliceManDeadTime"/>; once they spot the player they turn their rifles on him.</summary>
 public sealed class Level28Work : HealthDrainScript
 {
     public SceneObject? White, Black, Policeman;
-    public Transform? PlayerCube;
-    public float PoliceManDeadTime;
+    public SceneObject? PlayerCube;
     public bool DeadFlag = true;
+    public float PoliceManDeadTime = 35f;
 
-    protected override void OnStart() => CallAfter(nameof(PoliceDie), PoliceManDeadTime);
+    protected override void OnStart()
+    {
+        if (!Exists(PlayerCube)) PlayerCube = FindWithTag("PlayerCube");
+        CallAfter(nameof(PoliceDie), PoliceManDeadTime);
+    }
 
     protected override void OnUpdate()
     {
-        if (Alive(Policeman) && Policeman!.GetComponent<DamageRecord>() is { hp: <= 0 } && DeadFlag)
+        if (!DeadFlag) return;
+        // his body replaces him the moment he dies: a policeman gone is a policeman dead
+        if (!Exists(Policeman) || Policeman!.GetComponent<Sniper.Kits.DamageRecord>() is { hp: <= 0 })
         {
-            Stat()?.FailFun3();
+            Results(World)?.FailFun3();
             DeadFlag = false;
         }
     }
 
-    /// <summary>Called by the watch's rule for this mission: the gunmen get nervous, then fire two seconds later.</summary>
+    /// <summary>The watch rule of this mission: they have seen the player.</summary>
     public void DoAnimation()
     {
-        foreach (var g in Gunmen())
+        foreach (var g in new[] { White, Black })
         {
-            var a = g.GetComponent<StateAnimator>();
-            a?.SetBool("Firing Rifle", false);
-            a?.SetBool("Nervous", true);
+            if (!Exists(g)) continue;
+            SetBool(g, "Firing Rifle", false);
+            SetBool(g, "Nervous", true);
         }
         CallAfter(nameof(DoWork), 2f);
     }
 
     public void DoWork()
     {
-        foreach (var g in Gunmen())
+        foreach (var g in new[] { White, Black })
         {
-            if (PlayerCube is not null) g.Transform.LookAt(PlayerCube.Position);
-            var a = g.GetComponent<StateAnimator>();
-            a?.SetBool("Firing Rifle", true);
-            a?.SetBool("Nervous", false);
+            if (!Exists(g)) continue;
+            Face(g, PlayerCube);
+            SetBool(g, "Firing Rifle", true);
+            SetBool(g, "Nervous", false);
         }
         CallAfter(nameof(DecreaseHealth), 0.5f);
     }
 
     public void DecreaseHealth()
     {
-        if (!FinalKillUnderWay && PlayerHealth >= 0f) PlayerHealth -= 5f;
+        if (!FinalKill && PlayerHealth >= 0f) PlayerHealth -= 5f;
         CallAfter(nameof(DecreaseHealth), 0.5f);
     }
 
     public void PoliceDie()
     {
-        if (Gun.Var1 != 0 || PlayerHealth <= 0f) return;
-        if (Alive(Policeman) && Policeman!.GetComponent<DamageRecord>() is { } record) record.hp = 0;
-    }
-
-    IEnumerable<SceneObject> Gunmen()
-    {
-        if (Alive(White)) yield return White!;
-        if (Alive(Black)) yield return Black!;
+        if (!NoDecisiveShot || PlayerHealth <= 0f || !Exists(Policeman)) return;
+        if (Policeman!.GetComponent<Sniper.Kits.DamageRecord>() is { } record) record.hp = 0;
+        // the gangsters fire the shot the policeman falls to
+        foreach (var g in new[] { White, Black }) SetBool(g, "Firing Rifle", true);
     }
 }

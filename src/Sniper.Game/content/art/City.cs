@@ -23,9 +23,9 @@ public enum RoofFeatures
 /// carries a <see cref="Scenery"/> marker; its mesh parts are what colliders are made from.</summary>
 public static class City
 {
-    static MeshRenderer Static(SceneObject o, Mesh m, Material mat) => ArtCache.Draw(o, m, mat, isStatic: true);
+    internal static MeshRenderer Static(SceneObject o, Mesh m, Material mat) => ArtCache.Draw(o, m, mat, isStatic: true);
 
-    static SceneObject Root(World w, SceneObject? parent, string name, Vector3 position, float yaw, SceneryKind kind)
+    internal static SceneObject Root(World w, SceneObject? parent, string name, Vector3 position, float yaw, SceneryKind kind)
     {
         var o = w.CreateObject(name, parent);
         o.Transform.LocalPosition = position;

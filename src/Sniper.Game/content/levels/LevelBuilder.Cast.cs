@@ -44,6 +44,22 @@ public sealed partial class LevelBuilder
         return followSlot;
     }
 
+    /// <summary>A vehicle that is a marked target (the getaway car): a root named <paramref name="name"/> with its marker
+    /// as child 0 and the body <paramref name="build"/> makes under it; it goes to the front of <c>humans</c>, so the
+    /// freeze stops it during the briefing. Its collider is a mesh box tagged "floor2", so a hit on it alerts nobody.</summary>
+    public SceneObject MarkedVehicle(string name, Vector3 at, float yaw, Vector3 size, Func<SceneObject, SceneObject> build)
+    {
+        var root = World.CreateObject(name, SceneryRoot);
+        Marker(root);
+        root.Transform.GetChild(0).LocalPosition = new Vector3(0f, size.Y + 1.2f, 0f);
+        Place(root, at, yaw);
+        build(root);
+        root.Tag = "floor2";
+        root.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(size, new Vector3(0f, size.Y / 2, 0f)));
+        Config.humans.Insert(leading++, root);
+        return root;
+    }
+
     /// <summary>Lets a standing character flee to <paramref name="to"/> when the street runs (it stays still until then).</summary>
     public void FleeTo(SceneObject who, Vector3 to)
     {

@@ -15,10 +15,29 @@ public static class LevelKit
 
     /// <summary>A layout template for the mission index; <paramref name="build"/> fills it in.</summary>
     public static Template Layout(int index, Action<LevelBuilder> build)
-        => new(LayoutName(index), root =>
+    {
+        scenes[index] = build;
+        return new(LayoutName(index), root =>
         {
             var b = new LevelBuilder(root, index);
             build(b);
+            b.Finish();
+        });
+    }
+
+    // the latest scene made for each index, which a challenge replay of that index builds again
+    static readonly Dictionary<int, Action<LevelBuilder>> scenes = new();
+
+    /// <summary>A challenge mission that replays the scene of mission <paramref name="of"/> under its own name: the
+    /// scene is built as that mission builds it (with <see cref="LevelBuilder.Index"/> the replay's own index, so a
+    /// scene may tune itself for its replay), then <paramref name="challenge"/> sets the goal on top.</summary>
+    public static Template Replay(int index, int of, Action<LevelBuilder> challenge)
+        => new(LayoutName(index), root =>
+        {
+            var b = new LevelBuilder(root, index);
+            if (!scenes.TryGetValue(of, out var scene)) throw new InvalidOperationException($"mission index {of} has no scene to replay");
+            scene(b);
+            challenge(b);
             b.Finish();
         });
 
@@ -64,6 +83,9 @@ public sealed partial class LevelBuilder
     SceneObject People => people ??= World.CreateObject("Characters", Root);
     SceneObject Routes => routes ??= World.CreateObject("Routes", Root);
     SceneObject SceneryRoot => scenery ??= World.CreateObject("Scenery", Root);
+
+    /// <summary>Where a layout's own scenery goes (the place builders add theirs here).</summary>
+    public SceneObject Stage => SceneryRoot;
 
     // ================================================================ fixed points and look
 

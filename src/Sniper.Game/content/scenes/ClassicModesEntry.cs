@@ -13,6 +13,7 @@ public static class ClassicModesEntry
     public static readonly (string scene, string title, string line)[] Modes =
     {
         (ClassicLoadoutScene.Name, "CLASSIC MISSIONS", "22 missions with two rifles and parts you buy"),
+        (ClassicMenuScene.Name, "CLASSIC MENU", "The first main menu, its mission grid and the rifle showroom"),
         (ArenaMenuScene.Name, "ARENA", "50 timed levels against soldiers who shoot back"),
     };
 

@@ -75,30 +75,31 @@ public static partial class MenuScene
 
         var rifle = Rifles.Build(w, turning, index);
         var spec = Rifles.Models[index];
-        // lying along +X, muzzle to the right, its middle over the turntable's axis
+        // lying along X, muzzle to the left, its left side (with the cartridge holder) to the camera, its middle
+        // over the turntable's axis
         float front = 0.06f + spec.ReceiverLength * 0.5f + spec.BarrelLength + 0.12f;
-        rifle.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
-        rifle.Transform.LocalPosition = new Vector3(-(front - 0.365f) / 2f, -0.03f, 0f);
+        rifle.Transform.LocalRotation = MathX.Euler(0f, -90f, 0f);
+        rifle.Transform.LocalPosition = new Vector3((front - 0.365f) / 2f, -0.03f, 0f);
         foreach (var part in GunCatalogue.Parts)
             rifle.Transform.FindChild(GunCatalogue.Selector(part))!.Object.Tag = GunCatalogue.CameraTag(part);
 
         // a dark stand with a lit rim under the turning rifle, its column down to the roof
         var stand = w.CreateObject("Stand", model);
-        stand.Transform.LocalPosition = TurntableOffset + new Vector3(0f, -0.3f, 0f);
+        stand.Transform.LocalPosition = TurntableOffset + new Vector3(0f, -0.08f, 0f);
         stand.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = ArtCache.Compound("showroom stand", () => new List<MeshPart>
             {
-                ArtCache.Part(ArtCache.Cylinder(0.12f, 0.03f, 32), new Vector3(0f, 0.01f, 0f)),
-                ArtCache.Part(ArtCache.Cylinder(0.03f, 1.7f, 12), new Vector3(0f, -0.85f, 0f)),
-                ArtCache.Part(ArtCache.Cylinder(0.18f, 0.04f, 24), new Vector3(0f, -1.68f, 0f)),
+                ArtCache.Part(ArtCache.Cylinder(0.055f, 0.03f, 24), new Vector3(0f, 0.01f, 0f)),
+                ArtCache.Part(ArtCache.Cylinder(0.022f, 1.75f, 12), new Vector3(0f, -0.88f, 0f)),
+                ArtCache.Part(ArtCache.Cylinder(0.18f, 0.04f, 24), new Vector3(0f, -1.75f, 0f)),
             });
             r.SharedMaterial = ArtCache.Color(new Vector4(0.08f, 0.09f, 0.11f, 1f));
         });
         var rim = w.CreateObject("Rim", stand);
         rim.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = ArtCache.Offset(ArtCache.Cylinder(0.127f, 0.012f, 32), new Vector3(0f, 0.006f, 0f));
+            r.Mesh = ArtCache.Offset(ArtCache.Cylinder(0.06f, 0.012f, 24), new Vector3(0f, 0.006f, 0f));
             r.SharedMaterial = ArtCache.Glow(new Vector4(1f, 0.62f, 0.2f, 1f), 0.9f);
         });
 
@@ -145,6 +146,14 @@ public static partial class MenuScene
         string[] names = { "Damage", "Range", "MaxZoom", "Stability" };
         for (int i = 0; i < 4; i++) bars[i] = StatBar(w, parent, names[i], statNames[i], new Vector2(x, top - i * step), width);
         return bars;
+    }
+
+    /// <summary>A quiet line on a dark pill, readable over the showroom.</summary>
+    static void Hint(World w, SceneObject panel, string text, Vector2 at)
+    {
+        var pill = Rect(w, panel, "Hint", BottomLeft, at, new Vector2(10f + text.Length * 8.6f, 30f));
+        Fill(pill, new Vector4(0.03f, 0.04f, 0.06f, 0.7f), 15f);
+        Caption(w, pill, text, 15, Mist, TextAlignment.MiddleCenter, false);
     }
 
     /// <summary>A round arrow button.</summary>
@@ -221,8 +230,7 @@ public static partial class MenuScene
         buy.OnClick.Add(shop, nameof(GunSelection.BuyGun));
         var upgrade = Secondary(w, panel, "Upgrade", "UPGRADE PARTS", BottomRight, new Vector2(-350f, 100f), new Vector2(250f, 80f), 24);
         upgrade.OnClick.Add(p.Upgrades, nameof(UpgradationOfGuns.UpgradeButtonWork));
-        Label(Rect(w, panel, "Drag Hint", BottomRight, new Vector2(-40f, 188f), new Vector2(520f, 26f)),
-            "Drag the rifle to turn it", 16, Muted, TextAlignment.MiddleRight, false, false);
+        Hint(w, panel, "Drag the rifle to turn it", new Vector2(440f, 112f));
 
         BuildBuyPanels(w, panel, shop);
 

@@ -18,8 +18,7 @@ public static partial class MenuScene
         var up = p.Upgrades;
         var panel = Stretched(w, canvas, "Gun Upgradation");
         Header(w, panel, "UPGRADES", m);
-        Label(Rect(w, panel, "Hint", TopRight, new Vector2(-36f, -92f), new Vector2(520f, 26f)),
-            "Parts are fitted to every rifle you own", 16, Muted, TextAlignment.MiddleRight, false, false);
+        Hint(w, panel, "Parts are fitted to every rifle you own", new Vector2(452f, 112f));
 
         // the four part buttons, each named as its part
         var buttons = new List<SceneObject>();
@@ -71,8 +70,10 @@ public static partial class MenuScene
         done.OnClick.Add(up, nameof(UpgradationOfGuns.Equip));
         buy.Object.SetActive(false);
 
+        // the guide lies under the confirmation and sorry panels
+        var guide = Stretched(w, panel, "Upgrade Tutorial");
         var (confirm, cancel, confirmCard) = BuildPartPanels(w, panel, up);
-        BuildUpgradeTutorial(w, panel, up, buy.Object, confirm, confirmCard, cancel);
+        BuildUpgradeTutorial(w, guide, up, buy.Object, confirm, confirmCard, cancel);
 
         up.Guns = p.ShowroomGuns;
         up.Gun_Selection = m.GunSelection;
@@ -102,7 +103,7 @@ public static partial class MenuScene
     {
         var confirm = Modal(w, panel, "Confirm Panel", new Vector2(620f, 340f), out var card, Gold);
         Label(Rect(w, card, "Title", TopMiddle, new Vector2(0f, -30f), new Vector2(560f, 50f)), "CONFIRM UPGRADE", 36, White, TextAlignment.MiddleCenter, true, false);
-        up.ConfirmText = Label(Rect(w, card, "Line", Centre, new Vector2(0f, 18f), new Vector2(540f, 80f)), "", 24, Mist, TextAlignment.MiddleCenter, false);
+        up.ConfirmText = Label(Rect(w, card, "Line", Centre, new Vector2(0f, 2f), new Vector2(540f, 70f)), "", 24, Mist, TextAlignment.MiddleCenter, false);
         var no = Secondary(w, card, "No", "CANCEL", BottomMiddle, new Vector2(-130f, 32f), new Vector2(230f, 74f), 26);
         no.OnClick.Add(up, nameof(UpgradationOfGuns.CancelBuyPart));
         Primary(w, card, "Yes", "BUY", BottomMiddle, new Vector2(130f, 32f), new Vector2(230f, 74f), 32).OnClick.Add(up, nameof(UpgradationOfGuns.ConfirmBuyPart));
@@ -137,31 +138,30 @@ public static partial class MenuScene
         return o;
     }
 
-    static void BuildUpgradeTutorial(World w, SceneObject panel, UpgradationOfGuns up, SceneObject buy,
+    static void BuildUpgradeTutorial(World w, SceneObject root, UpgradationOfGuns up, SceneObject buy,
         SceneObject confirm, SceneObject confirmCard, Button cancel)
     {
-        var root = Stretched(w, panel, "Upgrade Tutorial");
-        var top = Rect(w, root, "Upgrade Tutorial Top", TopMiddle, new Vector2(60f, -118f), new Vector2(560f, 74f));
+        var top = Rect(w, root, "Upgrade Tutorial Top", TopRight, new Vector2(-36f, -100f), new Vector2(520f, 74f));
         Fill(top, new Vector4(0.1f, 0.08f, 0.03f, 0.95f), 18f);
-        Label(Rect(w, top, "Title", TopMiddle, new Vector2(0f, -8f), new Vector2(520f, 30f)), "YOUR FIRST UPGRADE", 22, Gold, TextAlignment.MiddleCenter, true, false);
-        Label(Rect(w, top, "Line", BottomMiddle, new Vector2(0f, 8f), new Vector2(520f, 26f)), "Choose the scope, then buy the tier it shows you", 17, White, TextAlignment.MiddleCenter, false, false);
+        Label(Rect(w, top, "Title", TopMiddle, new Vector2(0f, -8f), new Vector2(490f, 30f)), "YOUR FIRST UPGRADE", 22, Gold, TextAlignment.MiddleCenter, true, false);
+        Label(Rect(w, top, "Line", BottomMiddle, new Vector2(0f, 8f), new Vector2(490f, 26f)), "Choose the scope, then buy the tier it shows you", 17, White, TextAlignment.MiddleCenter, false, false);
         top.SetActive(false);
         var bg = Rect(w, root, "Tutorial BG", BottomRight, new Vector2(-24f, 16f), new Vector2(324f, 104f));
         Fill(bg, new Vector4(1f, 0.8f, 0.2f, 0.16f), 24f);
         bg.SetActive(false);
 
-        var recArrow = Pointer(w, root, "Recommended Arrow", "◀", TopLeft, new Vector2(414f, -110f));
-        var rec = Chip(w, root, "Upgrade Image", "RECOMMENDED", TopLeft, new Vector2(470f, -116f), new Vector2(170f, 44f));
+        var recArrow = Pointer(w, root, "Recommended Arrow", "←", TopLeft, new Vector2(412f, -110f));
+        var rec = Chip(w, root, "Upgrade Image", "RECOMMENDED    ", TopLeft, new Vector2(470f, -116f), new Vector2(196f, 44f));
         var recCancel = Rect(w, rec, "Close", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(26f, 26f));
         Fill(recCancel, new Vector4(0.09f, 0.06f, 0.02f, 0.35f), 0f, true, Circle);
         var recCancelButton = recCancel.AddComponent<Button>();
         Caption(w, recCancel, "x", 14, Ink);
 
         var buyImage = Chip(w, buy, "Tap To Buy", "TAP TO BUY", TopMiddle, new Vector2(0f, 104f), new Vector2(170f, 40f));
-        var buyArrow = Pointer(w, buy, "Buy Arrow", "▼", TopMiddle, new Vector2(0f, 62f));
+        var buyArrow = Pointer(w, buy, "Buy Arrow", "↓", TopMiddle, new Vector2(0f, 62f));
         var yes = confirmCard.Transform.FindChild("Yes")!.Object;
-        var confirmImage = Chip(w, confirmCard, "Confirm Tip", "CONFIRM YOUR FIRST UPGRADE", TopMiddle, new Vector2(0f, 56f), new Vector2(330f, 40f));
-        var confirmArrow = Pointer(w, yes, "Confirm Arrow", "▼", TopMiddle, new Vector2(0f, 58f));
+        var confirmImage = Chip(w, confirmCard, "Confirm Tip", "CONFIRM YOUR FIRST UPGRADE", TopMiddle, new Vector2(0f, -86f), new Vector2(330f, 36f));
+        var confirmArrow = Pointer(w, yes, "Confirm Arrow", "↓", TopMiddle, new Vector2(0f, 56f));
 
         root.AddComponent<UpgradeTutorial>(t =>
         {

@@ -22,6 +22,7 @@ public static class MyLevelsScene
     public const string TargetTextName = "Target Text";
     public const string TargetBackgroundName = "TargetImageBg";
     public const string WarningImageName = "Warning Image";
+    public const string Level17TextName = "Level 17 Text";
     public const string BriefingPanelName = "Briefing Panel";
     public const string PlayButtonName = "Play Button";
     public const string HudCanvasName = "HUD";
@@ -29,6 +30,7 @@ public static class MyLevelsScene
     static readonly Vector4 White = new(1f, 1f, 1f, 1f);
     static readonly Vector4 Ink = new(0.03f, 0.04f, 0.06f, 0.76f);
     static readonly Vector4 InkSoft = new(0.06f, 0.075f, 0.1f, 0.9f);
+    static readonly Vector4 InkSolid = new(0.05f, 0.06f, 0.08f, 1f);
     static readonly Vector4 Mist = new(0.78f, 0.82f, 0.88f, 1f);
     static readonly Vector4 Signal = new(0.86f, 0.12f, 0.1f, 1f);
     static readonly Vector4 Go = new(0.93f, 0.55f, 0.08f, 1f);
@@ -61,6 +63,7 @@ public static class MyLevelsScene
         RifleRig.Wire(briefing, rifle);
         briefing.enemy_focus_camera = enemyFocus;
         briefing.TargetText = hud.TargetText;
+        rifle.Display.level17_text = w.Find(Level17TextName);
         briefing.SliderButton = hud.SliderButton;
         briefing.split_screen_img_lvl13 = hud.SplitFrame;
         briefing.score_text = hud.ScoreText;
@@ -145,6 +148,10 @@ public static class MyLevelsScene
         FrontUi.Fill(bg, InkSoft, 12f);
         var target = FrontUi.Rect(w, canvas, TargetTextName, top, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(500f, 46f));
         Label(target, "", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        // the getaway-car mission's second line, once the car is stopped
+        var passengers = FrontUi.Rect(w, canvas, Level17TextName, top, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(500f, 46f));
+        Label(passengers, "Kill the people getting out of the car", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        passengers.SetActive(false);
 
         var score = FrontUi.Rect(w, canvas, "Score Text", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -18f), new Vector2(300f, 40f));
         var scoreText = Label(score, "", 24, White, TextAlignment.MiddleLeft, FontStyle.Bold);
@@ -183,8 +190,9 @@ public static class MyLevelsScene
         // a lower third, so the street the briefing camera shows stays in sight above it
         var canvas = FrontUi.Canvas(w, "Briefing", 20);
         var panel = FrontUi.Rect(w, canvas, BriefingPanelName, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(1220f, 300f));
-        // the panel takes the pointer so a drag over it never reaches the look pad
-        FrontUi.Fill(panel, Ink, 22f, true);
+        // the panel takes the pointer so a drag over it never reaches the look pad; it is solid, so the play
+        // controls already laid out beneath it do not show through
+        FrontUi.Fill(panel, InkSolid, 22f, true);
 
         var accent = FrontUi.Rect(w, panel, "Accent", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -30f), new Vector2(8f, 46f));
         FrontUi.Fill(accent, Signal, 3f);
@@ -307,7 +315,7 @@ public static class MyLevelsScene
         controller.AddComponent<ShotResolution>(s => s.CinematicBullet = bullet);
         // the missions that keep the scene's own count have one target each
         controller.AddComponent<EnemyCounter>(e => e.TotalEnemies = 1);
-        var stat = controller.AddComponent<GameStat>();
+        var stat = controller.AddComponent<GameStat>(g => g.fail_reason_statements = new List<string>(MissionTexts.FailReasons));
         controller.AddComponent<EscapeButtonGamePlay>();
 
         var canvas = FrontUi.Canvas(w, ResultCanvasName, 0);
@@ -351,7 +359,8 @@ public static class MyLevelsScene
         var panel = FrontUi.Stretched(w, parent, name);
         FrontUi.Fill(panel, Dim, 0f, true);
         card = FrontUi.Rect(w, panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, size);
-        FrontUi.Fill(card, new Vector4(0.05f, 0.06f, 0.08f, 0.95f), 24f, true);
+        // solid: a card opened over another (the double reward over the tally) must hide the rows beneath
+        FrontUi.Fill(card, InkSolid, 24f, true);
         var band = FrontUi.Rect(w, card, "Band", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 10f));
         FrontUi.Fill(band, accent, 4f);
         return panel;

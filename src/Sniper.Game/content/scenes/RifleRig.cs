@@ -267,6 +267,7 @@ public static class RifleRig
         rifle.Transform.LocalRotation = Rifles.HeldRotation;
         var model = Rifles.Build(w, rifle, index, RifleAnimations.ModelName);
         rifle.AddComponent<FittedPartModels>(f => f.Model = model);
+        RifleHands.Fit(w, model);
 
         // the ejection port, on the right of the receiver; the case flies out to the right
         var port = w.CreateObject("Shell Spawn", rifle);
@@ -530,6 +531,10 @@ public static class RifleRig
     {
         var canvas = FrontUi.Canvas(w, "White Screen", 60);
         var white = FrontUi.Stretched(w, canvas, "White");
-        return FrontUi.Fill(white, White);
+        var image = FrontUi.Fill(white, White);
+        // clear to begin with: the opening fade brings it up to a soft veil and away again, instead of the mission
+        // opening on a solid white screen
+        image.CrossFadeAlpha(0f, 0f, true);
+        return image;
     }
 }

@@ -17,6 +17,7 @@ public static class TutorialOverlay
     public const string ShootStepName = "Shoot Lesson";
     public const string IntroViewName = "Intro View";
     public const string TapAnywhereName = "Tap Anywhere";
+    const string RimBeat = "Beat";
 
     /// <summary>The instructions of the three lessons (zoom, aim, shoot).</summary>
     public static readonly string[] Instructions =
@@ -106,7 +107,13 @@ public static class TutorialOverlay
         tutorial.tutorial_firebtn_outline = Outline(w, rig.FireButton, "Tutorial Outline", 6f, 5f, round: true);
         var rim = FrontUi.Inset(w, rig.FireButton, "Tutorial Rim", -16f);
         FrontUi.Fill(rim, new Vector4(1f, 0.69f, 0.13f, 0.7f), 0f, false, FrontUi.Ring);
-        rim.AddComponent<TutorialMotion>(m => { m.Kind = TutorialMotionKind.Pulse; m.PressScale = 0.18f; m.Period = 1.2f; });
+        // the rim beats while its animator's switch is on, and the switch goes on when the rim first shows
+        var beat = new AnimatorController("tutorial rim");
+        beat.AddParameter(RimBeat, AnimatorParameterType.Bool);
+        beat.AddState("Idle", new AnimationClip("Idle", 1f, ClipWrapMode.Loop), 1f, true);
+        rim.AddComponent<StateAnimator>(a => a.Controller = beat);
+        rim.AddComponent<PulseWhileAnimating>(p => { p.parameter = RimBeat; p.amplitude = 0.18f; });
+        rim.AddComponent<onAnimatoionOnStartOfAnimator>(a => a.NameOfAnim = RimBeat);
         rim.SetActive(false);
         tutorial.next_btn_rim = rim;
 
@@ -200,7 +207,10 @@ public static class TutorialOverlay
     /// <summary>The card at the top of the screen with the lesson's number and its instruction.</summary>
     static Text Instruction(World w, SceneObject step, int number, string text)
     {
-        var card = FrontUi.Rect(w, step, "Instruction", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(700f, 96f));
+        // the card drops in from above the screen to its place
+        var place = FrontUi.Rect(w, step, "Instruction Place", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(700f, 96f));
+        var card = FrontUi.Rect(w, step, "Instruction", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 120f), new Vector2(700f, 96f));
+        card.AddComponent<move_image_code>(m => { m.toward_point = place; m.smoothTime = 0.18f; });
         FrontUi.Fill(card, Card, 18f);
         var accent = FrontUi.Rect(w, card, "Accent", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(8f, 96f));
         FrontUi.Fill(accent, Amber, 4f);

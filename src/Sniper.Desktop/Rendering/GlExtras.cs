@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+
+namespace Sniper.Desktop;
+
+/// <summary>The few OpenGL calls raylib does not wrap: which renderer the driver is, and multisampled renderbuffers
+/// for the 3-D target. Loaded once after the window is open; a missing entry point leaves the feature off.</summary>
+internal static unsafe class GlExtras
+{
+    const uint GlRenderer = 0x1F01, GlRenderbuffer = 0x8D41, GlMaxSamples = 0x8D57;
+
+    static delegate* unmanaged[Cdecl]<uint, byte*> getString;
+    static delegate* unmanaged[Cdecl]<uint, int*, void> getIntegerv;
+    static delegate* unmanaged[Cdecl]<int, uint*, void> genRenderbuffers, deleteRenderbuffers;
+    static delegate* unmanaged[Cdecl]<uint, uint, void> bindRenderbuffer;
+    static delegate* unmanaged[Cdecl]<uint, int, uint, int, int, void> renderbufferStorageMultisample;
+    static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
+    static bool loaded;
+
+    /// <summary>The driver's renderer name ("llvmpipe (LLVM ...)"), or "" when it cannot be asked.</summary>
+    public static string Renderer { get; private set; } = "";
+
+    /// <summary>Mesa's and other rasterisers that shade every pixel on the processor.</summary>
+    public static bool IsSoftware { get; private set; }
+
+    /// <summary>Most samples a multisampled renderbuffer takes here; 0 when they cannot be made.</summary>
+    public static int MaxSamples { get; private set; }
+
+    public static void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        var proc = ProcLoader();
+        if (proc is null) return;
+        nint Get(string name)
+        {
+            var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+            fixed (byte* b = bytes) return proc(b);
+        }
+        getString = (delegate* unmanaged[Cdecl]<uint, byte*>)Get("glGetString");
+        getIntegerv = (delegate* unmanaged[Cdecl]<uint, int*, void>)Get("glGetIntegerv");
+        genRenderbuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glGenRenderbuffers");
+        deleteRenderbuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glDeleteRenderbuffers");
+        bindRenderbuffer = (delegate* unmanaged[Cdecl]<uint, uint, void>)Get("glBindRenderbuffer");
+        renderbufferStorageMultisample = (delegate* unmanaged[Cdecl]<uint, int, uint, int, int, void>)Get("glRenderbufferStorageMultisample");
+        blitFramebuffer = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, uint, void>)Get("glBlitFramebuffer");
+        if (getString != null)
+        {
+            var s = getString(GlRenderer);
+            Renderer = s == null ? "" : Marshal.PtrToStringUTF8((nint)s) ?? "";
+        }
+        IsSoftware = LooksSoftware(Renderer);
+        if (getIntegerv != null && genRenderbuffers != null && deleteRenderbuffers != null && bindRenderbuffer != null
+            && renderbufferStorageMultisample != null && blitFramebuffer != null)
+        {
+            int max = 0;
+            getIntegerv(GlMaxSamples, &max);
+            MaxSamples = Math.Max(0, max);
+        }
+    }
+
+    public static bool LooksSoftware(string renderer)
+        => renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>A multisampled renderbuffer of the given format (GL internal format), or 0.</summary>
+    public static uint MultisampleRenderbuffer(int samples, uint format, int width, int height)
+    {
+        if (MaxSamples == 0) return 0;
+        uint id = 0;
+        genRenderbuffers(1, &id);
+        bindRenderbuffer(GlRenderbuffer, id);
+        renderbufferStorageMultisample(GlRenderbuffer, Math.Min(samples, MaxSamples), format, width, height);
+        bindRenderbuffer(GlRenderbuffer, 0);
+        return id;
+    }
+
+    /// <summary>Copies the bound read framebuffer into the bound draw framebuffer at the same size (resolving samples).</summary>
+    public static void Blit(int width, int height, uint mask)
+    {
+        if (blitFramebuffer != null) blitFramebuffer(0, 0, width, height, 0, 0, width, height, mask, 0x2600 /* GL_NEAREST */);
+    }
+
+    public static void DeleteRenderbuffer(uint id)
+    {
+        if (id != 0 && deleteRenderbuffers != null) deleteRenderbuffers(1, &id);
+    }
+
+    static delegate* unmanaged[Cdecl]<byte*, nint> ProcLoader()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
+        if (NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var p)) return (delegate* unmanaged[Cdecl]<byte*, nint>)p;
+        return null;
+    }
+}

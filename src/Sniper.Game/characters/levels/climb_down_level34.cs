@@ -1,0 +1,56 @@
+using System.Numerics;
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>On a thief abseiling down the museum wall: while the level runs (and not while the player's bullet
+/// holds everyone), he lowers himself straight towards <see cref="target"/>; the "Run" volume at the foot of the
+/// wall turns him into a runner on the ground.</summary>
+public sealed class climb_down_level34 : Script
+{
+    public const string RunVolumeName = "Run";
+
+    public bool nav_bool, reached_bool;
+    public SceneObject? target;
+    public float speed = 1f;
+
+    protected override void OnUpdate()
+    {
+        var record = mission_initial_work.instance;
+        if (record is null || !record.disable_enable_bool) return;
+        if (!nav_bool)
+        {
+            nav_bool = true;
+            if (GetComponent<NavAgent>() is { } agent) agent.Enabled = false;
+        }
+        if (reached_bool || !Alive(target)) return;
+        if (GetComponent<Behaviour_AI>() is { wait_for_bullet: true }) return;
+        var p = Transform.Position;
+        var goal = target!.Transform.Position;
+        var step = speed * Clock.Delta;
+        var d = goal - p;
+        Transform.Position = d.Length() <= step ? goal : p + Vector3.Normalize(d) * step;
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (other.Object.Name != RunVolumeName || reached_bool) return;
+        reached_bool = true;
+        if (GetComponent<NavAgent>() is { } agent) agent.Enabled = true;
+        GetComponent<Behaviour_AI>()?.run_fun();
+    }
+}
+
+/// <summary>On a parkour figure or prop: the "Run" volume sets it running and, unless it steers itself, turns it to
+/// face along the street.</summary>
+public sealed class PlayParkourAnimation : Script
+{
+    public bool rotate_object_bycursor;
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (other.Object.Name != climb_down_level34.RunVolumeName) return;
+        GetComponent<StateAnimator>()?.SetBool("Run", true);
+        if (!rotate_object_bycursor) Transform.Rotation = MathX.Euler(0f, -90f, 0f);
+    }
+}

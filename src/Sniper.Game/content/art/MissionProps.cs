@@ -1,0 +1,373 @@
+using System.Numerics;
+using Sniper.Engine;
+
+namespace Sniper.Game.Content.Art;
+
+/// <summary>Props of the later missions' places: a truck of explosives,
+/// prison walls, fences and watchtowers, a museum façade with abseil ropes, a cut-away office, a bomb with a digital
+/// countdown, bags, chairs, an armoured car, a statue and a train. Static unless said otherwise; each root carries a
+/// <see cref="Scenery"/> marker and stands on its foot, its front facing local +Z.</summary>
+public static class MissionProps
+{
+    static MeshRenderer Static(SceneObject o, Mesh m, Material mat) => City.Static(o, m, mat);
+
+    static SceneObject Root(World w, SceneObject? parent, string name, Vector3 position, float yaw, SceneryKind kind)
+        => City.Root(w, parent, name, position, yaw, kind);
+
+    /// <summary>A plain block on its foot: walls, rocks, platforms, slabs.</summary>
+    public static SceneObject Slab(World w, SceneObject? parent, string name, Vector3 foot, Vector3 size, Vector4 color, float yaw = 0f)
+    {
+        var o = Root(w, parent, name, foot, yaw, SceneryKind.Prop);
+        Static(o, ArtCache.Offset(ArtCache.Box(size), new Vector3(0f, size.Y / 2, 0f)), ArtCache.Color(color));
+        return o;
+    }
+
+    /// <summary>A flatbed truck with its cab at +Z, loaded with crates and red drums.</summary>
+    public static SceneObject Truck(World w, SceneObject? parent, Vector3 foot, float yaw, Vector4 paint)
+    {
+        var o = Root(w, parent, "Truck", foot, yaw, SceneryKind.Vehicle);
+        Static(o, ArtCache.Offset(ArtCache.Box(2.4f, 2.3f, 2.2f), new Vector3(0f, 1.75f, 3.1f)), ArtCache.Color(paint));
+        Static(o, ArtCache.Offset(ArtCache.Box(2.2f, 0.8f, 0.05f), new Vector3(0f, 2.3f, 4.22f)), ArtCache.Color(Palette.GlassDark));
+        Static(o, ArtCache.Offset(ArtCache.Box(2.5f, 0.3f, 6.8f), new Vector3(0f, 0.75f, 0.2f)), ArtCache.Color(Palette.MetalDark));
+        Static(o, ArtCache.Compound("truck wheels", () =>
+        {
+            var wheel = ArtCache.Offset(ArtCache.Cylinder(1.0f, 0.4f, 14), Vector3.Zero, MathX.Euler(0f, 0f, 90f));
+            var parts = new List<MeshPart>();
+            foreach (var z in new[] { 3.0f, -1.0f, -2.4f })
+                foreach (var x in new[] { -1.15f, 1.15f }) parts.Add(ArtCache.Part(wheel, new Vector3(x, 0.5f, z)));
+            return parts;
+        }), ArtCache.Color(Palette.Tyre));
+        Static(o, ArtCache.Compound("truck load", () =>
+        {
+            var parts = new List<MeshPart>();
+            var crate = ArtCache.Box(1.0f, 0.9f, 1.0f);
+            for (int i = 0; i < 3; i++)
+                foreach (var x in new[] { -0.55f, 0.55f }) parts.Add(ArtCache.Part(crate, new Vector3(x, 1.35f, -2.4f + i * 1.1f)));
+            return parts;
+        }), ArtCache.Color(Palette.WoodLight));
+        Static(o, ArtCache.Compound("truck drums", () =>
+        {
+            var drum = ArtCache.Cylinder(0.58f, 0.88f, 10);
+            return new List<MeshPart>
+            {
+                ArtCache.Part(drum, new Vector3(-0.6f, 1.34f, 1.6f)), ArtCache.Part(drum, new Vector3(0.0f, 1.34f, 1.6f)),
+                ArtCache.Part(drum, new Vector3(0.6f, 1.34f, 1.6f)), ArtCache.Part(drum, new Vector3(-0.3f, 2.24f, 1.6f)),
+            };
+        }), ArtCache.Color(Palette.Rgb(0xB02A1E)));
+        return o;
+    }
+
+    /// <summary>A prison wall with a walkway lip on top.</summary>
+    public static SceneObject PrisonWall(World w, SceneObject? parent, Vector3 foot, float length, float height, float yaw)
+    {
+        var o = Root(w, parent, "Prison Wall", foot, yaw, SceneryKind.Building);
+        Static(o, ArtCache.Offset(ArtCache.Box(length, height, 0.8f), new Vector3(0f, height / 2, 0f)), ArtCache.Color(Palette.Rgb(0x9A968C)));
+        Static(o, ArtCache.Offset(ArtCache.Box(length, 0.25f, 1.2f), new Vector3(0f, height + 0.12f, 0f)), ArtCache.Color(Palette.Rgb(0x6E6A62)));
+        Static(o, ArtCache.Offset(ArtCache.Box(length, 0.5f, 0.05f), new Vector3(0f, height * 0.35f, 0.43f)), ArtCache.Color(Palette.Rgb(0x807A6E)));
+        return o;
+    }
+
+    /// <summary>A chain-link fence along local X: posts every three metres and a see-through mesh with barbed wire on top.</summary>
+    public static SceneObject Fence(World w, SceneObject? parent, Vector3 foot, float length, float height, float yaw)
+    {
+        var o = Root(w, parent, "Fence", foot, yaw, SceneryKind.Prop);
+        Static(o, ArtCache.Compound(FormattableString.Invariant($"fence posts {length:G4}x{height:G3}"), () =>
+        {
+            var parts = new List<MeshPart>();
+            var post = ArtCache.Cylinder(0.08f, height, 6);
+            for (float x = -length / 2; x <= length / 2 + 0.01f; x += 3f) parts.Add(ArtCache.Part(post, new Vector3(x, height / 2, 0f)));
+            parts.Add(ArtCache.Part(ArtCache.Box(length, 0.05f, 0.05f), new Vector3(0f, height, 0f)));
+            parts.Add(ArtCache.Part(ArtCache.Box(length, 0.05f, 0.05f), new Vector3(0f, height + 0.25f, 0.12f)));
+            return parts;
+        }), ArtCache.Color(Palette.Metal));
+        Static(o, ArtCache.Offset(ArtCache.Box(length, height, 0.02f), new Vector3(0f, height / 2, 0f)), ArtCache.Color(Palette.Rgb(0xA8ACB0, 0.35f)));
+        return o;
+    }
+
+    /// <summary>A guard tower: four legs, a cabin with windows on every side and a roof; the cabin floor is at
+    /// <paramref name="height"/>.</summary>
+    public static SceneObject Watchtower(World w, SceneObject? parent, Vector3 foot, float height, float yaw = 0f)
+    {
+        var o = Root(w, parent, "Watchtower", foot, yaw, SceneryKind.Building);
+        Static(o, ArtCache.Compound(FormattableString.Invariant($"tower legs {height:G3}"), () =>
+        {
+            var leg = ArtCache.Box(0.25f, height, 0.25f);
+            return new List<MeshPart>
+            {
+                ArtCache.Part(leg, new Vector3(-1.3f, height / 2, -1.3f)), ArtCache.Part(leg, new Vector3(1.3f, height / 2, -1.3f)),
+                ArtCache.Part(leg, new Vector3(-1.3f, height / 2, 1.3f)), ArtCache.Part(leg, new Vector3(1.3f, height / 2, 1.3f)),
+            };
+        }), ArtCache.Color(Palette.Rgb(0x5A5650)));
+        Static(o, ArtCache.Offset(ArtCache.Box(3.2f, 0.3f, 3.2f), new Vector3(0f, height, 0f)), ArtCache.Color(Palette.Concrete));
+        Static(o, ArtCache.Offset(ArtCache.Box(3.2f, 1.0f, 3.2f), new Vector3(0f, height + 0.65f, 0f)), ArtCache.Color(Palette.Rgb(0x8A857A)));
+        Static(o, ArtCache.Offset(ArtCache.Box(3.6f, 0.2f, 3.6f), new Vector3(0f, height + 2.6f, 0f)), ArtCache.Color(Palette.RoofTar));
+        Static(o, ArtCache.Compound("tower corners", () =>
+        {
+            var c = ArtCache.Box(0.15f, 1.4f, 0.15f);
+            return new List<MeshPart>
+            {
+                ArtCache.Part(c, new Vector3(-1.5f, height + 1.85f, -1.5f)), ArtCache.Part(c, new Vector3(1.5f, height + 1.85f, -1.5f)),
+                ArtCache.Part(c, new Vector3(-1.5f, height + 1.85f, 1.5f)), ArtCache.Part(c, new Vector3(1.5f, height + 1.85f, 1.5f)),
+            };
+        }), ArtCache.Color(Palette.Rgb(0x5A5650)));
+        return o;
+    }
+
+    /// <summary>A museum front: stone block with a columned portico and steps at its +Z face, banners between the
+    /// columns; <paramref name="size"/> is the block.</summary>
+    public static SceneObject Museum(World w, SceneObject? parent, Vector3 foot, Vector3 size, float yaw)
+    {
+        var o = Root(w, parent, "Museum", foot, yaw, SceneryKind.Building);
+        Static(o, ArtCache.Offset(ArtCache.Box(size), new Vector3(0f, size.Y / 2, 0f)),
+            ArtCache.Textured(Palette.Stone, TextureRef.Windows(Math.Max(1, (int)(size.X / 4f)), Math.Max(1, (int)(size.Y / 5f)))));
+        Static(o, ArtCache.Offset(ArtCache.Box(size.X + 0.6f, 1.0f, size.Z + 0.6f), new Vector3(0f, size.Y + 0.5f, 0f)), ArtCache.Color(Palette.Rgb(0xB5AA92)));
+        float front = size.Z / 2;
+        Static(o, ArtCache.Compound(FormattableString.Invariant($"portico {size.X:G4}"), () =>
+        {
+            var parts = new List<MeshPart>();
+            var column = ArtCache.Cylinder(0.9f, 8f, 12);
+            for (float x = -size.X / 2 + 3f; x <= size.X / 2 - 2.9f; x += 4f) parts.Add(ArtCache.Part(column, new Vector3(x, 5f, front + 2.5f)));
+            parts.Add(ArtCache.Part(ArtCache.Box(size.X - 2f, 1.2f, 4f), new Vector3(0f, 9.6f, front + 2f)));
+            for (int i = 0; i < 3; i++) parts.Add(ArtCache.Part(ArtCache.Box(size.X - 2f, 0.33f, 1.2f + i * 0f), new Vector3(0f, 0.17f + i * 0.33f, front + 5.6f - i * 1.2f)));
+            parts.Add(ArtCache.Part(ArtCache.Box(size.X - 2f, 1f, 3.4f), new Vector3(0f, 0.5f, front + 2.4f)));
+            return parts;
+        }), ArtCache.Color(Palette.Rgb(0xD6CDB8)));
+        Static(o, ArtCache.Compound(FormattableString.Invariant($"banners {size.X:G4}"), () =>
+        {
+            var parts = new List<MeshPart>();
+            var banner = ArtCache.Box(1.4f, 4f, 0.05f);
+            for (float x = -size.X / 2 + 5f; x <= size.X / 2 - 4.9f; x += 8f) parts.Add(ArtCache.Part(banner, new Vector3(x, 6f, front + 0.05f)));
+            return parts;
+        }), ArtCache.Color(Palette.Rgb(0x8E1B2A)));
+        return o;
+    }
+
+    /// <summary>An abseil rope hanging from <paramref name="top"/> to <paramref name="bottom"/> (world-aligned, parent space).</summary>
+    public static SceneObject Rope(World w, SceneObject? parent, Vector3 top, Vector3 bottom)
+    {
+        var o = Root(w, parent, "Rope", bottom, 0f, SceneryKind.Prop);
+        float length = Vector3.Distance(top, bottom);
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(0.04f, length, 5), new Vector3(0f, length / 2, 0f)), ArtCache.Color(Palette.Rgb(0xD8C25A)));
+        return o;
+    }
+
+    /// <summary>A room open to the street on its +Z side, its floor at the position: floor, ceiling, back and side
+    /// walls, front pillars and a glass band above. The office of a bank, seen through its missing front.</summary>
+    public static SceneObject OfficeRoom(World w, SceneObject? parent, Vector3 floor, Vector3 size, float yaw)
+    {
+        var o = Root(w, parent, "Office", floor, yaw, SceneryKind.Building);
+        float W = size.X, H = size.Y, D = size.Z;
+        var wall = ArtCache.Color(Palette.Rgb(0xD9D4C8));
+        Static(o, ArtCache.Offset(ArtCache.Box(W, 0.3f, D), new Vector3(0f, -0.15f, 0f)), ArtCache.Color(Palette.Rgb(0x6B5A4A)));
+        Static(o, ArtCache.Offset(ArtCache.Box(W, 0.3f, D), new Vector3(0f, H + 0.15f, 0f)), ArtCache.Color(Palette.Rgb(0xE8E4DA)));
+        Static(o, ArtCache.Offset(ArtCache.Box(W, H, 0.3f), new Vector3(0f, H / 2, -D / 2)), wall);
+        Static(o, ArtCache.Offset(ArtCache.Box(0.3f, H, D), new Vector3(-W / 2, H / 2, 0f)), wall);
+        Static(o, ArtCache.Offset(ArtCache.Box(0.3f, H, D), new Vector3(W / 2, H / 2, 0f)), wall);
+        Static(o, ArtCache.Compound(FormattableString.Invariant($"office front {W:G4}x{H:G3}"), () =>
+        {
+            var parts = new List<MeshPart>();
+            var pillar = ArtCache.Box(0.4f, H, 0.4f);
+            for (float x = -W / 2; x <= W / 2 + 0.01f; x += W / 3) parts.Add(ArtCache.Part(pillar, new Vector3(x, H / 2, D / 2)));
+            parts.Add(ArtCache.Part(ArtCache.Box(W, 0.6f, 0.4f), new Vector3(0f, H - 0.3f, D / 2)));
+            return parts;
+        }), ArtCache.Color(Palette.MetalDark));
+        // a picture and a clock on the back wall, a vault door on one side
+        Static(o, ArtCache.Offset(ArtCache.Box(2.2f, 1.3f, 0.05f), new Vector3(-W / 4, H * 0.6f, -D / 2 + 0.18f)), ArtCache.Color(Palette.Rgb(0x3E6A8A)));
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(2.4f, 0.1f, 20), new Vector3(W / 2 - 0.2f, H * 0.45f, -D / 4), MathX.Euler(0f, 0f, 90f)), ArtCache.Color(Palette.Chrome));
+        return o;
+    }
+
+    /// <summary>An office desk.</summary>
+    public static SceneObject Desk(World w, SceneObject? parent, Vector3 foot, float yaw)
+    {
+        var o = Root(w, parent, "Desk", foot, yaw, SceneryKind.Prop);
+        Static(o, ArtCache.Offset(ArtCache.Box(1.8f, 0.06f, 0.9f), new Vector3(0f, 0.76f, 0f)), ArtCache.Color(Palette.Wood));
+        Static(o, ArtCache.Offset(ArtCache.Box(1.7f, 0.7f, 0.05f), new Vector3(0f, 0.38f, -0.4f)), ArtCache.Color(Palette.Wood));
+        Static(o, ArtCache.Offset(ArtCache.Box(0.5f, 0.35f, 0.05f), new Vector3(0.3f, 0.98f, -0.2f)), ArtCache.Color(Palette.Polymer));
+        return o;
+    }
+
+    /// <summary>A chair; not static, so a script can hide one and show another.</summary>
+    public static SceneObject Chair(World w, SceneObject? parent, string name, Vector3 foot, float yaw, bool fallen = false)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Transform.LocalPosition = foot;
+        o.Transform.LocalRotation = fallen ? MathX.Euler(90f, yaw, 0f) * MathX.Euler(0f, 0f, 0f) : MathX.Euler(0f, yaw, 0f);
+        var mesh = ArtCache.Compound("chair", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Box(0.5f, 0.06f, 0.5f), new Vector3(0f, 0.46f, 0f)),
+            ArtCache.Part(ArtCache.Box(0.5f, 0.55f, 0.06f), new Vector3(0f, 0.76f, -0.24f)),
+            ArtCache.Part(ArtCache.Box(0.05f, 0.46f, 0.05f), new Vector3(-0.22f, 0.23f, -0.22f)),
+            ArtCache.Part(ArtCache.Box(0.05f, 0.46f, 0.05f), new Vector3(0.22f, 0.23f, -0.22f)),
+            ArtCache.Part(ArtCache.Box(0.05f, 0.46f, 0.05f), new Vector3(-0.22f, 0.23f, 0.22f)),
+            ArtCache.Part(ArtCache.Box(0.05f, 0.46f, 0.05f), new Vector3(0.22f, 0.23f, 0.22f)),
+        });
+        ArtCache.Draw(o, mesh, ArtCache.Color(Palette.Rgb(0x2A2A30)));
+        return o;
+    }
+
+    /// <summary>A holdall bag with a handle; not static (it is carried, dropped and picked up).</summary>
+    public static SceneObject Bag(World w, SceneObject? parent, string name, Vector3 at, float scale = 1f)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Layer = parent?.Layer ?? 0;
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalScale = new Vector3(scale);
+        ArtCache.Draw(o, ArtCache.Offset(ArtCache.Box(0.5f, 0.28f, 0.26f), new Vector3(0f, 0.14f, 0f)), ArtCache.Color(Palette.Rgb(0x2B2F6A)));
+        ArtCache.Draw(o, ArtCache.Offset(ArtCache.Box(0.3f, 0.1f, 0.04f), new Vector3(0f, 0.33f, 0f)), ArtCache.Color(Palette.Rgb(0x141414)));
+        return o;
+    }
+
+    /// <summary>An armoured personnel carrier in olive, six wheels and a turret.</summary>
+    public static SceneObject ArmouredCar(World w, SceneObject? parent, Vector3 foot, float yaw)
+    {
+        var o = Root(w, parent, "Armoured Car", foot, yaw, SceneryKind.Vehicle);
+        var olive = ArtCache.Color(Palette.Olive);
+        Static(o, ArtCache.Offset(ArtCache.Box(2.6f, 1.6f, 6.2f), new Vector3(0f, 1.6f, 0f)), olive);
+        Static(o, ArtCache.Offset(ArtCache.Wedge(new Vector3(2.6f, 0.9f, 1.2f)), new Vector3(0f, 1.25f, 3.6f)), olive);
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(1.3f, 0.6f, 12), new Vector3(0f, 2.7f, -0.5f)), olive);
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(0.14f, 2.2f, 8), new Vector3(0f, 2.8f, 0.8f), MathX.Euler(90f, 0f, 0f)), ArtCache.Color(Palette.Gunmetal));
+        Static(o, ArtCache.Compound("apc wheels", () =>
+        {
+            var wheel = ArtCache.Offset(ArtCache.Cylinder(1.1f, 0.45f, 14), Vector3.Zero, MathX.Euler(0f, 0f, 90f));
+            var parts = new List<MeshPart>();
+            foreach (var z in new[] { 2.1f, 0f, -2.1f })
+                foreach (var x in new[] { -1.35f, 1.35f }) parts.Add(ArtCache.Part(wheel, new Vector3(x, 0.55f, z)));
+            return parts;
+        }), ArtCache.Color(Palette.Tyre));
+        return o;
+    }
+
+    /// <summary>A statue on a stepped plinth.</summary>
+    public static SceneObject Statue(World w, SceneObject? parent, Vector3 foot)
+    {
+        var o = Root(w, parent, "Statue", foot, 0f, SceneryKind.Prop);
+        var stone = ArtCache.Color(Palette.Rgb(0xA9A294));
+        Static(o, ArtCache.Offset(ArtCache.Box(5f, 0.6f, 5f), new Vector3(0f, 0.3f, 0f)), stone);
+        Static(o, ArtCache.Offset(ArtCache.Box(2.4f, 3f, 2.4f), new Vector3(0f, 2.1f, 0f)), stone);
+        var bronze = ArtCache.Color(Palette.Rgb(0x4E5A48));
+        Static(o, ArtCache.Offset(ArtCache.Capsule(1.0f, 2.6f, 10), new Vector3(0f, 4.9f, 0f)), bronze);
+        Static(o, ArtCache.Offset(ArtCache.Sphere(0.7f, 10), new Vector3(0f, 6.5f, 0f)), bronze);
+        Static(o, ArtCache.Offset(ArtCache.Capsule(0.3f, 1.8f, 8), new Vector3(0.7f, 6.6f, 0f), MathX.Euler(0f, 0f, -30f)), bronze);
+        return o;
+    }
+
+    /// <summary>A train of <paramref name="cars"/> carriages along local Z, standing at a platform.</summary>
+    public static SceneObject Train(World w, SceneObject? parent, Vector3 foot, int cars, float yaw)
+    {
+        var o = Root(w, parent, "Train", foot, yaw, SceneryKind.Vehicle);
+        var body = ArtCache.Textured(Palette.Rgb(0xC8CCD2), TextureRef.Windows(8, 1));
+        for (int i = 0; i < cars; i++)
+        {
+            var car = w.CreateObject("Carriage " + (i + 1), o);
+            car.Transform.LocalPosition = new Vector3(0f, 0f, i * 20.5f);
+            Static(car, ArtCache.Offset(ArtCache.Box(3f, 3.4f, 20f), new Vector3(0f, 2.1f, 0f)), body);
+            Static(car, ArtCache.Offset(ArtCache.Box(3.05f, 0.4f, 20f), new Vector3(0f, 1.2f, 0f)), ArtCache.Color(Palette.Rgb(0xC01E2A)));
+        }
+        return o;
+    }
+
+    /// <summary>A long roof on two rows of columns, its ridge along local Z: a station hall or a market shed.</summary>
+    public static SceneObject Hall(World w, SceneObject? parent, Vector3 foot, Vector3 size, float yaw, Vector4 roofColor)
+    {
+        var o = Root(w, parent, "Hall", foot, yaw, SceneryKind.Building);
+        Static(o, ArtCache.Compound(FormattableString.Invariant($"hall columns {size.X:G4}x{size.Y:G3}x{size.Z:G4}"), () =>
+        {
+            var parts = new List<MeshPart>();
+            var column = ArtCache.Cylinder(0.5f, size.Y, 10);
+            for (float z = -size.Z / 2; z <= size.Z / 2 + 0.01f; z += 10f)
+                foreach (var x in new[] { -size.X / 2, size.X / 2 }) parts.Add(ArtCache.Part(column, new Vector3(x, size.Y / 2, z)));
+            return parts;
+        }), ArtCache.Color(Palette.MetalDark));
+        // the roof is a shallow ridge of two slopes, open in the middle so the player sees down onto the floor
+        float half = size.X / 2;
+        foreach (var s in new[] { -1f, 1f })
+            Static(o, ArtCache.Offset(ArtCache.Box(half * 0.55f, 0.3f, size.Z + 2f), new Vector3(s * half * 0.72f, size.Y + 0.6f, 0f), MathX.Euler(0f, 0f, -s * 8f)),
+                ArtCache.Color(roofColor));
+        return o;
+    }
+
+    // ================================================================ the bomb
+
+    /// <summary>Segments a to g of a seven-segment digit, in the usual order, lit per numeral.</summary>
+    static readonly string[] Numerals = { "abcdef", "bc", "abdeg", "abcdg", "bcfg", "acdfg", "acdefg", "abc", "abcdefg", "abcdfg" };
+
+    /// <summary>A time bomb: a case of drums with wires and a red four-digit display on its front (+Z), showing
+    /// minutes and seconds. The segments are child objects that <see cref="SetDisplay"/> lights.</summary>
+    public static SceneObject Bomb(World w, SceneObject? parent, Vector3 foot, float yaw)
+    {
+        var o = w.CreateObject("Bomb", parent);
+        o.Transform.LocalPosition = foot;
+        o.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
+        ArtCache.Draw(o, ArtCache.Offset(ArtCache.Box(1.1f, 0.5f, 0.6f), new Vector3(0f, 0.25f, 0f)), ArtCache.Color(Palette.Rgb(0x3B3F2E)));
+        ArtCache.Draw(o, ArtCache.Compound("bomb drums", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Offset(ArtCache.Cylinder(0.22f, 1.0f, 10), Vector3.Zero, MathX.Euler(0f, 0f, 90f)), new Vector3(0f, 0.62f, -0.12f)),
+            ArtCache.Part(ArtCache.Offset(ArtCache.Cylinder(0.22f, 1.0f, 10), Vector3.Zero, MathX.Euler(0f, 0f, 90f)), new Vector3(0f, 0.62f, 0.14f)),
+        }), ArtCache.Color(Palette.Rgb(0xB8321E)));
+        ArtCache.Draw(o, ArtCache.Offset(ArtCache.Box(0.05f, 0.05f, 0.7f), new Vector3(0.3f, 0.86f, 0f)), ArtCache.Color(Palette.Rgb(0x2060D0)));
+        ArtCache.Draw(o, ArtCache.Offset(ArtCache.Box(0.05f, 0.05f, 0.7f), new Vector3(-0.3f, 0.86f, 0f)), ArtCache.Color(Palette.Rgb(0xE0C020)));
+        var display = w.CreateObject("Display", o);
+        display.Transform.LocalPosition = new Vector3(0f, 0.27f, 0.305f);
+        ArtCache.Draw(display, ArtCache.Box(0.82f, 0.32f, 0.02f), ArtCache.Color(Palette.Rgb(0x080808)));
+        var lit = ArtCache.Glow(Palette.Rgb(0xFF2A1A), 1.2f);
+        const float h = 0.11f, wd = 0.075f, t = 0.018f;
+        float[] columns = { -0.3f, -0.12f, 0.12f, 0.3f };
+        for (int d = 0; d < 4; d++)
+        {
+            var digit = w.CreateObject("Digit " + d, display);
+            digit.Transform.LocalPosition = new Vector3(columns[d], 0f, 0.012f);
+            (char s, Vector3 at, Vector3 size)[] segments =
+            {
+                ('a', new(0f, h, 0f), new(wd, t, t)), ('b', new(wd / 2, h / 2, 0f), new(t, h, t)), ('c', new(wd / 2, -h / 2, 0f), new(t, h, t)),
+                ('d', new(0f, -h, 0f), new(wd, t, t)), ('e', new(-wd / 2, -h / 2, 0f), new(t, h, t)), ('f', new(-wd / 2, h / 2, 0f), new(t, h, t)),
+                ('g', new(0f, 0f, 0f), new(wd, t, t)),
+            };
+            foreach (var (s, at, size) in segments)
+            {
+                var seg = w.CreateObject(s.ToString(), digit);
+                seg.Transform.LocalPosition = at;
+                ArtCache.Draw(seg, ArtCache.Box(size), lit);
+            }
+        }
+        foreach (var y in new[] { 0.045f, -0.045f })
+        {
+            var dot = w.CreateObject("Colon", display);
+            dot.Transform.LocalPosition = new Vector3(0f, y, 0.012f);
+            ArtCache.Draw(dot, ArtCache.Box(0.02f, 0.02f, 0.02f), lit);
+        }
+        SetDisplay(o, 60);
+        return o;
+    }
+
+    /// <summary>Lights the bomb's display for <paramref name="seconds"/> left, as minutes and seconds ("01:00").</summary>
+    public static void SetDisplay(SceneObject bomb, int seconds)
+    {
+        var display = bomb.Transform.FindChild("Display");
+        if (display is null) return;
+        seconds = Math.Clamp(seconds, 0, 5999);
+        int[] digits = { seconds / 600, seconds / 60 % 10, seconds % 60 / 10, seconds % 10 };
+        for (int d = 0; d < 4; d++)
+        {
+            var digit = display.FindChild("Digit " + d);
+            if (digit is null) continue;
+            var on = Numerals[digits[d]];
+            for (int i = 0; i < digit.ChildCount; i++)
+            {
+                var seg = digit.GetChild(i).Object;
+                seg.SetActive(on.Contains(seg.Name[0]));
+            }
+        }
+    }
+
+    /// <summary>The segments lit on one digit of the bomb's display, for tests and the showcase.</summary>
+    public static string LitSegments(SceneObject bomb, int digit)
+    {
+        var d = bomb.Transform.FindChild("Display")?.FindChild("Digit " + digit);
+        if (d is null) return "";
+        var s = "";
+        for (int i = 0; i < d.ChildCount; i++)
+            if (d.GetChild(i).Object.ActiveSelf) s += d.GetChild(i).Name;
+        return s;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Sniper.Engine;
+
+namespace Sniper.Game.Content.Art;
+
+/// <summary>The shooter's arms on a rifle model: gloved hands on the grip and under the fore-end, sleeves running
+/// out of the picture towards the shooter, the right hand going to the bolt when it is worked, and the flash at the
+/// muzzle when a shot goes off. Everything hangs under the model, so the recoil and the bolt motions carry it.</summary>
+public static class RifleHands
+{
+    static readonly Vector4 Glove = Palette.Rgb(0x25221F);
+    static readonly Vector4 GloveLight = Palette.Rgb(0x3A352F);
+    static readonly Vector4 Sleeve = Palette.Rgb(0x4A5234);
+    static readonly Vector4 Cuff = Palette.Rgb(0x2F3424);
+
+    /// <summary>Where the right hand holds the grip, in the model's space.</summary>
+    public static readonly Vector3 GripHold = new(0.004f, -0.045f, -0.06f);
+
+    public static void Fit(World w, SceneObject model)
+    {
+        var glove = ArtCache.Color(Glove);
+        var knuckles = ArtCache.Color(GloveLight);
+        var sleeve = ArtCache.Color(Sleeve);
+        var cuff = ArtCache.Color(Cuff);
+
+        // right hand: fist round the grip, the index finger along the trigger, the arm back to the shooter's shoulder
+        var right = Node(w, model, "Right Hand", GripHold);
+        ArtCache.Draw(right, ArtCache.Offset(ArtCache.Box(0.058f, 0.08f, 0.085f), new Vector3(0.006f, -0.006f, 0f), MathX.Euler(-14f, 0f, 0f)), glove);
+        ArtCache.Draw(right, ArtCache.Offset(ArtCache.Capsule(0.026f, 0.07f, 8), new Vector3(-0.02f, 0.02f, 0.03f), MathX.Euler(0f, 0f, 90f)), knuckles);
+        ArtCache.Draw(right, ArtCache.Offset(ArtCache.Capsule(0.017f, 0.06f, 6), new Vector3(-0.012f, 0.028f, 0.06f), MathX.Euler(90f, 0f, 0f)), glove);
+        ArtCache.Draw(right, ArtCache.Offset(ArtCache.Capsule(0.024f, 0.06f, 6), new Vector3(-0.032f, 0.035f, -0.005f), MathX.Euler(80f, 20f, 0f)), glove);
+        Arm(w, right, "Right Arm", new Vector3(0.01f, -0.03f, -0.045f), new Vector3(0.16f, -0.3f, -0.42f), sleeve, cuff);
+        right.AddComponent<HandOnBolt>();
+
+        // left hand: palm up under the fore-end, fingers closing over both sides
+        var left = Node(w, model, "Left Hand", new Vector3(0f, -0.005f, 0.22f));
+        ArtCache.Draw(left, ArtCache.Offset(ArtCache.Box(0.075f, 0.03f, 0.095f), new Vector3(0f, -0.012f, 0f)), glove);
+        ArtCache.Draw(left, ArtCache.Offset(ArtCache.Box(0.014f, 0.05f, 0.085f), new Vector3(0.036f, 0.01f, 0.005f), MathX.Euler(0f, 0f, 12f)), knuckles);
+        ArtCache.Draw(left, ArtCache.Offset(ArtCache.Box(0.014f, 0.045f, 0.04f), new Vector3(-0.036f, 0.008f, -0.02f), MathX.Euler(0f, 0f, -12f)), glove);
+        Arm(w, left, "Left Arm", new Vector3(-0.02f, -0.025f, -0.045f), new Vector3(-0.2f, -0.34f, -0.3f), sleeve, cuff);
+
+        if (model.Transform.FindChild("Muzzle") is { } muzzle) Flash(w, muzzle.Object);
+    }
+
+    static SceneObject Node(World w, SceneObject parent, string name, Vector3 at)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Layer = Layers.Rifle;
+        o.Transform.LocalPosition = at;
+        return o;
+    }
+
+    /// <summary>A glove cuff and a sleeve from the wrist along <paramref name="toShoulder"/>.</summary>
+    static void Arm(World w, SceneObject hand, string name, Vector3 wrist, Vector3 toShoulder, Material sleeve, Material cuff)
+    {
+        var arm = Node(w, hand, name, wrist);
+        float length = toShoulder.Length();
+        var turn = FromTo(Vector3.UnitY, toShoulder / length);
+        ArtCache.Draw(arm, ArtCache.Offset(ArtCache.Cylinder(0.062f, 0.05f, 10), Vector3.Transform(new Vector3(0f, 0.02f, 0f), turn), turn), cuff);
+        ArtCache.Draw(arm, ArtCache.Offset(ArtCache.Cylinder(0.085f, length, 10), Vector3.Transform(new Vector3(0f, 0.04f + length * 0.5f, 0f), turn), turn), sleeve);
+    }
+
+    static Quaternion FromTo(Vector3 a, Vector3 b)
+    {
+        var axis = Vector3.Cross(a, b);
+        float dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        if (axis.LengthSquared() < 1e-8f) return dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
+    }
+
+    /// <summary>The flash at the end of the barrel: a hot core and a star of short tongues, off until a shot.</summary>
+    static void Flash(World w, SceneObject muzzle)
+    {
+        var flash = Node(w, muzzle, "Muzzle Flash", new Vector3(0f, 0f, 0.03f));
+        var hot = ArtCache.Glow(new Vector4(1f, 0.86f, 0.5f, 0.95f), 2.2f);
+        var tongue = ArtCache.Glow(new Vector4(1f, 0.62f, 0.2f, 0.8f), 1.6f);
+        ArtCache.Draw(flash, ArtCache.Sphere(0.05f, 10), hot);
+        ArtCache.Draw(flash, ArtCache.Offset(ArtCache.Cone(0.05f, 0.16f, 8), new Vector3(0f, 0f, 0.08f), MathX.Euler(90f, 0f, 0f)), tongue);
+        for (int i = 0; i < 4; i++)
+            ArtCache.Draw(flash, ArtCache.Offset(ArtCache.Cone(0.02f, 0.07f, 6), Vector3.Transform(new Vector3(0f, 0.04f, 0.01f), MathX.Euler(0f, 0f, 90f * i + 45f)),
+                MathX.Euler(0f, 0f, 90f * i + 45f)), tongue);
+        flash.SetActive(false);
+        muzzle.AddComponent<MuzzleFlash>(m => m.Flash = flash);
+    }
+}
+
+/// <summary>Shows the muzzle flash for a moment each time the rifle above it fires.</summary>
+public sealed class MuzzleFlash : Script
+{
+    public const float Seconds = 0.05f;
+    public SceneObject? Flash;
+    Gun? gun;
+    int seen;
+    float left;
+
+    protected override void OnStart()
+    {
+        for (var t = Transform.Parent; t is not null && gun is null; t = t.Parent) gun = t.Object.GetComponent<Gun>();
+        seen = gun?.bullets_fired ?? 0;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (gun is null || !Alive(Flash)) return;
+        if (gun.bullets_fired != seen)
+        {
+            seen = gun.bullets_fired;
+            left = Seconds;
+            Flash!.SetActive(true);
+            Flash.Transform.LocalRotation = MathX.Euler(0f, 0f, (seen * 37) % 90);
+        }
+        else if (left > 0f && (left -= Clock.UnscaledDelta) <= 0f) Flash!.SetActive(false);
+    }
+}
+
+/// <summary>Takes the right hand off the grip to the bolt knob while the bolt is worked, and back.</summary>
+public sealed class HandOnBolt : Script
+{
+    // the knob's place on the bolt handle, in the handle's space, and where the fingers close on it
+    static readonly Vector3 Knob = new(0.068f, -0.026f, 0f);
+    static readonly Vector3 Grasp = new(0.01f, -0.03f, -0.02f);
+
+    Transform? bolt;
+    Vector3 boltRest;
+    Quaternion boltRestRotation;
+
+    protected override void OnStart()
+    {
+        bolt = Transform.Parent?.FindChild("Bolt");
+        if (bolt is null) return;
+        boltRest = bolt.LocalPosition;
+        boltRestRotation = bolt.LocalRotation;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (bolt is null) return;
+        // the bolt is being worked whenever it has left its rest
+        bool working = Vector3.DistanceSquared(bolt.LocalPosition, boltRest) > 1e-6f
+            || MathF.Abs(Quaternion.Dot(bolt.LocalRotation, boltRestRotation)) < 0.9995f;
+        var target = working ? bolt.LocalPosition + Vector3.Transform(Knob, bolt.LocalRotation) + Grasp : RifleHands.GripHold;
+        float k = MathX.Clamp01(Clock.UnscaledDelta * (working ? 30f : 14f));
+        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, target, k);
+    }
+}

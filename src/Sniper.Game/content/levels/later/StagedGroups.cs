@@ -1,0 +1,31 @@
+using Sniper.Engine;
+
+namespace Sniper.Game.Content.Levels;
+
+/// <summary>A group of runners kept going by one holder object: switching the holder off stops every runner of the
+/// group on the spot (the marathon's pace setters after an accident).</summary>
+public sealed class RunnerGroup : Script
+{
+    public List<SceneObject> runners = new();
+
+    protected override void OnDisable()
+    {
+        foreach (var r in runners)
+        {
+            if (!Alive(r)) continue;
+            r.GetComponent<Behaviour_AI>()?.halt_position_only();
+            r.GetComponent<StateAnimator>()?.SetBool("Run", false);
+        }
+    }
+}
+
+/// <summary>A path object: showing it sends its character running along the route the layout gave it.</summary>
+public sealed class RouteOnShow : Script
+{
+    public SceneObject? who;
+
+    protected override void OnEnable()
+    {
+        if (Alive(who)) who!.GetComponent<Behaviour_AI>()?.run_fun();
+    }
+}

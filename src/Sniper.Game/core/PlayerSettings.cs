@@ -1,0 +1,111 @@
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>The settings a desktop player expects beside the music and sound volumes, kept in the saved progress.
+/// Every reader goes through here, so a stored value out of range (a hand-edited save) reads as the nearest good one.
+/// The graphics values are seeded for the machine on the first start by the desktop program.</summary>
+public static class PlayerSettings
+{
+    public const string LookSensitivityKey = "look_sensitivity";
+    public const string InvertLookKey = "look_invert";
+    public const string ZoomSensitivityKey = "zoom_sensitivity";
+    public const string InterfaceVolumeKey = "volume_interface";
+    public const string FireKeyKey = "key_fire", BreathKeyKey = "key_breath", PauseKeyKey = "key_pause",
+        ZoomInKeyKey = "key_zoom_in", ZoomOutKeyKey = "key_zoom_out";
+    public const string RenderScaleKey = "gfx_render_scale";
+    public const string MultisampleKey = "gfx_msaa";
+    public const string FrameCapKey = "gfx_frame_cap";
+    public const string VSyncKey = "gfx_vsync";
+    public const string FullScreenKey = "gfx_fullscreen";
+    /// <summary>int flag: 1 once the graphics values have been chosen for this machine.</summary>
+    public const string GraphicsSeededKey = "gfx_seeded";
+
+    public const float MinSensitivity = 0.2f, MaxSensitivity = 3f;
+    public const float MinRenderScale = 0.5f, MaxRenderScale = 1f;
+    /// <summary>Frame caps offered; 0 is no cap.</summary>
+    public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
+    public static readonly int[] MultisampleChoices = [0, 2, 4, 8];
+
+    /// <summary>A bindable action of the rifle, its key in the store and its default key.</summary>
+    public enum Action { Fire, Breath, Pause, ZoomIn, ZoomOut }
+
+    public static string KeyOf(Action a) => a switch
+    {
+        Action.Fire => FireKeyKey,
+        Action.Breath => BreathKeyKey,
+        Action.Pause => PauseKeyKey,
+        Action.ZoomIn => ZoomInKeyKey,
+        _ => ZoomOutKeyKey,
+    };
+
+    public static Key DefaultKey(Action a) => a switch
+    {
+        Action.Fire => Key.Space,
+        Action.Breath => Key.LeftShift,
+        Action.Pause => Key.P,
+        Action.ZoomIn => Key.E,
+        _ => Key.Q,
+    };
+
+    public static string NameOf(Action a) => a switch
+    {
+        Action.Fire => "Fire",
+        Action.Breath => "Hold breath",
+        Action.Pause => "Pause",
+        Action.ZoomIn => "Zoom in",
+        _ => "Zoom out",
+    };
+
+    /// <summary>Keys a player may bind: letters, digits, space, shifts, controls, alts, tab, enter and the arrows.
+    /// Escape stays the back key, and the function keys stay the window's.</summary>
+    public static bool IsBindable(Key k) => k is >= Key.A and <= Key.Digit9 or Key.Space or Key.Enter or Key.Tab
+        or >= Key.LeftShift and <= Key.Right;
+
+    public static Key Binding(ISavedStore store, Action a)
+    {
+        int v = store.GetInt(KeyOf(a), (int)DefaultKey(a));
+        return Enum.IsDefined((Key)v) && IsBindable((Key)v) ? (Key)v : DefaultKey(a);
+    }
+
+    /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; an action that had that key takes this
+    /// action's old key, so no key ever does two things.</summary>
+    public static bool Bind(ISavedStore store, Action action, Key key)
+    {
+        if (!IsBindable(key)) return false;
+        var old = Binding(store, action);
+        foreach (var other in Enum.GetValues<Action>())
+            if (other != action && Binding(store, other) == key) store.SetInt(KeyOf(other), (int)old);
+        store.SetInt(KeyOf(action), (int)key);
+        return true;
+    }
+
+    public static float LookSensitivity(ISavedStore s) => Sensitivity(s.GetFloat(LookSensitivityKey, 1f));
+    public static float ZoomSensitivity(ISavedStore s) => Sensitivity(s.GetFloat(ZoomSensitivityKey, 1f));
+    public static bool InvertLook(ISavedStore s) => s.GetInt(InvertLookKey) != 0;
+    public static float InterfaceVolume(ISavedStore s) => Volume(s.GetFloat(InterfaceVolumeKey, 1f));
+
+    public static float RenderScale(ISavedStore s)
+    {
+        float v = s.GetFloat(RenderScaleKey, 1f);
+        return float.IsFinite(v) ? Math.Clamp(v, MinRenderScale, MaxRenderScale) : 1f;
+    }
+
+    public static int Multisample(ISavedStore s)
+    {
+        int v = s.GetInt(MultisampleKey);
+        return Array.IndexOf(MultisampleChoices, v) >= 0 ? v : 0;
+    }
+
+    public static int FrameCap(ISavedStore s)
+    {
+        int v = s.GetInt(FrameCapKey, 60);
+        return Array.IndexOf(FrameCaps, v) >= 0 ? v : 60;
+    }
+
+    public static bool VSync(ISavedStore s) => s.GetInt(VSyncKey, 1) != 0;
+    public static bool FullScreen(ISavedStore s) => s.GetInt(FullScreenKey) != 0;
+
+    static float Sensitivity(float v) => float.IsFinite(v) ? Math.Clamp(v, MinSensitivity, MaxSensitivity) : 1f;
+    static float Volume(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>An orbit camera: while the primary pointer is held, horizontal pointer movement swings the camera round
+/// <see cref="RotateTarget"/> about that object's up axis.</summary>
+public sealed class CameraScript : Script
+{
+    public float cameraRotateSpeed = 5f;
+    public SceneObject? RotateTarget;
+    public bool MouseClick;
+
+    Vector2 lastPointer;
+
+    protected override void OnUpdate()
+    {
+        var pointer = Input.MousePosition;
+        float dx = pointer.X - lastPointer.X;
+        lastPointer = pointer;
+        if (Input.GetMouseButtonDown(0)) MouseClick = true;
+        if (Input.GetMouseButtonUp(0))
+        {
+            MouseClick = false;
+            return;
+        }
+        if (!MouseClick || !Alive(RotateTarget)) return;
+        var target = RotateTarget!.Transform;
+        Transform.RotateAround(target.Position, target.Up, dx * cameraRotateSpeed);
+    }
+}

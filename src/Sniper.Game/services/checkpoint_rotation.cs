@@ -1,0 +1,12 @@
+using System.Numerics;
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>A spinning marker: turns about its own forward axis at 20 degrees a second.</summary>
+public sealed class checkpoint_rotation : Script
+{
+    public const float DegreesPerSecond = 20f;
+
+    protected override void OnUpdate() => Transform.Rotate(Vector3.UnitZ, DegreesPerSecond * Clock.Delta, Space.Self);
+}

@@ -1,0 +1,211 @@
+using Sniper.Engine;
+using Sniper.Game.Content.Art;
+
+namespace Sniper.Game.Tests;
+
+/// <summary>Missions 26 to 49 in the real mission scene: their scripted failures, the wrong kind of success in the
+/// challenge missions, and the staging their scripts do.</summary>
+public class LaterMissionsTests
+{
+    static void AssertFailsWith(GameHost host, string reason, double within)
+    {
+        Assert.True(host.RunUntil(() => host.FailPanel().ActiveSelf, within), "the mission did not fail");
+        Assert.Equal(reason, host.Reason());
+        Assert.False(host.CompletePanel().ActiveSelf);
+        host.AssertNoErrors();
+    }
+
+    /// <summary>Fires one shot into the sky, pressing fire until the rifle takes it.</summary>
+    static void WasteAShot(GameHost host)
+    {
+        Assert.True(host.RunUntil(() => host.Rig().FireButton.IsShown() && host.Rifle().GunState == 0, 8), "the rifle is not ready");
+        host.AimAtSky();
+        host.RunFrames(1);
+        int before = host.Rifle().bullets_fired;
+        Assert.True(host.RunUntil(() => { host.FirePressed(); return host.Rifle().bullets_fired > before; }, 3), "the rifle did not fire");
+    }
+
+    /// <summary>Shoots the character's head, or his body when the head is out of sight.</summary>
+    static void ShootDown(GameHost host, SceneObject who)
+    {
+        Assert.True(host.RunUntil(() => host.Rig().FireButton.IsShown() && host.Rifle().GunState == 0, 8), "the rifle is not ready to fire");
+        Assert.True(host.AimAt(who.Head()) || host.AimAt(who.Body()), $"cannot aim at {who.Name}");
+        int before = host.Rifle().bullets_fired;
+        Assert.True(host.RunUntil(() => { host.FirePressed(); return host.Rifle().bullets_fired > before; }, 3), "the rifle did not fire");
+    }
+
+    [Theory]
+    [InlineData(27, 30, 12, "You are dead")]                          // the policeman is executed at 35 s
+    [InlineData(34, 35, 10, "Hostages are killed by the terrorists.")] // at 40 s, nobody hit
+    [InlineData(35, 55, 10, "Bomb is Planted on the building.")]      // the minute runs out
+    [InlineData(46, 5, 20, "The boss escaped or was not killed with a headshot.")] // he reaches cover
+    [InlineData(30, 125, 12, "You lost your Target")]                  // the runner finishes after 130 s
+    public void A_mission_left_alone_is_lost_to_its_clock_which_starts_with_play(int level, double quiet, double then, string reason)
+    {
+        using var host = ResultsTestKit.PlayMission(level);
+        // the briefing took its time: the clock still counts from the hand-over
+        host.RunSeconds(quiet);
+        Assert.False(host.FailPanel().ActiveSelf, "failed before its time");
+        AssertFailsWith(host, reason, then);
+    }
+
+    [Theory]
+    [InlineData(26, "Blue Shirt", 14)]   // Grey Shirt fires back: 15 every 1.2 s
+    [InlineData(28, "Blue", 30)]         // Black opens fire 2 s later: 5 every second
+    public void A_gunman_whose_partner_falls_fires_back_until_the_player_is_dead(int level, string first, double within)
+    {
+        using var host = ResultsTestKit.PlayMission(level);
+        var gunman = host.Character(first);
+        host.ShootAt(gunman.Body());
+        Assert.True(host.RunUntil(() => !ResultsTestKit.IsAlive(gunman), 3));
+        AssertFailsWith(host, "You are dead", within);
+    }
+
+    [Fact]
+    public void Once_the_partner_who_fires_is_down_too_that_pair_is_done_and_the_other_stays_quiet()
+    {
+        using var host = ResultsTestKit.PlayMission(28);
+        var fight = host.World.FindComponent<Level29Work>()!;
+        var black = host.Character("Black");
+        host.ShootAt(host.Character("Blue").Body());
+        ShootDown(host, black);
+        Assert.True(host.RunUntil(() => !ResultsTestKit.IsAlive(black), 3));
+        float left = fight.PlayerHealth;
+        host.RunSeconds(6);
+        Assert.Equal(left, fight.PlayerHealth);
+        Assert.False(host.FailPanel().ActiveSelf);
+    }
+
+    [Fact]
+    public void The_dealers_are_out_of_reach_until_they_meet_then_both_fall_for_the_win()
+    {
+        using var host = ResultsTestKit.PlayMission(25);
+        var waiting = host.Character("Dealer in Grey");
+        var arriving = host.Character("Dealer in Leather");
+        Assert.False(waiting.Head().Enabled);
+        Assert.Equal("floor2", arriving.Tag);
+
+        Assert.True(host.RunUntil(() => arriving.GetComponent<StopManForLevel26>()!.flag == false, 40), "he never reached the meeting");
+        host.RunFrames(1);
+        Assert.True(waiting.Head().Enabled);
+        Assert.Equal("Criminal", arriving.Tag);
+        Assert.True(arriving.GetComponent<StateAnimator>()!.GetBool("Talking"));
+
+        host.ShootAt(waiting.Body());
+        Assert.True(host.RunUntil(() => !ResultsTestKit.IsAlive(waiting), 3));
+        // the survivor bolts a second later, and the last shot flies with the bullet camera
+        host.RunSeconds(1.2);
+        Assert.True(arriving.GetComponent<Behaviour_AI>()!.run);
+        ShootDown(host, arriving);
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 25), "no success panel");
+        Assert.Equal("HOLY SHOT!", host.Stat().CompleteText!.Value);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_man_who_picks_up_the_bag_becomes_the_target_only_then()
+    {
+        using var host = ResultsTestKit.PlayMission(32);
+        var man = host.Character("Man in Brown");
+        var dog = host.Character("Dog");
+        Assert.Equal("floor1", man.Tag);
+        Assert.Equal(1, host.Counter().TotalEnemies);
+
+        host.RunSeconds(Content.Levels.Level33Layout.DogStops + 0.2);
+        Assert.True(dog.GetComponent<StateAnimator>()!.GetBool("Barking"));
+        Assert.True(host.Find("Bag")!.ActiveSelf);
+        Assert.True(host.RunUntil(() => man.CompareTag("floor"), 8), "he never picked the bag up");
+        Assert.True(man.Head().Enabled);
+        host.RunSeconds(2.2);
+        Assert.True(host.Find("Bag in Hand")!.ActiveInHierarchy);
+
+        ShootDown(host, man);
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 25), "no success panel");
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_thieves_climb_down_only_while_the_level_runs_then_run_from_the_foot_of_the_wall()
+    {
+        using var host = MissionTestKit.Open(level: 33, user: 1, tutorialDone: 1);
+        var thief = host.Character("Thief With Painting");
+        host.RunSeconds(2.5);
+        float frozenAt = thief.Transform.Position.Y;
+        host.RunSeconds(1);
+        Assert.Equal(frozenAt, thief.Transform.Position.Y);
+
+        host.PressPlay();
+        host.RunSeconds(2);
+        Assert.InRange(frozenAt - thief.Transform.Position.Y, 1.5f, 2.5f);
+        Assert.True(host.RunUntil(() => thief.GetComponent<Behaviour_AI>()!.run, 20), "he never reached the ground");
+        Assert.True(thief.GetComponent<climb_down_level34>()!.reached_bool);
+        host.RunSeconds(1);
+        Assert.True(thief.GetComponent<NavAgent>()!.Velocity.Length() > 2f);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_bomb_counts_down_on_the_controls_and_on_its_display_and_stops_with_the_target()
+    {
+        using var host = ResultsTestKit.PlayMission(35);
+        var timer = host.Find("Bomb Timer")!;
+        var bomb = host.Find("Bomb")!;
+        Assert.True(timer.ActiveInHierarchy);
+        var clock = host.World.FindComponent<Level36Work>()!;
+        // the clock started with play, a second and a bit ago
+        Assert.Equal(59, clock.time);
+        host.RunSeconds(1);
+        Assert.Equal("0:58", timer.Transform.GetChild(0).Object.GetComponent<Text>()!.Value);
+        // 00:58 on the bomb: an eight is every segment
+        Assert.Equal("abcdefg", MissionProps.LitSegments(bomb, 3));
+        Assert.Equal("abcdef", MissionProps.LitSegments(bomb, 0));
+
+        host.ShootAt(host.Record().humans[0].Head());
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 25), "no success panel");
+        host.RunSeconds(65);
+        Assert.False(host.FailPanel().ActiveSelf);
+        host.AssertNoErrors();
+    }
+
+    // ---------------------------------------------------------------- the wrong kind of success
+
+    [Fact]
+    public void A_body_shot_where_a_headshot_is_asked_fails_with_the_missions_own_line()
+    {
+        using var host = ResultsTestKit.PlayMission(35);
+        host.ShootAt(host.Record().humans[0].Body());
+        AssertFailsWith(host, MissionTexts.FailReasons[35], 10);
+    }
+
+    [Fact]
+    public void A_standing_kill_where_a_running_one_is_asked_fails()
+    {
+        using var host = ResultsTestKit.PlayMission(36);
+        var target = host.Record().humans[0];
+        Assert.False(target.GetComponent<Behaviour_AI>()!.run);
+        host.ShootAt(target.Head());
+        AssertFailsWith(host, MissionTexts.FailReasons[36], 10);
+    }
+
+    [Fact]
+    public void The_market_scuffle_sets_the_target_running_after_twenty_seconds()
+    {
+        using var host = ResultsTestKit.PlayMission(36);
+        var target = host.Record().humans[0];
+        // play began about a second and a half ago
+        host.RunSeconds(Level37Work.ScuffleTime - 3);
+        Assert.False(target.GetComponent<Behaviour_AI>()!.run);
+        host.RunSeconds(3);
+        Assert.True(target.GetComponent<Behaviour_AI>()!.run);
+    }
+
+    [Theory]
+    [InlineData(42, 1)]
+    [InlineData(44, 4)]
+    public void A_missed_shot_uses_up_the_bullet_allowance(int level, int allowance)
+    {
+        using var host = ResultsTestKit.PlayMission(level);
+        for (int i = 0; i < allowance; i++) WasteAShot(host);
+        AssertFailsWith(host, MissionTexts.FailReasons[level], 10);
+    }
+}
