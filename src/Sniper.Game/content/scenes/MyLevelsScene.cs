@@ -63,7 +63,7 @@ public static class MyLevelsScene
         RifleRig.Wire(briefing, rifle);
         briefing.enemy_focus_camera = enemyFocus;
         briefing.TargetText = hud.TargetText;
-        rifle.Display.level17_text = w.Find(Level17TextName);
+        rifle.Display.level17_text = hud.Level17Text;
         briefing.SliderButton = hud.SliderButton;
         briefing.split_screen_img_lvl13 = hud.SplitFrame;
         briefing.score_text = hud.ScoreText;
@@ -128,7 +128,7 @@ public static class MyLevelsScene
     static Text Label(SceneObject o, string text, int size, Vector4 color, TextAlignment align, FontStyle style = FontStyle.Normal)
         => FrontUi.Label(o, text, size, color, align, bold: style == FontStyle.Bold);
 
-    readonly record struct Hud(SceneObject TargetText, SceneObject SliderButton, SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame);
+    readonly record struct Hud(SceneObject TargetText, SceneObject SliderButton, SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame, SceneObject Level17Text);
 
     static Hud BuildHud(World w)
     {
@@ -180,7 +180,7 @@ public static class MyLevelsScene
         sliderButton.AddComponent<Button>();
         Label(FrontUi.Stretched(w, sliderButton, "Text"), "ZOOM", 18, White, TextAlignment.MiddleCenter, FontStyle.Bold);
 
-        return new Hud(target, sliderButton, lost, scoreText, split);
+        return new Hud(target, sliderButton, lost, scoreText, split, passengers);
     }
 
     readonly record struct BriefingParts(SceneObject Panel, SceneObject Number, SceneObject Short, SceneObject Detail);
@@ -248,7 +248,8 @@ public static class MyLevelsScene
     /// <summary>The house promotion shown when the player leaves the last mission.</summary>
     static Promos BuildPromotion(World w, mission_briefing_script briefing)
     {
-        var canvas = FrontUi.Canvas(w, "Promotion", 30);
+        // over the result panels: it opens from the last mission's success panel
+        var canvas = FrontUi.Canvas(w, "Promotion", GameStat.PanelOrder + 1);
         var cards = new (string title, string line, string link)[]
         {
             ("SKYLINE SNIPER", "All 49 missions cleared. Play them again for head shots and higher scores.", PromotionLinks.Replay),
