@@ -234,7 +234,25 @@ public class LaterMissionsTests
         for (int i = 0; i < allowance; i++) WasteAShot(host);
         AssertFailsWith(host, MissionTexts.FailReasons[level], 10);
     }
+    [Fact]
+    public void Three_body_shots_on_the_robbers_leave_the_score_short()
+    {
+        using var host = ResultsTestKit.PlayMission(41);
+        var robbers = host.Record().humans.Where(h => h.CompareTag("Criminal")).ToList();
+        Assert.Equal(3, robbers.Count);
+        foreach (var r in robbers)
+        {
+            if (host.FailPanel().ActiveSelf) break;
+            Assert.True(host.RunUntil(() => host.Rig().FireButton.IsShown() && host.Rifle().GunState == 0, 8), "the rifle is not ready");
+            Assert.True(host.AimAt(r.Body()), $"cannot aim at {r.Name}");
+            int before = host.Rifle().bullets_fired;
+            Assert.True(host.RunUntil(() => { host.FirePressed(); return host.Rifle().bullets_fired > before; }, 3), "the rifle did not fire");
+            host.RunUntil(() => !ResultsTestKit.IsAlive(r) || host.FailPanel().ActiveSelf, 3);
+        }
+        AssertFailsWith(host, MissionTexts.FailReasons[41], 10);
+    }
 }
+
 
 /// <summary>The car park's execution: a small yard with one gang member and one passer-by.</summary>
 public class Level45WorkTests
