@@ -28,6 +28,8 @@ public sealed record DesktopOptions
     public float? RenderScale { get; init; }
     /// <summary>Developer switch with --bench-frames: time the renderer's savings one by one instead of the bare loop.</summary>
     public bool BenchSteps { get; init; }
+    /// <summary>Developer switch: print the start-up steps' times after the first frame.</summary>
+    public bool StartupReport { get; init; }
     public int? Multisample { get; init; }
     /// <summary>Developer switch: open this mission (1 to 49) as a known player, in the mission scene.</summary>
     public int Mission { get; init; }
@@ -201,6 +203,10 @@ public static class CommandLine
                     o = o with { Multisample = n };
                     break;
                 }
+                case "--startup-report":
+                    if (inline is not null) return Fail($"{a} takes no value");
+                    o = o with { StartupReport = true };
+                    break;
                 case "--bench-steps":
                     if (inline is not null) return Fail($"{a} takes no value");
                     o = o with { BenchSteps = true };

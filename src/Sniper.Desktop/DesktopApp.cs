@@ -56,6 +56,10 @@ public sealed class DesktopApp
             return ExitFailure;
         }
 
+        StartupClock.Enabled = options.StartupReport;
+        StartupClock.Mark("main");
+        // the font is found and rasterised while the window opens and the scene is built
+        var fontsPreparing = FontSet.PrepareInBackground();
         var table = SniperGame.CreateSceneTable();
         string? scene = options.KillcamDirectory is not null || options.BenchMission is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
         if (!CommandLine.TryResolveScene(scene, table.Count, table.NameOf, out int sceneIndex, out var error))
@@ -91,10 +95,14 @@ public sealed class DesktopApp
             return ExitNoDisplay;
         }
         GlExtras.Load();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        StartupClock.Mark("window open");
+        // errors only until the audio device has been tried: a machine without one is said once, by us
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // the audio device opens and the sounds are made while the renderer and the scene get ready
+        var soundOpening = SoundBank.OpenInBackground(Say);
         try
         {
-            return RunWindow(dataDir, table, sceneIndex, sceneName, fixedStep);
+            return RunWindow(dataDir, table, sceneIndex, sceneName, fixedStep, fontsPreparing, soundOpening);
         }
         finally
         {
@@ -102,7 +110,8 @@ public sealed class DesktopApp
         }
     }
 
-    int RunWindow(string dataDir, SceneRegistry table, int sceneIndex, string sceneName, bool fixedStep)
+    int RunWindow(string dataDir, SceneRegistry table, int sceneIndex, string sceneName, bool fixedStep, Task<FontSet.Prepared> fontsPreparing,
+        Task<SoundBank> soundOpening)
     {
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
         Raylib.SetWindowMinSize(320, 180);
@@ -118,9 +127,13 @@ public sealed class DesktopApp
         {
             try { renderer = new SceneRenderer(); }
             catch (InvalidOperationException e) { Say(e.Message); return ExitFailure; }
-            fonts = FontSet.Load(FontLocator.FindSans(), Say);
+            StartupClock.Mark("renderer ready");
+            fonts = FontSet.Load(fontsPreparing, Say);
+            StartupClock.Mark("fonts loaded");
             drawer = new UiDrawer(fonts);
-            sound = SoundBank.Open(Say);
+            sound = soundOpening.GetAwaiter().GetResult();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            StartupClock.Mark("sound bank open");
 
             var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
             // the killcam plays a known player's mission 1 on a store of its own: the player's progress is not touched
@@ -151,6 +164,7 @@ public sealed class DesktopApp
             var audio = new EngineAudio(sound);
             if (options.Mission > 0) MissionStart(store, options.Mission);
             host.LoadScene(sceneIndex);
+            StartupClock.Mark("scene built");
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
             if (options.BenchFrames > 0)
@@ -236,6 +250,7 @@ public sealed class DesktopApp
             drawer.Draw(overlay);
 
             framesRun++;
+            if (framesRun == 1) StartupClock.Mark("first frame drawn");
             if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
             if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell);
@@ -252,6 +267,7 @@ public sealed class DesktopApp
             }
             readout.Work(work.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
+            if (framesRun == 1) { StartupClock.Mark("first frame on screen"); StartupClock.Print(Console.Out); }
             readout.Frame(fixedStep ? work.Elapsed.TotalMilliseconds : Raylib.GetFrameTime() * 1000.0, frame.SceneRenderer.Stats);
 
             // window changes wait until the frame is on screen

@@ -368,7 +368,7 @@ public class ArtKitTests
         var people = w.FindComponents<FigureParts>().Where(p => p.Kind == FigureKind.Human).ToList();
         Assert.True(people.Count >= 12, $"{people.Count} figures");
         var cars = w.FindComponents<WheelSpin>().Where(c => c.Name.StartsWith("Car", StringComparison.Ordinal)).ToList();
-        Assert.Equal(2, cars.Count);
+        Assert.Equal(3, cars.Count);
         var walking = people.Count(p => p.GetComponent<StateAnimator>()!.CurrentStateName == "Walk");
         Assert.True(walking >= 6, $"{walking} walking");
         var talking = people.Count(p => p.GetComponent<StateAnimator>()!.CurrentStateName == "Talking");

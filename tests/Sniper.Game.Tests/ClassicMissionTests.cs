@@ -61,6 +61,10 @@ public class ClassicMissionTests
         Assert.Equal(!won, host.Find("Classic Results/Failed Canvas") is not null);
         Assert.Equal(won ? 600 : 100, host.Store.GetInt(SaveKeys.Coins));
         Assert.Equal(won ? index + 1 : 0, host.Store.GetInt(SaveKeys.LevelComplete1));
+        // a gunman left standing after the result holds his fire
+        host.World.Clock.TimeScale = 1f;
+        host.RunSeconds(31);
+        Assert.Null(host.Find("Dead View"));
     }
 
     [Fact]
@@ -128,11 +132,12 @@ public class ClassicMissionTests
     }
 
     [Fact]
-    public void The_player_death_sequence_shows_the_death_view_then_fails()
+    public void A_gunman_left_standing_starts_the_player_death_sequence_which_fails_the_mission()
     {
-        using var host = Mission(9);
-        host.World.FindComponent<player_hit>()!.kill();
-        host.RunFrames(1);
+        using var host = Mission(14);
+        host.RunSeconds(24.9);
+        Assert.Null(host.Find("Dead View"));
+        host.RunSeconds(0.2);
         Assert.NotNull(host.Find("Dead View"));
         host.RunSeconds(3.1);
         Assert.Null(host.Find("Dead View"));

@@ -152,7 +152,10 @@ public sealed class MissionBot
             {
                 if (o.GetComponent<DamageRecord>() is not { hp: > 0 }) continue;
                 alive++;
-                if (running && o.GetComponent<Behaviour_AI>() is not { run: true }) continue;
+                // only the deciding kill must be on the run: a criminal before the last falls to a head shot as he stands
+                bool deciding = o.CompareTag("floor") || (EnemyCounter.instance?.TotalEnemies ?? 1) <= 1;
+                if (running && deciding && o.GetComponent<Behaviour_AI>() is not { run: true }) continue;
+                if (running && !deciding && o.GetComponent<BoxCollider>() is not { Enabled: true }) continue;
                 var head = o.GetComponent<BoxCollider>() is { Enabled: true } h ? h : null;
                 var body = o.GetComponent<CapsuleCollider>() is { Enabled: true } b ? b : null;
                 // the named one's head decides: every other criminal falls to body shots

@@ -76,6 +76,20 @@ public class StatBadgeTests
         using (host) Assert.Contains(expected, State(icons).Split(' '));
     }
 
+    [Fact]
+    public void Past_the_table_on_a_fresh_menu_the_empty_strip_hides_its_card()
+    {
+        var (host, icons) = Strip(s => s.SetInt(SaveKeys.LevelComplete, 30));
+        using (host)
+        {
+            Assert.Equal("", State(icons));
+            Assert.Null(host.World.Find("Canvas/" + StatBadges.StripName + "/Card"));
+            host.Store.SetInt(SaveKeys.LevelComplete, 3);
+            host.RunFrames(1);
+            Assert.NotNull(host.World.Find("Canvas/" + StatBadges.StripName + "/Card"));
+        }
+    }
+
     [Theory]
     [InlineData(0, 20)] // past the table
     [InlineData(3, 2)]  // a rifle the table does not know

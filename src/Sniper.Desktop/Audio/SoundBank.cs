@@ -65,10 +65,28 @@ public sealed unsafe class SoundBank : ISoundOutput
     /// <summary>Opens the audio device and makes the sounds; with no device, logs one line and stays silent.</summary>
     public static SoundBank Open(Action<string> log)
     {
-        AlsaQuiet.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
+        var bank = OpenQuietly(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return bank;
+    }
+
+    /// <summary>Opens the device and synthesises the sounds on worker threads while the window opens; the program
+    /// takes the bank before its first frame, so nothing the splash plays is missed.</summary>
+    public static Task<SoundBank> OpenInBackground(Action<string> log) => Task.Run(() => OpenQuietly(log));
+
+    static SoundBank OpenQuietly(Action<string> log)
+    {
+        AlsaQuiet.Install();
+        // the sounds are made on all cores while the device opens
+        var recipes = SoundSynth.Catalogue;
+        var making = Task.Run(() =>
+        {
+            var samples = new float[recipes.Length][];
+            Parallel.For(0, recipes.Length, i => samples[i] = SoundSynth.Make(recipes[i]));
+            return samples;
+        });
+        Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             log("sound: no audio device; running silent");
@@ -77,7 +95,8 @@ public sealed unsafe class SoundBank : ISoundOutput
             return silent;
         }
         var bank = new SoundBank(true);
-        foreach (var r in SoundSynth.Catalogue) bank.Load(r, SoundSynth.Make(r));
+        var made = making.GetAwaiter().GetResult();
+        for (int i = 0; i < recipes.Length; i++) bank.Load(recipes[i], made[i]);
         return bank;
     }
 

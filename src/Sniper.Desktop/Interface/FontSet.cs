@@ -152,6 +152,66 @@ public sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
+    /// <summary>Glyphs rasterised and packed for each atlas size, not yet on the GPU: made off the main thread.</summary>
+    public sealed unsafe class Prepared
+    {
+        internal string? File;
+        internal readonly List<(int size, nint glyphs, int count, Image atlas, nint recs)> Atlases = new();
+    }
+
+    /// <summary>Finds the sans font and rasterises its atlases on a worker thread, so the window can open meanwhile;
+    /// <see cref="Load(Task{Prepared}, Action{string}?)"/> puts them on the GPU.</summary>
+    public static Task<Prepared> PrepareInBackground() => Task.Run(() => Prepare(FontLocator.FindSans()));
+
+    static unsafe Prepared Prepare(string? file)
+    {
+        var p = new Prepared { File = file };
+        if (file is null) return p;
+        byte[] bytes;
+        try { bytes = System.IO.File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { p.File = null; return p; }
+        var cps = CodePoints();
+        fixed (byte* data = bytes)
+        fixed (int* codepoints = cps)
+            foreach (int size in AtlasSizes)
+            {
+                var glyphs = Raylib.LoadFontData(data, bytes.Length, size, codepoints, cps.Length, FontType.Default);
+                if (glyphs == null) break;
+                Rectangle* recs = null;
+                // the same padding raylib's own loader uses
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, 4, 0);
+                p.Atlases.Add((size, (nint)glyphs, cps.Length, atlas, (nint)recs));
+            }
+        return p;
+    }
+
+    /// <summary>Waits for the prepared atlases and uploads them; a font that could not be read falls back to the
+    /// built-in one, with a line in the log.</summary>
+    public static unsafe FontSet Load(Task<Prepared> preparing, Action<string>? log = null)
+    {
+        var p = preparing.GetAwaiter().GetResult();
+        if (p.File is null) return Load((string?)null, log);
+        var set = new FontSet(p.File);
+        foreach (var (size, glyphs, count, atlas, recs) in p.Atlases)
+        {
+            var font = new Font
+            {
+                BaseSize = size, GlyphCount = count, GlyphPadding = 4,
+                Glyphs = (GlyphInfo*)glyphs, Recs = (Rectangle*)recs,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+            };
+            Raylib.UnloadImage(atlas);
+            if (font.Texture.Id == 0) { Raylib.UnloadFont(font); continue; }
+            Raylib.GenTextureMipmaps(&font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            set.atlases.Add(new FontAtlas(font, owned: true, spacing: 0f));
+        }
+        if (set.atlases.Count == AtlasSizes.Length) return set;
+        log?.Invoke($"font: could not load {p.File}; using the built-in font");
+        set.Dispose();
+        return BuiltIn();
+    }
+
     public static unsafe FontSet Load(string? file, Action<string>? log = null)
     {
         if (file is not null)

@@ -64,6 +64,9 @@ public sealed class level_failed_complete : Script
 
     int shownCoins = int.MinValue;
 
+    /// <summary>An outcome has been handled in this scene.</summary>
+    public bool Handled => temp;
+
     /// <summary>The handled outcome was a success.</summary>
     public bool Succeeded => level_comp;
 

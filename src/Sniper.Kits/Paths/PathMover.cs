@@ -26,6 +26,8 @@ public sealed class PathMover : Script
     public bool FaceAlong = true;
     /// <summary>Degrees per second the mover turns towards a new leg.</summary>
     public float TurnSpeed = 240f;
+    /// <summary>Metres before the last point over which the mover slows down, as a car braking to a stop (0: none).</summary>
+    public float BrakeDistance;
     public List<PathCall> Calls = new();
 
     int next;
@@ -43,6 +45,11 @@ public sealed class PathMover : Script
         if (!IsMoving) return;
         var mover = Mover!.Transform;
         float step = Speed * Clock.Delta;
+        if (BrakeDistance > 0f && !Loop && next == Transform.ChildCount - 1)
+        {
+            float left = Vector3.Distance(mover.Position, Transform.GetChild(next).Position);
+            step *= Math.Clamp(left / BrakeDistance, 0.15f, 1f);
+        }
         // a fast mover may pass several points in one frame
         for (int guard = 0; guard < Transform.ChildCount + 1 && step > 0f && !done; guard++)
         {

@@ -30,6 +30,14 @@ public static class LevelLayouts
         all[14] = Level15Layout.Build();
         all[15] = Level16Layout.Build();
         all[16] = Level17Layout.Build();
+        all[17] = Level18Layout.Build();
+        all[18] = Level19Layout.Build();
+        all[19] = Level20Layout.Build();
+        all[20] = Level21Layout.Build();
+        all[21] = Level22Layout.Build();
+        all[22] = Level23Layout.Build();
+        all[23] = Level24Layout.Build();
+        all[24] = Level25Layout.Build();
         LaterMissions.Fill(all, standIns);
         return all;
     }

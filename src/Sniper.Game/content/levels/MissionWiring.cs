@@ -27,4 +27,12 @@ static class MissionWiring
         path.SetActive(false);
         return mover_;
     }
+
+    /// <summary>A looping one-second clip on <paramref name="holder"/> whose event calls <paramref name="method"/> on its
+    /// scripts every second: the level's way of polling a script entry point that nothing else calls.</summary>
+    public static void Heartbeat(SceneObject holder, string method)
+    {
+        var clip = new AnimationClip(method + " Heartbeat", 1f, ClipWrapMode.Loop).Event(1f, method);
+        holder.AddComponent<ClipPlayer>(p => p.AddClip(clip));
+    }
 }

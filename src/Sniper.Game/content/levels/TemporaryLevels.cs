@@ -66,7 +66,8 @@ public static class TemporaryLevels
         }
 
         var middle = first + new Vector3(0f, 1f, 1.3f * (count - 1) + 4f);
-        b.VantageBuilding(side, vantageZ, 18f + pick.Range(0, 3) * 3f, middle);
+        // from a taller roof the desktop rifle view was seen to draw the street blank
+        b.VantageBuilding(side, vantageZ, 18f, middle);
         b.CameraStart(first + new Vector3(side * 10f, 9f, -18f));
     });
 }

@@ -52,7 +52,7 @@ public static class ClassicMenuScene
         MainScreen(w, m, classic);
         TopBars(w, canvas, m);
         Showroom(w, canvas, m, show);
-        Selection(w, canvas, m);
+        Selection(w, canvas, m, show);
         MissionGrid(w, canvas, m);
         Shop(w, canvas, m);
         var overlays = Canvas(w, "Classic Menu Overlays", 30);
@@ -181,7 +181,7 @@ public static class ClassicMenuScene
         panel.SetActive(false);
     }
 
-    static void Selection(World w, SceneObject canvas, start_game_new m)
+    static void Selection(World w, SceneObject canvas, start_game_new m, gun_upgrade show)
     {
         var panel = Stretched(w, canvas, "Gun Selection");
         m.Gun_selection = panel;
@@ -190,6 +190,12 @@ public static class ClassicMenuScene
         Fill(card, Panel, 20f, true);
         m.Name = Label(Rect(w, card, "Name", TopLeft, new Vector2(24f, -16f), new Vector2(370f, 50f)), "", 34, White, TextAlignment.MiddleLeft, true, false);
         Stats(w, card, -84f, out m.Damage, out m.Range, out m.Zoom, out m.Stability);
+        // the selection's own display of the rifle and its parts
+        var display = panel.AddComponent<sniper_purchase>(d => d.Gun = show.guns);
+        string[] kinds = { "SCOPE", "MUZZLE", "MAGAZINE", "AMMO" };
+        string[] ops = { nameof(sniper_purchase.Scope_m), nameof(sniper_purchase.Muzzle_m), nameof(sniper_purchase.Magazine_m), nameof(sniper_purchase.Ammo_m) };
+        for (int i = 0; i < 4; i++)
+            Secondary(w, panel, kinds[i], kinds[i], TopLeft, new Vector2(40f + i * 106f, -412f), new Vector2(100f, 56f), 16).OnClick.Add(display, ops[i], 0);
         Click(Primary(w, panel, "Play", "TO THE MISSIONS", BottomRight, new Vector2(-40f, 40f), new Vector2(340f, 84f), 30), m).OnClick.Add(m, nameof(start_game_new.level_Select_panel));
         panel.SetActive(false);
     }

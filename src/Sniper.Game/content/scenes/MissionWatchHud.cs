@@ -19,11 +19,21 @@ public static class MissionWatchHud
             l.FireButton = rifle.FireButton;
             l.Enabled = false;
         });
-        if (warning is not null)
-            warning.AddComponent<WarningBannerSlide>(s => s.Icon = warning.Transform.GetChild(0).GetChild(0).Object);
+        if (warning is not null) StyleBanner(w, warning);
 
         BuildHealthBar(w, w.Find("HUD")!);
         BuildBreathMeter(w, rifle);
+    }
+
+    /// <summary>A near-black card with a red edge, so the rules' pure red lines read over any street, that drops in
+    /// when it is shown. Its children keep their order (icon, message, failure mark).</summary>
+    static void StyleBanner(World w, SceneObject warning)
+    {
+        var banner = warning.Transform.GetChild(0).Object;
+        if (banner.GetComponent<Image>() is { } card) card.Color = new Vector4(0.04f, 0.045f, 0.055f, 0.94f);
+        var edge = FrontUi.Rect(w, banner, "Edge", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(520f, 4f));
+        FrontUi.Fill(edge, new Vector4(0.9f, 0.1f, 0.08f, 1f), 2f);
+        warning.AddComponent<WarningBannerSlide>(s => s.Icon = banner.Transform.GetChild(0).Object);
     }
 
     static void BuildHealthBar(World w, SceneObject hud)

@@ -29,6 +29,7 @@ public static class ShowcaseScene
         var driving = Vehicles.Car(w, traffic, new Vector3(-2.4f, 0f, -100f), 0f, Palette.CarPaints[1], CarStyle.Hatchback, name: "Car Driving");
         driving.AddComponent<LoopDrive>(d => { d.Speed = 5f; d.Length = 190f; });
         Vehicles.Helicopter(w, traffic, new Vector3(-30f, 46f, 80f), 200f);
+        Arrival(w, traffic);
 
         People(w);
 
@@ -36,6 +37,17 @@ public static class ShowcaseScene
         Cameras(w, eye, new Vector3(0f, 0f, -72f));
         Atmosphere.Apply(w, TimeOfDay.Morning);
         AddPanel(w);
+    }
+
+    /// <summary>A car that comes down the street towards the rooftop, pulls in to the kerb and stops: the path mover
+    /// the missions use for getaways and arrivals.</summary>
+    static void Arrival(World w, SceneObject traffic)
+    {
+        var car = Vehicles.Car(w, traffic, new Vector3(2.4f, 0f, 0f), 180f, Palette.CarPaints[3], CarStyle.Sedan, name: "Car Arriving");
+        var path = w.CreateObject("Arrival Path", traffic);
+        Vector3[] points = { new(2.4f, 0f, -40f), new(2.6f, 0f, -70f), new(Kerb - 1.2f, 0f, -80f), new(Kerb - 1.2f, 0f, -88f) };
+        foreach (var p in points) w.CreateObject("Point", path).Transform.LocalPosition = p;
+        path.AddComponent<Sniper.Kits.PathMover>(m => { m.Mover = car; m.Speed = 6f; m.TurnSpeed = 60f; m.BrakeDistance = 8f; });
     }
 
     // ---------------------------------------------------------------- the street

@@ -18,15 +18,17 @@ public static class StatBadges
     {
         // over the promotion banner, on the right of the menu
         var strip = Rect(w, panel, StripName, BottomRight, new Vector2(-36f, 172f), new Vector2(430f, 80f));
-        Fill(strip, new Vector4(0.035f, 0.045f, 0.07f, 0.84f), 14f);
-        Label(Rect(w, strip, "Caption", TopLeft, new Vector2(14f, -4f), new Vector2(340f, 22f)), "NEXT MISSION NEEDS", 14, Mist, TextAlignment.MiddleLeft, true, false);
+        // the card and its caption, shown while any icon is
+        var card = Stretched(w, strip, "Card");
+        Fill(card, new Vector4(0.035f, 0.045f, 0.07f, 0.84f), 14f);
+        Label(Rect(w, card, "Caption", TopLeft, new Vector2(14f, -4f), new Vector2(340f, 22f)), "NEXT MISSION NEEDS", 14, Mist, TextAlignment.MiddleLeft, true, false);
 
         var slots = new SceneObject[4];
         for (int i = 0; i < 4; i++)
         {
             slots[i] = Rect(w, strip, "Pos" + (i + 1), new Vector2(0f, 0f), new Vector2(0.5f), new Vector2(56f + i * 106f, 30f), new Vector2(80f, 48f));
         }
-        return strip.AddComponent<IconHandler>(h =>
+        var icons = strip.AddComponent<IconHandler>(h =>
         {
             h.ZoomIcon = Icon(w, strip, "Zoom Icon", "ZOOM", ZoomGlyph);
             h.MagazineIcon = Icon(w, strip, "Magazine Icon", "MAG", MagazineGlyph);
@@ -37,6 +39,12 @@ public static class StatBadges
             h.Pos3 = slots[2];
             h.Pos4 = slots[3];
         });
+        strip.AddComponent<ShowWhileAnyActive>(s =>
+        {
+            s.watched = new List<SceneObject> { icons.ZoomIcon!, icons.MagazineIcon!, icons.RangeIcon!, icons.DamageIcon! };
+            s.shown = card;
+        });
+        return icons;
     }
 
     /// <summary>Child 0 the tile with its glyph and name, child 1 badge 1, child 2 badge 2; all hidden at first.</summary>

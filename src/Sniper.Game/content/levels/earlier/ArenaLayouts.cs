@@ -100,18 +100,27 @@ public static class ArenaLayouts
         switch (g)
         {
             case 0:
-                for (int i = 0; i < 6; i++)
+                // containers stacked along the quay's sides and back, clear of the soldiers' beats
+                var colors = new[] { Palette.Rgb(0xB5482E), Palette.Rgb(0x2F5D8A), Palette.Rgb(0x3E7D4E), Palette.Rgb(0xC9A13B) };
+                for (int i = 0; i < 4; i++)
                 {
-                    var colors = new[] { Palette.Rgb(0xB5482E), Palette.Rgb(0x2F5D8A), Palette.Rgb(0x3E7D4E), Palette.Rgb(0xC9A13B) };
-                    Wall(w, root, new Vector3(-28f + i * 11f, 0f, -6f + (i % 2) * 20f), new Vector3(6f, 2.6f, 2.5f), colors[i % 4]);
+                    Wall(w, root, new Vector3(-31f, 0f, -14f + i * 12f), new Vector3(2.5f, 2.6f, 6f), colors[i % 4]);
+                    Wall(w, root, new Vector3(31f, 0f, -8f + i * 12f), new Vector3(2.5f, 2.6f, 6f), colors[(i + 2) % 4]);
+                    Wall(w, root, new Vector3(-21f + i * 14f, 0f, 30f), new Vector3(6f, 2.6f, 2.5f), colors[(i + 1) % 4]);
                 }
+                Wall(w, root, new Vector3(-31f, 2.6f, -8f), new Vector3(2.5f, 2.6f, 6f), colors[1]);
                 var water = w.CreateObject("Water", root);
                 water.Transform.Position = new Vector3(0f, 0.02f, Half + 60f);
                 ArtCache.Draw(water, ArtCache.Box(400f, 0.05f, 60f), ArtCache.Color(Palette.Rgb(0x1F3A55)));
                 break;
             case 1:
-                for (int i = 0; i < 5; i++)
-                    Wall(w, root, new Vector3(-24f + i * 12f, 0f, 10f + (i % 2) * 12f), new Vector3(5f, 3.2f, 5f), spec.Wall);
+                // adobe huts along the compound's back and sides
+                for (int i = 0; i < 5; i++) Wall(w, root, new Vector3(-24f + i * 12f, 0f, 30f), new Vector3(5f, 3.2f, 5f), spec.Wall);
+                for (int i = 0; i < 2; i++)
+                {
+                    Wall(w, root, new Vector3(-31f, 0f, -4f + i * 16f), new Vector3(4f, 3.2f, 6f), spec.Wall);
+                    Wall(w, root, new Vector3(31f, 0f, 4f + i * 16f), new Vector3(4f, 3.2f, 6f), spec.Wall);
+                }
                 for (int i = 0; i < 8; i++) City.Barrel(w, root, new Vector3(rng.Range(-28f, 28f), 0f, rng.Range(-10f, 28f)), Palette.Rgb(0x6B4A2A));
                 break;
             case 2:

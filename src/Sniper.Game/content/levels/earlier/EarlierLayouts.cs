@@ -191,6 +191,7 @@ public static class EarlierLayouts
             var hostage = e.Person("Hostage", FigureLook.Hostage, new(R - 0.1f, Y, 9.8f), 250f);
             e.Zone("Watch", new(R, Y, 6f), new(1f, 1f, 1f)).AddComponent<level_13_failed>().Also(w => (w.civil, w.villian) = (hostage, villain));
             e.Builder.Root.AddComponent<level_13>(l => { l.male = villain; l.female2 = hostage; });
+            e.Builder.Root.AddComponent<EarlierGunman>(g => { g.gunman = villain; g.seconds = 30f; });
             e.Focus(new(R, Y, 10f));
         }),
         Layout(13, TimeOfDay.Morning, 114, e =>
@@ -232,6 +233,7 @@ public static class EarlierLayouts
             var gunman = e.Person("Executioner", FigureLook.FatCriminal, new(R - 1.2f, Y, 12f), 90f);
             e.Zone("Watch", new(R, Y, 6f), new(1f, 1f, 1f)).AddComponent<level_15_failed>().Also(w => (w.civil_victim, w.civil_perpetrator) = (victim, gunman));
             e.Builder.Root.AddComponent<level_15>(l => { l.animvictim = victim; l.animvillian = gunman; });
+            e.Builder.Root.AddComponent<EarlierGunman>(g => { g.gunman = gunman; g.seconds = 25f; });
             e.Focus(new(R, Y, 12f));
         }),
         Layout(15, TimeOfDay.Noon, 116, e =>
