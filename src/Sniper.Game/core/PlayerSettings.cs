@@ -28,32 +28,32 @@ public static class PlayerSettings
     public static readonly int[] MultisampleChoices = [0, 2, 4, 8];
 
     /// <summary>A bindable action of the rifle, its key in the store and its default key.</summary>
-    public enum Action { Fire, Breath, Pause, ZoomIn, ZoomOut }
+    public enum Control { Fire, Breath, Pause, ZoomIn, ZoomOut }
 
-    public static string KeyOf(Action a) => a switch
+    public static string KeyOf(Control a) => a switch
     {
-        Action.Fire => FireKeyKey,
-        Action.Breath => BreathKeyKey,
-        Action.Pause => PauseKeyKey,
-        Action.ZoomIn => ZoomInKeyKey,
+        Control.Fire => FireKeyKey,
+        Control.Breath => BreathKeyKey,
+        Control.Pause => PauseKeyKey,
+        Control.ZoomIn => ZoomInKeyKey,
         _ => ZoomOutKeyKey,
     };
 
-    public static Key DefaultKey(Action a) => a switch
+    public static Key DefaultKey(Control a) => a switch
     {
-        Action.Fire => Key.Space,
-        Action.Breath => Key.LeftShift,
-        Action.Pause => Key.P,
-        Action.ZoomIn => Key.E,
-        _ => Key.Q,
+        Control.Fire => Key.Space,
+        Control.Breath => Key.P,
+        Control.Pause => Key.Tab,
+        Control.ZoomIn => Key.Up,
+        _ => Key.Down,
     };
 
-    public static string NameOf(Action a) => a switch
+    public static string NameOf(Control a) => a switch
     {
-        Action.Fire => "Fire",
-        Action.Breath => "Hold breath",
-        Action.Pause => "Pause",
-        Action.ZoomIn => "Zoom in",
+        Control.Fire => "Fire",
+        Control.Breath => "Hold breath",
+        Control.Pause => "Pause",
+        Control.ZoomIn => "Zoom in",
         _ => "Zoom out",
     };
 
@@ -62,7 +62,23 @@ public static class PlayerSettings
     public static bool IsBindable(Key k) => k is >= Key.A and <= Key.Digit9 or Key.Space or Key.Enter or Key.Tab
         or >= Key.LeftShift and <= Key.Right;
 
-    public static Key Binding(ISavedStore store, Action a)
+    /// <summary>Keys that also work while an action keeps its default key: left Ctrl fires, either Shift holds
+    /// breath. Rebinding the action drops them.</summary>
+    public static Key[] Alternates(Control a) => a switch
+    {
+        Control.Fire => [Key.LeftControl],
+        Control.Breath => [Key.LeftShift, Key.RightShift],
+        _ => [],
+    };
+
+    /// <summary>The bound key and, while it is the default, the alternates.</summary>
+    public static Key[] KeysOf(ISavedStore store, Control a)
+    {
+        var k = Binding(store, a);
+        return k == DefaultKey(a) ? [k, .. Alternates(a)] : [k];
+    }
+
+    public static Key Binding(ISavedStore store, Control a)
     {
         int v = store.GetInt(KeyOf(a), (int)DefaultKey(a));
         return Enum.IsDefined((Key)v) && IsBindable((Key)v) ? (Key)v : DefaultKey(a);
@@ -70,11 +86,11 @@ public static class PlayerSettings
 
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; an action that had that key takes this
     /// action's old key, so no key ever does two things.</summary>
-    public static bool Bind(ISavedStore store, Action action, Key key)
+    public static bool Bind(ISavedStore store, Control action, Key key)
     {
         if (!IsBindable(key)) return false;
         var old = Binding(store, action);
-        foreach (var other in Enum.GetValues<Action>())
+        foreach (var other in Enum.GetValues<Control>())
             if (other != action && Binding(store, other) == key) store.SetInt(KeyOf(other), (int)old);
         store.SetInt(KeyOf(action), (int)key);
         return true;

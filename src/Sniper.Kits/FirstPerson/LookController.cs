@@ -21,6 +21,9 @@ public sealed class LookController : Script
     /// <summary>Degrees per unit of look input, before the multipliers.</summary>
     public float sensitivityX = 15f, sensitivityY = 15f;
     public float sensitivityXMult = 1f, sensitivityYMult = 1f;
+    /// <summary>The player's own look speed on top of the game's (the settings), and the up-down turn reversed.</summary>
+    public float PlayerSensitivity = 1f;
+    public bool InvertY;
     /// <summary>How fast the view catches up with the aim, per second: higher follows the finger more tightly.</summary>
     public float delayMouse = 6f;
     /// <summary>The scope sway is on.</summary>
@@ -129,8 +132,9 @@ public sealed class LookController : Script
         float dt = Clock.UnscaledDelta;
         var turn = look;
         look = Vector3.Zero;
-        targetYaw += turn.X * sensitivityX * sensitivityXMult;
-        targetPitch = Math.Clamp(targetPitch - turn.Y * sensitivityY * sensitivityYMult, PitchMin, PitchMax);
+        float player = float.IsFinite(PlayerSensitivity) ? PlayerSensitivity : 1f;
+        targetYaw += turn.X * sensitivityX * sensitivityXMult * player;
+        targetPitch = Math.Clamp(targetPitch - turn.Y * sensitivityY * sensitivityYMult * player * (InvertY ? -1f : 1f), PitchMin, PitchMax);
 
         float follow = delayMouse > 0f ? 1f - MathF.Exp(-delayMouse * dt) : 1f;
         float oldYaw = yaw, oldPitch = pitch;

@@ -235,6 +235,7 @@ public static class RifleRig
             PlayView = playView,
         };
         player.AddComponent<RifleRigHandle>(h => h.Parts = parts);
+        player.AddComponent<PlayerControls>(c => c.Rig = parts);
         return parts;
     }
 

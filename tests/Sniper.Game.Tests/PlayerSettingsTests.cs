@@ -1,0 +1,85 @@
+using System.Numerics;
+using Sniper.Engine;
+using Sniper.Kits;
+
+namespace Sniper.Game.Tests;
+
+/// <summary>The desktop player's control settings, kept in the progress and taken by the rifle at once.</summary>
+public class PlayerSettingsTests
+{
+    static float Turn(float sensitivity, bool invert, bool vertical)
+    {
+        using var host = RifleTestKit.OpenRange(pauseArmed: false);
+        host.WaitForPlay();
+        host.Store.SetFloat(PlayerSettings.LookSensitivityKey, sensitivity);
+        host.Store.SetInt(PlayerSettings.InvertLookKey, invert ? 1 : 0);
+        var look = host.Rig().Look;
+        float before = vertical ? look.Pitch : look.Yaw;
+        var pad = host.Rig().LookPad.GetComponent<Sniper.Engine.UiRect>()!.ScreenRect.Center;
+        host.Drag(pad, vertical ? new Vector2(0f, 60f) : new Vector2(60f, 0f));
+        return (vertical ? look.Pitch : look.Yaw) - before;
+    }
+
+    [Fact]
+    public void Look_sensitivity_scales_the_turn_and_invert_reverses_only_up_and_down()
+    {
+        float normal = Turn(1f, false, vertical: false);
+        Assert.True(MathF.Abs(normal) > 0.5f, $"the drag did not turn the view ({normal})");
+        Assert.Equal(normal * 2f, Turn(2f, false, vertical: false), 2);
+        Assert.Equal(normal, Turn(1f, true, vertical: false), 2);
+        float up = Turn(1f, false, vertical: true);
+        Assert.True(MathF.Abs(up) > 0.5f, $"the drag did not tilt the view ({up})");
+        Assert.Equal(-up, Turn(1f, true, vertical: true), 2);
+        // a hand-edited save out of range reads as the nearest good value
+        Assert.Equal(normal * PlayerSettings.MaxSensitivity, Turn(50f, false, vertical: false), 2);
+    }
+
+    [Fact]
+    public void A_rebound_fire_key_fires_and_the_old_one_no_longer_does()
+    {
+        using var host = RifleTestKit.OpenRange(pauseArmed: false);
+        host.WaitForPlay();
+        Assert.True(PlayerSettings.Bind(host.Store, PlayerSettings.Control.Fire, Key.F));
+        host.ZoomIn();
+        host.Key(Key.Space);
+        host.Key(Key.LeftControl);
+        host.RunFrames(2);
+        Assert.Equal(0, host.Rifle().bullets_fired);
+        host.Key(Key.F);
+        host.RunFrames(2);
+        Assert.Equal(1, host.Rifle().bullets_fired);
+    }
+
+    [Fact]
+    public void Binding_a_taken_key_swaps_the_two_actions_and_reserved_keys_are_refused()
+    {
+        var store = new MemorySavedStore();
+        Assert.True(PlayerSettings.Bind(store, PlayerSettings.Control.Fire, Key.P)); // P was breath's
+        Assert.Equal(Key.P, PlayerSettings.Binding(store, PlayerSettings.Control.Fire));
+        Assert.Equal(Key.Space, PlayerSettings.Binding(store, PlayerSettings.Control.Breath));
+        Assert.False(PlayerSettings.Bind(store, PlayerSettings.Control.Pause, Key.Escape));
+        Assert.False(PlayerSettings.Bind(store, PlayerSettings.Control.Pause, Key.F11));
+        Assert.Equal(Key.Tab, PlayerSettings.Binding(store, PlayerSettings.Control.Pause));
+        store.SetInt(PlayerSettings.ZoomInKeyKey, 9999); // damaged value
+        Assert.Equal(Key.Up, PlayerSettings.Binding(store, PlayerSettings.Control.ZoomIn));
+    }
+
+    [Fact]
+    public void The_zoom_keys_step_the_zoom_slider_and_follow_their_binding()
+    {
+        using var host = RifleTestKit.OpenRange(pauseArmed: false);
+        host.WaitForPlay();
+        var slider = host.Rig().Slider;
+        float start = slider.Value;
+        host.Key(Key.Up);
+        float zoomed = slider.Value;
+        Assert.True(zoomed > start, $"the up arrow did not zoom in ({start} -> {zoomed})");
+        host.RunSeconds(0.6); // the scope coming up holds the slider, as it does for the wheel
+        Assert.True(PlayerSettings.Bind(host.Store, PlayerSettings.Control.ZoomOut, Key.F));
+        host.Key(Key.Down);
+        host.RunSeconds(0.6);
+        Assert.Equal(zoomed, slider.Value);
+        host.Key(Key.F);
+        Assert.True(slider.Value < zoomed, $"the rebound key did not zoom out ({zoomed} -> {slider.Value})");
+    }
+}
