@@ -248,7 +248,8 @@ public static class MyLevelsScene
     /// <summary>The house promotion shown when the player leaves the last mission.</summary>
     static Promos BuildPromotion(World w, mission_briefing_script briefing)
     {
-        var canvas = FrontUi.Canvas(w, "Promotion", 30);
+        // over the result panels: it opens from the last mission's success panel
+        var canvas = FrontUi.Canvas(w, "Promotion", GameStat.PanelOrder + 1);
         var cards = new (string title, string line, string link)[]
         {
             ("SKYLINE SNIPER", "All 49 missions cleared. Play them again for head shots and higher scores.", PromotionLinks.Replay),

@@ -22,7 +22,7 @@ public static class Level30Layout
         MissionProps.PrisonWall(b.World, b.Stage, new Vector3(28f, 0f, 8f), 56f, 7f, -90f).Solid(new Vector3(56f, 7f, 0.8f), new Vector3(0f, 3.5f, 0f));
         MissionProps.Fence(b.World, b.Stage, new Vector3(0f, 0f, -4f), 50f, 3.5f, 0f);
         b.Building(new Vector3(0f, 0f, 50f), new Vector3(60f, 18f, 16f), BuildingStyle.BrickBlock, RoofFeatures.Parapet, 180f, 31);
-        MissionProps.Watchtower(b.World, b.Stage, new Vector3(-22f, 0f, -18f), 9f, 45f);
+        MissionProps.Watchtower(b.World, b.Stage, new Vector3(24f, 0f, -16f), 9f, -45f);
 
         string[] names = { "WhiteAssasin1", "WhiteAssasin2", "WhiteAssasin3", "WhiteAssasin4", "WhiteAssasin5",
             "BlackAssasin1", "BlackAssasin2", "BlackAssasin3", "BlackAssasin4", "BlackAssasin5" };

@@ -27,7 +27,9 @@ public static class Level35Layout
 
         // in the office's space: x is across the room (towards the street), z along it
         Vector3 In(float x, float z) => office + new Vector3(x, 0f, z);
-        var green = b.Criminal("TargetGreen", FigureLook.CriminalGreenShirt, In(-3.4f, -5f), 90f, follow: true);
+        // the briefing camera watches the room from over the street
+        b.FollowPoint(office + new Vector3(4f, 0f, 0f));
+        var green = b.Criminal("TargetGreen", FigureLook.CriminalGreenShirt, In(-3.4f, -5f), 90f);
         b.Act(green, "Chair Sitting");
         b.Stand(green, canRun: true);
         b.FleeRoute(green, In(-1.5f, -7.5f), In(1.8f, -8.4f));
@@ -70,7 +72,7 @@ public static class Level35Layout
             (FigureLook.WomanWithCoat, new(LevelBuilder.RightWalk + 1f, LevelBuilder.WalkY, 20f), new(LevelBuilder.RightWalk + 1f, LevelBuilder.WalkY, -26f)));
         b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, 10f), 180f, 1);
 
-        b.VantageBuilding(1f, 2f, 14f, office + new Vector3(-2f, 1.2f, 0f));
+        b.VantageBuilding(1f, 2f, 9f, office + new Vector3(-3f, 1.2f, 0f));
         b.CameraStart(office + new Vector3(10f, 5f, -12f));
 
         b.PlayHolder("Mission Script").AddComponent<Level35Work>(w =>
