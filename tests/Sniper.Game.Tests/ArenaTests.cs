@@ -201,4 +201,36 @@ public class ArenaTests
             Assert.Equal(ArenaScene.Name, host.ActiveSceneName);
         }
     }
+
+    [Fact]
+    public void The_stray_picks_a_new_goal_on_its_first_frame_and_again_after_its_countdown()
+    {
+        using var host = Arena(1);
+        var stray = host.World.FindComponent<Enemy_1>()!;
+        int first = stray.timethink;
+        Assert.InRange(first, 100, 499);
+        var goal = stray.targetPosition;
+        host.RunFrames(first);
+        Assert.Equal(0, stray.timethink);
+        Assert.Equal(goal.X, stray.targetPosition.X);
+        host.RunFrames(1);
+        Assert.InRange(stray.timethink, 100, 499);
+    }
+
+    [Fact]
+    public void The_second_kind_of_sensor_alerts_once_and_goes()
+    {
+        using var host = Arena(1);
+        var soldier = Soldiers(host)[0];
+        var eyes = soldier.Transform.FindChild("Eyes")!.Object;
+        var sensor = eyes.AddComponent<DetectAndAlert1>();
+        eyes.GetComponent<DetectAndAlert>()!.Enabled = false;
+        var terrorist = host.World.CreateObject("Terrorist");
+        terrorist.Tag = "Terrorist";
+        terrorist.Transform.Position = eyes.Transform.Position + eyes.Transform.Forward * 10f;
+        terrorist.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f, 4f, 2f));
+        host.RunFrames(2);
+        Assert.True(soldier.GetComponent<Enemy>()!.FollowPlayer);
+        Assert.False(EngineObject.Alive(eyes));
+    }
 }
