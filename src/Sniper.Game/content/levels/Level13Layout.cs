@@ -35,9 +35,9 @@ public static class Level13Layout
             b.Criminal("Robber 3", robber with { Name = "robber in navy", OuterwearColor = Palette.SuitNavy, Build = BodyBuild.Fat }, door + new Vector3(2.2f, 0f, -0.4f), -90f),
         };
         // they walk off down the side street and, having got nowhere, back to the corner; a sprint takes them to an alley
-        b.Walk(robbers[0], door, new Vector3(-30f, 0f, -3f), alleyA + new Vector3(6f, 0f, 0f), new Vector3(-24f, 0f, -1f));
-        b.Walk(robbers[1], door + new Vector3(1.2f, 0f, 0.6f), new Vector3(-28f, 0f, 1.5f), alleyB + new Vector3(5f, 0f, 0f), new Vector3(-22f, 0f, 2f));
-        b.Walk(robbers[2], door + new Vector3(2.2f, 0f, -0.4f), new Vector3(-26f, 0f, 0f), alleyA + new Vector3(4f, 0f, 1f), new Vector3(-20f, 0f, -2f));
+        b.Walk(robbers[0], door, new Vector3(-30f, 0f, -3f), alleyA, new Vector3(-24f, 0f, -1f));
+        b.Walk(robbers[1], door + new Vector3(1.2f, 0f, 0.6f), new Vector3(-28f, 0f, 1.5f), alleyB, new Vector3(-22f, 0f, 2f));
+        b.Walk(robbers[2], door + new Vector3(2.2f, 0f, -0.4f), new Vector3(-26f, 0f, 0f), alleyA + new Vector3(0f, 0f, 1f), new Vector3(-20f, 0f, -2f));
         foreach (var r in robbers)
         {
             r.AddComponent<LevelFailOnCubeTouch>();

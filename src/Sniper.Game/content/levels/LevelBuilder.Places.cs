@@ -105,7 +105,8 @@ public sealed partial class LevelBuilder
     public void ParkingLines(Vector3 at, float yaw, int bays) => Props.ParkingLines(World, SceneryRoot, at, yaw, bays);
     public SceneObject Crane(Vector3 at, float yaw, float height = 30f)
         => Solid(Props.Crane(World, SceneryRoot, at, yaw, height), new Vector3(3f, height, 3f), new Vector3(0f, height / 2, 0f));
-    public SceneObject Launcher(Vector3 at, float yaw) => Props.Launcher(World, SceneryRoot, at, yaw);
+    public SceneObject Launcher(Vector3 at, float yaw)
+        => Solid(Props.Launcher(World, SceneryRoot, at, yaw), new Vector3(1f, 1.8f, 1.2f), new Vector3(0f, 0.9f, 0.3f));
     public void TrafficLight(Vector3 at, float yaw) => City.TrafficLight(World, SceneryRoot, at, yaw);
     public SceneObject Barrel(Vector3 at, Vector4? color = null)
         => Solid(City.Barrel(World, SceneryRoot, at, color), new Vector3(0.6f, 0.9f, 0.6f), new Vector3(0f, 0.45f, 0f));

@@ -63,7 +63,7 @@ public static class MyLevelsScene
         RifleRig.Wire(briefing, rifle);
         briefing.enemy_focus_camera = enemyFocus;
         briefing.TargetText = hud.TargetText;
-        rifle.Display.level17_text = w.Find(Level17TextName);
+        rifle.Display.level17_text = hud.Level17Text;
         briefing.SliderButton = hud.SliderButton;
         briefing.split_screen_img_lvl13 = hud.SplitFrame;
         briefing.score_text = hud.ScoreText;
@@ -128,7 +128,7 @@ public static class MyLevelsScene
     static Text Label(SceneObject o, string text, int size, Vector4 color, TextAlignment align, FontStyle style = FontStyle.Normal)
         => FrontUi.Label(o, text, size, color, align, bold: style == FontStyle.Bold);
 
-    readonly record struct Hud(SceneObject TargetText, SceneObject SliderButton, SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame);
+    readonly record struct Hud(SceneObject TargetText, SceneObject SliderButton, SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame, SceneObject Level17Text);
 
     static Hud BuildHud(World w)
     {
@@ -180,7 +180,7 @@ public static class MyLevelsScene
         sliderButton.AddComponent<Button>();
         Label(FrontUi.Stretched(w, sliderButton, "Text"), "ZOOM", 18, White, TextAlignment.MiddleCenter, FontStyle.Bold);
 
-        return new Hud(target, sliderButton, lost, scoreText, split);
+        return new Hud(target, sliderButton, lost, scoreText, split, passengers);
     }
 
     readonly record struct BriefingParts(SceneObject Panel, SceneObject Number, SceneObject Short, SceneObject Detail);
