@@ -9,10 +9,13 @@ namespace Sniper.Game.Tests;
 public enum BotOutcome { Won, Failed, Stuck }
 
 /// <summary>How a bot's play of one mission ended: the outcome, the failure panel's reason line (or, when stuck,
-/// what the bot was waiting for), the shots it fired, and the game and real time it took.</summary>
-public sealed record BotResult(int Level, BotOutcome Outcome, string Reason, int Shots, double GameSeconds, TimeSpan RealTime)
+/// what the bot was waiting for), the shots it fired, the game and real time it took, and the errors the engine
+/// logged on the way (a script that threw).</summary>
+public sealed record BotResult(int Level, BotOutcome Outcome, string Reason, int Shots, double GameSeconds, TimeSpan RealTime,
+    IReadOnlyList<string> Errors)
 {
-    public override string ToString() => $"mission {Level + 1} (index {Level}): {Outcome}{(Reason.Length > 0 ? " — " + Reason : "")}, {Shots} shots, {GameSeconds:0.0} s";
+    public override string ToString() => $"mission {Level + 1} (index {Level}): {Outcome}{(Reason.Length > 0 ? " — " + Reason : "")}, {Shots} shots, {GameSeconds:0.0} s"
+        + (Errors.Count > 0 ? $"; {Errors.Count} errors, first: {Errors[0]}" : "");
 }
 
 /// <summary>Plays a mission the way a player does, through the game's own input: drags the look pad to turn the
@@ -69,7 +72,8 @@ public sealed class MissionBot
 
         var (outcome, reason) = PlayOut(start);
         Lift();
-        return new BotResult(level, outcome, reason, shots, host.World.Clock.Time - start, watch.Elapsed);
+        var errors = host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        return new BotResult(level, outcome, reason, shots, host.World.Clock.Time - start, watch.Elapsed, errors);
     }
 
     (BotOutcome, string) PlayOut(double start)
@@ -173,7 +177,7 @@ public sealed class MissionBot
                 if (score < bestScore) { bestScore = score; best = zone; }
             }
         if (best is not null) return (best, "");
-        return (null, alive == 0 ? "no target alive" : running ? "waiting for a target to run" : "no target in view");
+        return (null, alive == 0 ? "no target left to shoot" : running ? "waiting for a target to run" : "no target in view");
     }
 
     static readonly string[] Tags = ["floor", "Criminal"];

@@ -13,6 +13,29 @@ public class MissionBotTests(Xunit.Abstractions.ITestOutputHelper output)
         output.WriteLine(result.ToString());
         Assert.True(result.Outcome == BotOutcome.Won, result.ToString());
         Assert.True(result.Shots >= 1);
+        Assert.Empty(result.Errors);
+    }
+}
+
+public class MissionBotReportTests
+{
+    [Fact]
+    public void The_bot_reports_a_failure_with_its_reason_and_a_mission_it_cannot_finish_as_stuck()
+    {
+        var failed = MissionBot.Play(20, new MissionBot { BeforePlay = _ => GameStat.instance!.MyFun5() });
+        Assert.Equal(BotOutcome.Failed, failed.Outcome);
+        Assert.Equal("You are dead", failed.Reason);
+        Assert.Equal(0, failed.Shots);
+
+        // every target out of sight: nothing to shoot, and the bot says why
+        var stuck = MissionBot.Play(20, new MissionBot
+        {
+            TimeLimit = 8,
+            BeforePlay = h => { foreach (var t in h.World.FindAllWithTag("Criminal")) t.SetActive(false); },
+        });
+        Assert.Equal(BotOutcome.Stuck, stuck.Outcome);
+        Assert.Equal("no target left to shoot", stuck.Reason);
+        Assert.Equal(0, stuck.Shots);
     }
 }
 
