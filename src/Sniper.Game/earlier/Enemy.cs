@@ -153,6 +153,16 @@ public class Enemy : ArenaWalker
         }
         Anim("Fire", true);
         PlayOnce(Shoot, 0.5f);
+        if (OwnFirePoint?.Transform.FindChild("Flash") is { } flash)
+        {
+            flash.Object.SetActive(true);
+            CallAfter(nameof(FlashOff), 0.06f);
+        }
+    }
+
+    public void FlashOff()
+    {
+        if (OwnFirePoint?.Transform.FindChild("Flash") is { } flash) flash.Object.SetActive(false);
     }
 
     protected override void OnUpdate()

@@ -181,6 +181,9 @@ public static class ArenaLayouts
         var o = Figure(w, root, name, look, at, "Enemy");
         var muzzle = w.CreateObject("Fire Point", o);
         muzzle.Transform.LocalPosition = new Vector3(0.25f, 1.35f, 0.7f);
+        var flash = w.CreateObject("Flash", muzzle);
+        ArtCache.Draw(flash, ArtCache.Sphere(0.28f, 10), ArtCache.Glow(new Vector4(1f, 0.8f, 0.35f, 1f), 2.5f));
+        flash.SetActive(false);
         var eyes = w.CreateObject("Eyes", o);
         eyes.Layer = Layers.IgnoreRaycast;
         eyes.Transform.LocalPosition = new Vector3(0f, 1.55f, 0.4f);
