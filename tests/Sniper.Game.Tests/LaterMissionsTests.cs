@@ -209,3 +209,45 @@ public class LaterMissionsTests
         AssertFailsWith(host, MissionTexts.FailReasons[level], 10);
     }
 }
+
+/// <summary>The car park's execution: a small yard with one gang member and one passer-by.</summary>
+public class Level45WorkTests
+{
+    static Template Yard(float time) => Content.Levels.LevelKit.Layout(0, b =>
+    {
+        b.Ground();
+        b.Vantage(new System.Numerics.Vector3(0f, 10f, -20f), new System.Numerics.Vector3(0f, 1f, 0f));
+        var gang = b.Criminal("Gang Member", FigureLook.BlackCriminal, new System.Numerics.Vector3(-1f, 0f, 0f), 0f, follow: true);
+        var victim = b.Bystander("Passer-by", FigureLook.Woman, new System.Numerics.Vector3(3f, 0f, 2f), 0f);
+        b.Markers(1);
+        b.PlayHolder("Execution").AddComponent<Level45Work>(w => { w.RealTarget = gang; w.civilian_to_die = victim; w.Time = time; });
+    });
+
+    [Fact]
+    public void Nobody_hit_by_the_time_and_a_passer_by_is_shot_and_the_mission_lost()
+    {
+        using var host = MissionTestKit.OpenWith(Yard(5f), level: 44);
+        host.RunSeconds(0.5);
+        host.PressPlay();
+        host.RunSeconds(4.8);
+        var victim = host.Character("Passer-by");
+        Assert.False(victim.GetComponent<StateAnimator>()!.GetBool("Death"));
+        host.RunSeconds(0.4);
+        Assert.True(victim.GetComponent<StateAnimator>()!.GetBool("Death"));
+        Assert.True(host.Character("Gang Member").GetComponent<StateAnimator>()!.GetBool("Fire"));
+        Assert.True(host.RunUntil(() => host.FailPanel().ActiveSelf, 6), "the mission did not fail");
+        Assert.Equal("You lost your Target", host.Reason());
+    }
+
+    [Fact]
+    public void A_decisive_shot_before_the_time_keeps_the_passer_by_alive()
+    {
+        using var host = MissionTestKit.OpenWith(Yard(5f), level: 44);
+        host.RunSeconds(0.5);
+        host.PressPlay();
+        Gun.Var1 = 5;
+        host.RunSeconds(8);
+        Assert.False(host.Character("Passer-by").GetComponent<StateAnimator>()!.GetBool("Death"));
+        Assert.False(host.FailPanel().ActiveSelf);
+    }
+}

@@ -32,14 +32,17 @@ public static class LevelKit
     /// scene is built as that mission builds it (with <see cref="LevelBuilder.Index"/> the replay's own index, so a
     /// scene may tune itself for its replay), then <paramref name="challenge"/> sets the goal on top.</summary>
     public static Template Replay(int index, int of, Action<LevelBuilder> challenge)
-        => new(LayoutName(index), root =>
+    {
+        // the scene as it stands now: a layout made later for the same index (a test's) does not change the replay
+        if (!scenes.TryGetValue(of, out var scene)) throw new InvalidOperationException($"mission index {of} has no scene to replay");
+        return new(LayoutName(index), root =>
         {
             var b = new LevelBuilder(root, index);
-            if (!scenes.TryGetValue(of, out var scene)) throw new InvalidOperationException($"mission index {of} has no scene to replay");
             scene(b);
             challenge(b);
             b.Finish();
         });
+    }
 
     /// <summary>Tags of the objects a shot may strike as a person: the only ones with a box collider.</summary>
     public static readonly IReadOnlyList<string> CharacterTags = new[] { "floor", "Criminal", "floor1" };

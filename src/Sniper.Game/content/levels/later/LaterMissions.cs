@@ -45,8 +45,8 @@ public static class LaterMissions
             b.PlayHolder("Score Line").AddComponent<level42work>();
         });
         Replay(42, 7, b => { HeadShots(b, 1); Running(b, 1); Bullets(b, 1); });
-        Replay(43, 18, b => HeadShots(b, 1));
-        Replay(44, 23, b => Bullets(b, 4));
+        Replay(43, 18, b => { HeadShots(b, 1); VanDoor(b); });
+        Replay(44, 23, b => { Bullets(b, 4); Execution(b); });
         Replay(45, 24, b => { HeadShots(b, 2); Running(b, 1); });
         Replay(46, 28, b =>
         {
@@ -67,6 +67,28 @@ public static class LaterMissions
         foreach (var d in deadlines) d.FailureTime = MathF.Min(d.FailureTime, seconds);
         if (deadlines.Count == 0)
             b.PlayHolder("Deadline").AddComponent<Level2FailDueToLostTarget>(d => { d.Target = b.Root.Transform.GetChild(1).Object; d.FailureTime = seconds; });
+    }
+
+    /// <summary>With four bullets and no time to waste: twenty seconds without a hit and one of the gang shoots a
+    /// passer-by.</summary>
+    static void Execution(LevelBuilder b)
+    {
+        var gang = b.Config.humans.FirstOrDefault(h => h.CompareTag("Criminal"));
+        var victim = b.Config.humans.FirstOrDefault(h => h.CompareTag("floor1"));
+        if (gang is null || victim is null) return;
+        b.PlayHolder("Execution").AddComponent<Level45Work>(w => { w.RealTarget = gang; w.civilian_to_die = victim; w.Time = 20f; });
+    }
+
+    /// <summary>The kidnapper must not reach the van: a fail cube where the van trigger of the scene stands, which his
+    /// own escape check sees.</summary>
+    static void VanDoor(LevelBuilder b)
+    {
+        var kidnapper = b.Root.Transform.FindDescendant("Real Target")?.Object;
+        var van = new List<Level19Script>();
+        b.Root.GetComponentsInChildren(van);
+        if (kidnapper is null || van.Count == 0) return;
+        if (kidnapper.GetComponent<LevelFailOnCubeTouch>() is null) kidnapper.AddComponent<LevelFailOnCubeTouch>();
+        b.Trigger(LevelFailOnCubeTouch.CubeName, b.Root.Transform.InverseTransformPoint(van[0].Transform.Position), 1.2f);
     }
 
     static void HeadShots(LevelBuilder b, int count)

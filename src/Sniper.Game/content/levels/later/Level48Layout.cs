@@ -31,12 +31,14 @@ public static class Level48Layout
             ("Gunman in Grey", FigureLook.CriminalGreyShirt, new(-3f, 0f, 16f), 180f),
             ("Gunman in Orange", FigureLook.CriminalOrangeShirt, new(-1f, 0f, -12f), 140f),
         };
+        // the perch first: the gunmen raise their guns towards it
+        b.VantageAt(new Vector3(-4f, 0f, -52f), 18f, new Vector3(-2f, 1f, 4f), 16f, 14f);
         var cast = new List<SceneObject>();
         for (int i = 0; i < gunmen.Length; i++)
         {
             var (name, look, at, yaw) = gunmen[i];
             var g = i == 0 ? b.Criminal(name, look, at, yaw, follow: true) : b.Criminal(name, look, at, yaw);
-            b.Arm(g);
+            b.Arm(g, "Enemy Gun" + (i + 1), rifle: true, b.GunPos("Gun Pos" + (i + 1), g));
             cast.Add(g);
         }
         b.Markers(5);
@@ -51,7 +53,8 @@ public static class Level48Layout
             b.Stand(c, canRun: true, canPanic: true);
         }
 
-        b.VantageAt(new Vector3(-4f, 0f, -52f), 18f, new Vector3(-2f, 1f, 4f), 16f, 14f);
+        // the last two turn on the player
+        b.PlayHolder("Gunfight").AddComponent<Level5Work>(w => { w.Flag = true; w.FailFlag = true; });
         b.CameraStart(new Vector3(-4f, 10f, -18f));
     });
 }

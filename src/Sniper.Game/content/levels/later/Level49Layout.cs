@@ -33,13 +33,15 @@ public static class Level49Layout
             ("Soldier 4", new(5f, 0f, -10.2f), 170f),
             ("Soldier 5", new(-14f, 0f, 12f), 120f),
         };
+        // the perch first: the gunmen raise their guns towards it
+        b.VantageAt(new Vector3(0f, 0f, -48f), 20f, new Vector3(0f, 1f, 0f), 24f, 16f);
         var cast = new List<SceneObject>();
         for (int i = 0; i < soldiers.Length; i++)
         {
             var (name, at, yaw) = soldiers[i];
             var look = i == 0 ? camo with { Name = "commander", Headwear = Headwear.Hat, HeadwearColor = Palette.Rgb(0x3A4030), Beard = true } : camo with { Skin = i % 2 == 0 ? Palette.SkinTan : Palette.SkinLight };
             var s = i == 0 ? b.Criminal(name, look, at, yaw, follow: true) : b.Criminal(name, look, at, yaw);
-            b.Arm(s, rifle: true);
+            b.Arm(s, "Enemy Gun" + (i + 1), rifle: true, b.GunPos("Gun Pos" + (i + 1), s));
             cast.Add(s);
         }
         b.Markers(6);
@@ -54,7 +56,8 @@ public static class Level49Layout
             b.Stand(c);
         }
 
-        b.VantageAt(new Vector3(0f, 0f, -48f), 20f, new Vector3(0f, 1f, 0f), 24f, 16f);
+        // the last two turn on the player
+        b.PlayHolder("Gunfight").AddComponent<Level5Work>(w => { w.Flag = true; w.FailFlag = true; });
         b.CameraStart(new Vector3(-10f, 12f, -18f));
     });
 }
