@@ -178,4 +178,48 @@ public class MissionScriptsTests
         host.Input.Release(Key.P);
         Assert.True(host.RunUntil(() => meter.stealth!.FillAmount >= 1f, 21));
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(7, false)]
+    [InlineData(-1, false)]
+    public void The_level_utilities_use_the_missions_entry_and_leave_an_unknown_mission_alone(int level, bool placed)
+    {
+        SceneObject player = null!;
+        Text line = null!;
+        var host = CharactersTestKit.Scene(w =>
+        {
+            player = w.CreateObject("Player");
+            var spots = Enumerable.Range(0, 3).Select(i => CharactersTestKit.Point(w, "Spot " + i, new Vector3(i * 10f, 5f, 0f)).Transform).ToArray();
+            w.CreateObject("Placer").AddComponent<SetPositionOfPlayer>(p => { p.player = player; p.LevelPositions = spots; });
+            line = w.CreateObject("Line").AddComponent<Text>(t => t.Value = "scene line");
+            w.CreateObject("Writer").AddComponent<ShowingTargerText>(t => { t.TargetText = line; t.Texts = new[] { "a", "b", "c" }; });
+        });
+        using var _ = host;
+        host.Store.SetInt(SaveKeys.LevelNum, level);
+        host.RunFrames(2);
+        Assert.Equal(placed ? new Vector3(10f, 5f, 0f) : Vector3.Zero, player.Transform.Position);
+        Assert.Equal(placed ? "b" : "scene line", line.Value);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_prop_gun_fires_about_once_a_second_along_its_own_forward()
+    {
+        var host = CharactersTestKit.Scene(w =>
+        {
+            var bullet = w.CreateObject("Prop Bullet");
+            bullet.AddComponent<SphereCollider>(c => c.Radius = 0.05f);
+            bullet.AddComponent<Body>(b => b.UseGravity = false);
+            bullet.SetActive(false);
+            var gun = w.CreateObject("Prop Gun");
+            var muzzle = w.CreateObject("Muzzle", gun);
+            gun.AddComponent<gunNewBehaviourScript>(g => { g.bullet = bullet; g.start_point = muzzle; g.bullet_force = 50f; });
+        });
+        using var _ = host;
+        host.RunSeconds(3.5);
+        var shots = host.World.Roots.Where(r => r.Name == "Prop Bullet(Clone)").ToList();
+        Assert.Equal(3, shots.Count);
+        Assert.True(shots[0].Transform.Position.Z > 1f, "the first bullet flew forward");
+    }
 }

@@ -20,6 +20,7 @@ public sealed class PlayerHealthBar : Script
     public const float MinFlashGap = 0.5f;
 
     float last = float.NaN;
+    int lastShown = -1;
     double lastFlash = double.NegativeInfinity;
 
     /// <summary>Hits seen since the level started.</summary>
@@ -37,7 +38,9 @@ public sealed class PlayerHealthBar : Script
             Fill.FillAmount = share;
             Fill.Color = Vector4.Lerp(Low, Healthy, share);
         }
-        if (Value is not null) Value.Value = ((int)MathF.Ceiling(MathF.Max(0f, h))).ToString();
+        // a new string only when the shown number changes
+        int shown = (int)MathF.Ceiling(MathF.Max(0f, h));
+        if (Value is not null && shown != lastShown) { Value.Value = shown.ToString(); lastShown = shown; }
         // a steady drain pulses the edge rather than holding it red
         if (!float.IsNaN(last) && h < last && Clock.RealTime - lastFlash >= MinFlashGap)
         {
