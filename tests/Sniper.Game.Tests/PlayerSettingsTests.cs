@@ -83,3 +83,48 @@ public class PlayerSettingsTests
         Assert.True(slider.Value < zoomed, $"the rebound key did not zoom out ({zoomed} -> {slider.Value})");
     }
 }
+
+/// <summary>The controls-and-graphics panel of the menu.</summary>
+public class PlayerSettingsPanelTests
+{
+    const string Card = "Overlay Canvas/Settings Panel/" + Content.Scenes.MenuScene.PlayerSettingsName + "/Card";
+
+    [Fact]
+    public void The_panel_opens_from_the_settings_card_rebinds_on_the_next_key_and_saves_at_once()
+    {
+        using var host = FrontTestKit.Menu(s => FrontTestKit.Known(s));
+        host.Click(FrontTestKit.MainPanel + "/Settings");
+        host.Click("Overlay Canvas/Settings Panel/Card/Controls And Graphics");
+        Assert.Equal("SPACE", host.TextAt(Card + "/Key Fire/Button/Text"));
+
+        host.Click(Card + "/Key Fire/Button");
+        Assert.Equal("PRESS A KEY", host.TextAt(Card + "/Key Fire/Button/Text"));
+        host.Input.Hold(Key.Escape); // Esc is no key to bind: the fire key stays
+        host.RunFrames(1);
+        host.Input.Release(Key.Escape);
+        host.RunFrames(1);
+        Assert.Equal(Key.Space, PlayerSettings.Binding(host.Store, PlayerSettings.Control.Fire));
+        Assert.False(host.Shows(Card), "Esc did not go back out of the panel");
+
+        if (!host.Shows("Overlay Canvas/Settings Panel")) host.Click(FrontTestKit.MainPanel + "/Settings");
+        host.Click("Overlay Canvas/Settings Panel/Card/Controls And Graphics");
+        host.Click(Card + "/Key Fire/Button");
+        host.Input.Hold(Key.G);
+        host.RunFrames(1);
+        host.Input.Release(Key.G);
+        host.RunFrames(1);
+        Assert.Equal(Key.G, PlayerSettings.Binding(host.Store, PlayerSettings.Control.Fire));
+        Assert.Equal("G", host.TextAt(Card + "/Key Fire/Button/Text"));
+
+        host.Click(Card + "/Multisampling/Button");
+        Assert.Equal(PlayerSettings.MultisampleChoices[1], PlayerSettings.Multisample(host.Store));
+        host.Click(Card + "/Frame Cap/Button");
+        Assert.Equal(120, PlayerSettings.FrameCap(host.Store));
+        host.Click(Card + "/Invert/Button");
+        Assert.True(PlayerSettings.InvertLook(host.Store));
+        Assert.Equal("ON", host.TextAt(Card + "/Invert/Button/Text"));
+        host.Find(Card + "/Look Speed/Slider")!.GetComponent<Slider>()!.Value = 2.5f;
+        Assert.Equal(2.5f, PlayerSettings.LookSensitivity(host.Store));
+        Assert.Equal("2.5x", host.TextAt(Card + "/Look Speed/Value"));
+    }
+}

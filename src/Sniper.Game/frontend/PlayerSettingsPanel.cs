@@ -1,0 +1,127 @@
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>The menu's controls-and-graphics panel: every change goes into the saved progress at once and the game
+/// (and the desktop program, for graphics) takes it from there. A key row waits for the next key pressed; Esc
+/// leaves the key as it was.</summary>
+public sealed class PlayerSettingsPanel : Script
+{
+    public SceneObject? Root;
+    public Slider? LookSlider, ScopeSlider, ScaleSlider, InterfaceSlider;
+    public Text? LookValue, ScopeValue, ScaleValue, InterfaceValue, InvertText, MultisampleText, FrameCapText, VSyncText,
+        FullScreenText, Prompt;
+    public readonly List<Text> KeyTexts = new();
+    /// <summary>The menu's click sound, whose volume is the interface volume.</summary>
+    public MainMenu? Menu;
+
+    int waitingFor = -1;
+
+    public bool IsOpen => Root is { ActiveSelf: true };
+    public int WaitingFor => waitingFor;
+
+    public void Open()
+    {
+        if (Root is null) return;
+        Root.SetActive(true);
+        waitingFor = -1;
+        LoadSliders();
+        Refresh();
+    }
+
+    public void Close()
+    {
+        waitingFor = -1;
+        Root?.SetActive(false);
+    }
+
+    void LoadSliders()
+    {
+        var s = Store;
+        if (LookSlider is not null) LookSlider.Value = PlayerSettings.LookSensitivity(s);
+        if (ScopeSlider is not null) ScopeSlider.Value = PlayerSettings.ZoomSensitivity(s);
+        if (ScaleSlider is not null) ScaleSlider.Value = PlayerSettings.RenderScale(s);
+        if (InterfaceSlider is not null) InterfaceSlider.Value = PlayerSettings.InterfaceVolume(s);
+    }
+
+    // ---- slider callbacks
+    public void look_sensitivity(float v) { Store.SetFloat(PlayerSettings.LookSensitivityKey, v); Refresh(); }
+    public void scope_sensitivity(float v) { Store.SetFloat(PlayerSettings.ZoomSensitivityKey, v); Refresh(); }
+    public void render_scale(float v) { Store.SetFloat(PlayerSettings.RenderScaleKey, MathF.Round(v * 20f) / 20f); Refresh(); }
+    public void interface_volume(float v) { Store.SetFloat(PlayerSettings.InterfaceVolumeKey, v); Refresh(); }
+
+    // ---- buttons
+    public void invert() { Store.SetInt(PlayerSettings.InvertLookKey, PlayerSettings.InvertLook(Store) ? 0 : 1); Refresh(); }
+    public void vsync() { Store.SetInt(PlayerSettings.VSyncKey, PlayerSettings.VSync(Store) ? 0 : 1); Refresh(); }
+    public void full_screen() { Store.SetInt(PlayerSettings.FullScreenKey, PlayerSettings.FullScreen(Store) ? 0 : 1); Refresh(); }
+
+    public void multisample() => Cycle(PlayerSettings.MultisampleKey, PlayerSettings.MultisampleChoices, PlayerSettings.Multisample(Store));
+    public void frame_cap() => Cycle(PlayerSettings.FrameCapKey, PlayerSettings.FrameCaps, PlayerSettings.FrameCap(Store));
+
+    void Cycle(string key, int[] choices, int current)
+    {
+        int i = Array.IndexOf(choices, current);
+        Store.SetInt(key, choices[(i + 1) % choices.Length]);
+        Refresh();
+    }
+
+    /// <summary>Starts waiting for the key of control <paramref name="control"/> (a <see cref="PlayerSettings.Control"/>).</summary>
+    public void rebind(int control)
+    {
+        waitingFor = control;
+        Refresh();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Menu?.ClickSound is { } click && Alive(click) && click.GetComponent<AudioSource>() is { } source)
+            source.Volume = PlayerSettings.InterfaceVolume(Store);
+        if (waitingFor < 0 || !IsOpen) return;
+        var input = World.Input;
+        if (input.GetKeyDown(Key.Escape)) { waitingFor = -1; Refresh(); return; }
+        foreach (var k in Enum.GetValues<Key>())
+        {
+            if (!PlayerSettings.IsBindable(k) || !input.GetKeyDown(k)) continue;
+            PlayerSettings.Bind(Store, (PlayerSettings.Control)waitingFor, k);
+            waitingFor = -1;
+            Refresh();
+            return;
+        }
+    }
+
+    /// <summary>Writes every shown value from the store.</summary>
+    public void Refresh()
+    {
+        var s = Store;
+        Set(LookValue, $"{PlayerSettings.LookSensitivity(s):0.0}x");
+        Set(ScopeValue, $"{PlayerSettings.ZoomSensitivity(s):0.0}x");
+        Set(ScaleValue, $"{PlayerSettings.RenderScale(s) * 100f:0}%");
+        Set(InterfaceValue, $"{PlayerSettings.InterfaceVolume(s) * 100f:0}%");
+        Set(InvertText, PlayerSettings.InvertLook(s) ? "ON" : "OFF");
+        int ms = PlayerSettings.Multisample(s);
+        Set(MultisampleText, ms == 0 ? "OFF" : $"{ms}x");
+        int cap = PlayerSettings.FrameCap(s);
+        Set(FrameCapText, cap == 0 ? "NO CAP" : $"{cap} FPS");
+        Set(VSyncText, PlayerSettings.VSync(s) ? "ON" : "OFF");
+        Set(FullScreenText, PlayerSettings.FullScreen(s) ? "ON" : "OFF");
+        var controls = Enum.GetValues<PlayerSettings.Control>();
+        for (int i = 0; i < KeyTexts.Count && i < controls.Length; i++)
+            KeyTexts[i].Value = waitingFor == i ? "PRESS A KEY" : KeyName(PlayerSettings.Binding(s, controls[i]));
+        Set(Prompt, waitingFor >= 0 ? $"Press the key for {PlayerSettings.NameOf((PlayerSettings.Control)waitingFor)}, or Esc to keep it" : "");
+    }
+
+    static void Set(Text? t, string v) { if (t is not null) t.Value = v; }
+
+    /// <summary>How a key reads on a key cap.</summary>
+    public static string KeyName(Key k) => k switch
+    {
+        Key.LeftShift => "LEFT SHIFT",
+        Key.RightShift => "RIGHT SHIFT",
+        Key.LeftControl => "LEFT CTRL",
+        Key.RightControl => "RIGHT CTRL",
+        Key.LeftAlt => "LEFT ALT",
+        Key.RightAlt => "RIGHT ALT",
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(k - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => k.ToString().ToUpperInvariant(),
+    };
+}
