@@ -122,6 +122,9 @@ public class MapTests
         Assert.True(host.Shows("Main Canvas/Gun Selection"));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.UpgradeTutorial));
         Assert.True(host.Shows("Main Canvas/Top Bar/Upgrade Tip"));
+        // the tip goes by itself instead of riding along onto the map and the upgrade screen
+        host.RunSeconds(Content.Scenes.MenuScene.UpgradeTipSeconds + 0.2);
+        Assert.False(host.Shows("Main Canvas/Top Bar/Upgrade Tip"));
     }
 
     [Theory]

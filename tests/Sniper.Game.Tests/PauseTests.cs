@@ -41,6 +41,20 @@ public class PauseTests
         Assert.False(Pause().pause_canvas!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_aim_ring_is_not_drawn_over_the_pause_card()
+    {
+        using var host = RifleTestKit.OpenMission(gun: 1, level: 2);
+        host.RunSeconds(0.5);
+        host.PressPlay();
+        host.WaitForPlay();
+        Assert.Contains(host.World.Gui.Commands, c => c.Texture?.Name == "Crosshair");
+        host.Tap(host.Rig().PauseButton);
+        host.RunSeconds(0.1);
+        Assert.True(Pause().PauseFlag);
+        Assert.DoesNotContain(host.World.Gui.Commands, c => c.Texture?.Name == "Crosshair");
+    }
+
     [Theory]
     [InlineData("button")]
     [InlineData("key")]

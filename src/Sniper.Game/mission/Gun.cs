@@ -172,7 +172,8 @@ public sealed class Gun : Script, IRifle
     Text? readout;
     int shownDistance = int.MinValue;
     IPauseState? pause;
-    long pauseLookup = long.MinValue;
+    // far enough back that the first draw looks (long.MinValue would overflow the frame difference)
+    long pauseLookup = -30;
 
     static readonly Vector4 CrosshairTint = new(1f, 1f, 1f, 0.8f);
 

@@ -247,13 +247,17 @@ public static partial class MenuScene
 
     // ================================================================ top bar
 
+    public const float UpgradeTipSeconds = 4f;
+
     static void BuildTopBar(World w, SceneObject canvas, Parts p)
     {
         var bar = Stretched(w, canvas, "Top Bar");
-        // child 0: shown once, after the first return from the upgrades
-        var tip = Rect(w, bar, "Upgrade Tip", TopRight, new Vector2(-280f, -36f), new Vector2(300f, 40f));
+        // child 0: shown once, after the first return from the upgrades; it sits under the coins, clear of the
+        // banner at the top centre, and goes by itself so it does not follow the player onto the other screens
+        var tip = Rect(w, bar, "Upgrade Tip", TopRight, new Vector2(-36f, -96f), new Vector2(300f, 40f));
         Fill(tip, new Vector4(0.1f, 0.3f, 0.16f, 0.92f), 20f);
         Caption(w, tip, "Fitted parts now show on your rifle", 15, White, TextAlignment.MiddleCenter, false);
+        tip.AddComponent<Destroyer>(d => { d.isDestructable = true; d.DestroyAfter = UpgradeTipSeconds; d.main = tip; });
         tip.SetActive(false);
         p.Menu.TopBarScore = CoinPill(w, bar, "Coins", TopRight, new Vector2(-36f, -28f));
         bar.SetActive(false);
