@@ -1,13 +1,14 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace Sniper.Bench;
 
 public static class Program
 {
-    /// <summary>"missions" plays every mission with the bot; anything else goes to the benchmark switcher.</summary>
     public static int Main(string[] args)
     {
-        if (args is ["missions"]) return MissionPlayThrough.Run();
+        if (args.Length > 0 && args[0] == "soak")
+            return Soak.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600, Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -128,3 +128,32 @@ public class PlayerSettingsPanelTests
         Assert.Equal("2.5x", host.TextAt(Card + "/Look Speed/Value"));
     }
 }
+
+public class ControlsCardTests
+{
+    [Fact]
+    public void The_controls_card_shows_the_players_keys_on_the_first_play_only()
+    {
+        var store = new MemorySavedStore();
+        PlayerSettings.Bind(store, PlayerSettings.Control.Fire, Key.G);
+        for (int visit = 0; visit < 2; visit++)
+        {
+            using var host = new GameHost(SniperGame.CreateSceneTable(), store);
+            store.SetInt(SaveKeys.User, 1);
+            store.SetInt(SaveKeys.TutorialLvl1, 1);
+            store.SetInt(SaveKeys.LevelNum, 1);
+            store.SetInt(SaveKeys.LevelNum1, 1);
+            host.LoadScene(Content.Scenes.MyLevelsScene.Name);
+            host.RunFrames(30);
+            Assert.Null(host.Find(Content.Scenes.ControlsCardBuilder.CardName)); // not over the briefing
+            host.PressPlay();
+            host.RunSeconds(1.5);
+            var card = host.Find(Content.Scenes.ControlsCardBuilder.CardName);
+            if (visit == 1) { Assert.Null(card); break; }
+            Assert.NotNull(card);
+            Assert.Contains("Fire: G", host.TextOf("Controls Card Canvas/Controls Card/Lines"));
+            host.RunSeconds(ControlsCard.ShowSeconds);
+            Assert.Null(host.Find(Content.Scenes.ControlsCardBuilder.CardName));
+        }
+    }
+}

@@ -84,6 +84,7 @@ public static class MyLevelsScene
         w.CreateObject("Analytics Starter").AddComponent<AnalyticsStarter>();
         ResultPromotions.Build(w, controller.GetComponent<GameStat>()!, w.Find("Pause Controller")!.GetComponent<pause_game>()!);
         MissionWatchHud.Build(w, rifle);
+        ControlsCardBuilder.Build(w, rifle);
     }
 
     // ---------------------------------------------------------------- player and cameras

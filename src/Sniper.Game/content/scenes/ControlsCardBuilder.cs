@@ -1,0 +1,25 @@
+using System.Numerics;
+using Sniper.Engine;
+using static Sniper.Game.FrontUi;
+
+namespace Sniper.Game.Content.Scenes;
+
+/// <summary>The mission scene's controls card: its own canvas over the play view, hidden until first play.</summary>
+public static class ControlsCardBuilder
+{
+    public const string CardName = "Controls Card";
+
+    public static void Build(World w, RifleRigParts rifle)
+    {
+        var canvas = Canvas(w, "Controls Card Canvas", 14);
+        var card = Rect(w, canvas, CardName, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(560f, 200f));
+        Fill(card, Night, 18f, true);
+        var edge = Rect(w, card, "Edge", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(5f, 176f));
+        Fill(edge, Orange, 2.5f);
+        Label(Rect(w, card, "Title", TopLeft, new Vector2(24f, -14f), new Vector2(500f, 30f)), "CONTROLS", 22, Orange, TextAlignment.MiddleLeft, true, false);
+        var lines = Label(Rect(w, card, "Lines", TopLeft, new Vector2(24f, -48f), new Vector2(520f, 140f)), "", 18, White, TextAlignment.UpperLeft, false, true);
+        var script = canvas.AddComponent<ControlsCard>(c => { c.Card = card; c.PlayView = rifle.PlayView; c.Lines = lines; });
+        card.AddComponent<Button>().OnClick.Add(script, nameof(ControlsCard.dismiss));
+        card.SetActive(false);
+    }
+}

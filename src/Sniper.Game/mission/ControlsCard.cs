@@ -1,0 +1,46 @@
+using Sniper.Engine;
+
+namespace Sniper.Game;
+
+/// <summary>The desktop controls, shown once on the first play of the game (after PLAY, when the rifle view comes
+/// on) with the player's own key bindings, for a few seconds or until clicked; the progress remembers it was seen.</summary>
+public sealed class ControlsCard : Script
+{
+    public const string SeenKey = "controls_card_seen";
+    public const float ShowSeconds = 8f;
+
+    public SceneObject? Card, PlayView;
+    public Text? Lines;
+    double shownAt = -1;
+
+    public bool Showing => Card is { ActiveSelf: true };
+
+    protected override void OnUpdate()
+    {
+        if (Card is null) return;
+        if (shownAt < 0)
+        {
+            if (Store.GetInt(SeenKey) != 0 || PlayView is not { ActiveInHierarchy: true }) return;
+            shownAt = Clock.RealTime;
+            Store.SetInt(SeenKey, 1);
+            if (Lines is not null) Lines.Value = Text(Store);
+            Card.SetActive(true);
+            return;
+        }
+        // it goes with the play view too (the bullet camera, the pause, a result)
+        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true })) Card.SetActive(false);
+    }
+
+    public void dismiss() => Card?.SetActive(false);
+
+    /// <summary>The card's lines for the bindings in <paramref name="store"/>.</summary>
+    public static string Text(ISavedStore store)
+    {
+        string K(PlayerSettings.Control c) => PlayerSettingsPanel.KeyName(PlayerSettings.Binding(store, c));
+        return $"Look: drag with the left or right mouse button\n"
+             + $"Zoom: mouse wheel, the slider, {K(PlayerSettings.Control.ZoomIn)} / {K(PlayerSettings.Control.ZoomOut)}\n"
+             + $"Fire: {K(PlayerSettings.Control.Fire)} or the FIRE button (scope up)\n"
+             + $"Hold breath: {K(PlayerSettings.Control.Breath)}    Pause: {K(PlayerSettings.Control.Pause)} or Esc\n"
+             + "Change them in Settings → CONTROLS & GRAPHICS";
+    }
+}
