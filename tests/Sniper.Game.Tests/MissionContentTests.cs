@@ -122,4 +122,16 @@ public class MissionContentTests
         host.RunFrames(2);
         Assert.Equal(!head, host.World.Find("bomber (dead)(Clone)/Blast") is { ActiveSelf: true });
     }
+
+    [Fact]
+    public void The_bikers_bike_goes_over_once_he_is_shot()
+    {
+        using var host = new GameHost(SniperGame.CreateSceneTable());
+        var result = new MissionBot().Run(host, 19);
+        Assert.True(result.Outcome == BotOutcome.Won, result.ToString());
+        var bike = host.Find("SportBike")!;
+        host.RunSeconds(2);
+        var up = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, bike.Transform.Rotation);
+        Assert.True(up.Y < 0.5f, $"the bike still stands (up {up})");
+    }
 }

@@ -7,7 +7,7 @@ namespace Sniper.Game.Tests;
 public class ShotImpactTests
 {
     [Theory]
-    [InlineData(SceneryKind.Road, "Road", 0.1f, ShotImpacts.Surface.Stone)]
+    [InlineData(SceneryKind.Road, "Street", 0.1f, ShotImpacts.Surface.Stone)]
     [InlineData(SceneryKind.Vehicle, "Car", 0.4f, ShotImpacts.Surface.Metal)]
     [InlineData(SceneryKind.Vehicle, "Car", 1.4f, ShotImpacts.Surface.Glass)]
     [InlineData(SceneryKind.Prop, "Park Bench", 0.4f, ShotImpacts.Surface.Wood)]
@@ -37,9 +37,10 @@ public class ShotImpactTests
         var cam = Camera.Main(host.World)!;
         Assert.True(host.World.Physics.RayCast(cam.Position, cam.Forward, ShotResolution.RayLength, out var hit));
         Assert.DoesNotContain(hit.Object.Tag, new[] { "floor", "floor1", "Criminal" });
+        Assert.Equal(ShotImpacts.Surface.Stone, ShotImpacts.Classify(hit.Collider, hit.Point));
         Assert.True(host.RunUntil(() => rig.FireButton.IsShown() && host.Rifle().GunState == 0, 5));
         host.FirePressed();
-        var dust = host.World.RootsNamed("Impact Dust").Concat(host.World.RootsNamed("Impact Sparks")).Concat(host.World.RootsNamed("Impact Splinters")).Concat(host.World.RootsNamed("Impact Glass")).Single();
+        var dust = host.World.RootsNamed("Impact Dust").Single();
         Assert.True(Vector3.Distance(dust.Transform.Position, hit.Point) < 0.1f);
         Assert.NotNull(dust.GetComponent<AudioSource>());
         var mark = hit.Object.Transform;

@@ -50,10 +50,18 @@ public static class ShotImpacts
         return false;
     }
 
+    /// <summary>True when <paramref name="name"/> holds one of the words as a word of its own ("Street" is no tree).</summary>
     static bool Has(string name, params string[] words)
     {
         foreach (var w in words)
-            if (name.Contains(w, StringComparison.OrdinalIgnoreCase)) return true;
+        {
+            for (int at = name.IndexOf(w, StringComparison.OrdinalIgnoreCase); at >= 0;
+                 at = name.IndexOf(w, at + 1, StringComparison.OrdinalIgnoreCase))
+            {
+                int end = at + w.Length;
+                if ((at == 0 || !char.IsLetter(name[at - 1])) && (end == name.Length || !char.IsLower(name[end]))) return true;
+            }
+        }
         return false;
     }
 
@@ -79,7 +87,7 @@ public static class ShotImpacts
             root.AddComponent<ParticleEmitter>(e =>
             {
                 e.Burst = count; e.Rate = 0f; e.Duration = 0.05f; e.MaxParticles = count + 4;
-                e.Lifetime = 0.7f; e.Speed = speed; e.SpeedVariation = speed * 0.5f; e.SpreadAngle = 45f;
+                e.Lifetime = additive ? 0.45f : 1.1f; e.Speed = speed; e.SpeedVariation = speed * 0.5f; e.SpreadAngle = 45f;
                 e.StartSize = size; e.EndSize = additive ? size * 0.3f : size * 3.5f; e.SizeVariation = 0.4f;
                 e.StartColor = start; e.EndColor = end; e.Gravity = new Vector3(0f, -gravity, 0f); e.Additive = additive;
             });
@@ -88,9 +96,9 @@ public static class ShotImpacts
 
     static readonly Template[] Bursts =
     {
-        Burst("Impact Dust", new(0.6f, 0.56f, 0.5f, 0.85f), new(0.55f, 0.52f, 0.47f, 0f), 14, 1.6f, 0.07f, 1.5f, 1f, false),
+        Burst("Impact Dust", new(0.4f, 0.36f, 0.31f, 0.95f), new(0.5f, 0.46f, 0.41f, 0f), 16, 1.6f, 0.24f, 1.0f, 1f, false),
         Burst("Impact Sparks", new(1f, 0.85f, 0.45f, 1f), new(1f, 0.45f, 0.1f, 0f), 18, 5f, 0.035f, 9.81f, 1.35f, true),
-        Burst("Impact Splinters", new(0.55f, 0.38f, 0.2f, 1f), new(0.45f, 0.3f, 0.16f, 0f), 12, 2.4f, 0.05f, 9.81f, 0.85f, false),
+        Burst("Impact Splinters", new(0.55f, 0.38f, 0.2f, 1f), new(0.45f, 0.3f, 0.16f, 0f), 14, 2.4f, 0.06f, 9.81f, 0.85f, false),
         Burst("Impact Glass", new(0.85f, 0.95f, 1f, 0.95f), new(0.8f, 0.9f, 1f, 0f), 16, 2.8f, 0.03f, 9.81f, 1.6f, true),
     };
 
@@ -115,7 +123,7 @@ public static class ShotImpacts
 
     static readonly Template[] Marks =
     {
-        Mark("Bullet Mark", new(0.12f, 0.11f, 0.1f, 1f), 0.05f, false),
+        Mark("Bullet Mark", new(0.12f, 0.11f, 0.1f, 1f), 0.08f, false),
         Mark("Bullet Mark", new(0.2f, 0.2f, 0.22f, 1f), 0.035f, false),
         Mark("Bullet Mark", new(0.18f, 0.11f, 0.05f, 1f), 0.045f, false),
         Mark("Bullet Mark", new(0.05f, 0.06f, 0.08f, 1f), 0.03f, true),

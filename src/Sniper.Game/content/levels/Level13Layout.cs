@@ -24,7 +24,7 @@ public static class Level13Layout
         b.TrafficLight(new Vector3(LevelBuilder.Kerb + 0.5f, y, 5.6f), -90f);
 
         var door = new Vector3(-16f, 0f, -4.2f);
-        b.FollowPoint(door + new Vector3(-4f, 0f, 0f));
+        b.FollowPoint(door + new Vector3(1.2f, 1f, 0f));
         var robber = FigureLook.Civilians[7] with { Name = "robber", Shirt = Palette.ShirtBlack, OuterwearColor = Palette.ShirtBlack, Headwear = Headwear.Beanie, HeadwearColor = Palette.ShirtBlack, Trousers = Palette.TrousersBlack };
         var alleyA = new Vector3(-52f, 0f, -2.5f);
         var alleyB = new Vector3(-52f, 0f, 2.5f);
@@ -58,7 +58,7 @@ public static class Level13Layout
         b.Stander("Jeweller", FigureLook.Civilians[2] with { Name = "jeweller" }, door + new Vector3(0.5f, 0f, -1.6f), 0f, "Nervous", door + new Vector3(0.5f, 0f, -4f));
 
         b.VantageBuilding(1f, 0f, 16f, new Vector3(-30f, 1f, 0f));
-        b.CameraStart(door + new Vector3(6f, 7f, -14f));
+        b.CameraStart(new Vector3(2f, 8f, -4f));
     });
 
     static void Hide(SceneObject o) => o.SetActive(false);
