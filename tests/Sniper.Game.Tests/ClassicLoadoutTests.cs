@@ -1,5 +1,6 @@
 using Sniper.Engine;
 using Sniper.Game.Content.Scenes;
+using Sniper.Kits;
 
 namespace Sniper.Game.Tests;
 
@@ -115,9 +116,11 @@ public class ClassicLoadoutTests
     {
         using var host = FrontTestKit.Menu(s => { FrontTestKit.Known(s, levelComplete: 30, coins: 900); s.SetInt(SaveKeys.Gun, 5); s.SetInt(SaveKeys.Ammo, 0); });
         host.Click($"{FrontTestKit.MainPanel}/{ClassicModesEntry.ButtonName}");
+        Assert.True(((HouseAdService)AdService.Of(host.World)!).BannerVisible);
         host.Click($"Overlay Canvas/{ClassicModesEntry.PanelName}/Card/CLASSIC MISSIONS");
         Assert.Equal(ClassicLoadoutScene.Name, host.ActiveSceneName);
         host.RunFrames(1);
+        Assert.False(((HouseAdService)AdService.Of(host.World)!).BannerVisible);
         Assert.Equal(0, host.Store.GetInt(SaveKeys.LevelComplete));
         OpenRifles(host, "Rifle 2");
         Assert.Equal(1, host.Store.GetInt(SaveKeys.Ammo));

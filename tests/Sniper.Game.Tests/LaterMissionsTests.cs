@@ -25,6 +25,18 @@ public class LaterMissionsTests
         Assert.True(host.RunUntil(() => { host.FirePressed(); return host.Rifle().bullets_fired > before; }, 3), "the rifle did not fire");
     }
 
+    /// <summary>Fires one shot into the ground a few metres from <paramref name="near"/>: a miss that gives the player away.</summary>
+    static void MissBeside(GameHost host, SceneObject near)
+    {
+        Assert.True(host.RunUntil(() => host.Rig().FireButton.IsShown() && host.Rifle().GunState == 0, 8), "the rifle is not ready");
+        var cam = Camera.Main(host.World)!;
+        var d = System.Numerics.Vector3.Normalize(near.Transform.Position + new System.Numerics.Vector3(4f, 0f, -4f) - cam.Position);
+        host.Rig().Look.SetAim(MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, -MathF.Asin(d.Y) * 180f / MathF.PI);
+        host.RunFrames(1);
+        int before = host.Rifle().bullets_fired;
+        Assert.True(host.RunUntil(() => { host.FirePressed(); return host.Rifle().bullets_fired > before; }, 3), "the rifle did not fire");
+    }
+
     /// <summary>Shoots the character's head, or his body when the head is out of sight.</summary>
     static void ShootDown(GameHost host, SceneObject who)
     {
@@ -59,6 +71,20 @@ public class LaterMissionsTests
         host.ShootAt(gunman.Body());
         Assert.True(host.RunUntil(() => !ResultsTestKit.IsAlive(gunman), 3));
         AssertFailsWith(host, "You are dead", within);
+    }
+
+    [Fact]
+    public void Spotted_by_the_policemans_captors_the_player_is_shot_dead()
+    {
+        using var host = ResultsTestKit.PlayMission(27);
+        var fight = host.World.FindComponent<Level28Work>()!;
+        MissBeside(host, fight.Policeman!);
+        Assert.True(host.RunUntil(() => fight.White!.GetComponent<StateAnimator>()!.GetBool("Firing Rifle"), 4), "they never fired");
+        host.RunSeconds(1);
+        Assert.True(fight.PlayerHealth < HealthDrainScript.FullHealth);
+        // the policeman lives on while they shoot at the player: his execution needs the player alive
+        AssertFailsWith(host, "You are dead", 14);
+        Assert.True(ResultsTestKit.IsAlive(host.Character("Policeman")));
     }
 
     [Fact]
@@ -208,7 +234,25 @@ public class LaterMissionsTests
         for (int i = 0; i < allowance; i++) WasteAShot(host);
         AssertFailsWith(host, MissionTexts.FailReasons[level], 10);
     }
+    [Fact]
+    public void Three_body_shots_on_the_robbers_leave_the_score_short()
+    {
+        using var host = ResultsTestKit.PlayMission(41);
+        var robbers = host.Record().humans.Where(h => h.CompareTag("Criminal")).ToList();
+        Assert.Equal(3, robbers.Count);
+        foreach (var r in robbers)
+        {
+            if (host.FailPanel().ActiveSelf) break;
+            Assert.True(host.RunUntil(() => host.Rig().FireButton.IsShown() && host.Rifle().GunState == 0, 8), "the rifle is not ready");
+            Assert.True(host.AimAt(r.Body()), $"cannot aim at {r.Name}");
+            int before = host.Rifle().bullets_fired;
+            Assert.True(host.RunUntil(() => { host.FirePressed(); return host.Rifle().bullets_fired > before; }, 3), "the rifle did not fire");
+            host.RunUntil(() => !ResultsTestKit.IsAlive(r) || host.FailPanel().ActiveSelf, 3);
+        }
+        AssertFailsWith(host, MissionTexts.FailReasons[41], 10);
+    }
 }
+
 
 /// <summary>The car park's execution: a small yard with one gang member and one passer-by.</summary>
 public class Level45WorkTests

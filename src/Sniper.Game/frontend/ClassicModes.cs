@@ -16,6 +16,8 @@ public sealed class ClassicModes : Script
     public void Play(string scene)
     {
         ClassicKeys.Enter(Store);
+        // the menu's banner would otherwise ride along over the classic screens and missions
+        AdCalls.DestroyBanner(World);
         World.Scenes.Load(scene);
     }
 }

@@ -18,8 +18,16 @@ public sealed class Level28Work : HealthDrainScript
         CallAfter(nameof(PoliceDie), PoliceManDeadTime);
     }
 
+    /// <summary>The player shot down by the gangsters has lost too (their fire would otherwise run on forever).</summary>
+    public bool PlayerDeadFlag = true;
+
     protected override void OnUpdate()
     {
+        if (PlayerDeadFlag && PlayerHealth <= 0f && !FinalKill)
+        {
+            PlayerDeadFlag = false;
+            Results(World)?.FailFun3();
+        }
         if (!DeadFlag) return;
         // his body replaces him the moment he dies: a policeman gone is a policeman dead
         if (!Exists(Policeman) || Policeman!.GetComponent<Sniper.Kits.DamageRecord>() is { hp: <= 0 })

@@ -15,9 +15,22 @@ public static class Level24Layout
         b.Ground(Palette.Rgb(0x5E5A54));
         const float deck = 12f;
         var park = new Vector3(0f, 0f, 40f);
-        b.Block(park, new Vector3(50f, deck - 0.1f, 40f), BuildingStyle.BrickBlock, 180f, 241, RoofFeatures.None);
-        b.Slab("Top Deck", park + new Vector3(0f, deck, 0f), new Vector2(50f, 40f), Palette.Concrete, thickness: 0.3f);
-        foreach (var (at, yaw, len) in new[] { (new Vector3(0f, deck, 20.2f), 0f, 50f), (new Vector3(0f, deck, 59.8f), 0f, 50f), (new Vector3(-25f, deck, 40f), 90f, 40f), (new Vector3(25f, deck, 40f), 90f, 40f) })
+        // open concrete decks on pillars, cars parked on the lower ones too
+        var pick = new Rng(24);
+        for (int level = 1; level <= 3; level++)
+        {
+            float h = deck * level / 3f;
+            b.Slab(level == 3 ? "Top Deck" : "Deck", park + new Vector3(0f, h, 0f), new Vector2(50f, 40f), Palette.Concrete, thickness: 0.4f);
+            for (int x = -2; x <= 2; x++)
+                for (int z = -1; z <= 1; z++)
+                    b.Wall(park + new Vector3(x * 11.5f, h - deck / 3f, z * 18f), 0f, 0.6f, deck / 3f - 0.4f, Palette.Rgb(0x8E8A82));
+            if (level < 3)
+                for (int i = 0; i < 6; i++)
+                    if (pick.Range(0, 3) > 0) b.Car(park + new Vector3(-15f + i * 6f, h, -12f + (i % 2) * 24f), i % 2 == 0 ? 0f : 180f, i + level, i % 3 == 0 ? CarStyle.Hatchback : CarStyle.Sedan);
+            b.Wall(park + new Vector3(0f, h, -19.8f), 0f, 50f, 1f, Palette.Rgb(0x9A968E));
+        }
+        b.Slab("Ramp", park + new Vector3(-27.5f, deck / 6f, 0f), new Vector2(5f, 38f), Palette.Concrete, yaw: 0f, thickness: 0.4f);
+        foreach (var (at, yaw, len) in new[] { (new Vector3(0f, deck, 59.8f), 0f, 50f), (new Vector3(-25f, deck, 40f), 90f, 40f), (new Vector3(25f, deck, 40f), 90f, 40f) })
             b.Wall(at, yaw, len, 1.1f, Palette.Rgb(0x9A968E));
         b.Block(new Vector3(-22f, deck, 56f), new Vector3(5f, 3.5f, 5f), BuildingStyle.BrickBlock, 180f, 242, RoofFeatures.None);
         b.Block(new Vector3(22f, deck, 56f), new Vector3(5f, 3.5f, 5f), BuildingStyle.BrickBlock, 180f, 243, RoofFeatures.None);

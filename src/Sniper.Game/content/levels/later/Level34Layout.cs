@@ -22,6 +22,8 @@ public static class Level34Layout
         b.Van(new Vector3(24f, 0f, 14f), 0f, Palette.Rgb(0x22262E));
 
         // the thieves hang on their ropes against the wing of the façade beside the portico
+        // the briefing camera looks at the wall from the square
+        b.FollowPoint(new Vector3(-4f, 6f, 10f));
         float[] xs = { -16f, -19.5f, 16.5f };
         var thieves = new SceneObject[3];
         string[] names = { "Thief With Painting", "Thief in Black", "Thief in Grey" };
@@ -35,7 +37,7 @@ public static class Level34Layout
         {
             var hang = new Vector3(xs[i], Drop - i * 2.5f, 0.45f);
             var foot = new Vector3(xs[i], 0f, 0.45f);
-            var who = i == 0 ? b.Criminal(names[i], looks[i], hang, 180f, follow: true) : b.Criminal(names[i], looks[i], hang, 180f);
+            var who = b.Criminal(names[i], looks[i], hang, 180f);
             b.Act(who, "Hands Up");
             var landing = b.Holder($"Rope Foot {i + 1}", foot);
             who.AddComponent<climb_down_level34>(c => { c.target = landing; c.speed = 1f; });
