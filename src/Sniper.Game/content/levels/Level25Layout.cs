@@ -17,7 +17,12 @@ public static class Level25Layout
         b.Time(TimeOfDay.Dusk);
         float front = -LevelBuilder.Kerb - LevelBuilder.SidewalkWidth;
         b.Block(new Vector3(front - 17f, 0f, 0f), new Vector3(34f, 18f, 18f), BuildingStyle.Apartment, 90f, 251, RoofFeatures.Parapet | RoofFeatures.Antenna);
-        b.Portico(new Vector3(front - 0.2f, 0f, 0f), 90f, 18f, 9f);
+        // a broad flight of steps up to a terrace before the doors, under the party's banners
+        b.Slab("Terrace", new Vector3(front - 4f, 0.9f, 0f), new Vector2(8f, 20f), Palette.Stone, thickness: 0.9f);
+        b.Slab("Step", new Vector3(front + 0.3f, 0.6f, 0f), new Vector2(0.6f, 20f), Palette.Stone, thickness: 0.6f);
+        b.Slab("Step", new Vector3(front + 0.9f, 0.3f, 0f), new Vector2(0.6f, 20f), Palette.Stone, thickness: 0.3f);
+        foreach (float z in new[] { -8f, -3f, 3f, 8f }) b.Neon(new Vector3(front - 7.9f, 6f, z), 90f, Palette.Rgb(0xC8201E), 2.4f);
+        b.Neon(new Vector3(front - 7.9f, 11f, 0f), 90f, Palette.Rgb(0x1F5FD6), 12f);
         var carAt = new Vector3(-LevelBuilder.Kerb + 1.3f, 0f, 8f);
         b.DoorCar(carAt, 0f, Palette.CarPaints[3], name: "Party Car");
 
