@@ -89,6 +89,8 @@ public class ChaseScreenTests
         var coins = host.Stat().TopBar_complete!.GetComponent<UiRect>()!.ScreenRect;
         Assert.False(Overlap(strip, card), $"the banner {strip} covers the result card {card}");
         Assert.False(Overlap(strip, coins), "the banner covers the coin total");
+        var ammo = playView.Transform.FindChild("Bullets")!.Object.GetComponent<UiRect>()!.ScreenRect;
+        Assert.False(Overlap(strip, ammo), "the banner covers the ammunition readout");
         host.AssertNoErrors();
     }
 }

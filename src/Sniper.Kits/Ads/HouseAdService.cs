@@ -147,7 +147,8 @@ public sealed class HouseAdService : Script, IAdService
         bannerRect.AnchorMin = bannerRect.AnchorMax = anchor;
         bannerRect.Pivot = anchor;
         bannerRect.AnchoredPosition = panel ? new Vector2(0f, 8f) : new Vector2(0f, -10f);
-        bannerRect.SizeDelta = panel ? new Vector2(728f, 64f) : new Vector2(468f, 64f);
+        // narrow enough to clear the ammunition readout in the bottom left corner
+        bannerRect.SizeDelta = panel ? new Vector2(690f, 64f) : new Vector2(468f, 64f);
         bannerLine.FontSize = panel ? 20 : 17;
         bannerLine.Alignment = TextAlignment.MiddleLeft;
     }
