@@ -40,7 +40,8 @@ public static class Level17Layout
         b.Config.tyrelvl17_1 = tyres.Transform.GetChild(1).Object;
         b.Config.tyrelvl17_2 = tyres.Transform.GetChild(3).Object;
         b.Markers(1);
-        b.FollowPoint(startAt + new Vector3(0f, 0f, 10f));
+        // where the freeze catches the car, two seconds into the briefing
+        b.FollowPoint(startAt + new Vector3(0f, 1f, 17f));
 
         // who gets out: first a look at them climbing out, then the two who run
         var crookA = FigureLook.Civilians[2] with { Name = "getaway driver", Shirt = Palette.ShirtBlack, OuterwearColor = Palette.JacketLeather };
