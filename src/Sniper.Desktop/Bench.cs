@@ -45,7 +45,7 @@ internal static class Bench
         var scene = new DrawList();
         var ui = new UiList();
         int sw = world.Screen.Width, sh = world.Screen.Height;
-        using var bare = variants.Any(v => v.Bare) ? new BareRaylibLoop() : null;
+        BareRaylibLoop? bare = null;
 
         void Use(Variant v)
         {
@@ -98,7 +98,14 @@ internal static class Bench
         Use(defaults);
         for (int i = 0; i < WarmUpFrames; i++) { EngineFrame(); Raylib.EndDrawing(); }
         Capture();
-        if (bare is not null) for (int i = 0; i < 60; i++) { BareFrame(); Raylib.EndDrawing(); }
+        // what the game itself holds, before the bare loop makes its own copies of the meshes
+        double residentMb, heapMb;
+        using (var me = Process.GetCurrentProcess()) { residentMb = me.WorkingSet64 / 1048576.0; heapMb = GC.GetTotalMemory(false) / 1048576.0; }
+        if (variants.Any(v => v.Bare))
+        {
+            bare = new BareRaylibLoop();
+            for (int i = 0; i < 60; i++) { BareFrame(); Raylib.EndDrawing(); }
+        }
         if (captureDirectory is not null)
         {
             EngineFrame();
@@ -149,9 +156,8 @@ internal static class Bench
                 v, variants[v].Label, f.Median, f.P99, f.Mean, f.WorkMedian, allocated[v] / (double)frames,
                 f.Median / Math.Max(first.Median, 1e-6), f.P99 / Math.Max(first.P99, 1e-6)));
         }
-        using var me = Process.GetCurrentProcess();
-        output.WriteLine(string.Format(inv, "bench: resident memory {0:0} MB, managed heap {1:0.0} MB",
-            me.WorkingSet64 / 1048576.0, GC.GetTotalMemory(false) / 1048576.0));
+        output.WriteLine(string.Format(inv, "bench: resident memory {0:0} MB, managed heap {1:0.0} MB", residentMb, heapMb));
+        bare?.Dispose();
         return DesktopApp.ExitOk;
     }
 

@@ -78,10 +78,12 @@ public sealed class DesktopApp
             Say(noDisplay);
             return ExitNoDisplay;
         }
-
-        bool fixedStep = options.FixedStep;
         // raylib's own start-up chatter and GLFW's errors stay quiet; we say what matters in one line
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // the audio device opens and the sounds are made while the window opens and the scene gets ready
+        var soundOpening = SoundBank.OpenInBackground(Say);
+
+        bool fixedStep = options.FixedStep;
         // no multisampled window: the 3-D view is multisampled in its own target when the settings ask for it
         var flags = ConfigFlags.ResizableWindow;
         if (!fixedStep) flags |= ConfigFlags.VSyncHint;
@@ -98,8 +100,6 @@ public sealed class DesktopApp
         StartupClock.Mark("window open");
         // errors only until the audio device has been tried: a machine without one is said once, by us
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // the audio device opens and the sounds are made while the renderer and the scene get ready
-        var soundOpening = SoundBank.OpenInBackground(Say);
         try
         {
             return RunWindow(dataDir, table, sceneIndex, sceneName, fixedStep, fontsPreparing, soundOpening);

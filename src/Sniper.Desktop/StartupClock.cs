@@ -21,7 +21,8 @@ internal static class StartupClock
 
     public static void Mark(string step)
     {
-        if (Enabled) marks.Add((step, Now));
+        if (!Enabled) return;
+        lock (marks) marks.Add((step, Now));
     }
 
     public static void Print(TextWriter output)

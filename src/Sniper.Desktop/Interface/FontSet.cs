@@ -180,6 +180,8 @@ public sealed class FontSet : IDisposable
                 Rectangle* recs = null;
                 // the same padding raylib's own loader uses
                 var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, 4, 0);
+                // the mipmaps are made here too: on a software rasteriser the GPU's own take the main thread a while
+                Raylib.ImageMipmaps(&atlas);
                 p.Atlases.Add((size, (nint)glyphs, cps.Length, atlas, (nint)recs));
             }
         return p;
@@ -202,7 +204,7 @@ public sealed class FontSet : IDisposable
             };
             Raylib.UnloadImage(atlas);
             if (font.Texture.Id == 0) { Raylib.UnloadFont(font); continue; }
-            Raylib.GenTextureMipmaps(&font.Texture);
+            if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(&font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             set.atlases.Add(new FontAtlas(font, owned: true, spacing: 0f));
         }
