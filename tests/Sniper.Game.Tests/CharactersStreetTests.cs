@@ -32,9 +32,9 @@ public class CharactersStreetTests
 
         // the killing shot: everybody holds still while the bullet flies from the rooftop into the dealer's head
         var dealer = record.all_humans[0];
-        var parts = dealer.GetComponent<FigureParts>()!;
         var eye = host.Controller().fps_camera.Transform.Position;
-        var aim = dealer.Transform.TransformPoint(parts.HeadCenter);
+        // at his cowering head, where the head zone has gone with it
+        var aim = dealer.Transform.TransformPoint(dealer.GetComponent<BoxCollider>()!.Center);
         Assert.True(host.World.Physics.RayCast(eye, Vector3.Normalize(aim - eye), 200f, out var line));
         Assert.Same(dealer, line.Object);
         record.wait_for_bullet_hit_fun();

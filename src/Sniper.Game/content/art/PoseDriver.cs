@@ -25,6 +25,7 @@ public sealed class PoseDriver : Script
     FigureParts? parts;
     StateAnimator? animator;
     NavAgent? agent;
+    HitZoneFollower? zones;
     float clock, gait, offset, speed, ownPoseTime;
     Vector3 lastPosition;
     bool hasLast;
@@ -55,6 +56,7 @@ public sealed class PoseDriver : Script
         parts = GetComponent<FigureParts>();
         animator = GetComponent<StateAnimator>();
         agent = GetComponent<NavAgent>();
+        zones = parts is null ? null : HitZoneFollower.For(parts);
         var p = Transform.Position;
         // a fixed, different rhythm for each figure so a crowd does not breathe and gesture in step
         float h = MathF.Sin(p.X * 12.9898f + p.Z * 78.233f + Name.Length) * 43758.547f;
@@ -101,6 +103,7 @@ public sealed class PoseDriver : Script
         var result = Sample(kind, nt);
         if (blending) result = Pose.Blend(Sample(prevKind, prevNt), result, weight);
         Apply(result);
+        zones?.Follow();
     }
 
     void MeasureSpeed(float dt)
