@@ -31,11 +31,11 @@ public class MissionLayoutTests
         Assert.Same(record, root.GetComponent<mission_initial_work>());
 
         // child 1 is what the briefing camera follows: the marked target, or a point among several targets; in the
-        // park of the dog and the bag, the man who only becomes the target when he picks the bag up
+        // park of the dog and the bag the target is a passer-by until he picks the bag up
         var follow = root.Transform.GetChild(1).Object;
         var first = record.humans[0];
-        if (first.CompareTag("floor") || index == 32) Assert.Same(follow, first);
-        else Assert.Contains(first.Tag, new[] { "Criminal", "floor2" });
+        if (first.CompareTag("floor")) Assert.Same(follow, first);
+        else Assert.Contains(first.Tag, index == 32 ? ["floor1"] : new[] { "Criminal", "floor2" });
         // a marker over the man who will pick the bag up would give him away
         Assert.Equal(index != 32, record.indicator_bool);
         Assert.InRange(record.indicator.Count, index == 32 ? 0 : 1, record.humans.Count);

@@ -28,8 +28,9 @@ public static class Level33Layout
         var dogFrom = stop - new Vector3(0f, 0f, Level3Work.TrotSpeed * DogStops);
         var bagSpot = stop + new Vector3(0.4f, 0f, 0.2f);
 
-        var man = b.Target("Man in Brown", FigureLook.Civilians[2] with { Name = "man in brown", OuterwearColor = Palette.JacketCamel }, new Vector3(-7.5f, 0f, 7f), 90f);
-        man.Tag = "floor1";
+        // the briefing shows where the bag will fall, not who will come for it
+        b.FollowPoint(stop + new Vector3(0f, 1f, 0f));
+        var man = b.Bystander("Man in Brown", FigureLook.Civilians[2] with { Name = "man in brown", OuterwearColor = Palette.JacketCamel }, new Vector3(-7.5f, 0f, 7f), 90f);
         man.AddComponent<FailDueToInnocentKill>();
         man.AddComponent<DecreaseCounter>(c => c.Enabled = false);
         man.GetComponent<BoxCollider>()!.Enabled = false;
