@@ -129,6 +129,31 @@ public class PathFollowingTests
     }
 
     [Fact]
+    public void A_walker_on_a_path_holds_still_while_his_animator_is_switched_off_and_walks_on_after()
+    {
+        SceneObject man = null!, path = null!;
+        var host = CharactersTestKit.Scene(w =>
+        {
+            man = w.CreateObject("Walker");
+            man.AddComponent<StateAnimator>();
+            path = w.CreateObject("Path");
+            w.CreateObject("Point", path).Transform.LocalPosition = new Vector3(0f, 0f, 20f);
+            path.AddComponent<PathMover>(m => { m.Mover = man; m.Speed = 2f; });
+        });
+        using var _ = host;
+        host.RunSeconds(1);
+        var animator = man.GetComponent<StateAnimator>()!;
+        animator.Enabled = false;
+        var held = man.Transform.Position;
+        Assert.True(held.Z > 1f, "the walker never set off");
+        host.RunSeconds(1);
+        Assert.Equal(held, man.Transform.Position);
+        animator.Enabled = true;
+        host.RunSeconds(0.5);
+        Assert.True(man.Transform.Position.Z > held.Z + 0.5f);
+    }
+
+    [Fact]
     public void The_wheeled_car_steers_round_its_points_and_starts_the_loop_again_after_the_last()
     {
         AiCarNew car = null!;

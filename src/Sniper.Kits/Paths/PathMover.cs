@@ -16,7 +16,8 @@ public sealed class PathCall
 /// <summary>The waypoint-path mover levels put on path objects: once the path object is shown, it carries
 /// <see cref="Mover"/> from where it stands through the path object's children in order, at <see cref="Speed"/>,
 /// turning it along its way, and stops at the last point (or goes round again when <see cref="Loop"/> is set).
-/// Named operations can be called at chosen points. Hiding the path object pauses the journey.</summary>
+/// Named operations can be called at chosen points. Hiding the path object pauses the journey, and so does switching
+/// off the mover's animator: that is how a level holds its people still while something else plays out.</summary>
 public sealed class PathMover : Script
 {
     public SceneObject? Mover;
@@ -32,6 +33,8 @@ public sealed class PathMover : Script
 
     int next;
     bool done;
+    SceneObject? animatorOf;
+    StateAnimator? animator;
 
     /// <summary>The point being travelled to.</summary>
     public int NextPoint => next;
@@ -43,6 +46,8 @@ public sealed class PathMover : Script
     protected override void OnUpdate()
     {
         if (!IsMoving) return;
+        if (!ReferenceEquals(animatorOf, Mover)) { animatorOf = Mover; animator = Mover!.GetComponent<StateAnimator>(); }
+        if (EngineObject.Alive(animator) && !animator!.Enabled) return;
         var mover = Mover!.Transform;
         float step = Speed * Clock.Delta;
         if (BrakeDistance > 0f && !Loop && next == Transform.ChildCount - 1)
