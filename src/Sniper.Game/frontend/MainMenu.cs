@@ -140,9 +140,19 @@ public sealed class MainMenu : Script
     /// <summary>The menu's own back-key rules are in force once the player is known and has had the gift.</summary>
     public bool HandlesBackKey => Store.GetInt(SaveKeys.User) == 1 && Store.GetInt(SaveKeys.UserFirstTime) == 1;
 
+    bool backPressedHere;
+
     protected override void OnUpdate()
     {
-        if (Input.GetKeyUp(Key.Escape) && HandlesBackKey) BackKey();
+        // a release only counts for a press made here: Esc pressed in another scene to come back to the menu
+        // must not open the quit panel when it is let go on the main panel
+        if (Input.GetKeyDown(Key.Escape)) backPressedHere = true;
+        if (Input.GetKeyUp(Key.Escape))
+        {
+            bool pressedHere = backPressedHere;
+            backPressedHere = false;
+            if (pressedHere && HandlesBackKey) BackKey();
+        }
 
         int coins = Store.GetInt(SaveKeys.Coins);
         if (coins != shownCoins)
