@@ -172,8 +172,21 @@ public sealed class MainMenu : Script
 
     public static string CoinText(int coins) => coins.ToString("N0", CultureInfo.InvariantCulture);
 
+    /// <summary>The classic-modes card, which opens over the main panel: the back key closes it before anything else.</summary>
+    public ClassicModes? ClassicModes;
+
+    /// <summary>Closes the card that sits on top of the main panel, if one is open; true when it did.</summary>
+    public bool CloseCardOnTop()
+    {
+        if (ClassicModes is null || !ClassicModes.IsOpen) return false;
+        Click();
+        ClassicModes.Close();
+        return true;
+    }
+
     void BackKey()
     {
+        if (CloseCardOnTop()) return;
         if (not_on_mainmenu) Back();
         else if (!QuitFlag && !settingflag && !rate_us_flag)
         {
