@@ -159,7 +159,8 @@ public sealed class DesktopApp
             {
                 ScaleOverride = options.RenderScale, SamplesOverride = options.Multisample,
             };
-            quality.Apply(store, IsFullScreenNow());
+            // the saved full-screen choice opens the window that way (a --fullscreen start is full screen anyway)
+            if (quality.Apply(store, IsFullScreenNow()) == true && !options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
             var audio = sound is null ? null : new EngineAudio(sound);
             if (options.Mission > 0) MissionStart(store, options.Mission);
             host.LoadScene(sceneIndex);
@@ -283,12 +284,15 @@ public sealed class DesktopApp
             if (shell.PendingMode is { } mode)
             {
                 if (mode.fullScreen) EnterFullScreen(); else EnterWindowed(mode.width, mode.height);
+                host.Store.SetInt(PlayerSettings.FullScreenKey, mode.fullScreen ? 1 : 0);
                 shell.ModeApplied(mode.fullScreen);
             }
             else if (input.F11Pressed || (input.F5Pressed && !shell.ModeRequestedThisFrame))
             {
                 bool full = !IsFullScreenNow();
                 if (full) EnterFullScreen(); else EnterWindowed(1280, 720);
+                // the settings show the mode the player chose with the key
+                host.Store.SetInt(PlayerSettings.FullScreenKey, full ? 1 : 0);
                 shell.ModeApplied(full);
             }
 
