@@ -226,6 +226,8 @@ public sealed class MainMenu : Script
         Guns.SetActive(true);
         Top_Bar.SetActive(true);
         BackString = "GunSelection";
+        // the shop opens on the rifle in the player's hands, not on whatever was browsed last visit
+        GunSelection.GetComponent<GunSelection>()?.start_changed();
     }
 
     public void Back()
