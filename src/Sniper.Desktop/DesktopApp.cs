@@ -131,9 +131,8 @@ public sealed class DesktopApp
             fonts = FontSet.Load(fontsPreparing, Say);
             StartupClock.Mark("fonts loaded");
             drawer = new UiDrawer(fonts);
-            sound = soundOpening.GetAwaiter().GetResult();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            StartupClock.Mark("sound bank open");
+            // the benchmark times the sound's share of every frame; a player's first frame does not wait for the device
+            if (options.BenchFrames > 0) { sound = soundOpening.GetAwaiter().GetResult(); Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
 
             var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
             // the killcam plays a known player's mission 1 on a store of its own: the player's progress is not touched
@@ -160,8 +159,9 @@ public sealed class DesktopApp
             {
                 ScaleOverride = options.RenderScale, SamplesOverride = options.Multisample,
             };
-            quality.Apply(store, IsFullScreenNow());
-            var audio = new EngineAudio(sound);
+            // the saved full-screen choice opens the window that way (a --fullscreen start is full screen anyway)
+            if (quality.Apply(store, IsFullScreenNow()) == true && !options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
+            var audio = sound is null ? null : new EngineAudio(sound);
             if (options.Mission > 0) MissionStart(store, options.Mission);
             host.LoadScene(sceneIndex);
             StartupClock.Mark("scene built");
@@ -172,15 +172,18 @@ public sealed class DesktopApp
                 var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
                 Bench.Variant[] variants = options.BenchSteps ? Bench.Steps()
                     : [defaults, defaults with { Label = "bare raylib loop, same lists, shader and settings", Bare = true }];
-                return Bench.Run(host, frame, drawer, audio, options.BenchFrames, Console.Out,
+                return Bench.Run(host, frame, drawer, audio!, options.BenchFrames, Console.Out,
                     options.BenchMission is null ? null : new BenchPilot { FireFromFrame = Bench.WarmUpFrames }, options.CaptureDirectory, variants);
             }
-            return Loop(host, shell, frame, drawer, audio, quality, dataDir, sceneName, fixedStep);
+            return Loop(host, shell, frame, drawer, audio, soundOpening, quality, dataDir, sceneName, fixedStep);
         }
         finally
         {
             // closing the window must not lose progress: the store is flushed first
             host?.Dispose();
+            // a device still opening is waited for briefly, so its bank is closed before the window
+            if (sound is null && Task.WhenAny(soundOpening, Task.Delay(3000)).GetAwaiter().GetResult() == soundOpening
+                && soundOpening.IsCompletedSuccessfully) sound = soundOpening.Result;
             sound?.Dispose();
             drawer?.Dispose();
             fonts?.Dispose();
@@ -198,8 +201,8 @@ public sealed class DesktopApp
         store.SetInt(SaveKeys.LevelNum1, number - 1);
     }
 
-    int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio,
-        GraphicsQuality quality, string dataDir, string sceneName, bool fixedStep)
+    int Loop(GameHost host, DesktopShell shell, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio? audio,
+        Task<SoundBank> soundOpening, GraphicsQuality quality, string dataDir, string sceneName, bool fixedStep)
     {
         var world = host.World;
         var input = new DesktopInput();
@@ -242,7 +245,14 @@ public sealed class DesktopApp
             Raylib.ClearBackground(Color.Black);
             world.Frame(delta, frame);
 
-            audio.Update(world);
+            // the splash's and the menu's sources are heard as soon as the device is up: their events wait for it
+            if (audio is null && soundOpening.IsCompletedSuccessfully)
+            {
+                audio = new EngineAudio(soundOpening.Result);
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                StartupClock.Mark("sound bank open");
+            }
+            audio?.Update(world);
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (options.ShowFrameTime) readout.Add(overlay);
@@ -274,12 +284,15 @@ public sealed class DesktopApp
             if (shell.PendingMode is { } mode)
             {
                 if (mode.fullScreen) EnterFullScreen(); else EnterWindowed(mode.width, mode.height);
+                host.Store.SetInt(PlayerSettings.FullScreenKey, mode.fullScreen ? 1 : 0);
                 shell.ModeApplied(mode.fullScreen);
             }
             else if (input.F11Pressed || (input.F5Pressed && !shell.ModeRequestedThisFrame))
             {
                 bool full = !IsFullScreenNow();
                 if (full) EnterFullScreen(); else EnterWindowed(1280, 720);
+                // the settings show the mode the player chose with the key
+                host.Store.SetInt(PlayerSettings.FullScreenKey, full ? 1 : 0);
                 shell.ModeApplied(full);
             }
 

@@ -132,6 +132,19 @@ public class ClassicLoadoutTests
         Assert.Equal(30, host.Store.GetInt(SaveKeys.LevelComplete));
         Assert.Equal(0, host.Store.GetInt(SaveKeys.Ammo));
 
+        Assert.False(host.MainMenu().QuitPanel.ActiveSelf);
+
+        // Esc held from the classic screen into the menu and let go there does not ask to quit
+        host.Click($"{FrontTestKit.MainPanel}/{ClassicModesEntry.ButtonName}");
+        host.Click($"Overlay Canvas/{ClassicModesEntry.PanelName}/Card/CLASSIC MISSIONS");
+        host.RunFrames(1);
+        host.Input.Hold(Key.Escape);
+        host.RunFrames(3);
+        Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
+        host.Input.Release(Key.Escape);
+        host.RunFrames(2);
+        Assert.False(host.MainMenu().QuitPanel.ActiveSelf);
+
         // the next visit finds the classic rifle it left
         ClassicKeys.Enter(host.Store);
         Assert.Equal(2, host.Store.GetInt(SaveKeys.Gun));

@@ -98,6 +98,26 @@ public class MenuTests
         Assert.False(host.MainMenu().QuitPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]  // the menu's own back-key rules
+    [InlineData(false)] // the watcher that stands in for them before the gift
+    public void The_back_key_closes_the_classic_modes_card_before_it_offers_to_quit(bool gifted)
+    {
+        using var host = Menu(s => Known(s, gifted: gifted));
+        string card = $"Overlay Canvas/{Content.Scenes.ClassicModesEntry.PanelName}";
+        host.Click($"{MainPanel}/{Content.Scenes.ClassicModesEntry.ButtonName}");
+        Assert.True(host.Shows(card));
+
+        host.PressBack();
+        host.RunFrames(10); // past the watcher's pause between acts
+        Assert.False(host.Shows(card));
+        Assert.False(host.MainMenu().QuitPanel.ActiveSelf);
+        Assert.True(host.Shows(MainPanel));
+
+        host.PressBack();
+        Assert.True(host.MainMenu().QuitPanel.ActiveSelf);
+    }
+
     [Fact]
     public void Before_the_gift_is_paid_the_back_key_watcher_still_opens_the_quit_panel()
     {

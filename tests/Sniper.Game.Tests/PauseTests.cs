@@ -42,17 +42,20 @@ public class PauseTests
     }
 
     [Fact]
-    public void The_aim_ring_is_not_drawn_over_the_pause_card()
+    public void The_pause_card_shows_no_aim_ring_and_the_balance_as_the_menu_writes_it()
     {
         using var host = RifleTestKit.OpenMission(gun: 1, level: 2);
         host.RunSeconds(0.5);
         host.PressPlay();
         host.WaitForPlay();
         Assert.Contains(host.World.Gui.Commands, c => c.Texture?.Name == "Crosshair");
+        host.Store.SetInt(SaveKeys.Coins, 12345);
         host.Tap(host.Rig().PauseButton);
         host.RunSeconds(0.1);
         Assert.True(Pause().PauseFlag);
         Assert.DoesNotContain(host.World.Gui.Commands, c => c.Texture?.Name == "Crosshair");
+        // the pause card's balance reads as on the menu
+        Assert.Equal("12,345", Pause().coins_text!.GetComponent<Text>()!.Value);
     }
 
     [Theory]

@@ -38,6 +38,13 @@ public class ShopTests
         host.RunSeconds(1);
         Assert.True(System.Numerics.Vector3.Distance(camera.Transform.Position, shop.Guns[3].Transform.Position + camera.offset) < before * 0.05f);
         host.AssertNoErrors();
+
+        // back on the menu and in again: the shop shows the equipped rifle, not the one browsed last
+        host.Click(Shop + "/Back");
+        host.Click(MainPanel + "/Play");
+        Assert.Equal(0, shop.active_gun_val);
+        Assert.Equal(new[] { 0 }, ShownModels(shop));
+        Assert.Equal("HUNTER", shop.GunName.Value);
     }
 
     [Theory]

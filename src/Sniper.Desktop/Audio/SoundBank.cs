@@ -78,14 +78,7 @@ public sealed unsafe class SoundBank : ISoundOutput
     static SoundBank OpenQuietly(Action<string> log)
     {
         AlsaQuiet.Install();
-        // the sounds are made on all cores while the device opens
         var recipes = SoundSynth.Catalogue;
-        var making = Task.Run(() =>
-        {
-            var samples = new float[recipes.Length][];
-            Parallel.For(0, recipes.Length, i => samples[i] = SoundSynth.Make(recipes[i]));
-            return samples;
-        });
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -95,7 +88,10 @@ public sealed unsafe class SoundBank : ISoundOutput
             return silent;
         }
         var bank = new SoundBank(true);
-        var made = making.GetAwaiter().GetResult();
+        // made only for a device that can play them, on all cores but the one the game starts on
+        var made = new float[recipes.Length][];
+        Parallel.For(0, recipes.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
+            i => made[i] = SoundSynth.Make(recipes[i]));
         for (int i = 0; i < recipes.Length; i++) bank.Load(recipes[i], made[i]);
         return bank;
     }

@@ -10,6 +10,8 @@ public sealed class ClassicModes : Script
 
     protected override void OnStart() => panel?.SetActive(false);
 
+    public bool IsOpen => panel is not null && panel.ActiveInHierarchy;
+
     public void Open() => panel?.SetActive(true);
     public void Close() => panel?.SetActive(false);
 

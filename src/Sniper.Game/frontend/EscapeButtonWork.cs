@@ -16,8 +16,12 @@ public sealed class EscapeButtonWork : Script
         var menu = Object.GetComponent<MainMenu>() ?? MainMenu.instance;
         if (menu is null || !Alive(menu) || menu.HandlesBackKey) return;
         flag = false;
-        if (MainMenuPanel.ActiveInHierarchy) menu.OpenQuit();
-        else menu.Back();
+        // a card open over the main panel goes first, as in the menu's own rules
+        if (!menu.CloseCardOnTop())
+        {
+            if (MainMenuPanel.ActiveInHierarchy) menu.OpenQuit();
+            else menu.Back();
+        }
         CallAfter(nameof(MyFun), 0.1f);
     }
 

@@ -140,9 +140,19 @@ public sealed class MainMenu : Script
     /// <summary>The menu's own back-key rules are in force once the player is known and has had the gift.</summary>
     public bool HandlesBackKey => Store.GetInt(SaveKeys.User) == 1 && Store.GetInt(SaveKeys.UserFirstTime) == 1;
 
+    bool backPressedHere;
+
     protected override void OnUpdate()
     {
-        if (Input.GetKeyUp(Key.Escape) && HandlesBackKey) BackKey();
+        // a release only counts for a press made here: Esc pressed in another scene to come back to the menu
+        // must not open the quit panel when it is let go on the main panel
+        if (Input.GetKeyDown(Key.Escape)) backPressedHere = true;
+        if (Input.GetKeyUp(Key.Escape))
+        {
+            bool pressedHere = backPressedHere;
+            backPressedHere = false;
+            if (pressedHere && HandlesBackKey) BackKey();
+        }
 
         int coins = Store.GetInt(SaveKeys.Coins);
         if (coins != shownCoins)
@@ -162,8 +172,21 @@ public sealed class MainMenu : Script
 
     public static string CoinText(int coins) => coins.ToString("N0", CultureInfo.InvariantCulture);
 
+    /// <summary>The classic-modes card, which opens over the main panel: the back key closes it before anything else.</summary>
+    public ClassicModes? ClassicModes;
+
+    /// <summary>Closes the card that sits on top of the main panel, if one is open; true when it did.</summary>
+    public bool CloseCardOnTop()
+    {
+        if (ClassicModes is null || !ClassicModes.IsOpen) return false;
+        Click();
+        ClassicModes.Close();
+        return true;
+    }
+
     void BackKey()
     {
+        if (CloseCardOnTop()) return;
         if (not_on_mainmenu) Back();
         else if (!QuitFlag && !settingflag && !rate_us_flag)
         {
@@ -203,6 +226,8 @@ public sealed class MainMenu : Script
         Guns.SetActive(true);
         Top_Bar.SetActive(true);
         BackString = "GunSelection";
+        // the shop opens on the rifle in the player's hands, not on whatever was browsed last visit
+        GunSelection.GetComponent<GunSelection>()?.start_changed();
     }
 
     public void Back()

@@ -84,7 +84,8 @@ public sealed partial class pause_game : Script, IPauseState
         int coins = Store.GetInt(SaveKeys.Coins);
         if (coins == shownCoins) return;
         shownCoins = coins;
-        string text = coins.ToString();
+        // written as the menu writes it, so the same balance never reads "3600" here and "3,600" there
+        string text = MainMenu.CoinText(coins);
         SetText(coins_text, text);
         SetText(coins_text_fail, text);
         SetText(coins_complete, text);

@@ -3,7 +3,7 @@ using Sniper.Engine;
 
 namespace Sniper.Game.Content.Art;
 
-public enum TimeOfDay { Morning, Noon, Dusk, Night, Overcast }
+public enum TimeOfDay { Morning, Noon, Dusk, Night, Overcast, Fog }
 
 /// <summary>Sky, fog, ambient light and sun for a time of day. Each mission sets its own; the settings live on the
 /// world and outlast the scene, so every scene builder applies one.</summary>
@@ -24,6 +24,9 @@ public static class Atmosphere
         // night stays readable: a bright moon and a blue ambient, or nobody could be told apart in the scope
         TimeOfDay.Night => new(Palette.Rgb(0x070C1E), Palette.Rgb(0x22304F), Palette.Rgb(0x14161C), Palette.Rgb(0x1E2740), 0.009f,
             Palette.Rgb(0x46507A), Palette.Rgb(0xA4B6E8), 0.45f, 40f, 200f, true),
+        // sea fog at dusk: thick enough to soften the far quay, thin enough for the scope at 50 m; lamps on
+        TimeOfDay.Fog => new(Palette.Rgb(0x7E858C), Palette.Rgb(0xA9AEB0), Palette.Rgb(0x4E5052), Palette.Rgb(0x9DA3A6), 0.016f,
+            Palette.Rgb(0x7C8088), Palette.Rgb(0xE8E2D6), 0.5f, 30f, 230f, true),
         _ => new(Palette.Rgb(0x8C939C), Palette.Rgb(0xC2C6CA), Palette.Rgb(0x55555A), Palette.Rgb(0xB4B8BC), 0.011f,
             Palette.Rgb(0x8A8C92), Palette.Rgb(0xE4E6EA), 0.55f, 50f, 120f, false),
     };

@@ -17,9 +17,10 @@ public static class ClassicModesEntry
         (ArenaMenuScene.Name, "ARENA", "50 timed levels against soldiers who shoot back"),
     };
 
-    public static void Build(World w, SceneObject mainPanel, SceneObject overlays)
+    public static void Build(World w, SceneObject mainPanel, SceneObject overlays, MainMenu menu)
     {
         var modes = overlays.AddComponent<ClassicModes>();
+        menu.ClassicModes = modes;
         var open = Button(w, mainPanel, ButtonName, "CLASSIC MODES", TopLeft, new Vector2(60f, -588f), new Vector2(370f, 56f),
             new Vector4(0.08f, 0.2f, 0.24f, 0.96f), new Vector4(0.6f, 0.92f, 0.96f, 1f), 22, 14f);
         open.OnClick.Add(modes, nameof(ClassicModes.Open));

@@ -71,7 +71,7 @@ public static partial class MenuScene
         BuildMore(w, overlays, p);
         BuildRateUs(w, overlays, p);
         BuildMapPromotions(w, overlays, p);
-        ClassicModesEntry.Build(w, p.Menu.MainPanel, overlays);
+        ClassicModesEntry.Build(w, p.Menu.MainPanel, overlays, p.Menu);
 
         BuildGift(w, Canvas(w, "Gift Canvas", 20), p);
         BuildLoading(w, p);

@@ -4,7 +4,7 @@ using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Content.Levels;
 
-/// <summary>Mission 26: dusk on the container docks. One arms dealer waits between the container stacks; the other
+/// <summary>Mission 26: sea fog over the container docks at dusk. One arms dealer waits between the container stacks; the other
 /// walks up the quay, stops beside him and they talk for ten seconds before walking off together to the boat. Only
 /// once they have met can either be hit. Dockers walk the quay. The player watches from a warehouse roof.</summary>
 public static class Level26Layout
@@ -12,7 +12,7 @@ public static class Level26Layout
     public static Template Build() => LevelKit.Layout(25, b =>
     {
         b.Ground(Palette.Rgb(0x6E6C66));
-        b.Time(TimeOfDay.Dusk);
+        b.Time(TimeOfDay.Fog);
         b.Water(new Vector3(0f, 0.02f, 140f), new Vector2(400f, 220f));
         b.SolidBox("Quay Edge", new Vector3(0f, -0.6f, 30f), new Vector3(200f, 0.7f, 0.6f), Palette.Rgb(0x9A968E));
 

@@ -23,7 +23,7 @@ public static class Level34Layout
 
         // the thieves hang on their ropes against the wing of the façade beside the portico
         // the briefing camera looks at the wall from the square
-        b.FollowPoint(new Vector3(-4f, 6f, 10f));
+        b.FollowPoint(new Vector3(-12f, 9f, 1f));
         float[] xs = { -16f, -19.5f, 16.5f };
         var thieves = new SceneObject[3];
         string[] names = { "Thief With Painting", "Thief in Black", "Thief in Grey" };

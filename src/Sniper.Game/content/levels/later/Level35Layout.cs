@@ -28,7 +28,9 @@ public static class Level35Layout
         // in the office's space: x is across the room (towards the street), z along it
         Vector3 In(float x, float z) => office + new Vector3(x, 0f, z);
         // the briefing camera watches the room from over the street
-        b.FollowPoint(office + new Vector3(4f, 0f, 0f));
+        // (turned to the street and tipped forward, so the camera, which keeps above and in front of what it
+        // follows, looks level into the room from over the street)
+        b.FollowPoint(new Vector3(face - 5f, floor + 1.2f, 0f)).Transform.LocalRotation = MathX.Euler(40f, 90f, 0f);
         var green = b.Criminal("TargetGreen", FigureLook.CriminalGreenShirt, In(-3.4f, -5f), 90f);
         b.Act(green, "Chair Sitting");
         b.Stand(green, canRun: true);
@@ -73,7 +75,7 @@ public static class Level35Layout
         b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, 10f), 180f, 1);
 
         b.VantageBuilding(1f, 2f, 9f, office + new Vector3(-3f, 1.2f, 0f));
-        b.CameraStart(office + new Vector3(10f, 5f, -12f));
+        b.CameraStart(new Vector3(9f, 8f, -8f));
 
         b.PlayHolder("Mission Script").AddComponent<Level35Work>(w =>
         {
