@@ -35,4 +35,25 @@ public class PlacementTests
         Assert.NotEqual(scrolledFrom.X, ticker.Material.TextureOffset.X);
         Assert.True(high > 1f && low < 0.3f * high, $"the sign light ran {low}..{high}");
     }
+
+    [Fact]
+    public void The_classic_modes_card_rises_into_place_each_time_it_opens()
+    {
+        using var host = FrontTestKit.Menu(s => FrontTestKit.Known(s));
+        string open = $"{FrontTestKit.MainPanel}/{Content.Scenes.ClassicModesEntry.ButtonName}";
+        for (int visit = 0; visit < 2; visit++)
+        {
+            host.Click(open);
+            var card = host.Find($"Overlay Canvas/{Content.Scenes.ClassicModesEntry.PanelName}/Card")!.GetComponent<UiRect>()!;
+            float first = card.LocalPosition.Y;
+            host.RunFrames(6);
+            float early = card.LocalPosition.Y;
+            host.RunFrames(120);
+            float rest = card.LocalPosition.Y;
+            Assert.True(first < early && early < rest, $"visit {visit}: {first} -> {early} -> {rest}");
+            Assert.InRange(rest - first, 60f, 95f);
+            host.PressBack();
+            host.RunFrames(10);
+        }
+    }
 }
