@@ -33,7 +33,7 @@ public class HitZonePoseTests
         foreach (var (bone, zone) in new[] { (HumanBone.Head, typeof(BoxCollider)), (HumanBone.Chest, typeof(CapsuleCollider)) })
         {
             var aim = DrawnCentre(parts.Bone(bone)!);
-            foreach (var from in new[] { Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+            foreach (var from in new[] { Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, Vector3.Normalize(new Vector3(0f, 1f, 1f)), Vector3.Normalize(new Vector3(1f, 1.2f, 0f)) })
             {
                 var ray = new Ray(aim + from * 6f, -from);
                 Collider? first = null;

@@ -16,6 +16,10 @@ public enum RoofFeatures
     Antenna = 8,
     /// <summary>The stair head: a small housing with a door.</summary>
     StairHead = 16,
+    /// <summary>With <see cref="Parapet"/>: no wall along the front (+Z) edge, where the player looks down into the
+    /// street; a wall there, a hand's breadth before an eye barely above it, hides the street at every steep or
+    /// slanting look.</summary>
+    OpenFront = 32,
 }
 
 /// <summary>Builders of the staged city: buildings with window grids, streets, street furniture and the rooftop the
@@ -125,17 +129,19 @@ public static class City
     {
         if (f.HasFlag(RoofFeatures.Parapet))
         {
-            string key = FormattableString.Invariant($"parapet:{W:G5}x{D:G5}");
+            bool open = f.HasFlag(RoofFeatures.OpenFront);
+            string key = FormattableString.Invariant($"parapet:{W:G5}x{D:G5}{(open ? "/open" : "")}");
             var mesh = ArtCache.Compound(key, () =>
             {
                 float t = 0.3f, h = 1.05f;
-                return new List<MeshPart>
+                var walls = new List<MeshPart>
                 {
-                    ArtCache.Part(ArtCache.Box(W + 0.4f, h, t), new Vector3(0, h / 2, D / 2 + 0.2f - t / 2)),
                     ArtCache.Part(ArtCache.Box(W + 0.4f, h, t), new Vector3(0, h / 2, -D / 2 - 0.2f + t / 2)),
                     ArtCache.Part(ArtCache.Box(t, h, D + 0.4f - 2 * t), new Vector3(W / 2 + 0.2f - t / 2, h / 2, 0)),
                     ArtCache.Part(ArtCache.Box(t, h, D + 0.4f - 2 * t), new Vector3(-W / 2 - 0.2f + t / 2, h / 2, 0)),
                 };
+                if (!open) walls.Add(ArtCache.Part(ArtCache.Box(W + 0.4f, h, t), new Vector3(0, h / 2, D / 2 + 0.2f - t / 2)));
+                return walls;
             });
             var p = w.CreateObject("Parapet", roof);
             p.Transform.LocalPosition = new Vector3(0, y, 0);
@@ -144,13 +150,14 @@ public static class City
             Static(p, ArtCache.Compound(key + "/cap", () =>
             {
                 float t = 0.38f, h = 1.1f;
-                return new List<MeshPart>
+                var caps = new List<MeshPart>
                 {
-                    ArtCache.Part(ArtCache.Box(W + 0.48f, 0.08f, t), new Vector3(0, h, D / 2 + 0.24f - t / 2)),
                     ArtCache.Part(ArtCache.Box(W + 0.48f, 0.08f, t), new Vector3(0, h, -D / 2 - 0.24f + t / 2)),
                     ArtCache.Part(ArtCache.Box(t, 0.08f, D + 0.48f - 2 * t), new Vector3(W / 2 + 0.24f - t / 2, h, 0)),
                     ArtCache.Part(ArtCache.Box(t, 0.08f, D + 0.48f - 2 * t), new Vector3(-W / 2 - 0.24f + t / 2, h, 0)),
                 };
+                if (!open) caps.Add(ArtCache.Part(ArtCache.Box(W + 0.48f, 0.08f, t), new Vector3(0, h, D / 2 + 0.24f - t / 2)));
+                return caps;
             }), ArtCache.Color(Palette.Metal));
         }
         if (f.HasFlag(RoofFeatures.StairHead))
@@ -228,16 +235,16 @@ public static class City
         return o;
     }
 
-    /// <summary>The building the player stands on: a flat roof with a parapet, air-conditioning units, a water tank and
-    /// a stair head. Its child "Vantage Point" stands on the roof behind the middle of the front parapet, facing out
-    /// over the street (+Z of the building); put the player's rig there.</summary>
+    /// <summary>The building the player stands on: a flat roof with a parapet open along the front, air-conditioning
+    /// units, a water tank and a stair head. Its child "Vantage Point" stands on the roof behind the middle of the front
+    /// edge, facing out over the street (+Z of the building); put the player's rig there.</summary>
     public static SceneObject VantageRooftop(World w, SceneObject? parent, Vector3 position, Vector3 size, float yaw = 0f, int seed = 3)
     {
         var b = Building(w, parent, position, size, BuildingStyle.BrickBlock,
-            RoofFeatures.Parapet | RoofFeatures.AcUnits | RoofFeatures.WaterTank | RoofFeatures.StairHead, yaw, seed, "Vantage Building");
+            RoofFeatures.Parapet | RoofFeatures.OpenFront | RoofFeatures.AcUnits | RoofFeatures.WaterTank | RoofFeatures.StairHead, yaw, seed, "Vantage Building");
         var v = w.CreateObject("Vantage Point", b);
         v.AddComponent<Scenery>(s => s.Kind = SceneryKind.Vantage);
-        // close enough to the parapet to look over it and down into the street
+        // close to the open front edge, to look down into the street over the cornice
         v.Transform.LocalPosition = new Vector3(0f, size.Y + 0.07f, size.Z / 2 - 0.55f);
         return b;
     }

@@ -24,7 +24,7 @@ public static class Level12Layout
         var limo = b.DoorCar(carAt, 180f, Palette.CarPaints[3], limousine: true, name: "Limousine");
         var door = Vehicles.DoorOf(limo, 1);
 
-        var start = new Vector3(front - 4.5f, 0.9f, -9f);
+        var start = new Vector3(front - 3.2f, 0.9f, -8.3f);
         var banker = b.Target("Banker", FigureLook.TargetInSuit with { Name = "banker in black", Outerwear = Outerwear.Coat, OuterwearColor = Palette.SuitBlack, Trousers = Palette.SuitBlack, Hair = HairStyle.Short, HairColor = Palette.HairGrey }, start, 90f);
         b.Markers(1);
 

@@ -21,10 +21,12 @@ public static class Level14Layout
         var atmAt = new Vector3(front + 0.3f, y, 6f);
         b.Atm(atmAt, 90f);
         b.Lamp(new Vector3(-LevelBuilder.Kerb - 0.6f, y, 3f), 90f);
-        var hacker = b.Target("Hacker", FigureLook.CriminalRedShirt with { Name = "hacker in red hoodie", ShortSleeves = false, Outerwear = Outerwear.Jacket, OuterwearColor = Palette.ShirtRed, Headwear = Headwear.Beanie, HeadwearColor = Palette.ShirtRed, Trousers = Palette.JeansDark }, atmAt + new Vector3(0.85f, 0f, 0.2f), -90f);
+        var hacker = b.Target("Hacker", FigureLook.CriminalRedShirt with { Name = "hacker in red hoodie", ShortSleeves = false, Outerwear = Outerwear.Jacket, OuterwearColor = Palette.ShirtRed, Headwear = Headwear.Beanie, HeadwearColor = Palette.ShirtRed, Trousers = Palette.JeansDark }, atmAt + new Vector3(0.85f, 0f, 0.2f), 30f);
         b.Act(hacker, "Pick");
         b.FleeRoute(hacker, new Vector3(-6f, y, 30f), new Vector3(-6.5f, y, 70f));
-        b.Crate(atmAt + new Vector3(0.7f, 0.95f, -0.5f), 0.3f, 10f);
+        // his laptop on a crate beside the machine, cabled into it: he works side-on, so the street sees his face
+        b.Crate(atmAt + new Vector3(1.25f, 0f, 0.9f), 0.8f, 30f);
+        b.Crate(atmAt + new Vector3(1.25f, 0.8f, 0.9f), 0.3f, 40f);
         b.Markers(1);
 
         var deadline = b.PlayHolder("Level Script");

@@ -24,12 +24,12 @@ public static class Level16Layout
         b.Slab("Settling Water", new Vector3(30f, 0.3f, 34f), new Vector2(14f, 20f), water, thickness: 0.2f);
         b.Pipes(new Vector3(-9f, 0.1f, -6f), 0f, 50f, 2.6f);
         b.Pipes(new Vector3(9f, 0.1f, -6f), 0f, 50f, 2.6f);
-        b.Pipes(new Vector3(-30f, 0.1f, 21f), 90f, 60f, 3.4f);
+        b.Pipes(new Vector3(-30f, 0.1f, 24.5f), 90f, 60f, 3.4f);
         b.Block(new Vector3(-36f, 0f, 46f), new Vector3(20f, 9f, 12f), BuildingStyle.BrickBlock, 180f, 161, RoofFeatures.Parapet | RoofFeatures.AcUnits);
         b.Wall(new Vector3(0f, 0f, -16f), 0f, 92f, 2.2f, Palette.Rgb(0x9A9A92));
 
         const float y = 0.1f;
-        var start = new Vector3(-9f, y, 20f);
+        var start = new Vector3(-3f, y, 20f);
         var coat = FigureLook.TargetInSuit with { Name = "chemist in white", Outerwear = Outerwear.Coat, OuterwearColor = Palette.ShirtWhite, Shirt = Palette.ShirtSky, Tie = default, Trousers = Palette.TrousersGrey, Hair = HairStyle.Curly, HairColor = Palette.HairBlack };
         var chemist = b.Target("Chemist", coat, start, 90f);
         b.Walk(chemist, start, new Vector3(9f, y, 20f), new Vector3(9f, y, 25f), new Vector3(-27f, y, 22f), new Vector3(-9f, y, 21f));

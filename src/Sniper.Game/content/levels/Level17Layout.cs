@@ -41,7 +41,7 @@ public static class Level17Layout
         b.Config.tyrelvl17_2 = tyres.Transform.GetChild(3).Object;
         b.Markers(1);
         // where the freeze catches the car, two seconds into the briefing
-        b.FollowPoint(startAt + new Vector3(0f, 1f, 17f));
+        b.FollowPoint(startAt + new Vector3(0f, 1f, 21f));
 
         // who gets out: first a look at them climbing out, then the two who run
         var crookA = FigureLook.Civilians[2] with { Name = "getaway driver", Shirt = Palette.ShirtBlack, OuterwearColor = Palette.JacketLeather };

@@ -21,8 +21,8 @@ public static class Level21Layout
         for (int i = 0; i < 4; i++)
             b.Block(new Vector3(front - 8f, 0f, -19.5f + i * 13f), new Vector3(12.4f, 9f + (i % 2) * 3f, 16f), BuildingStyle.ShopFront, 90f, 211 + i);
 
-        var walk = LevelBuilder.LeftWalk - 0.6f;
-        b.FollowPoint(new Vector3(walk, y, -2f));
+        var walk = LevelBuilder.LeftWalk + 0.4f;
+        b.FollowPoint(new Vector3(walk + 1f, y, -8.3f)).Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         var fat = b.Criminal("Fat", FigureLook.FatCriminal with { Name = "fat gangster", Shirt = Palette.ShirtOrange }, new Vector3(walk, y, -8f), 0f);
         var black = b.Criminal("Black", FigureLook.BlackCriminal, new Vector3(walk + 1f, y, -6.8f), 0f);
         var blue = b.Criminal("Blue", FigureLook.CriminalBlueShirt, new Vector3(walk - 0.6f, y, -10f), 0f);

@@ -24,7 +24,7 @@ public static class Level22Layout
 
         // the boss: out of sight until he steps out of the car, then up the steps to the door
         var kerb = new Vector3(-LevelBuilder.Kerb - 0.5f, y, 1f);
-        var boss = b.Target("RealTarget", FigureLook.TargetInSuit with { Name = "mafia boss", OuterwearColor = Palette.ShirtWhite, Trousers = Palette.ShirtWhite, Shirt = Palette.ShirtBlack, Tie = Palette.ShirtRed, Hair = HairStyle.Short, HairColor = Palette.HairBlack, Build = BodyBuild.Fat }, kerb, -90f);
+        var boss = b.Target("RealTarget", FigureLook.TargetInSuit with { Name = "mafia boss", OuterwearColor = Palette.ShirtWhite, Trousers = Palette.ShirtWhite, Shirt = Palette.ShirtBlack, Tie = Palette.ShirtRed, Hair = HairStyle.Short, HairColor = Palette.HairBlack, Build = BodyBuild.Fat }, kerb, 90f);
         var steps = new Vector3(front + 1.6f, 0.45f, 0.2f);
         var door = new Vector3(front + 0.4f, 0.45f, -0.4f);
         var route = new List<Vector3> { kerb, new(LevelBuilder.LeftWalk, y, 0.6f), steps, door };

@@ -25,7 +25,7 @@ public static class Level5Layout
         var vantageFoot = new Vector3(-22f, 0f, -34f);
         b.VantageAt(vantageFoot, 24f, centre + new Vector3(0f, 1f, 0f));
 
-        b.FollowPoint(centre);
+        b.FollowPoint(centre + new Vector3(0f, 0f, 3.6f));
         var fighter = FigureLook.Civilians[7] with { Name = "terrorist", Shirt = Palette.ShirtBlack, Outerwear = Outerwear.Jacket, OuterwearColor = Palette.JacketOlive, Trousers = Palette.Olive, Headwear = Headwear.Beanie, HeadwearColor = Palette.ShirtBlack, Beard = true };
         (string name, Vector3 at, float yaw, string act)[] men =
         {

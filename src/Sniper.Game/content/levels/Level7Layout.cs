@@ -24,7 +24,7 @@ public static class Level7Layout
         b.Pier(new Vector3(0f, 0.3f, 0f), 0f, 76f);
         b.Boat(new Vector3(4.2f, 0f, 70f), 0f, Palette.Rgb(0xEDEDE6), name: "Dealer's Boat");
         b.Boat(new Vector3(-5f, 0f, 30f), 180f, Palette.Rgb(0x2F5E8C), name: "Trawler");
-        b.Crane(new Vector3(-16f, 0f, -4f), 30f, 28f);
+        b.Crane(new Vector3(-34f, 0f, -4f), 30f, 28f);
 
         const float quay = 0.02f;
         var door = office + new Vector3(0f, quay, 5.6f);

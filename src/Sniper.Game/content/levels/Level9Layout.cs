@@ -20,6 +20,10 @@ public static class Level9Layout
         b.Neon(new Vector3(-4.8f, 4.2f, 14f), 90f, Palette.Rgb(0xFF2FA0), 4f);
         b.Neon(new Vector3(4.8f, 5f, 2f), -90f, Palette.Rgb(0x3FE0FF), 3f);
         b.Neon(new Vector3(-4.8f, 3.4f, -4f), 90f, Palette.Rgb(0x9A4CFF), 2f);
+        // the club's pink sign has a tube going, the door has a ticker and the tower's kitchen fan turns
+        b.BuzzingLight(new Vector3(-3.6f, 4.2f, 14f), Palette.Rgb(0xFF2FA0));
+        b.Ticker(new Vector3(-4.85f, 2.9f, 17.6f), 90f, Palette.Rgb(0xFFC23A), 3.2f);
+        b.ExhaustFan(new Vector3(2.5f, 5.5f, 41.8f), 180f, 2.6f);
         for (int i = 0; i < 4; i++) b.Lamp(new Vector3(i % 2 == 0 ? -4.4f : 4.4f, 0f, -18f + i * 12f), i % 2 == 0 ? 90f : -90f);
         b.Dumpster(new Vector3(-3.6f, 0f, 8f), 90f);
         b.Dumpster(new Vector3(3.8f, 0f, 18f), -90f, Palette.Rgb(0x2B4C8C));

@@ -180,7 +180,7 @@ public sealed partial class LevelBuilder
         var foot = new Vector3(side * (Kerb + SidewalkWidth + 8.3f), 0f, z);
         var b = City.VantageRooftop(World, SceneryRoot, foot, size, side < 0 ? 90f : -90f);
         b.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(size, new Vector3(0f, height / 2, 0f)));
-        // close behind the front parapet, so the street below is not hidden by it
+        // close behind the open front edge, so only the cornice lies between the eye and the street
         Vantage(b.Transform.TransformPoint(new Vector3(0f, height + 0.07f, size.Z / 2 - 0.2f)), lookAt);
     }
 

@@ -26,6 +26,9 @@ public static class ClassicModesEntry
         open.OnClick.Add(modes, nameof(ClassicModes.Open));
 
         var root = Modal(w, overlays, PanelName, new Vector2(760f, 470f), out var card, ClassicUi.Teal);
+        // the card rises into place each time it opens
+        card.AddComponent<MyTween>();
+        card.AddComponent<EaseIntoPlace>();
         Label(Rect(w, card, "Title", TopMiddle, new Vector2(0f, -32f), new Vector2(700f, 50f)), "CLASSIC MODES", 40, White, TextAlignment.MiddleCenter, true, false);
         Label(Rect(w, card, "Line", TopMiddle, new Vector2(0f, -80f), new Vector2(700f, 28f)), "The game as it first played. Your campaign progress stays as it is.", 18, Mist, TextAlignment.MiddleCenter, false, false);
         for (int i = 0; i < Modes.Length; i++)
