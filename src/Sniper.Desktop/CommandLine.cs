@@ -71,7 +71,8 @@ public static class CommandLine
                              every 0.1 s of game time, from the shot to the result
                              panel, as DIR/killcam-NNN.png (progress is not touched)
           --fps              show a frame-time readout
-          --mission N        open mission N (1 to 49) as a player who has finished the tutorial
+          --mission N        open mission N (1 to 49) as a player who has cleared missions
+                             1 to N-1 (a data folder with more progress keeps it)
           --play-at F        with --mission: press play on the briefing at frame F
           --help             show this text
 

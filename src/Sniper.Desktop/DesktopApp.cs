@@ -192,11 +192,13 @@ public sealed class DesktopApp
         }
     }
 
-    /// <summary>Progress of a player who has played through the tutorial and chose mission <paramref name="number"/>.</summary>
-    static void MissionStart(ISavedStore store, int number)
+    /// <summary>Progress of a player who has cleared missions 1 to <paramref name="number"/> − 1 and chose mission
+    /// <paramref name="number"/>; a folder with more progress keeps it.</summary>
+    internal static void MissionStart(ISavedStore store, int number)
     {
         store.SetInt(SaveKeys.User, 1);
         store.SetInt(SaveKeys.TutorialLvl1, 1);
+        if (store.GetInt(SaveKeys.LevelComplete) < number - 1) store.SetInt(SaveKeys.LevelComplete, number - 1);
         store.SetInt(SaveKeys.LevelNum, number - 1);
         store.SetInt(SaveKeys.LevelNum1, number - 1);
     }
