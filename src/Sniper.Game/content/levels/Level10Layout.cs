@@ -27,7 +27,7 @@ public static class Level10Layout
 
         var thugAt = benchAt + new Vector3(-3.2f, 0f, 3.4f);
         b.Tree(thugAt + new Vector3(-1.2f, 0f, 1.6f), 3);
-        var thug = b.Target("Cap Target Grey Level 10", FigureLook.ManWithCap with { Name = "thug in the grey cap", Shirt = Palette.ShirtGrey, ShortSleeves = false, HeadwearColor = Palette.ShirtGrey, Trousers = Palette.JeansDark, Beard = true }, thugAt, 150f);
+        var thug = b.Target("Cap Target Grey Level 10", FigureLook.ManWithCap with { Name = "thug in the grey cap", Shirt = Palette.ShirtGrey, ShortSleeves = false, HeadwearColor = Palette.ShirtGrey, Trousers = Palette.JeansDark, Beard = true }, thugAt, 125f);
         b.Act(thug, "Nervous");
         // no route of his own: the escape path is his only way out
         var ai = thug.GetComponent<Behaviour_AI>()!;

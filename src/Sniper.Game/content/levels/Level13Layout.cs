@@ -24,7 +24,8 @@ public static class Level13Layout
         b.TrafficLight(new Vector3(LevelBuilder.Kerb + 0.5f, y, 5.6f), -90f);
 
         var door = new Vector3(-16f, 0f, -4.2f);
-        b.FollowPoint(door + new Vector3(1.2f, 1f, 0f));
+        // where the robbers have walked to when the briefing freezes them, so the close-up holds them
+        b.FollowPoint(door + new Vector3(-0.6f, 1f, 1.6f));
         var robber = FigureLook.Civilians[7] with { Name = "robber", Shirt = Palette.ShirtBlack, OuterwearColor = Palette.ShirtBlack, Headwear = Headwear.Beanie, HeadwearColor = Palette.ShirtBlack, Trousers = Palette.TrousersBlack };
         var alleyA = new Vector3(-52f, 0f, -2.5f);
         var alleyB = new Vector3(-52f, 0f, 2.5f);
