@@ -12,28 +12,55 @@ public sealed class DesktopInput
     /// <summary>Axis units per pixel of mouse movement.</summary>
     public float Sensitivity { get; set; } = 0.1f;
 
-    static readonly (KeyboardKey device, Key key)[] Keys =
-    [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.P, Key.P),
-        (KeyboardKey.LeftShift, Key.LeftShift),
-        (KeyboardKey.RightShift, Key.RightShift),
-        (KeyboardKey.R, Key.R),
-        (KeyboardKey.Q, Key.Q),
-        (KeyboardKey.Z, Key.Z),
-        (KeyboardKey.X, Key.X),
-        (KeyboardKey.C, Key.C),
-        (KeyboardKey.V, Key.V),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.LeftControl, Key.LeftControl),
-        (KeyboardKey.F5, Key.F5),
-        (KeyboardKey.F9, Key.F9),
-        (KeyboardKey.F11, Key.F11),
-    ];
+    /// <summary>Every key the game can read: the back key, the bindable ones and the window's function keys.</summary>
+    static readonly (KeyboardKey device, Key key)[] Keys = KeyTable();
+
+    static (KeyboardKey, Key)[] KeyTable()
+    {
+        var t = new List<(KeyboardKey, Key)>();
+        for (int i = 0; i < 26; i++) t.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) t.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        for (int i = 0; i < 12; i++) t.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        t.AddRange([
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        ]);
+        return t.ToArray();
+    }
+
+    /// <summary>What the devices reported since the last poll. A press is kept even when the key or button is up
+    /// again by the time of the poll (a tap quicker than a frame).</summary>
+    public sealed class RawInput
+    {
+        public Vector2 Mouse;
+        public int ScreenWidth = 1, ScreenHeight = 1;
+        public float Wheel;
+        public Vector2 MouseDelta;
+        /// <summary>Left, right, middle.</summary>
+        public readonly bool[] ButtonDown = new bool[3], ButtonPressed = new bool[3];
+        public readonly HashSet<KeyboardKey> KeysDown = new();
+        /// <summary>Keys that went down since the last poll, in order.</summary>
+        public readonly List<KeyboardKey> KeysPressed = new();
+
+        public void Clear()
+        {
+            Wheel = 0f;
+            MouseDelta = Vector2.Zero;
+            Array.Clear(ButtonDown);
+            Array.Clear(ButtonPressed);
+            KeysDown.Clear();
+            KeysPressed.Clear();
+        }
+    }
 
     readonly bool[] held = new bool[Keys.Length];
-    bool left, right, middle;
-    bool discardDelta = true;
+    readonly bool[] buttons = new bool[3];
+    readonly RawInput raw = new();
+    bool discardDelta = true, discardPresses;
 
     /// <summary>Keys that went down in the last poll, for the host's own shortcuts.</summary>
     public bool F5Pressed { get; private set; }
@@ -46,33 +73,72 @@ public sealed class DesktopInput
     /// <summary>Reads the devices once, before the frame. <paramref name="renderHeight"/> flips y to bottom-left.</summary>
     public void Poll(InputState input, int renderWidth, int renderHeight)
     {
+        raw.Clear();
+        raw.ScreenWidth = Raylib.GetScreenWidth();
+        raw.ScreenHeight = Raylib.GetScreenHeight();
+        raw.Mouse = Raylib.GetMousePosition();
+        raw.MouseDelta = Raylib.GetMouseDelta();
+        raw.Wheel = Raylib.GetMouseWheelMove();
+        for (int b = 0; b < 3; b++)
+        {
+            raw.ButtonDown[b] = Raylib.IsMouseButtonDown((MouseButton)b);
+            raw.ButtonPressed[b] = Raylib.IsMouseButtonPressed((MouseButton)b);
+        }
+        foreach (var (device, _) in Keys)
+            if (Raylib.IsKeyDown(device)) raw.KeysDown.Add(device);
+        // the queue keeps every press, also one let go again before this poll; sampling the key alone would miss it
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (!discardPresses) raw.KeysPressed.Add((KeyboardKey)k);
+        discardPresses = false;
+        Apply(input, raw, renderWidth, renderHeight);
+    }
+
+    enum Edge { None, Down, Up, Again }
+
+    /// <summary>One key or button: a press since the last poll holds it for this frame even if it is up already, so
+    /// a tap goes down on this frame and up on the next; a second press while held goes up and down again.</summary>
+    static Edge Next(ref bool held, bool down, bool pressed)
+    {
+        if (pressed)
+        {
+            if (held) return Edge.Again;
+            held = true;
+            return Edge.Down;
+        }
+        if (down == held) return Edge.None;
+        held = down;
+        return down ? Edge.Down : Edge.Up;
+    }
+
+    /// <summary>Turns one poll's report into the engine's input.</summary>
+    public void Apply(InputState input, RawInput raw, int renderWidth, int renderHeight)
+    {
         // mouse coordinates are in screen units; the engine wants pixels of the drawing surface
-        int sw = Math.Max(1, Raylib.GetScreenWidth()), sh = Math.Max(1, Raylib.GetScreenHeight());
+        int sw = Math.Max(1, raw.ScreenWidth), sh = Math.Max(1, raw.ScreenHeight);
         float kx = renderWidth / (float)sw, ky = renderHeight / (float)sh;
-        var m = Raylib.GetMousePosition();
-        var pos = new Vector2(m.X * kx, renderHeight - m.Y * ky);
+        var pos = new Vector2(raw.Mouse.X * kx, renderHeight - raw.Mouse.Y * ky);
         input.MousePosition = pos;
 
-        bool l = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (l && !left) { input.PointerDown(0, pos); input.Hold("Fire1"); }
-        else if (l) input.PointerMove(0, pos);
-        else if (left) { input.PointerMove(0, pos); input.PointerUp(0); input.Release("Fire1"); }
-        left = l;
+        switch (Next(ref buttons[0], raw.ButtonDown[0], raw.ButtonPressed[0]))
+        {
+            case Edge.Down: input.PointerDown(0, pos); input.Hold("Fire1"); break;
+            case Edge.Up: input.PointerMove(0, pos); input.PointerUp(0); input.Release("Fire1"); break;
+            // a finger cannot land again before it lifted: the touch carries on
+            default: if (buttons[0]) input.PointerMove(0, pos); break;
+        }
+        for (int b = 1; b < 3; b++)
+        {
+            string? name = b == 1 ? "Fire2" : null;
+            switch (Next(ref buttons[b], raw.ButtonDown[b], raw.ButtonPressed[b]))
+            {
+                case Edge.Down: input.HoldMouse(b); if (name is not null) input.Hold(name); break;
+                case Edge.Up: input.ReleaseMouse(b); if (name is not null) input.Release(name); break;
+            }
+        }
 
-        bool r = Raylib.IsMouseButtonDown(MouseButton.Right);
-        if (r && !right) { input.HoldMouse(1); input.Hold("Fire2"); }
-        else if (!r && right) { input.ReleaseMouse(1); input.Release("Fire2"); }
-        right = r;
+        if (raw.Wheel != 0f) input.Scroll(raw.Wheel);
 
-        bool mid = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        if (mid && !middle) input.HoldMouse(2);
-        else if (!mid && middle) input.ReleaseMouse(2);
-        middle = mid;
-
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) input.Scroll(wheel);
-
-        var d = Raylib.GetMouseDelta();
+        var d = raw.MouseDelta;
         if (discardDelta) { d = Vector2.Zero; discardDelta = false; }
         input.SetAxis("Mouse X", d.X * kx * Sensitivity);
         input.SetAxis("Mouse Y", -d.Y * ky * Sensitivity); // up is positive
@@ -80,20 +146,18 @@ public sealed class DesktopInput
         F5Pressed = F9Pressed = F11Pressed = false;
         for (int i = 0; i < Keys.Length; i++)
         {
-            bool down = Raylib.IsKeyDown(Keys[i].device);
-            if (down == held[i]) continue;
-            held[i] = down;
-            if (down)
+            var (device, key) = Keys[i];
+            var edge = Next(ref held[i], raw.KeysDown.Contains(device), raw.KeysPressed.Contains(device));
+            if (edge == Edge.None) continue;
+            if (edge == Edge.Up) { input.Release(key); continue; }
+            if (edge == Edge.Again) input.Release(key);
+            input.Hold(key);
+            switch (key)
             {
-                input.Hold(Keys[i].key);
-                switch (Keys[i].key)
-                {
-                    case Key.F5: F5Pressed = true; break;
-                    case Key.F9: F9Pressed = true; break;
-                    case Key.F11: F11Pressed = true; break;
-                }
+                case Key.F5: F5Pressed = true; break;
+                case Key.F9: F9Pressed = true; break;
+                case Key.F11: F11Pressed = true; break;
             }
-            else input.Release(Keys[i].key);
         }
     }
 
@@ -102,11 +166,13 @@ public sealed class DesktopInput
     {
         for (int i = 0; i < Keys.Length; i++)
             if (held[i]) { held[i] = false; input.Release(Keys[i].key); }
-        if (left) { input.PointerUp(0); input.Release("Fire1"); left = false; }
-        if (right) { input.ReleaseMouse(1); input.Release("Fire2"); right = false; }
-        if (middle) { input.ReleaseMouse(2); middle = false; }
+        if (buttons[0]) { input.PointerUp(0); input.Release("Fire1"); buttons[0] = false; }
+        if (buttons[1]) { input.ReleaseMouse(1); input.Release("Fire2"); buttons[1] = false; }
+        if (buttons[2]) { input.ReleaseMouse(2); buttons[2] = false; }
         input.SetAxis("Mouse X", 0f);
         input.SetAxis("Mouse Y", 0f);
         discardDelta = true;
+        // keys pressed just before the window went away must not fire when it comes back
+        discardPresses = true;
     }
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Sniper.Engine;
+
+namespace Sniper.Game.Tests;
+
+/// <summary>A drag turns the view by its length alone, however many frames carry it.</summary>
+public class LookDragTests
+{
+    /// <summary>Drags finger 0 across the look pad by <paramref name="by"/> in 0.2 s cut into <paramref name="frames"/>
+    /// frames, lets the view settle and gives the aim's and the view's turn in yaw.</summary>
+    static (float aim, float view) Turn(int frames, float zoom, Vector2 by)
+    {
+        using var host = RifleTestKit.OpenRange(pauseArmed: false);
+        host.WaitForPlay();
+        if (zoom > 0f) host.ZoomIn(zoom);
+        var look = host.Rig().Look;
+        look.Breath = 0f; // the scope's sway follows the clock, not the drag
+        float aim = look.Yaw, view = look.Transform.EulerAngles.Y;
+        var from = new Vector2(host.World.Screen.Width * 0.3f, host.World.Screen.Height * 0.5f);
+        double step = 0.2 / frames;
+        host.Input.PointerDown(0, from);
+        host.World.Frame(step);
+        for (int i = 1; i <= frames; i++)
+        {
+            host.Input.PointerMove(0, from + by * (i / (float)frames));
+            host.World.Frame(step);
+        }
+        host.Input.PointerUp(0);
+        host.World.Frame(step);
+        host.RunSeconds(1.5);
+        return (MathX.DeltaAngle(aim, look.Yaw), MathX.DeltaAngle(view, look.Transform.EulerAngles.Y));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void The_same_drag_over_few_or_many_frames_turns_the_view_alike(float zoom)
+    {
+        var by = new Vector2(120f, 0f);
+        var few = Turn(2, zoom, by);
+        var many = Turn(24, zoom, by);
+        Assert.True(MathF.Abs(few.aim) > 0.2f, $"the drag did not turn the view ({few.aim})");
+        Assert.Equal(few.aim, many.aim, 2);
+        Assert.Equal(few.view, many.view, 1);
+        Assert.Equal(few.aim, few.view, 1);
+    }
+}
