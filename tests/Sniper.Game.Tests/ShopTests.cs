@@ -160,17 +160,35 @@ public class ShopTests
     }
 
     [Fact]
-    public void The_sorry_panel_leads_to_the_free_coins()
+    public void The_sorry_panel_leads_to_the_free_coins_and_back_returns_to_the_shop()
     {
         using var host = OpenShop(s => Known(s, coins: 10));
         host.Click(Shop + "/Rifles/Rifle 1");
+        int browsed = GunSelection.instance!.active_gun_val;
         host.Click(Shop + "/Buy");
         host.Click(Shop + "/Sorry Panel/Card/Get Coins");
         Assert.True(host.Shows(FreeCoins));
         Assert.False(host.Shows(Shop));
-        Assert.Equal("ExtraCoins", host.MainMenu().BackString);
+        host.Click(FreeCoins + "/Back");
+        Assert.False(host.Shows(FreeCoins));
+        Assert.True(host.Shows(Shop + "/Buy"), "back did not return to the shop");
+        Assert.False(host.Shows(MainPanel));
+        Assert.Equal(browsed, GunSelection.instance!.active_gun_val);
+        // one more back leaves the shop for the main menu, as from any shop visit
         host.PressBack();
         Assert.True(host.Shows(MainPanel));
+        Assert.False(host.Shows(Shop));
+    }
+
+    [Fact]
+    public void Free_coins_opened_from_the_main_menu_still_go_back_to_it()
+    {
+        using var host = Menu(s => Known(s));
+        host.Click(MainPanel + "/Free Coins");
+        Assert.True(host.Shows(FreeCoins));
+        host.PressBack();
+        Assert.True(host.Shows(MainPanel));
+        Assert.False(host.Shows(Shop));
     }
 
     [Fact]

@@ -227,7 +227,7 @@ public sealed class GunSelection : Script
         if (menu is null || !Alive(menu)) return;
         GunSelectionPanel.SetActive(false);
         menu.Guns.SetActive(false);
-        menu.free_coins_fun();
+        menu.free_coins_from_shop();
     }
 
     // ================================================================ equipping

@@ -266,6 +266,15 @@ public sealed class MainMenu : Script
                     if (Top_Bar.Transform.ChildCount > 0) Top_Bar.Transform.GetChild(0).Object.SetActive(true);
                 }
                 break;
+            case "ExtraCoinsFromShop":
+                // back to the shop the sorry panel was on, on the rifle the player was looking at
+                free_coins_panel.SetActive(false);
+                GunSelection.SetActive(true);
+                Guns.SetActive(true);
+                GunSelection.GetComponent<GunSelection>()?.GunSelectionPanel.SetActive(true);
+                BackString = "GunSelection";
+                promo_ban_fun_show();
+                break;
             case "ExtraCoins":
                 MainPanel.SetActive(true);
                 free_coins_panel.SetActive(false);
@@ -437,6 +446,13 @@ public sealed class MainMenu : Script
         Top_Bar.SetActive(true);
         BackString = "ExtraCoins";
         free_coins_panel.SetActive(true);
+    }
+
+    /// <summary>The free coins opened from the shop: back returns there, not to the main panel.</summary>
+    public void free_coins_from_shop()
+    {
+        free_coins_fun();
+        BackString = "ExtraCoinsFromShop";
     }
 
     /// <summary>The rewarded-video offer (reward kind 1: 1000 coins at once when watched to the end).</summary>

@@ -190,7 +190,8 @@ public static class Figures
             switch (look.Hair)
             {
                 case HairStyle.Short:
-                    parts.Add(ArtCache.Part(ArtCache.Sphere(cap, 12), new Vector3(0, hc + 0.03f * s, -0.016f * s)));
+                    // high enough to show over the brow: a body on its back, seen from its feet, still has hair
+                    parts.Add(ArtCache.Part(ArtCache.Sphere(cap * 1.04f, 12), new Vector3(0, hc + 0.05f * s, -0.01f * s)));
                     break;
                 case HairStyle.Curly:
                     parts.Add(ArtCache.Part(ArtCache.Sphere(0.23f * s, 10), new Vector3(0, hc + 0.035f * s, -0.012f * s)));
