@@ -56,4 +56,41 @@ public class PlacementTests
             host.RunFrames(10);
         }
     }
+
+    [Fact]
+    public void Dragging_in_the_classic_showroom_walks_the_camera_round_the_rifle_still_facing_it()
+    {
+        using var host = FrontTestKit.Host();
+        ClassicKeys.Enter(host.Store);
+        host.LoadScene(Content.Scenes.ClassicMenuScene.Name);
+        host.RunFrames(1);
+        host.World.FindComponent<start_game_new>()!.Gun_Select_panel();
+        host.RunFrames(2);
+        var cam = Live<CameraScript>(host);
+        var stand = cam.RotateTarget!.Transform.Position;
+        var up = cam.RotateTarget!.Transform.Up;
+        Vector3 Flat(Vector3 v) => v - Vector3.Dot(v, up) * up;
+        var from = cam.Transform.Position;
+        float aim = MathX.Angle(cam.Transform.Forward, stand - from);
+
+        host.Input.PointerMove(0, new Vector2(500f, 360f)); // a mouse comes to where it presses
+        host.RunFrames(1);
+        host.Input.PointerDown(0, new Vector2(500f, 360f));
+        host.RunFrames(1);
+        for (int x = 530; x <= 800; x += 30)
+        {
+            host.Input.PointerMove(0, new Vector2(x, 360f));
+            host.RunFrames(1);
+        }
+        host.Input.PointerUp(0);
+        host.RunFrames(1);
+        host.Input.PointerMove(0, new Vector2(100f, 360f)); // moving without a button held turns nothing
+        host.RunFrames(2);
+
+        var to = cam.Transform.Position;
+        float swung = MathX.Angle(Flat(from - stand), Flat(to - stand));
+        Assert.InRange(swung, 300f * Content.Scenes.ClassicMenuScene.OrbitDegreesPerPixel - 1f, 300f * Content.Scenes.ClassicMenuScene.OrbitDegreesPerPixel + 1f);
+        Assert.Equal(Vector3.Distance(from, stand), Vector3.Distance(to, stand), 3);
+        Assert.Equal(aim, MathX.Angle(cam.Transform.Forward, stand - to), 1);
+    }
 }

@@ -13,6 +13,13 @@ public sealed class CameraScript : Script
 
     Vector2 lastPointer;
 
+    // a screen switched off mid-drag must not swing the camera by the pointer's travel meanwhile when it comes back
+    protected override void OnEnable()
+    {
+        MouseClick = false;
+        lastPointer = Input.MousePosition;
+    }
+
     protected override void OnUpdate()
     {
         var pointer = Input.MousePosition;

@@ -45,6 +45,8 @@ public static class ClassicMenuScene
         var cam = w.CreateObject("Showroom Camera", camera);
         cam.AddComponent<Camera>(c => { c.Depth = 3f; c.FieldOfView = 40f; c.NearClip = 0.02f; c.FarClip = 1200f; });
         show.foc = cam.AddComponent<follow_camera>(f => f.offset = new Vector3(-0.25f, 0.12f, -0.3f));
+        // drag to walk round the rifle; the part views and Back put the camera where it stood
+        cam.AddComponent<CameraScript>(c => { c.RotateTarget = stand; c.cameraRotateSpeed = OrbitDegreesPerPixel; });
         m.gun_selection_cam = cam;
 
         var canvas = Canvas(w, Canvas0, 0);
@@ -61,6 +63,9 @@ public static class ClassicMenuScene
         m.loading = ClassicUi.Loading(w, Canvas(w, "Loading Canvas", 40), "Classic missions");
         ClassicUi.EscHint(w, canvas);
     }
+
+    /// <summary>How far the showroom camera swings round the rifle per pixel dragged.</summary>
+    public const float OrbitDegreesPerPixel = 0.3f;
 
     static Button Click(Button b, start_game_new m)
     {
