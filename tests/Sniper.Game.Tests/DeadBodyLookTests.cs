@@ -7,36 +7,30 @@ namespace Sniper.Game.Tests;
 
 public class DeadBodyLookTests
 {
-    /// <summary>Every drawn piece of a figure, by bone path: its mesh and colour.</summary>
+    /// <summary>Every drawn piece on a figure's bones, by bone path: its mesh and colour. A held gun is not dress,
+    /// and what sits on the root (marker, a bomber's blast) is not on the bones.</summary>
     static List<string> Dress(SceneObject figure)
     {
         var pieces = new List<string>();
         void Walk(Transform t, string path)
         {
+            var p = path + "/" + t.Name;
+            foreach (var r in t.Object.GetComponents<MeshRenderer>())
+                pieces.Add($"{p} {r.Mesh?.GetHashCode()} {r.SharedMaterial.Color}");
             for (int i = 0; i < t.ChildCount; i++)
             {
                 var c = t.GetChild(i);
-                // the marker and a held gun are not the figure's clothes
-                if (c.Name == "Target Marker" || c.Name.Contains("Gun", StringComparison.Ordinal) || !c.Object.ActiveSelf) continue;
-                var p = path + "/" + c.Name;
-                foreach (var r in c.Object.GetComponents<MeshRenderer>())
-                    pieces.Add($"{p} {r.Mesh?.GetHashCode()} {r.SharedMaterial.Color}");
-                Walk(c, p);
+                if (c.Object.ActiveSelf && !c.Name.Contains("Gun", StringComparison.Ordinal)) Walk(c, p);
             }
         }
-        Walk(figure.Transform, "");
+        Walk(figure.Transform.FindChild(nameof(HumanBone.Hips))!, "");
         pieces.Sort(StringComparer.Ordinal);
         return pieces;
     }
 
-    // missions 1-3 and later ones with their own casts (guards, women, a crowd); the body is the swap a shot makes
+    // every mission's cast, whatever each layout dressed them in; the body is the swap a shot makes
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(9)]
-    [InlineData(29)]
-    [InlineData(48)]
+    [MemberData(nameof(MissionLayoutTests.Indexes), MemberType = typeof(MissionLayoutTests))]
     public void The_body_of_every_killed_person_wears_the_living_figures_look(int index)
     {
         using var host = MissionTestKit.Open(level: index, user: 1, tutorialDone: 1);

@@ -6,7 +6,8 @@ public enum BodyBuild { Slim, Normal, Fat }
 
 public enum HairStyle { Bald, Short, Long, Ponytail, Curly }
 
-public enum Headwear { None, Cap, Hat, Beanie }
+/// <summary>What is worn on the head; a helmet is full-face, with a dark visor.</summary>
+public enum Headwear { None, Cap, Hat, Beanie, Helmet }
 
 /// <summary>What is worn over the shirt: nothing, a suit jacket (open at the front over shirt and tie), a
 /// sleeveless vest, or a zipped jacket.</summary>

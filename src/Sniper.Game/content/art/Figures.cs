@@ -116,6 +116,8 @@ public static class Figures
         ArtCache.Draw(head, Eyes(s, hc, hd), ArtCache.Color(Palette.HairBlack));
         if (HairMesh(look, s, hc) is { } hair) ArtCache.Draw(head, hair, ArtCache.Color(look.HairColor));
         if (HeadwearMesh(look.Headwear, s, hc) is { } hat) ArtCache.Draw(head, hat, ArtCache.Color(look.HeadwearColor));
+        if (look.Headwear == Headwear.Helmet)
+            ArtCache.Draw(head, ArtCache.Offset(ArtCache.Box(0.2f * s, 0.07f * s, 0.05f * s), new Vector3(0, hc + 0.005f * s, 0.14f * s)), ArtCache.Color(Palette.GlassDark));
 
         // ---- arms
         float shoulderX = p.Shoulder * 0.5f + 0.02f * s;
@@ -227,6 +229,9 @@ public static class Figures
                 case Headwear.Hat:
                     parts.Add(ArtCache.Part(ArtCache.Cylinder(0.34f * s, 0.018f * s, 16), new Vector3(0, hc + 0.07f * s, 0)));
                     parts.Add(ArtCache.Part(ArtCache.Cylinder(0.2f * s, 0.12f * s, 14), new Vector3(0, hc + 0.125f * s, 0)));
+                    break;
+                case Headwear.Helmet:
+                    parts.Add(ArtCache.Part(ArtCache.Sphere(0.3f * s, 12), new Vector3(0, hc + 0.005f * s, 0)));
                     break;
                 case Headwear.Beanie:
                     parts.Add(ArtCache.Part(ArtCache.Sphere(0.218f * s, 12), new Vector3(0, hc + 0.045f * s, -0.008f * s)));

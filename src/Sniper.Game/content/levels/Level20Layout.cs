@@ -23,9 +23,8 @@ public static class Level20Layout
         // once the biker is down the bike goes over on its side
         bike.AddComponent<TweenRotation>(t => { t.From = Vector3.Zero; t.To = new Vector3(0f, 0f, 78f); t.Duration = 0.7f; t.Enabled = false; });
 
-        var biker = b.Target("Biker", FigureLook.BlackCriminal with { Name = "biker in black helmet", Skin = Palette.SkinTan, Outerwear = Outerwear.Jacket, OuterwearColor = Palette.ShirtBlack, Headwear = Headwear.Beanie, HeadwearColor = Palette.ShirtBlack, Height = 1.8f }, bikeAt + new Vector3(0f, 0.35f, -0.25f), 0f);
+        var biker = b.Target("Biker", FigureLook.BlackCriminal with { Name = "biker in black helmet", Skin = Palette.SkinTan, Outerwear = Outerwear.Jacket, OuterwearColor = Palette.ShirtBlack, Headwear = Headwear.Helmet, HeadwearColor = Palette.ShirtBlack, Height = 1.8f }, bikeAt + new Vector3(0f, 0.35f, -0.25f), 0f);
         b.Act(biker, "Chair Sitting");
-        Helmet(b, biker);
         var ai = biker.GetComponent<Behaviour_AI>()!;
         ai.can_getscared = false;
         b.Markers(1);
@@ -43,15 +42,4 @@ public static class Level20Layout
         b.VantageBuilding(1f, -18f, 15f, bikeAt + new Vector3(0f, 1f, 0f));
         b.CameraStart(bikeAt + new Vector3(8f, 5f, -10f));
     });
-
-    /// <summary>A black full-face helmet on the rider's head bone.</summary>
-    static void Helmet(LevelBuilder b, SceneObject rider)
-    {
-        var head = rider.GetComponent<FigureParts>()!.Bone(HumanBone.Head)!;
-        var helmet = b.World.CreateObject("Helmet", head.Object);
-        helmet.Layer = Layers.Figures;
-        helmet.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        ArtCache.Draw(helmet, ArtCache.Sphere(0.3f, 12), ArtCache.Color(Palette.ShirtBlack));
-        ArtCache.Draw(helmet, ArtCache.Offset(ArtCache.Box(0.2f, 0.07f, 0.05f), new Vector3(0f, 0.0f, 0.14f)), ArtCache.Color(Palette.GlassDark));
-    }
 }
