@@ -57,15 +57,21 @@ public class PlacementTests
         }
     }
 
-    [Fact]
-    public void Dragging_in_the_classic_showroom_walks_the_camera_round_the_rifle_still_facing_it()
+    static GameHost ClassicShowroom()
     {
-        using var host = FrontTestKit.Host();
+        var host = FrontTestKit.Host();
         ClassicKeys.Enter(host.Store);
         host.LoadScene(Content.Scenes.ClassicMenuScene.Name);
         host.RunFrames(1);
         host.World.FindComponent<start_game_new>()!.Gun_Select_panel();
         host.RunFrames(2);
+        return host;
+    }
+
+    [Fact]
+    public void Dragging_in_the_classic_showroom_walks_the_camera_round_the_rifle_still_facing_it()
+    {
+        using var host = ClassicShowroom();
         var cam = Live<CameraScript>(host);
         var stand = cam.RotateTarget!.Transform.Position;
         var up = cam.RotateTarget!.Transform.Up;
@@ -92,5 +98,26 @@ public class PlacementTests
         Assert.InRange(swung, 300f * Content.Scenes.ClassicMenuScene.OrbitDegreesPerPixel - 1f, 300f * Content.Scenes.ClassicMenuScene.OrbitDegreesPerPixel + 1f);
         Assert.Equal(Vector3.Distance(from, stand), Vector3.Distance(to, stand), 3);
         Assert.Equal(aim, MathX.Angle(cam.Transform.Forward, stand - to), 1);
+    }
+
+    [Fact]
+    public void A_drag_cut_off_by_leaving_the_showroom_does_not_swing_the_camera_on_the_way_back()
+    {
+        using var host = ClassicShowroom();
+        var menu = host.World.FindComponent<start_game_new>()!;
+        var cam = Live<CameraScript>(host).Transform;
+        host.Input.PointerMove(0, new Vector2(500f, 360f));
+        host.RunFrames(1);
+        host.Input.PointerDown(0, new Vector2(500f, 360f));
+        host.RunFrames(1);
+        var before = cam.Position;
+        menu.Start_game(); // the screen goes with the button still held
+        host.RunFrames(1);
+        host.Input.PointerMove(0, new Vector2(1100f, 360f));
+        host.Input.PointerUp(0);
+        host.RunFrames(2);
+        menu.Gun_Select_panel();
+        host.RunFrames(3);
+        Assert.Equal(0f, Vector3.Distance(before, cam.Position), 3);
     }
 }
