@@ -45,4 +45,25 @@ public class LookDragTests
         Assert.Equal(few.view, many.view, 1);
         Assert.Equal(few.aim, few.view, 1);
     }
+
+    /// <summary>The scope's field of view a quarter of a second into zooming, at <paramref name="fps"/> frames a second.</summary>
+    static (float before, float after) FieldOfViewAfterZooming(int fps)
+    {
+        using var host = RifleTestKit.OpenRange(pauseArmed: false);
+        host.WaitForPlay();
+        var cam = Gun.instance!.NormalCamera!;
+        float before = cam.FieldOfView;
+        host.SlideTo(2f);
+        for (int i = 0; i < fps / 4; i++) host.World.Frame(1.0 / fps);
+        return (before, cam.FieldOfView);
+    }
+
+    [Fact]
+    public void The_scope_closes_in_at_the_same_pace_at_any_frame_rate()
+    {
+        var slow = FieldOfViewAfterZooming(12);
+        var fast = FieldOfViewAfterZooming(120);
+        Assert.True(fast.after < fast.before - 5f, $"the scope did not close in ({fast})");
+        Assert.Equal(fast.after, slow.after, 0);
+    }
 }

@@ -554,6 +554,8 @@ public sealed class Gun : Script, IRifle
 
     void AfterCycle()
     {
+        // the scope's look speed follows the zoom step before the view takes it, so a new step turns right at once
+        if (Zooming && ZoomFOVLists.Count > 0) MouseSensitiveZoom = MouseSensitive * 0.16f / 10f * ZoomFOVLists[ZoomIndex];
         if (Alive(FPSmotor))
         {
             FPSmotor!.sensitivityXMult = FPSmotor.sensitivityYMult = Zooming ? MouseSensitiveZoom : MouseSensitive;
@@ -562,14 +564,10 @@ public sealed class Gun : Script, IRifle
         if (Alive(NormalCamera))
         {
             var cam = NormalCamera!;
-            if (Zooming && ZoomFOVLists.Count > 0)
-            {
-                float target = ZoomFOVLists[ZoomIndex];
-                MouseSensitiveZoom = MouseSensitive * 0.16f / 10f * target;
-                // one tenth of the way each frame
-                cam.FieldOfView += (target - cam.FieldOfView) * 0.1f;
-            }
-            else if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) * 0.1f;
+            // one tenth of the way every sixtieth of a second, so a slow frame rate does not drag the zoom out
+            float follow = 1f - MathF.Pow(0.9f, Clock.UnscaledDelta * 60f);
+            if (Zooming && ZoomFOVLists.Count > 0) cam.FieldOfView += (ZoomFOVLists[ZoomIndex] - cam.FieldOfView) * follow;
+            else if (!Zooming) cam.FieldOfView += (fovTemp - cam.FieldOfView) * follow;
         }
         if (Alive(sound)) sound!.Pitch = MathF.Max(Clock.TimeScale, 0.5f);
     }

@@ -29,7 +29,7 @@ public static class Level16Layout
         b.Wall(new Vector3(0f, 0f, -16f), 0f, 92f, 2.2f, Palette.Rgb(0x9A9A92));
 
         const float y = 0.1f;
-        var start = new Vector3(-3f, y, 20f);
+        var start = new Vector3(-7f, y, 20f);
         var coat = FigureLook.TargetInSuit with { Name = "chemist in white", Outerwear = Outerwear.Coat, OuterwearColor = Palette.ShirtWhite, Shirt = Palette.ShirtSky, Tie = default, Trousers = Palette.TrousersGrey, Hair = HairStyle.Curly, HairColor = Palette.HairBlack };
         var chemist = b.Target("Chemist", coat, start, 90f);
         b.Walk(chemist, start, new Vector3(9f, y, 20f), new Vector3(9f, y, 25f), new Vector3(-27f, y, 22f), new Vector3(-9f, y, 21f));

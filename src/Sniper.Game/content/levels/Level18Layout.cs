@@ -18,7 +18,7 @@ public static class Level18Layout
         b.Ground(Palette.Rgb(0x66625C));
         const float y = 0.2f;
         var plaza = new Vector3(0f, y, 10f);
-        b.Slab("Plaza", plaza, new Vector2(70f, 60f), Palette.Rgb(0xC8BFAE), thickness: 0.2f);
+        b.Slab("Plaza", plaza, new Vector2(70f, 60f), Palette.Rgb(0x9A9286), thickness: 0.2f);
         b.Fountain(plaza, 8f);
         for (int i = 0; i < 4; i++) b.Tree(plaza + new Vector3(-24f + i * 16f, 0f, 18f), 180 + i);
         b.Bench(plaza + new Vector3(-8f, 0f, -4.5f), 0f);

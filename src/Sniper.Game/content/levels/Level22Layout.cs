@@ -20,6 +20,7 @@ public static class Level22Layout
         b.Block(new Vector3(front - 9f, 0f, 0f), new Vector3(34f, 32f, 18f), BuildingStyle.OfficeTower, 90f, 221, RoofFeatures.Parapet | RoofFeatures.Antenna);
         b.Canopy(new Vector3(front, 0.15f, 0f), 90f, 4.2f);
         b.Neon(new Vector3(front + 0.2f, 6f, 0f), 90f, Palette.Rgb(0xFFC850), 6f);
+        b.Ticker(new Vector3(front + 0.15f, 4.7f, 0f), 90f, Palette.Rgb(0xFFF0C8), 5f); // the hotel's running bulbs
         b.Slab("Hotel Steps", new Vector3(front + 1f, 0.45f, 0f), new Vector2(2f, 4f), Palette.Stone, thickness: 0.3f);
 
         // the boss: out of sight until he steps out of the car, then up the steps to the door
