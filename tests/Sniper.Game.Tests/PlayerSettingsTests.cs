@@ -144,7 +144,7 @@ public class ControlsCardTests
             store.SetInt(SaveKeys.LevelNum, 1);
             store.SetInt(SaveKeys.LevelNum1, 1);
             host.LoadScene(Content.Scenes.MyLevelsScene.Name);
-            host.RunFrames(30);
+            host.RunSeconds(4);
             Assert.Null(host.Find(Content.Scenes.ControlsCardBuilder.CardName)); // not over the briefing
             host.PressPlay();
             host.RunSeconds(1.5);
@@ -155,5 +155,20 @@ public class ControlsCardTests
             host.RunSeconds(ControlsCard.ShowSeconds);
             Assert.Null(host.Find(Content.Scenes.ControlsCardBuilder.CardName));
         }
+    }
+
+    [Fact]
+    public void A_new_player_meets_the_controls_card_after_the_lessons_not_over_them()
+    {
+        var store = new MemorySavedStore();
+        using var host = new GameHost(SniperGame.CreateSceneTable(), store);
+        store.SetInt(SaveKeys.LevelNum, 0);
+        store.SetInt(SaveKeys.LevelNum1, 0);
+        host.LoadScene(Content.Scenes.MyLevelsScene.Name);
+        host.RunSeconds(3);
+        host.PressPlay();
+        host.RunSeconds(3);
+        Assert.Null(host.Find(Content.Scenes.ControlsCardBuilder.CardName));
+        Assert.Equal(0, store.GetInt(ControlsCard.SeenKey));
     }
 }

@@ -20,7 +20,7 @@ public sealed class ControlsCard : Script
         if (Card is null) return;
         if (shownAt < 0)
         {
-            if (Store.GetInt(SeenKey) != 0 || PlayView is not { ActiveInHierarchy: true }) return;
+            if (Store.GetInt(SeenKey) != 0 || PlayView is not { ActiveInHierarchy: true } || !InPlay()) return;
             shownAt = Clock.RealTime;
             Store.SetInt(SeenKey, 1);
             if (Lines is not null) Lines.Value = Text(Store);
@@ -29,6 +29,14 @@ public sealed class ControlsCard : Script
         }
         // it goes with the play view too (the bullet camera, the pause, a result)
         if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true })) Card.SetActive(false);
+    }
+
+    // after PLAY, and not while the first mission's lessons teach the same controls
+    static bool InPlay()
+    {
+        var brief = mission_briefing_script.instance;
+        if (!EngineObject.Alive(brief) || brief!.briefing_bool) return false;
+        return brief.GetComponent<HandAnimationScript>() is not { Enabled: true } && brief.GetComponent<TutorialLevel>() is not { Enabled: true };
     }
 
     public void dismiss() => Card?.SetActive(false);
