@@ -73,26 +73,7 @@ public static partial class MenuScene
         Component target, string method, out Text? value)
     {
         var o = SettingRow(w, card, name, title, x, row);
-        var track = Rect(w, o, "Slider", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(170f, 40f));
-        Fill(track, new Vector4(0f, 0f, 0f, 0.001f), 0f, true);
-        var area = Rect(w, track, "Track", Centre, Vector2.Zero, new Vector2(150f, 8f));
-        Fill(area, new Vector4(1f, 1f, 1f, 0.16f), 4f);
-        var fill = w.CreateObject("Fill", area);
-        fill.Layer = Layers.UI;
-        var fillRect = fill.AddComponent<UiRect>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = new Vector2(0f, 1f); r.SizeDelta = Vector2.Zero; });
-        Fill(fill, Orange, 4f);
-        var handle = w.CreateObject("Handle", area);
-        handle.Layer = Layers.UI;
-        var handleRect = handle.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(26f, 26f));
-        Fill(handle, White, 0f, false, Circle);
-        var slider = track.AddComponent<Slider>(s =>
-        {
-            s.Direction = UiDirection.LeftToRight;
-            s.FillRect = fillRect;
-            s.HandleRect = handleRect;
-            s.MinValue = min;
-            s.MaxValue = max;
-        });
+        var slider = SliderWidget(w, o, new Vector2(220f, 0f), 170f, 150f, 8f, 26f, min, max);
         slider.OnValueChanged.Add(target, method);
         value = Label(Rect(w, o, "Value", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(66f, 40f)), "", 20, White, TextAlignment.MiddleRight, true, false);
         return slider;

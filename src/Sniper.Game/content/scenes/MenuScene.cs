@@ -675,24 +675,7 @@ public static partial class MenuScene
         var row = Rect(w, card, name, TopLeft, new Vector2(40f, y), new Vector2(600f, 64f));
         Label(Rect(w, row, "Name", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 40f)), title, 26, White, TextAlignment.MiddleLeft, true, false);
 
-        var track = Rect(w, row, "Slider", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(300f, 40f));
-        Fill(track, new Vector4(0f, 0f, 0f, 0.001f), 0f, true);
-        var area = Rect(w, track, "Track", Centre, Vector2.Zero, new Vector2(280f, 10f));
-        Fill(area, new Vector4(1f, 1f, 1f, 0.16f), 5f);
-        var fill = w.CreateObject("Fill", area);
-        fill.Layer = Layers.UI;
-        var fillRect = fill.AddComponent<UiRect>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = new Vector2(0f, 1f); r.SizeDelta = Vector2.Zero; });
-        Fill(fill, Orange, 5f);
-        var handle = w.CreateObject("Handle", area);
-        handle.Layer = Layers.UI;
-        var handleRect = handle.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(32f, 32f));
-        Fill(handle, White, 0f, false, Circle);
-        var slider = track.AddComponent<Slider>(s =>
-        {
-            s.Direction = UiDirection.LeftToRight;
-            s.FillRect = fillRect;
-            s.HandleRect = handleRect;
-        });
+        var slider = SliderWidget(w, row, new Vector2(140f, 0f), 300f, 280f, 10f, 32f);
         slider.OnValueChanged.Add(m, slideMethod);
 
         var on = Button(w, row, "On", "ON", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(110f, 48f), Green, White, 22, 12f);
@@ -702,6 +685,34 @@ public static partial class MenuScene
         off.Object.SetActive(false);
         pair = new List<SceneObject> { on.Object, off.Object };
         return slider;
+    }
+
+    /// <summary>A horizontal slider on a row: a clear hit area of <paramref name="width"/> at <paramref name="at"/>
+    /// from the row's left middle, a rounded bar of <paramref name="bar"/> by <paramref name="thickness"/>, an orange
+    /// fill and a round white handle.</summary>
+    static Slider SliderWidget(World w, SceneObject row, Vector2 at, float width, float bar, float thickness, float handleSize,
+        float min = 0f, float max = 1f)
+    {
+        var track = Rect(w, row, "Slider", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), at, new Vector2(width, 40f));
+        Fill(track, new Vector4(0f, 0f, 0f, 0.001f), 0f, true);
+        var area = Rect(w, track, "Track", Centre, Vector2.Zero, new Vector2(bar, thickness));
+        Fill(area, new Vector4(1f, 1f, 1f, 0.16f), thickness / 2f);
+        var fill = w.CreateObject("Fill", area);
+        fill.Layer = Layers.UI;
+        var fillRect = fill.AddComponent<UiRect>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = new Vector2(0f, 1f); r.SizeDelta = Vector2.Zero; });
+        Fill(fill, Orange, thickness / 2f);
+        var handle = w.CreateObject("Handle", area);
+        handle.Layer = Layers.UI;
+        var handleRect = handle.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(handleSize, handleSize));
+        Fill(handle, White, 0f, false, Circle);
+        return track.AddComponent<Slider>(sl =>
+        {
+            sl.Direction = UiDirection.LeftToRight;
+            sl.FillRect = fillRect;
+            sl.HandleRect = handleRect;
+            sl.MinValue = min;
+            sl.MaxValue = max;
+        });
     }
 
     static void BuildQuit(World w, SceneObject canvas, Parts p)
