@@ -209,6 +209,7 @@ public sealed class DesktopApp
         var world = host.World;
         var input = new DesktopInput();
         var overlay = new UiList();
+        var notices = new NoticeCards((text, size) => drawer.MeasureText(text, size));
         var readout = new FrameTimeReadout();
         var work = new Stopwatch();
         bool focused = Raylib.IsWindowFocused();
@@ -258,7 +259,7 @@ public sealed class DesktopApp
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (options.ShowFrameTime) readout.Add(overlay);
-            if (shell.Notice is not null && Raylib.GetTime() < shell.NoticeUntil) NoticeCard(overlay, drawer, shell.Notice);
+            notices.Add(overlay, host.Store.SaveProblem, Raylib.GetTime() < shell.NoticeUntil ? shell.Notice : null);
             drawer.Draw(overlay);
 
             framesRun++;
@@ -349,26 +350,6 @@ public sealed class DesktopApp
         string name = "skyline-sniper-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
         string file = Path.Combine(folder, name);
         if (WriteScreen(file)) shell.ShowNotice("Screenshot saved: " + name);
-    }
-
-    /// <summary>A pill sized to its text (a screenshot's file name is long), the text shrunk rather than cut when the
-    /// window is narrow.</summary>
-    static void NoticeCard(UiList ui, UiDrawer drawer, string text)
-    {
-        const float Padding = 56f;
-        float size = 22f;
-        float room = ui.CanvasWidth - 40f;
-        float width = drawer.MeasureText(text, size) + Padding;
-        if (width > room)
-        {
-            size = MathF.Max(12f, size * (room - Padding) / (width - Padding));
-            width = MathF.Min(room, drawer.MeasureText(text, size) + Padding);
-        }
-        width = MathF.Max(width, 240f);
-        // above the advertising strip along the bottom edge
-        var r = new UiRect(ui.CanvasWidth * 0.5f - width * 0.5f, ui.CanvasHeight - 150, width, 52);
-        ui.Panel(r, new Vector4(0.06f, 0.08f, 0.11f, 0.88f), radius: 26, outline: 2, outlineColor: new Vector4(1, 1, 1, 0.3f));
-        ui.Text(r, text, size, Vector4.One, TextAlign.Centre, wrap: false);
     }
 
     static void PrintLog(LogEntry e)
