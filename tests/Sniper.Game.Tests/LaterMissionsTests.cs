@@ -226,6 +226,30 @@ public class LaterMissionsTests
     }
 
     [Theory]
+    [InlineData("ManWithJacket", "BodyGuard")]
+    [InlineData("BodyGuard", "ManWithJacket")]
+    public void Whichever_of_the_pair_is_left_runs_and_falls_to_a_running_head_shot(string first, string left)
+    {
+        // mission 46: two head shots, the last of them on a running man
+        using var host = ResultsTestKit.PlayMission(45);
+        var fallen = host.Character(first);
+        var runner = host.Character(left);
+        host.ShootAt(fallen.Head());
+        Assert.True(host.RunUntil(() => !ResultsTestKit.IsAlive(fallen), 5), first + " did not fall");
+        host.RunSeconds(1);
+        var ai = runner.GetComponent<Behaviour_AI>()!;
+        var from = runner.Transform.Position;
+        host.RunSeconds(1.5);
+        Assert.True(ai.run, left + " is not running");
+        Assert.True(System.Numerics.Vector3.Distance(from, runner.Transform.Position) > 2f, left + " stands still");
+        // a runner passes behind the car and the steps: the shot waits for a clear line to his head
+        Assert.True(host.RunUntil(() => host.Rifle().GunState == 0 && host.AimAt(runner.Head()), 20), "no clear line to " + left);
+        host.FirePressed();
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 20), "the running head shot did not win the mission");
+        host.AssertNoErrors();
+    }
+
+    [Theory]
     [InlineData(42, 1)]
     [InlineData(44, 4)]
     public void A_missed_shot_uses_up_the_bullet_allowance(int level, int allowance)
