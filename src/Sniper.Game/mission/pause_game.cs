@@ -139,7 +139,7 @@ public sealed partial class pause_game : Script, IPauseState
         Hide(pause_canvas);
         GameStat.instance?.ResumeFun();
         Clock.TimeScale = 1f;
-        mission_initial_work.instance?.indicator_work_fun();
+        mission_initial_work.instance?.resume_indicator_tracking();
         AdCalls.HideBanner(World);
     }
 
