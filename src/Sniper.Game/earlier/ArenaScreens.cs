@@ -6,7 +6,7 @@ namespace Sniper.Game;
 
 /// <summary>The arena's level screen in the scene "menu": the main panel, the five groups of ten levels, the
 /// levels unlocked by saved "MissionCheck", and the start of a level in "main".</summary>
-public sealed class levelSelection : Script
+public sealed class levelSelection : Script, IClassicBack
 {
     public const string PlayScene = "main";
 
@@ -51,6 +51,18 @@ public sealed class levelSelection : Script
         if (a >= 0 && a < level.Count) level[a].SetActive(true);
         levelsel?.SetActive(true);
     }
+
+    /// <summary>The back key: the level list goes back to the arenas, the arenas to the main panel; the main panel
+    /// is the top.</summary>
+    public bool StepBack()
+    {
+        if (Shown(loding)) return true;
+        if (Shown(levelsel)) { BackMission(); return true; }
+        if (Shown(mission)) { BackMain(); return true; }
+        return false;
+    }
+
+    static bool Shown(SceneObject? o) => Alive(o) && o!.ActiveInHierarchy;
 
     public void SoundOnn() { SoundOn?.SetActive(true); SoundOff?.SetActive(false); World.Listener.Volume = 1f; }
     public void SoundOf() { SoundOn?.SetActive(false); SoundOff?.SetActive(true); World.Listener.Volume = 0f; }
@@ -113,7 +125,6 @@ public sealed class PauseGame : Script
     {
         IsSplashShow = true;
         World.Listener.Paused = false;
-        ClassicKeys.Leave(Store);
         Clock.TimeScale = 1f;
         World.Scenes.Load(SniperGame.MenuScene);
     }

@@ -62,10 +62,10 @@ public static class ClassicUi
         return o;
     }
 
-    public static void EscHint(World w, SceneObject canvas)
-        => Label(Rect(w, canvas, "Keys", BottomLeft, new Vector2(40f, 18f), new Vector2(420f, 24f)), "Esc  main menu", 16, Muted, TextAlignment.MiddleLeft, false, false);
+    public static void EscHint(World w, SceneObject canvas, string what = "back")
+        => Label(Rect(w, canvas, "Keys", BottomLeft, new Vector2(40f, 18f), new Vector2(420f, 24f)), "Esc  " + what, 16, Muted, TextAlignment.MiddleLeft, false, false);
 
-    /// <summary>The classic-scene controller: classic keys in place, Esc to the main menu.</summary>
+    /// <summary>The classic-scene controller: classic keys in place, Esc back through the scene's panels.</summary>
     public static ClassicScene Controller(World w, string name)
     {
         var o = w.CreateObject(name);
