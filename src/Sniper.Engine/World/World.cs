@@ -550,6 +550,17 @@ public sealed partial class World
         o.components.Add(c);
     }
 
+    // ================================================================ closing
+
+    /// <summary>The program is closing: the open scene is removed as on a scene change, so what its components put
+    /// right when they go (rewards still counting up) is in memory, and then saved progress goes to disk.</summary>
+    public void Close()
+    {
+        if (inFrame) throw new InvalidOperationException("Close inside a frame");
+        Scenes.Close();
+        Store.Flush();
+    }
+
     // ================================================================ focus
 
     /// <summary>Reports the window or app focus; scripts hear the change at the start of the next frame.</summary>
