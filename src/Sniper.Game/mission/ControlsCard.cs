@@ -35,11 +35,13 @@ public sealed class ControlsCard : Script
         if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true })) Card.SetActive(false);
     }
 
-    // after PLAY, and not while the first mission's lessons teach the same controls
+    // after PLAY, and not while the first mission's lessons teach the same controls; a scene without a briefing (the
+    // classic ones) is in play as soon as its play view is
     static bool InPlay()
     {
         var brief = mission_briefing_script.instance;
-        if (!EngineObject.Alive(brief) || brief!.briefing_bool) return false;
+        if (!EngineObject.Alive(brief)) return true;
+        if (brief!.briefing_bool) return false;
         return brief.GetComponent<HandAnimationScript>() is not { Enabled: true } && brief.GetComponent<TutorialLevel>() is not { Enabled: true };
     }
 
