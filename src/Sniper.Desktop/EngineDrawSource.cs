@@ -105,6 +105,13 @@ public sealed class EngineDrawSource : IDrawSource
             if (s.IsActiveAndEnabled) AddSprite(world, list, s, facing);
         }
 
+        var blobs = world.ComponentsOf<ContactShadow>();
+        for (int i = 0; i < blobs.Count; i++)
+        {
+            var c = (ContactShadow)blobs[i];
+            if (c.IsActiveAndEnabled) AddContactShadow(list, c);
+        }
+
         var emitters = world.ComponentsOf<ParticleEmitter>();
         for (int i = 0; i < emitters.Count; i++)
         {
@@ -146,6 +153,12 @@ public sealed class EngineDrawSource : IDrawSource
         look.SkyTop = Rgb(rs.SkyTopColor);
         look.SkyHorizon = Rgb(rs.SkyHorizonColor);
         look.SkyGround = Rgb(rs.GroundColor);
+        look.ShadowStrength = rs.ShadowStrength;
+        look.CloudCover = rs.CloudCover;
+        look.NightGlow = rs.NightGlow;
+        look.Moonlit = rs.Moonlit;
+        // the clock wraps well before float steps grow coarse enough to make the clouds stutter
+        look.Time = (float)(world.Clock.RealTime % 20000.0);
         if (rs.ResolveSun(world) is { } sun)
         {
             var d = sun.Direction;
@@ -273,6 +286,26 @@ public sealed class EngineDrawSource : IDrawSource
             it.Texture = look.Kind == SurfaceTexture.None ? SurfaceTexture.SoftDot : look.Kind;
             if (it.Texture == SurfaceTexture.SoftDot) it.Color.W = MathF.Min(it.Color.W, 0.999f); // coverage needs blending
         }
+    }
+
+    /// <summary>Lift of a contact shadow over the ground, enough to stay clear of it at a distance.</summary>
+    public const float ContactShadowLift = 0.03f;
+
+    /// <summary>A soft dark patch lying on the ground under the object, turned with it.</summary>
+    static void AddContactShadow(DrawList list, ContactShadow c)
+    {
+        var t = c.Transform;
+        var at = t.Position;
+        at.Y = (c.GroundHeight ?? at.Y) + ContactShadowLift;
+        var f = t.Forward;
+        float yaw = f.X * f.X + f.Z * f.Z > 1e-8f ? MathF.Atan2(f.X, f.Z) : 0f;
+        // the quad faces -Z: tipped about X it lies flat, its Y along the object's length
+        var m = Matrix4x4.CreateScale(c.Size.X, c.Size.Y, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw)
+            * Matrix4x4.CreateTranslation(at);
+        ref var it = ref list.Add(m, Quad, new Vector4(0f, 0f, 0f, MathF.Min(c.Darkness, 0.999f)));
+        it.Texture = SurfaceTexture.SoftDot;
+        it.Emission = 1f;
+        it.Layer = (byte)(c.Object.Layer & 31);
     }
 
     void AddParticles(World world, DrawList list, ParticleEmitter e, Quaternion facing)
