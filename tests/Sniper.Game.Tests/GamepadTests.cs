@@ -173,19 +173,23 @@ public class GamepadTests
             if (MathF.Abs(want) < 1e-5f) return 0f;
             return MathF.Sign(want) * (InputState.PadDeadZone + MathF.Sqrt(MathF.Abs(want)) * (1f - InputState.PadDeadZone));
         }
-        for (int i = 0; i < 40 && !rig.FireButton.IsShown(); i++)
+        void AimOnto(Func<bool> done)
         {
-            var cam = Camera.Main(host.World)!;
-            var d = System.Numerics.Vector3.Normalize(zone.Bounds.Center - cam.Position);
-            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, pitch = -MathF.Asin(d.Y) * 180f / MathF.PI;
-            // a push over four frames that covers most of the error, then hands off so the view comes to rest
-            host.Input.SetPadAxis(PadAxis.RightX, Raw(MathX.DeltaAngle(rig.Look.Yaw, yaw) * 0.2f, gx));
-            host.Input.SetPadAxis(PadAxis.RightY, Raw((pitch - rig.Look.Pitch) * 0.2f, gy));
-            host.RunFrames(4);
-            host.Input.SetPadAxis(PadAxis.RightX, 0f);
-            host.Input.SetPadAxis(PadAxis.RightY, 0f);
-            host.RunFrames(20);
+            for (int i = 0; i < 40 && !done(); i++)
+            {
+                var cam = Camera.Main(host.World)!;
+                var d = System.Numerics.Vector3.Normalize(zone.Bounds.Center - cam.Position);
+                float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, pitch = -MathF.Asin(d.Y) * 180f / MathF.PI;
+                // a push over four frames that covers most of the error, then hands off so the view comes to rest
+                host.Input.SetPadAxis(PadAxis.RightX, Raw(MathX.DeltaAngle(rig.Look.Yaw, yaw) * 0.2f, gx));
+                host.Input.SetPadAxis(PadAxis.RightY, Raw((pitch - rig.Look.Pitch) * 0.2f, gy));
+                host.RunFrames(4);
+                host.Input.SetPadAxis(PadAxis.RightX, 0f);
+                host.Input.SetPadAxis(PadAxis.RightY, 0f);
+                host.RunFrames(20);
+            }
         }
+        AimOnto(() => rig.FireButton.IsShown());
         if (!rig.FireButton.IsShown())
         {
             var cam = Camera.Main(host.World)!;
@@ -197,10 +201,18 @@ public class GamepadTests
 
         // lesson 3: the right trigger takes the shot
         Assert.True(host.RunUntil(() => host.Rifle().GunState == 0, 3));
+        // the man walks on while the lesson changes: the aim follows him before the trigger
+        bool OnHim()
+        {
+            var cam = Camera.Main(host.World)!;
+            return host.World.Physics.RayCast(cam.Position, cam.Forward, 1500f, out var hit) && hit.Collider == zone;
+        }
+        AimOnto(OnHim);
+        Assert.True(OnHim(), "the aim did not come back onto the man");
         host.Input.Hold(PadButton.RightTrigger);
         host.RunFrames(1);
         host.Input.Release(PadButton.RightTrigger);
-        Assert.True(host.RunUntil(() => host.CompletePanel().IsShown(), 25), "no success panel");
+        Assert.True(host.RunUntil(() => host.CompletePanel().IsShown(), 25), $"no success panel: Var1 {Gun.Var1} dummy {Gun.dummyVar} active {Gun.Active} bullets {host.Rifle().GunState} fail {host.Stat().FailPanel?.ActiveInHierarchy} {host.Stat().FailReason?.Value}");
         Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelComplete));
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
     }
