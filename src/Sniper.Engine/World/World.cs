@@ -54,6 +54,7 @@ public sealed partial class World
         Scenes = new SceneDirector(this, scenes ?? new SceneRegistry());
         Gui.Attach(Log);
         AddSystem(new UiSystem());
+        AddSystem(new UiFocus());
         AddSystem(new PointerDragSystem());
         AddSystem(new NavigationSystem());
         AddSystem(new AnimationSystem());
