@@ -392,9 +392,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             ref var it = ref items[i];
             if (it.Mesh is null || it.Color.W <= 0f) continue;
             if ((cam.CullingMask & (1u << (it.Layer & 31))) == 0) continue;
-            var centre = Vector3.Transform(it.Mesh.BoundsCentre, it.World);
-            float radius = it.Mesh.BoundsRadius * MaxScale(it.World);
-            if (!frustum.IntersectsSphere(centre, radius)) continue;
+            if (!InView(frustum, it.Mesh, it.World, out var centre, out float radius)) continue;
             if (overlay) Cover(vp, centre, radius, f, w / (float)h, cam.Near, ref minX, ref minY, ref maxX, ref maxY);
             int slot = SlotOf(it.Mesh);
             long lights = (lightsWhereTheyReach ? ReachedByPointLight(list, centre, radius) : list.PointLightCount > 0) ? 1L << 40 : 0L;
@@ -558,6 +556,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         float y0 = f * (vy - radius) / (vy - radius < 0f ? zn : zf), y1 = f * (vy + radius) / (vy + radius > 0f ? zn : zf);
         minX = MathF.Min(minX, MathF.Max(-1f, x0)); maxX = MathF.Max(maxX, MathF.Min(1f, x1));
         minY = MathF.Min(minY, MathF.Max(-1f, y0)); maxY = MathF.Max(maxY, MathF.Min(1f, y1));
+    }
+
+    /// <summary>The sphere round an item's mesh in the world, its scale included, and whether the view holds any of it.</summary>
+    internal static bool InView(in Frustum frustum, DrawMesh mesh, in Matrix4x4 world, out Vector3 centre, out float radius)
+    {
+        centre = Vector3.Transform(mesh.BoundsCentre, world);
+        radius = mesh.BoundsRadius * MaxScale(world);
+        return frustum.IntersectsSphere(centre, radius);
     }
 
     static float MaxScale(in Matrix4x4 m)
