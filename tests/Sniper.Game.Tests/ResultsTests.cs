@@ -154,7 +154,7 @@ public class ResultsTests
         host.RunSeconds(0.1);
         Assert.True(host.FailPanel().ActiveSelf);
         Assert.Equal(reason, host.Reason());
-        Assert.Equal(GameStat.PanelOrder, stat.CanvasOfPanel!.GetComponent<Canvas>()!.SortOrder);
+        Assert.Equal(101, stat.CanvasOfPanel!.GetComponent<Canvas>()!.SortOrder);
         Assert.False(host.Rig().TouchCanvas.GetComponent<Canvas>()!.Enabled);
     }
 
