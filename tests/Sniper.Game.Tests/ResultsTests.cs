@@ -101,6 +101,9 @@ public class ResultsTests
         Assert.Equal("1800", stat.double_reward_text!.Value);
         stat.AddCoinsToReward();
         Assert.Equal(1850, host.Store.GetInt(SaveKeys.Coins));
+        // a second press before the scene goes pays nothing more
+        stat.AddCoinsToReward();
+        Assert.Equal(1850, host.Store.GetInt(SaveKeys.Coins));
     }
 
     [Theory]
