@@ -20,6 +20,10 @@ public static class PlayerSettings
     public const string FrameCapKey = "gfx_frame_cap";
     public const string VSyncKey = "gfx_vsync";
     public const string FullScreenKey = "gfx_fullscreen";
+    /// <summary>int: how the bullet camera plays, a <see cref="KillCamMode"/> (0 always, 1 last kill only, 2 off).</summary>
+    public const string KillcamModeKey = "killcam_mode";
+    /// <summary>int flag: bullet drop and wind (0 off, the default game).</summary>
+    public const string MarksmanModeKey = "marksman_mode";
     /// <summary>int flag: 1 once the graphics values have been chosen for this machine.</summary>
     public const string GraphicsSeededKey = "gfx_seeded";
 
@@ -162,6 +166,23 @@ public static class PlayerSettings
         int v = s.GetInt(FrameCapKey, 60);
         return Array.IndexOf(FrameCaps, v) >= 0 ? v : 60;
     }
+
+    public enum KillCamMode { Always = 0, LastKillOnly = 1, Off = 2 }
+
+    public static KillCamMode KillCam(ISavedStore s)
+    {
+        int v = s.GetInt(KillcamModeKey);
+        return v is >= 0 and <= 2 ? (KillCamMode)v : KillCamMode.Always;
+    }
+
+    public static string NameOf(KillCamMode m) => m switch
+    {
+        KillCamMode.LastKillOnly => "Last kill only",
+        KillCamMode.Off => "Off",
+        _ => "Always",
+    };
+
+    public static bool MarksmanMode(ISavedStore s) => s.GetInt(MarksmanModeKey) == 1;
 
     public static bool VSync(ISavedStore s) => s.GetInt(VSyncKey, 1) != 0;
     public static bool FullScreen(ISavedStore s) => s.GetInt(FullScreenKey) != 0;

@@ -30,7 +30,7 @@ public sealed class start_game_new : Script, IClassicBack
         if (Store.GetInt(SaveKeys.Gif) == 0)
         {
             // a gift on top of what the player has: the campaign's coins are never overwritten
-            Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + Gift);
+            Wallet.Add(Store, Gift);
             reward_panel?.SetActive(true);
             Store.SetInt(SaveKeys.Gif, 1);
         }

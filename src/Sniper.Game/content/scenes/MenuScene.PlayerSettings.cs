@@ -44,6 +44,9 @@ public static partial class MenuScene
         panel.FullScreenText = SettingButton(w, card, "Full Screen", "Full screen", 540f, 4, panel, nameof(PlayerSettingsPanel.full_screen));
         panel.InterfaceSlider = SettingSlider(w, card, "Interface Volume", "Interface sounds", 540f, 5, 0f, 1f,
             panel, nameof(PlayerSettingsPanel.interface_volume), out panel.InterfaceValue);
+        // play: how the kill is shown, and the optional ballistics
+        panel.KillCamText = SettingButton(w, card, "Kill Cam", "Kill cam", 540f, 6, panel, nameof(PlayerSettingsPanel.kill_cam));
+        panel.MarksmanText = SettingButton(w, card, "Marksman Mode", "Marksman mode", 540f, 7, panel, nameof(PlayerSettingsPanel.marksman));
 
         panel.Prompt = Label(Rect(w, card, "Prompt", BottomMiddle, new Vector2(0f, 50f), new Vector2(960f, 28f)), "", 20, Gold, TextAlignment.MiddleCenter, true, false);
         Label(Rect(w, card, "Note", BottomMiddle, new Vector2(0f, 18f), new Vector2(960f, 24f)),
