@@ -383,19 +383,29 @@ public sealed class MissionBot
         shots++;
     }
 
-    /// <summary>Walks the controller's focus to <paramref name="target"/> with the d-pad and presses it.</summary>
+    /// <summary>Walks the controller's focus to <paramref name="target"/> with the d-pad, heading for it the way a
+    /// player would (the longer way first, the other when that one goes nowhere), and presses it.</summary>
     public static bool PadPress(GameHost host, SceneObject target)
     {
         var focus = UiFocus.Of(host.World);
-        host.Input.Hold(PadButton.DpadDown);
-        host.Input.Release(PadButton.DpadDown);
+        host.Input.Press(PadButton.FaceUp); // the controller is in the player's hands: the focus shows
         host.RunFrames(1);
-        foreach (var dir in new[] { PadButton.DpadDown, PadButton.DpadRight, PadButton.DpadUp, PadButton.DpadLeft })
-            for (int i = 0; i < 12 && focus.Focused?.Object != target; i++)
+        for (int i = 0; i < 60 && focus.Focused?.Object != target; i++)
+        {
+            if (focus.Focused is null || focus.Shown is not { } from) return false;
+            var to = target.GetComponent<UiRect>()!.ScreenRect.Center - from.Center;
+            var order = MathF.Abs(to.X) > MathF.Abs(to.Y)
+                ? new[] { to.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft, to.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown }
+                : new[] { to.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown, to.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft };
+            var was = focus.Focused;
+            foreach (var dir in order)
             {
                 host.Input.Press(dir);
                 host.RunFrames(1);
+                if (focus.Focused != was) break;
             }
+            if (focus.Focused == was) return false;
+        }
         if (focus.Focused?.Object != target) return false;
         host.Input.Press(PadButton.FaceDown);
         host.RunFrames(3);
