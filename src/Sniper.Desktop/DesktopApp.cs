@@ -152,6 +152,9 @@ public sealed class DesktopApp
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
+            foreach (var m in PlayerSettings.MendBindings(store))
+                world.Log.Warning($"key settings: {PlayerSettings.NameOf(m.Action)} shared {PlayerSettingsPanel.KeyName(m.Shared)} with "
+                    + $"{PlayerSettings.NameOf(m.KeptBy)}; {PlayerSettings.NameOf(m.Action)} is now on {PlayerSettingsPanel.KeyName(m.Now)}");
             var sceneRenderer = renderer;
             frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;

@@ -77,11 +77,52 @@ public static class PlayerSettings
         _ => [],
     };
 
-    /// <summary>The bound key and, while it is the default, the alternates.</summary>
+    /// <summary>The bound key and, while it is the default, the alternates that no other action is bound to.</summary>
     public static Key[] KeysOf(ISavedStore store, Control a)
     {
         var k = Binding(store, a);
-        return k == DefaultKey(a) ? [k, .. Alternates(a)] : [k];
+        if (k != DefaultKey(a)) return [k];
+        return [k, .. Alternates(a).Where(alt => BoundTo(store, alt) is null)];
+    }
+
+    /// <summary>The action bound to <paramref name="key"/>, if any (alternates do not count).</summary>
+    public static Control? BoundTo(ISavedStore store, Key key)
+    {
+        foreach (var c in Enum.GetValues<Control>())
+            if (Binding(store, c) == key) return c;
+        return null;
+    }
+
+    /// <summary>The action other than <paramref name="action"/> that answers to <paramref name="key"/> now, bound or
+    /// as an alternate: the one that loses it when <paramref name="action"/> takes it.</summary>
+    public static Control? HolderOf(ISavedStore store, Key key, Control action)
+    {
+        foreach (var c in Enum.GetValues<Control>())
+            if (c != action && KeysOf(store, c).Contains(key)) return c;
+        return null;
+    }
+
+    /// <summary>One action moved off a key that two actions shared in the stored settings.</summary>
+    public readonly record struct Mended(Control Action, Key Shared, Control KeptBy, Key Now);
+
+    /// <summary>Stored settings (a hand-edited file) may bind two actions to one key: the first action keeps it and
+    /// each later one goes back to its default key, or to the first free bindable key when that is taken too.</summary>
+    public static List<Mended> MendBindings(ISavedStore store)
+    {
+        var mended = new List<Mended>();
+        var controls = Enum.GetValues<Control>();
+        for (int i = 0; i < controls.Length; i++)
+            for (int j = 0; j < i; j++)
+            {
+                var key = Binding(store, controls[i]);
+                if (Binding(store, controls[j]) != key) continue;
+                var free = BoundTo(store, DefaultKey(controls[i])) is null ? DefaultKey(controls[i])
+                    : Enum.GetValues<Key>().First(k => IsBindable(k) && BoundTo(store, k) is null && !Alternates(controls[j]).Contains(k));
+                store.SetInt(KeyOf(controls[i]), (int)free);
+                mended.Add(new Mended(controls[i], key, controls[j], free));
+                break;
+            }
+        return mended;
     }
 
     public static Key Binding(ISavedStore store, Control a)

@@ -17,6 +17,8 @@ public sealed class PlayerSettingsPanel : Script
     public MainMenu? Menu;
 
     int waitingFor = -1;
+    // what the last binding took from another action, shown until the next one
+    string notice = "";
 
     public bool IsOpen => Root is { ActiveSelf: true };
     public int WaitingFor => waitingFor;
@@ -26,6 +28,7 @@ public sealed class PlayerSettingsPanel : Script
         if (Root is null) return;
         Root.SetActive(true);
         waitingFor = -1;
+        notice = "";
         LoadSliders();
         Refresh();
     }
@@ -79,6 +82,7 @@ public sealed class PlayerSettingsPanel : Script
     public void rebind(int control)
     {
         waitingFor = control;
+        notice = "";
         Refresh();
     }
 
@@ -92,7 +96,13 @@ public sealed class PlayerSettingsPanel : Script
         foreach (var k in Enum.GetValues<Key>())
         {
             if (!PlayerSettings.IsBindable(k) || !input.GetKeyDown(k)) continue;
-            PlayerSettings.Bind(Store, (PlayerSettings.Control)waitingFor, k);
+            var action = (PlayerSettings.Control)waitingFor;
+            var holder = PlayerSettings.HolderOf(Store, k, action);
+            bool alternate = holder is { } h && PlayerSettings.Binding(Store, h) != k;
+            PlayerSettings.Bind(Store, action, k);
+            notice = holder is not { } lost ? ""
+                : alternate ? $"{KeyName(k)} no longer works for {PlayerSettings.NameOf(lost)}"
+                : $"{KeyName(k)} was {PlayerSettings.NameOf(lost)}'s: {PlayerSettings.NameOf(lost)} is now on {KeyName(PlayerSettings.Binding(Store, lost))}";
             waitingFor = -1;
             Refresh();
             return;
@@ -120,7 +130,7 @@ public sealed class PlayerSettingsPanel : Script
         var controls = Enum.GetValues<PlayerSettings.Control>();
         for (int i = 0; i < KeyTexts.Count && i < controls.Length; i++)
             KeyTexts[i].Value = waitingFor == i ? "PRESS A KEY" : KeyName(PlayerSettings.Binding(s, controls[i]));
-        Set(Prompt, waitingFor >= 0 ? $"Press the key for {PlayerSettings.NameOf((PlayerSettings.Control)waitingFor)}, or Esc to keep it" : "");
+        Set(Prompt, waitingFor >= 0 ? $"Press the key for {PlayerSettings.NameOf((PlayerSettings.Control)waitingFor)}, or Esc to keep it" : notice);
     }
 
     static void Set(Text? t, string v) { if (t is not null) t.Value = v; }
