@@ -130,6 +130,7 @@ public static partial class Figures
             f.TorsoHalfDepth = p.ChestDepth * 0.5f;
             f.AnkleHeight = p.AnkleHeight;
         });
+        root.AddComponent<ContactShadow>(c => c.Size = new Vector2(0.8f, 0.8f) * s);
         if (animated)
         {
             root.AddComponent<StateAnimator>(a => a.Controller = HumanAnimator.Controller);
