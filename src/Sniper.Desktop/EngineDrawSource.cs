@@ -385,6 +385,8 @@ public sealed class EngineDrawSource : IDrawSource
     {
         Bind(world);
         float toCanvas = 1f / ui.Scale;
+        ui.ColourSafe = Sniper.Game.AccessibilitySettings.ColourSafe(world.Store);
+        readingScale = Sniper.Game.AccessibilitySettings.LargeText(world.Store) ? Sniper.Game.AccessibilitySettings.LargeTextFactor : 1f;
         var system = world.GetSystem<UiSystem>();
         if (system is not null)
         {
@@ -494,9 +496,11 @@ public sealed class EngineDrawSource : IDrawSource
         }
     }
 
-    static void AddText(UiList ui, Text text, in UiDrawItem item, float toCanvas)
+    float readingScale = 1f;
+
+    void AddText(UiList ui, Text text, in UiDrawItem item, float toCanvas)
     {
-        float size = text.FontSize * item.Scale.Y * toCanvas;
+        float size = text.FontSize * item.Scale.Y * toCanvas * (text.Reading ? readingScale : 1f);
         if (size <= 0f) return;
         bool bold = text.FontStyle is FontStyle.Bold or FontStyle.BoldItalic;
         ui.TextRuns(ToCanvas(item.Rect, toCanvas), text, size, AlignOf(text.Alignment), text.Wrap, bold);

@@ -13,7 +13,7 @@ public static partial class MenuScene
     static void BuildPlayerSettings(World w, SceneObject settingsRoot, SceneObject settingsCard, Parts p)
     {
         var panel = p.Controller.AddComponent<PlayerSettingsPanel>(s => s.Menu = p.Menu);
-        Secondary(w, settingsCard, "Controls And Graphics", "CONTROLS & GRAPHICS", TopMiddle, new Vector2(0f, -364f), new Vector2(380f, 44f), 20)
+        Secondary(w, settingsCard, "Controls And Graphics", "CONTROLS & GRAPHICS", TopMiddle, new Vector2(-152f, -364f), new Vector2(292f, 44f), 19)
             .OnClick.Add(panel, nameof(PlayerSettingsPanel.Open));
 
         var root = Modal(w, settingsRoot, PlayerSettingsName, new Vector2(1040f, 614f), out var card);
