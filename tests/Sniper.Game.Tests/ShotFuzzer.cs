@@ -51,6 +51,8 @@ public sealed record FuzzShot(FuzzCase Case, int Shot, string Target, string Str
 public sealed class ShotFuzzer
 {
     public static readonly int[] FrameRates = [12, 20, 30, 60];
+    /// <summary>The seed of the sample the tests shoot.</summary>
+    public const int DefaultSeed = 21;
     static readonly float[] Settles = [0.3f, 0.6f, 1.6f];
 
     /// <summary>Game seconds a shot may take to end (the bullet's flight, the panel's delay, the bolt or a reload).</summary>
@@ -73,27 +75,27 @@ public sealed class ShotFuzzer
 
     /// <summary>A fixed, seeded sample: <paramref name="perMission"/> cases for each mission, drawn without repeats from
     /// every pairing of pose, zone and frame rate (so a mission of 64 cases has them all), the points spread over the
-    /// zones, every third one moved out to the zone's edge.</summary>
+    /// zones, every third one moved out to the zone's edge. A mission's cases depend only on the seed and the mission,
+    /// so a sweep can be split between processes.</summary>
     public static IReadOnlyList<FuzzCase> Sample(int seed, int perMission, IEnumerable<int>? missions = null)
     {
-        var rng = new Rng(seed);
         var cases = new List<FuzzCase>();
         var combos = (from pose in Enum.GetValues<FuzzPose>() from zone in Enum.GetValues<FuzzZone>() from fps in FrameRates
                       select (pose, zone, fps)).ToArray();
-        int n = 0;
         foreach (int level in missions ?? Enumerable.Range(0, MissionIndex.Count))
         {
+            var rng = new Rng(seed * 7919 + level);
             var order = combos.ToArray();
             for (int i = order.Length - 1; i > 0; i--)
             {
                 int j = rng.Range(0, i + 1);
                 (order[i], order[j]) = (order[j], order[i]);
             }
-            for (int i = 0; i < perMission; i++, n++)
+            for (int i = 0; i < perMission; i++)
             {
                 var (pose, zone, fps) = order[i % order.Length];
                 var point = new Vector2(rng.Range(-1f, 1f), rng.Range(-1f, 1f));
-                cases.Add(new FuzzCase(level, pose, zone, point, i % 3 == 2, fps, Settles[rng.Range(0, Settles.Length)], seed + n));
+                cases.Add(new FuzzCase(level, pose, zone, point, i % 3 == 2, fps, Settles[rng.Range(0, Settles.Length)], level * 1000 + i));
             }
         }
         return cases;

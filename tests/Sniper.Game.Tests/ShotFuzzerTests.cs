@@ -5,8 +5,6 @@ namespace Sniper.Game.Tests;
 /// of cases per mission (64 takes every pairing of pose, zone and frame rate) for the large sweep.</summary>
 public class ShotFuzzerTests(Xunit.Abstractions.ITestOutputHelper output)
 {
-    public const int Seed = 21;
-
     [Fact]
     public void No_shot_leaves_the_game_waiting()
     {
@@ -15,7 +13,7 @@ public class ShotFuzzerTests(Xunit.Abstractions.ITestOutputHelper output)
         var stalls = new List<FuzzShot>();
         var shotMissions = new HashSet<int>();
         var ends = new Dictionary<ShotEnd, int>();
-        foreach (var c in ShotFuzzer.Sample(Seed, perMission))
+        foreach (var c in ShotFuzzer.Sample(ShotFuzzer.DefaultSeed, perMission))
         {
             foreach (var shot in fuzzer.Run(c))
             {
