@@ -85,6 +85,19 @@ public static class MyLevelsScene
         ResultPromotions.Build(w, controller.GetComponent<GameStat>()!, w.Find("Pause Controller")!.GetComponent<pause_game>()!);
         MissionWatchHud.Build(w, rifle);
         ControlsCardBuilder.Build(w, rifle);
+        KeepArrowsOff(hud, rifle);
+    }
+
+    /// <summary>The off-screen arrows slide along the edge past the heads-up display rather than sit on it.</summary>
+    static void KeepArrowsOff(Hud hud, RifleRigParts rifle)
+    {
+        SceneObject?[] pieces =
+        [
+            hud.TargetBackground, hud.Warning, hud.Score, hud.SliderButton, rifle.ZoomSlider, rifle.FireButton, rifle.PauseButton,
+            rifle.StealthButton, rifle.BulletIcons.Count > 0 ? rifle.BulletIcons[0].Transform.Parent?.Object : null,
+        ];
+        foreach (var o in pieces)
+            if (o is not null && o.GetComponent<IndicatorKeepOut>() is null) o.AddComponent<IndicatorKeepOut>();
     }
 
     // ---------------------------------------------------------------- player and cameras
@@ -129,7 +142,8 @@ public static class MyLevelsScene
     static Text Label(SceneObject o, string text, int size, Vector4 color, TextAlignment align, FontStyle style = FontStyle.Normal)
         => FrontUi.Label(o, text, size, color, align, bold: style == FontStyle.Bold);
 
-    readonly record struct Hud(SceneObject TargetText, SceneObject SliderButton, SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame, SceneObject Level17Text);
+    readonly record struct Hud(SceneObject TargetText, SceneObject SliderButton, SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame, SceneObject Level17Text,
+        SceneObject TargetBackground, SceneObject Warning, SceneObject Score);
 
     static Hud BuildHud(World w)
     {
@@ -181,7 +195,7 @@ public static class MyLevelsScene
         sliderButton.AddComponent<Button>();
         Label(FrontUi.Stretched(w, sliderButton, "Text"), "ZOOM", 18, White, TextAlignment.MiddleCenter, FontStyle.Bold);
 
-        return new Hud(target, sliderButton, lost, scoreText, split, passengers);
+        return new Hud(target, sliderButton, lost, scoreText, split, passengers, bg, warning, score);
     }
 
     readonly record struct BriefingParts(SceneObject Panel, SceneObject Number, SceneObject Short, SceneObject Detail);
@@ -499,7 +513,7 @@ public static class MyLevelsScene
             pause.white_stars.Add(lit);
         }
         var message = FrontUi.Rect(w, card, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 44f));
-        pause.rate_us_txt = Label(message, "Tap a star to rate us", 20, Mist, TextAlignment.MiddleCenter);
+        pause.rate_us_txt = Label(message, "Click a star to rate us", 20, Mist, TextAlignment.MiddleCenter);
         var good = FrontUi.Rect(w, card, "Good Rating", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -75f), new Vector2(500f, 30f));
         Label(good, "Thank you!", 20, Gold, TextAlignment.MiddleCenter, FontStyle.Bold);
         var bad = FrontUi.Rect(w, card, "Bad Rating", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -75f), new Vector2(500f, 30f));
