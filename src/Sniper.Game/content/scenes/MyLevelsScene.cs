@@ -303,6 +303,7 @@ public static class MyLevelsScene
     public const string ResultCanvasName = "Result Panels";
     public const string CompletePanelName = "Complete Panel";
     public const string FailPanelName = "Fail Panel";
+    public const string HintButtonName = "Hint";
     public const string PauseCanvasName = "Pause Menu";
     public const string CinematicBulletName = "Cinematic Bullet";
 
@@ -468,8 +469,12 @@ public static class MyLevelsScene
         var reasonText = Label(reason, "", 28, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         reasonText.Wrap = true;
         stat.FailReason = reasonText;
-        PanelButton(w, card, "Restart", "RESTART", new Vector2(-110f, 40f), new Vector2(200f, 76f), Go, stat, nameof(GameStat.RestartFun));
-        var home = PanelButton(w, card, "Home", "HOME", new Vector2(110f, 40f), new Vector2(200f, 76f), Secondary, pause, nameof(pause_game.load_home));
+        PanelButton(w, card, "Restart", "RESTART", new Vector2(-200f, 40f), new Vector2(180f, 76f), Go, stat, nameof(GameStat.RestartFun));
+        // the mission's hint page, in the browser
+        var hints = panel.AddComponent<HintOnLevelFail>();
+        var hint = PanelButton(w, card, HintButtonName, "HINT", new Vector2(0f, 40f), new Vector2(180f, 76f), Secondary, hints, nameof(HintOnLevelFail.OpenHint));
+        hints.HintButton = hint.Object;
+        var home = PanelButton(w, card, "Home", "HOME", new Vector2(200f, 40f), new Vector2(180f, 76f), Secondary, pause, nameof(pause_game.load_home));
         stat.home_btn ??= home.Object;
 
         // the skip offer sits under the reason, over the buttons
