@@ -179,7 +179,8 @@ public static class MyLevelsScene
         FrontUi.Fill(icon, Go, 20f);
         Label(FrontUi.Stretched(w, icon, "Mark"), "!", 30, new Vector4(0.1f, 0.05f, 0f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
         var message = FrontUi.Rect(w, banner, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(440f, 56f));
-        Label(message, "Hurry up! The target is getting away", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var line = Label(message, MissionTexts.GettingAwayLine, 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        warning.AddComponent<WarningLine>(l => { l.Message = line; l.Lines = new List<string>(MissionTexts.WarningLines); });
         var failMark = FrontUi.Rect(w, banner, "Fail Mark", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
         FrontUi.Fill(failMark, Signal, 20f);
         Label(FrontUi.Stretched(w, failMark, "Cross"), "X", 26, White, TextAlignment.MiddleCenter, FontStyle.Bold);
