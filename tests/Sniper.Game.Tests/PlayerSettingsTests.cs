@@ -65,6 +65,43 @@ public class PlayerSettingsTests
     }
 
     [Fact]
+    public void A_key_bound_to_breath_no_longer_fires_as_the_fire_keys_alternate()
+    {
+        using var host = RifleTestKit.OpenRange(pauseArmed: false);
+        host.WaitForPlay();
+        Assert.True(PlayerSettings.Bind(host.Store, PlayerSettings.Control.Breath, Key.LeftControl));
+        Assert.Equal([Key.Space], PlayerSettings.KeysOf(host.Store, PlayerSettings.Control.Fire));
+        host.RunFrames(1);
+        host.ZoomIn();
+        host.Key(Key.LeftControl);
+        host.RunFrames(2);
+        Assert.Equal(0, host.Rifle().bullets_fired);
+        host.Key(Key.Space);
+        host.RunFrames(2);
+        Assert.Equal(1, host.Rifle().bullets_fired);
+    }
+
+    [Fact]
+    public void Stored_settings_with_two_actions_on_one_key_are_mended_and_say_so()
+    {
+        var store = new MemorySavedStore();
+        store.SetInt(PlayerSettings.FireKeyKey, (int)Key.G);
+        store.SetInt(PlayerSettings.BreathKeyKey, (int)Key.G);
+        store.SetInt(PlayerSettings.PauseKeyKey, (int)Key.G);
+        store.SetInt(PlayerSettings.ZoomInKeyKey, (int)Key.P); // breath's default is taken: breath gets the first free key
+        var mended = PlayerSettings.MendBindings(store);
+        Assert.Equal(Key.G, PlayerSettings.Binding(store, PlayerSettings.Control.Fire));
+        Assert.Equal(Key.A, PlayerSettings.Binding(store, PlayerSettings.Control.Breath));
+        Assert.Equal(Key.Tab, PlayerSettings.Binding(store, PlayerSettings.Control.Pause));
+        Assert.Equal(
+            [new(PlayerSettings.Control.Breath, Key.G, PlayerSettings.Control.Fire, Key.A), new(PlayerSettings.Control.Pause, Key.G, PlayerSettings.Control.Fire, Key.Tab)],
+            mended);
+        var keys = Enum.GetValues<PlayerSettings.Control>().Select(c => PlayerSettings.Binding(store, c)).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.Empty(PlayerSettings.MendBindings(store));
+    }
+
+    [Fact]
     public void The_zoom_keys_step_the_zoom_slider_and_follow_their_binding()
     {
         using var host = RifleTestKit.OpenRange(pauseArmed: false);
@@ -115,6 +152,18 @@ public class PlayerSettingsPanelTests
         host.RunFrames(1);
         Assert.Equal(Key.G, PlayerSettings.Binding(host.Store, PlayerSettings.Control.Fire));
         Assert.Equal("G", host.TextAt(Card + "/Key Fire/Button/Text"));
+
+        // taking another action's key says who lost it; taking fire's alternate says it no longer fires
+        host.Click(Card + "/Key Pause/Button");
+        host.Key(Key.G);
+        Assert.Equal("G", host.TextAt(Card + "/Key Pause/Button/Text"));
+        Assert.Equal("TAB", host.TextAt(Card + "/Key Fire/Button/Text"));
+        Assert.Equal("G was Fire's: Fire is now on TAB", host.TextAt(Card + "/Prompt"));
+        host.Click(Card + "/Key Fire/Button");
+        host.Key(Key.Space);
+        host.Click(Card + "/Key Breath/Button");
+        host.Key(Key.LeftControl);
+        Assert.Equal("LEFT CTRL no longer works for Fire", host.TextAt(Card + "/Prompt"));
 
         host.Click(Card + "/Multisampling/Button");
         Assert.Equal(PlayerSettings.MultisampleChoices[1], PlayerSettings.Multisample(host.Store));
