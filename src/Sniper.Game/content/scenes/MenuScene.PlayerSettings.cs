@@ -26,7 +26,7 @@ public static partial class MenuScene
         // left: look, scope, invert and the keys
         panel.LookSlider = SettingSlider(w, card, "Look Speed", "Look speed", 40f, 0, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity,
             panel, nameof(PlayerSettingsPanel.look_sensitivity), out panel.LookValue);
-        panel.ScopeSlider = SettingSlider(w, card, "Scope Speed", "Look speed in the scope", 40f, 1, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity,
+        panel.ScopeSlider = SettingSlider(w, card, "Scope Speed", "Scope look speed", 40f, 1, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity,
             panel, nameof(PlayerSettingsPanel.scope_sensitivity), out panel.ScopeValue);
         panel.InvertText = SettingButton(w, card, "Invert", "Invert up and down", 40f, 2, panel, nameof(PlayerSettingsPanel.invert));
         var controls = Enum.GetValues<PlayerSettings.Control>();
