@@ -95,6 +95,7 @@ internal static class ShaderSources
         uniform vec3 cameraPos;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
+        uniform vec2 viewFade;      // the view's draw distance: fade into the haze from x to y metres
         uniform vec4 surfaceParams; // x night glow, y time in seconds, z ground height, w fine detail (0 or 1)
         #ifdef POINT_LIGHTS
         uniform vec4 pointPos[8];    // xyz position, w range
@@ -182,7 +183,8 @@ internal static class ShaderSources
             vec3 lit = base.rgb * light;
             lit = mix(lit, base.rgb, fragParams.x);
             lit = mix(lit, base.rgb * 1.35, glow);
-            float visibility = exp(-fogDensity * distance(fragWorld, cameraPos));
+            float far = distance(fragWorld, cameraPos);
+            float visibility = exp(-fogDensity * far) * (viewFade.y > viewFade.x ? 1.0 - smoothstep(viewFade.x, viewFade.y, far) : 1.0);
             finalColor = vec4(mix(fogColor, lit, visibility), base.a);
         }
         """;

@@ -16,7 +16,7 @@ public static partial class MenuScene
         Secondary(w, settingsCard, "Controls And Graphics", "CONTROLS & GRAPHICS", TopMiddle, new Vector2(0f, -364f), new Vector2(380f, 44f), 20)
             .OnClick.Add(panel, nameof(PlayerSettingsPanel.Open));
 
-        var root = Modal(w, settingsRoot, PlayerSettingsName, new Vector2(1040f, 566f), out var card);
+        var root = Modal(w, settingsRoot, PlayerSettingsName, new Vector2(1040f, 614f), out var card);
         panel.Root = root;
         Label(Rect(w, card, "Title", TopMiddle, new Vector2(0f, -18f), new Vector2(900f, 44f)), "CONTROLS & GRAPHICS", 32, White, TextAlignment.MiddleCenter, true, false);
         CloseButton(w, card).OnClick.Add(panel, nameof(PlayerSettingsPanel.Close));
@@ -43,6 +43,9 @@ public static partial class MenuScene
         panel.FullScreenText = SettingButton(w, card, "Full Screen", "Full screen", 540f, 4, panel, nameof(PlayerSettingsPanel.full_screen));
         panel.InterfaceSlider = SettingSlider(w, card, "Interface Volume", "Interface sounds", 540f, 5, 0f, 1f,
             panel, nameof(PlayerSettingsPanel.interface_volume), out panel.InterfaceValue);
+        panel.ShadowsText = SettingButton(w, card, "Shadows", "Shadows", 540f, 6, panel, nameof(PlayerSettingsPanel.shadows));
+        panel.TextureText = SettingButton(w, card, "Texture Detail", "Texture detail", 540f, 7, panel, nameof(PlayerSettingsPanel.texture_detail));
+        panel.DistanceText = SettingButton(w, card, "Draw Distance", "Draw distance", 540f, 8, panel, nameof(PlayerSettingsPanel.draw_distance));
 
         panel.Prompt = Label(Rect(w, card, "Prompt", BottomMiddle, new Vector2(0f, 50f), new Vector2(960f, 28f)), "", 20, Gold, TextAlignment.MiddleCenter, true, false);
         Label(Rect(w, card, "Note", BottomMiddle, new Vector2(0f, 18f), new Vector2(960f, 24f)),
