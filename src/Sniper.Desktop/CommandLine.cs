@@ -28,6 +28,8 @@ public sealed record DesktopOptions
     public float? RenderScale { get; init; }
     /// <summary>Developer switch with --bench-frames: time the renderer's savings one by one instead of the bare loop.</summary>
     public bool BenchSteps { get; init; }
+    /// <summary>Developer switch with --bench-frames: time the graphics settings (shadows, texture detail) against the defaults.</summary>
+    public bool BenchGraphics { get; init; }
     /// <summary>Developer switch: print the start-up steps' times after the first frame.</summary>
     public bool StartupReport { get; init; }
     public int? Multisample { get; init; }
@@ -234,6 +236,10 @@ public static class CommandLine
                     if (inline is not null) return Fail($"{a} takes no value");
                     o = o with { BenchSteps = true };
                     break;
+                case "--bench-graphics":
+                    if (inline is not null) return Fail($"{a} takes no value");
+                    o = o with { BenchGraphics = true };
+                    break;
                 case "--bench-mission":
                 {
                     var v = Value();
@@ -252,6 +258,7 @@ public static class CommandLine
             || o.Mission > 0 || o.BenchFrames > 0))
             return Fail("--gallery chooses its own scenes and frames: leave out --capture, --scene, --frames, --mission, --killcam and --bench-frames");
         if (o.BenchSteps && o.BenchFrames == 0) return Fail("--bench-steps goes with --bench-frames");
+        if (o.BenchGraphics && (o.BenchFrames == 0 || o.BenchSteps)) return Fail("--bench-graphics goes with --bench-frames, without --bench-steps");
         if (o.BenchMission is not null && (o.BenchFrames == 0 || o.Scene is not null))
             return Fail("--bench-mission goes with --bench-frames and chooses its own scene");
         if (o.FullScreen && windowedGiven) return Fail("--fullscreen and --windowed cannot be used together");

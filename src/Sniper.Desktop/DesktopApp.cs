@@ -173,6 +173,7 @@ public sealed class DesktopApp
             {
                 var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
                 Bench.Variant[] variants = options.BenchSteps ? Bench.Steps()
+                    : options.BenchGraphics ? Bench.Graphics(defaults, renderer.Shadows, renderer.FullTextureDetail)
                     : [defaults, defaults with { Label = "bare raylib loop, same lists, shader and settings", Bare = true }];
                 return Bench.Run(host, frame, drawer, audio!, options.BenchFrames, Console.Out,
                     options.BenchMission is null ? null : new BenchPilot { FireFromFrame = Bench.WarmUpFrames }, options.CaptureDirectory, variants);

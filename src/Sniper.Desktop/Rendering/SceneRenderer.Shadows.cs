@@ -278,7 +278,11 @@ public sealed unsafe partial class SceneRenderer
         {
             if (p.ShadowMatrix >= 0) Rlgl.SetUniformMatrix(p.ShadowMatrix, Matrix4x4.Transpose(shadowMatrix));
             SetVec4(p.ShadowParams, new Vector4(look.ShadowStrength, shadowWorldTexel * 1.5f, shadowFadeEnd * 0.8f, shadowFadeEnd));
-            if (p.ShadowTexel >= 0) { var t = shadowTexel; Rlgl.SetUniform(p.ShadowTexel, &t, (int)ShaderUniformDataType.Vec2, 1); }
+            if (p.ShadowTexel >= 0)
+            {
+                var t = new Vector3(shadowTexel, Shadows == ShadowQuality.High ? 4f : 1f);
+                Rlgl.SetUniform(p.ShadowTexel, &t, (int)ShaderUniformDataType.Vec3, 1);
+            }
         }
         else SetVec4(p.ShadowParams, Vector4.Zero);
         SetVec3(p.SkyTop, look.SkyTop);

@@ -85,7 +85,7 @@ internal static class ShaderSources
         uniform sampler2DShadow shadowMap;
         uniform mat4 shadowMatrix;   // world to shadow map texture space
         uniform vec4 shadowParams;   // x strength (0: none), y normal offset in metres, z fade start, w fade end
-        uniform vec2 shadowTexel;
+        uniform vec3 shadowTexel;    // xy a texel, z the taps: 1 filtered compare, else four
         uniform vec3 sunDir;      // towards the sun
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
@@ -111,8 +111,9 @@ internal static class ShaderSources
             vec3 p = (shadowMatrix * vec4(at, 1.0)).xyz;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             p.z -= shadowTexel.x * 0.6;
-            // four filtered taps: each compare is bilinear already, so the edge softens over about two texels
-            float s = texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
+            // each compare is filtered bilinearly already; four taps soften the edge over about two texels
+            float s = shadowTexel.z < 1.5 ? texture(shadowMap, p) * 4.0
+                    : texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
                     + texture(shadowMap, p + vec3(0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
                     + texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, 0.5 * shadowTexel.y, 0.0))
                     + texture(shadowMap, p + vec3(0.5 * shadowTexel.x, 0.5 * shadowTexel.y, 0.0));
