@@ -431,6 +431,7 @@ public sealed class EngineDrawSource : IDrawSource
         }
 
         AddArrows(world, ui, toCanvas);
+        AddFocus(world, ui, toCanvas);
 
         var commands = world.Gui.Commands;
         for (int i = 0; i < commands.Count; i++)
@@ -451,6 +452,17 @@ public sealed class EngineDrawSource : IDrawSource
                     break;
             }
         }
+    }
+
+    static readonly Vector4 FocusColor = new(1f, 0.82f, 0.2f, 1f);
+
+    /// <summary>The controller's focus: a bright ring just outside the focused control.</summary>
+    static void AddFocus(World world, UiList ui, float toCanvas)
+    {
+        if (world.GetSystem<UiFocus>()?.Shown is not { } hit) return;
+        var r = ToCanvas(hit.FlipY(world.Screen.Height), toCanvas);
+        const float Pad = 5f;
+        ui.Panel(new UiRect(r.X - Pad, r.Y - Pad, r.Width + 2f * Pad, r.Height + 2f * Pad), Vector4.Zero, 10f, 3f, FocusColor);
     }
 
     /// <summary>Reference pixels of an off-screen arrow.</summary>

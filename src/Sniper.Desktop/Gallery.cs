@@ -25,6 +25,11 @@ internal static class Gallery
         yield return new("menu", 1, MenuFrames, s => Known(s, 0));
         yield return new("map", 1, MenuFrames, s => Known(s, 9), Map: true);
         yield return new("shop", 1, MenuFrames, s => Known(s, 3), _ => MainMenu.instance?.Play(), 20);
+        yield return new("settings", 1, MenuFrames, s => Known(s, 3), _ =>
+        {
+            MainMenu.instance?.OpenSettings();
+            MainMenu.instance?.GetComponent<PlayerSettingsPanel>()?.Open();
+        }, 20);
         yield return new("briefing-mission-4", 2, BriefingFrames, s => Mission(s, 4));
         foreach (int m in Missions)
             yield return new($"mission-{m:00}", 2, PlayFrames, s => Mission(s, m), _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt);

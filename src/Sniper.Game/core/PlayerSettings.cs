@@ -9,6 +9,8 @@ public static class PlayerSettings
 {
     public const string LookSensitivityKey = "look_sensitivity";
     public const string InvertLookKey = "look_invert";
+    /// <summary>int flag: the view eases after the aim (the touch feel) instead of following the mouse 1:1.</summary>
+    public const string SmoothAimKey = "look_smooth";
     public const string ZoomSensitivityKey = "zoom_sensitivity";
     public const string InterfaceVolumeKey = "volume_interface";
     public const string FireKeyKey = "key_fire", BreathKeyKey = "key_breath", PauseKeyKey = "key_pause",
@@ -18,6 +20,10 @@ public static class PlayerSettings
     public const string FrameCapKey = "gfx_frame_cap";
     public const string VSyncKey = "gfx_vsync";
     public const string FullScreenKey = "gfx_fullscreen";
+    /// <summary>int: how the bullet camera plays, a <see cref="KillCamMode"/> (0 always, 1 last kill only, 2 off).</summary>
+    public const string KillcamModeKey = "killcam_mode";
+    /// <summary>int flag: bullet drop and wind (0 off, the default game).</summary>
+    public const string MarksmanModeKey = "marksman_mode";
     /// <summary>int flag: 1 once the graphics values have been chosen for this machine.</summary>
     public const string GraphicsSeededKey = "gfx_seeded";
     /// <summary>int: the sun's shadows, 0 off, 1 low, 2 high.</summary>
@@ -110,6 +116,7 @@ public static class PlayerSettings
     public static float LookSensitivity(ISavedStore s) => Sensitivity(s.GetFloat(LookSensitivityKey, 1f));
     public static float ZoomSensitivity(ISavedStore s) => Sensitivity(s.GetFloat(ZoomSensitivityKey, 1f));
     public static bool InvertLook(ISavedStore s) => s.GetInt(InvertLookKey) != 0;
+    public static bool SmoothAim(ISavedStore s) => s.GetInt(SmoothAimKey) != 0;
     public static float InterfaceVolume(ISavedStore s) => Volume(s.GetFloat(InterfaceVolumeKey, 1f));
 
     public static float RenderScale(ISavedStore s)
@@ -143,6 +150,23 @@ public static class PlayerSettings
         int v = s.GetInt(DrawDistanceKey, DrawDistances[^1]);
         return Array.IndexOf(DrawDistances, v) >= 0 ? v : DrawDistances[^1];
     }
+
+    public enum KillCamMode { Always = 0, LastKillOnly = 1, Off = 2 }
+
+    public static KillCamMode KillCam(ISavedStore s)
+    {
+        int v = s.GetInt(KillcamModeKey);
+        return v is >= 0 and <= 2 ? (KillCamMode)v : KillCamMode.Always;
+    }
+
+    public static string NameOf(KillCamMode m) => m switch
+    {
+        KillCamMode.LastKillOnly => "Last kill only",
+        KillCamMode.Off => "Off",
+        _ => "Always",
+    };
+
+    public static bool MarksmanMode(ISavedStore s) => s.GetInt(MarksmanModeKey) == 1;
 
     public static bool VSync(ISavedStore s) => s.GetInt(VSyncKey, 1) != 0;
     public static bool FullScreen(ISavedStore s) => s.GetInt(FullScreenKey) != 0;

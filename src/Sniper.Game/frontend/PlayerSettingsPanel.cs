@@ -9,8 +9,9 @@ public sealed class PlayerSettingsPanel : Script
 {
     public SceneObject? Root;
     public Slider? LookSlider, ScopeSlider, ScaleSlider, InterfaceSlider;
+    public Text? SmoothText;
     public Text? LookValue, ScopeValue, ScaleValue, InterfaceValue, InvertText, MultisampleText, FrameCapText, VSyncText,
-        FullScreenText, ShadowsText, TextureText, DistanceText, Prompt;
+        FullScreenText, Prompt, KillCamText, MarksmanText, ShadowsText, TextureText, DistanceText;
     public readonly List<Text> KeyTexts = new();
     /// <summary>The menu's click sound, whose volume is the interface volume.</summary>
     public MainMenu? Menu;
@@ -52,8 +53,17 @@ public sealed class PlayerSettingsPanel : Script
 
     // ---- buttons
     public void invert() { Store.SetInt(PlayerSettings.InvertLookKey, PlayerSettings.InvertLook(Store) ? 0 : 1); Refresh(); }
+    public void smooth_aim() { Store.SetInt(PlayerSettings.SmoothAimKey, PlayerSettings.SmoothAim(Store) ? 0 : 1); Refresh(); }
     public void vsync() { Store.SetInt(PlayerSettings.VSyncKey, PlayerSettings.VSync(Store) ? 0 : 1); Refresh(); }
     public void full_screen() { Store.SetInt(PlayerSettings.FullScreenKey, PlayerSettings.FullScreen(Store) ? 0 : 1); Refresh(); }
+
+    public void kill_cam()
+    {
+        Store.SetInt(PlayerSettings.KillcamModeKey, ((int)PlayerSettings.KillCam(Store) + 1) % 3);
+        Refresh();
+    }
+
+    public void marksman() { Store.SetInt(PlayerSettings.MarksmanModeKey, PlayerSettings.MarksmanMode(Store) ? 0 : 1); Refresh(); }
 
     public void multisample() => Cycle(PlayerSettings.MultisampleKey, PlayerSettings.MultisampleChoices, PlayerSettings.Multisample(Store));
     public void shadows() => Cycle(PlayerSettings.ShadowsKey, [PlayerSettings.ShadowsOff, PlayerSettings.ShadowsLow, PlayerSettings.ShadowsHigh],
@@ -102,6 +112,7 @@ public sealed class PlayerSettingsPanel : Script
         Set(ScaleValue, $"{PlayerSettings.RenderScale(s) * 100f:0}%");
         Set(InterfaceValue, $"{PlayerSettings.InterfaceVolume(s) * 100f:0}%");
         Set(InvertText, PlayerSettings.InvertLook(s) ? "ON" : "OFF");
+        Set(SmoothText, PlayerSettings.SmoothAim(s) ? "ON" : "OFF");
         int ms = PlayerSettings.Multisample(s);
         Set(MultisampleText, ms == 0 ? "OFF" : $"{ms}x");
         int cap = PlayerSettings.FrameCap(s);
@@ -112,6 +123,8 @@ public sealed class PlayerSettingsPanel : Script
         Set(TextureText, PlayerSettings.FullTextureDetail(s) ? "FULL" : "REDUCED");
         int far = Array.IndexOf(PlayerSettings.DrawDistances, PlayerSettings.DrawDistance(s));
         Set(DistanceText, far switch { 0 => "NEAR", 1 => "MEDIUM", _ => "FAR" });
+        Set(KillCamText, PlayerSettings.NameOf(PlayerSettings.KillCam(s)).ToUpperInvariant());
+        Set(MarksmanText, PlayerSettings.MarksmanMode(s) ? "ON" : "OFF");
         var controls = Enum.GetValues<PlayerSettings.Control>();
         for (int i = 0; i < KeyTexts.Count && i < controls.Length; i++)
             KeyTexts[i].Value = waitingFor == i ? "PRESS A KEY" : KeyName(PlayerSettings.Binding(s, controls[i]));

@@ -74,6 +74,25 @@ public sealed class bullet_follow_action : Script
 
     public void GunParentNull() => MyFun();
 
+    /// <summary>True until the bullet has struck: the flight the player may skip.</summary>
+    public bool InFlight => a == 0 && DeadFlag;
+
+    /// <summary>Ends the flight at once: the bullet is put on its mark, the slow motion ends and the dolly starts, so
+    /// the arrival, the strike, the fall and the panel follow as they would have.</summary>
+    public void SkipChase()
+    {
+        if (!InFlight || !Alive(muzzle)) return;
+        Clock.TimeScale = 1f;
+        if (IsCallPending(nameof(GunParentNull)))
+        {
+            CancelCalls(nameof(GunParentNull));
+            GunParentNull();
+        }
+        Transform.Position = muzzle!.Transform.Position;
+        // the arrival is judged on the distance of the last frame, and the strike may come before the next update
+        dis = 0f;
+    }
+
     public void MyFun() => CallEvery(nameof(MyFun1), 0.001f, DollyPeriod);
 
     /// <summary>One dolly step: the camera closes in behind the bullet while it flies and pulls back after the strike.</summary>

@@ -8,7 +8,7 @@ namespace Sniper.Game.Content.Scenes;
 public static partial class MenuScene
 {
     public const string PlayerSettingsName = "Player Settings Panel";
-    const float RowStep = 48f, RowTop = -96f;
+    const float RowStep = 44f, RowTop = -96f;
 
     static void BuildPlayerSettings(World w, SceneObject settingsRoot, SceneObject settingsCard, Parts p)
     {
@@ -16,7 +16,7 @@ public static partial class MenuScene
         Secondary(w, settingsCard, "Controls And Graphics", "CONTROLS & GRAPHICS", TopMiddle, new Vector2(0f, -364f), new Vector2(380f, 44f), 20)
             .OnClick.Add(panel, nameof(PlayerSettingsPanel.Open));
 
-        var root = Modal(w, settingsRoot, PlayerSettingsName, new Vector2(1040f, 614f), out var card);
+        var root = Modal(w, settingsRoot, PlayerSettingsName, new Vector2(1040f, 660f), out var card);
         panel.Root = root;
         Label(Rect(w, card, "Title", TopMiddle, new Vector2(0f, -18f), new Vector2(900f, 44f)), "CONTROLS & GRAPHICS", 32, White, TextAlignment.MiddleCenter, true, false);
         CloseButton(w, card).OnClick.Add(panel, nameof(PlayerSettingsPanel.Close));
@@ -33,6 +33,7 @@ public static partial class MenuScene
         for (int i = 0; i < controls.Length; i++)
             panel.KeyTexts.Add(SettingButton(w, card, "Key " + controls[i], PlayerSettings.NameOf(controls[i]), 40f, 3 + i,
                 panel, nameof(PlayerSettingsPanel.rebind), i));
+        panel.SmoothText = SettingButton(w, card, "Smooth Aim", "Smooth aim", 40f, 3 + controls.Length, panel, nameof(PlayerSettingsPanel.smooth_aim));
 
         // right: the 3-D view's detail, smoothing, pacing, window, and the interface's own volume
         panel.ScaleSlider = SettingSlider(w, card, "Detail", "3-D detail", 540f, 0, PlayerSettings.MinRenderScale, PlayerSettings.MaxRenderScale,
@@ -43,9 +44,13 @@ public static partial class MenuScene
         panel.FullScreenText = SettingButton(w, card, "Full Screen", "Full screen", 540f, 4, panel, nameof(PlayerSettingsPanel.full_screen));
         panel.InterfaceSlider = SettingSlider(w, card, "Interface Volume", "Interface sounds", 540f, 5, 0f, 1f,
             panel, nameof(PlayerSettingsPanel.interface_volume), out panel.InterfaceValue);
-        panel.ShadowsText = SettingButton(w, card, "Shadows", "Shadows", 540f, 6, panel, nameof(PlayerSettingsPanel.shadows));
-        panel.TextureText = SettingButton(w, card, "Texture Detail", "Texture detail", 540f, 7, panel, nameof(PlayerSettingsPanel.texture_detail));
-        panel.DistanceText = SettingButton(w, card, "Draw Distance", "Draw distance", 540f, 8, panel, nameof(PlayerSettingsPanel.draw_distance));
+        // play: how the kill is shown, and the optional ballistics
+        panel.KillCamText = SettingButton(w, card, "Kill Cam", "Kill cam", 540f, 6, panel, nameof(PlayerSettingsPanel.kill_cam));
+        panel.MarksmanText = SettingButton(w, card, "Marksman Mode", "Marksman mode", 540f, 7, panel, nameof(PlayerSettingsPanel.marksman));
+        // the look of the world: the sun's shadows, the patterns' detail, how far the view reaches
+        panel.ShadowsText = SettingButton(w, card, "Shadows", "Shadows", 540f, 8, panel, nameof(PlayerSettingsPanel.shadows));
+        panel.TextureText = SettingButton(w, card, "Texture Detail", "Texture detail", 540f, 9, panel, nameof(PlayerSettingsPanel.texture_detail));
+        panel.DistanceText = SettingButton(w, card, "Draw Distance", "Draw distance", 540f, 10, panel, nameof(PlayerSettingsPanel.draw_distance));
 
         panel.Prompt = Label(Rect(w, card, "Prompt", BottomMiddle, new Vector2(0f, 50f), new Vector2(960f, 28f)), "", 20, Gold, TextAlignment.MiddleCenter, true, false);
         Label(Rect(w, card, "Note", BottomMiddle, new Vector2(0f, 18f), new Vector2(960f, 24f)),

@@ -588,6 +588,7 @@ public static class MyLevelsScene
         root.Tag = "Bullet";
         var action = root.AddComponent<bullet_follow_action>();
         root.AddComponent<BulletCameraCurtain>();
+        root.AddComponent<KillCamControl>();
         root.AddComponent<SphereCollider>(c => { c.Radius = 0.05f; c.IsTrigger = true; });
         root.AddComponent<Body>(b => b.IsKinematic = true);
         root.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Bullet Whoosh", 1.2f, "bullet_whoosh", true); a.Loop = true; a.PlayOnEnable = true; a.Volume = 0.7f; });
