@@ -8,7 +8,7 @@ namespace Sniper.Game.Content.Scenes;
 public static partial class MenuScene
 {
     public const string PlayerSettingsName = "Player Settings Panel";
-    const float RowStep = 44f, RowTop = -96f;
+    const float RowStep = 43f, RowTop = -96f;
 
     static void BuildPlayerSettings(World w, SceneObject settingsRoot, SceneObject settingsCard, Parts p)
     {
@@ -16,7 +16,7 @@ public static partial class MenuScene
         Secondary(w, settingsCard, "Controls And Graphics", "CONTROLS & GRAPHICS", TopMiddle, new Vector2(0f, -364f), new Vector2(380f, 44f), 20)
             .OnClick.Add(panel, nameof(PlayerSettingsPanel.Open));
 
-        var root = Modal(w, settingsRoot, PlayerSettingsName, new Vector2(1040f, 660f), out var card);
+        var root = Modal(w, settingsRoot, PlayerSettingsName, new Vector2(1040f, 614f), out var card);
         panel.Root = root;
         Label(Rect(w, card, "Title", TopMiddle, new Vector2(0f, -18f), new Vector2(900f, 44f)), "CONTROLS & GRAPHICS", 32, White, TextAlignment.MiddleCenter, true, false);
         CloseButton(w, card).OnClick.Add(panel, nameof(PlayerSettingsPanel.Close));
