@@ -125,7 +125,7 @@ public sealed class DesktopApp
         DesktopFrameRenderer? frame = null;
         try
         {
-            try { renderer = new SceneRenderer(); }
+            try { renderer = new SceneRenderer { Warn = Say }; }
             catch (InvalidOperationException e) { Say(e.Message); return ExitFailure; }
             StartupClock.Mark("renderer ready");
             fonts = FontSet.Load(fontsPreparing, Say);

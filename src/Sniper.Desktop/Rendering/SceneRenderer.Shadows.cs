@@ -20,6 +20,9 @@ public sealed unsafe partial class SceneRenderer
 
     public ShadowQuality Shadows { get; set; } = ShadowQuality.Low;
 
+    /// <summary>Told once when the driver cannot make the shadow map (the game goes on without shadows).</summary>
+    public Action<string>? Warn { get; set; }
+
     Shader depthSingle, depthInstanced;
     int depthSingleModel, depthSingleViewProj, depthInstancedViewProj;
     uint shadowFbo, shadowTexture, casterVbo;
@@ -51,9 +54,10 @@ public sealed unsafe partial class SceneRenderer
     {
         if (shadowSize == size && shadowFbo != 0) return true;
         FreeShadowMap();
-        if (shadowBroken || !GlExtras.CanCompareDepth) return false;
+        if (shadowBroken) return false;
+        if (!GlExtras.CanCompareDepth) return Broken();
         shadowTexture = Rlgl.LoadTextureDepth(size, size, false);
-        if (shadowTexture == 0) { shadowBroken = true; return false; }
+        if (shadowTexture == 0) return Broken();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(shadowTexture);
         GlExtras.DepthCompare();
@@ -64,9 +68,16 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.FramebufferAttach(shadowFbo, shadowTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool ok = Rlgl.FramebufferComplete(shadowFbo);
         Rlgl.DisableFramebuffer();
-        if (!ok) { FreeShadowMap(); shadowBroken = true; return false; }
+        if (!ok) { FreeShadowMap(); return Broken(); }
         shadowSize = size;
         return true;
+    }
+
+    bool Broken()
+    {
+        shadowBroken = true;
+        Warn?.Invoke("shadows are off: this graphics driver cannot draw the shadow map");
+        return false;
     }
 
     void FreeShadowMap()
