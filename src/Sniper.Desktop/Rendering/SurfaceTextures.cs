@@ -78,7 +78,7 @@ public static class SurfaceTextures
     {
         int cols = Size / w + 1, rows = Size / h + 1;
         var shade = new float[cols * rows];
-        for (int i = 0; i < shade.Length; i++) shade[i] = 0.9f + 0.16f * rng.NextSingle();
+        for (int i = 0; i < shade.Length; i++) shade[i] = 0.93f + 0.1f * rng.NextSingle();
         for (int y = 0; y < Size; y++)
         {
             int row = y / h;
@@ -87,7 +87,7 @@ public static class SurfaceTextures
             {
                 int xs = (x + off) % Size;
                 bool joint = y % h < 2 || xs % w < 2;
-                Scale(p, x, y, joint ? 0.55f : shade[row * cols + xs / w]);
+                Scale(p, x, y, joint ? 0.78f : shade[row * cols + xs / w]);
             }
         }
     }

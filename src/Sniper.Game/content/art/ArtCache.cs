@@ -95,13 +95,15 @@ public static class ArtCache
     public static Material Unlit(Vector4 color) => Mat(new MaterialKey(color, default, true, null));
 
     /// <summary>Ground underfoot in its colour with the pattern that suits it, repeating on its faces every few
-    /// metres: grass, paving slabs, asphalt, kerb stones, else worn concrete.</summary>
+    /// metres: grass, paving slabs, asphalt, kerb stones, planks, stone flags, else worn concrete.</summary>
     public static Material Ground(Vector4 color)
     {
         string pattern = color == Palette.Grass ? "grass:2m"
             : color == Palette.Sidewalk ? "paving:4m"
             : color == Palette.Asphalt ? "asphalt:7m"
             : color == Palette.Kerb ? "kerb:2.5m"
+            : color == Palette.Wood || color == Palette.WoodLight ? "wood:2m"
+            : color == Palette.Stone ? "paving:2m"
             : "concrete:6m";
         return Mat(new MaterialKey(color, default, false, pattern));
     }
