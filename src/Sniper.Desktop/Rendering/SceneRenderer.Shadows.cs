@@ -230,8 +230,7 @@ public sealed unsafe partial class SceneRenderer
             Rlgl.DisableVertexArray();
         }
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableFramebuffer(previous);
-        if (previous == 0) Rlgl.DisableFramebuffer();
+        if (previous != 0) Rlgl.EnableFramebuffer(previous); else Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, fbw, fbh);
         shadowReady = true;
         shadowCamera = ci;
