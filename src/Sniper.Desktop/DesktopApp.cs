@@ -125,7 +125,7 @@ public sealed class DesktopApp
         DesktopFrameRenderer? frame = null;
         try
         {
-            try { renderer = new SceneRenderer(); }
+            try { renderer = new SceneRenderer { Warn = Say }; }
             catch (InvalidOperationException e) { Say(e.Message); return ExitFailure; }
             StartupClock.Mark("renderer ready");
             fonts = FontSet.Load(fontsPreparing, Say);
@@ -135,6 +135,7 @@ public sealed class DesktopApp
             if (options.BenchFrames > 0) { sound = soundOpening.GetAwaiter().GetResult(); Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
 
             var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
+            if (options.GalleryDirectory is not null) return Gallery.Run(table, shell, renderer, drawer, options.GalleryDirectory, Say, PrintLog);
             // the killcam plays a known player's mission 1 on a store of its own: the player's progress is not touched
             ISavedStore store;
             if (options.KillcamDirectory is not null)
@@ -149,6 +150,7 @@ public sealed class DesktopApp
             }
             else store = storeFactory(dataDir);
             GraphicsQuality.Seed(store, GlExtras.IsSoftware, GlExtras.MaxSamples);
+            GraphicsQuality.SeedLook(store, GlExtras.IsSoftware);
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
@@ -158,9 +160,9 @@ public sealed class DesktopApp
             var sceneRenderer = renderer;
             frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
-            var quality = new GraphicsQuality(frame.Target, applyFrameRate: !fixedStep)
+            var quality = new GraphicsQuality(frame.Target, applyFrameRate: !fixedStep, renderer)
             {
-                ScaleOverride = options.RenderScale, SamplesOverride = options.Multisample,
+                ScaleOverride = options.RenderScale, SamplesOverride = options.Multisample, ShadowsOverride = options.Shadows,
             };
             // the saved full-screen choice opens the window that way (a --fullscreen start is full screen anyway)
             if (quality.Apply(store, IsFullScreenNow()) == true && !options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
@@ -174,6 +176,7 @@ public sealed class DesktopApp
             {
                 var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
                 Bench.Variant[] variants = options.BenchSteps ? Bench.Steps()
+                    : options.BenchGraphics ? Bench.Graphics(defaults, renderer.Shadows, renderer.FullTextureDetail)
                     : [defaults, defaults with { Label = "bare raylib loop, same lists, shader and settings", Bare = true }];
                 return Bench.Run(host, frame, drawer, audio!, options.BenchFrames, Console.Out,
                     options.BenchMission is null ? null : new BenchPilot { FireFromFrame = Bench.WarmUpFrames }, options.CaptureDirectory, variants);

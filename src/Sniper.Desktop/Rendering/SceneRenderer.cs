@@ -33,7 +33,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         public Shader Shader;
         public int Model, ItemColor, ItemParams, ItemUv, ViewProj, Surface, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity, CameraPos;
         public int PointPos, PointColor, PointCount;
-        public int ShadowMap, ShadowMatrix, ShadowParams, ShadowTexel, SkyTop, SkyHorizon, SurfaceParams;
+        public int ViewFade, ShadowMap, ShadowMatrix, ShadowParams, ShadowTexel, SkyTop, SkyHorizon, SurfaceParams;
     }
 
     const int FloatsPerInstance = 28; // model 16, colour 4, params 4, uv transform 4
@@ -143,6 +143,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             ShadowMatrix = Raylib.GetShaderLocation(s, "shadowMatrix"),
             ShadowParams = Raylib.GetShaderLocation(s, "shadowParams"),
             ShadowTexel = Raylib.GetShaderLocation(s, "shadowTexel"),
+            ViewFade = Raylib.GetShaderLocation(s, "viewFade"),
             SkyTop = Raylib.GetShaderLocation(s, "skyTop"),
             SkyHorizon = Raylib.GetShaderLocation(s, "skyHorizon"),
             SurfaceParams = Raylib.GetShaderLocation(s, "surfaceParams"),
@@ -262,6 +263,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     bool fullTextureDetail = true;
+    float drawDistance = 1500f;
+
+    /// <summary>Metres the world's views reach; the last fifth fades into the haze.</summary>
+    public float DrawDistance { get => drawDistance; set => drawDistance = float.IsFinite(value) ? Math.Clamp(value, 50f, 100000f) : drawDistance; }
 
     /// <summary>Full-size patterns with their fine grain close up; off halves them and drops the grain. A change
     /// makes every pattern again at its next use.</summary>
@@ -301,7 +306,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         int cams = list.CameraCount;
         if (cameraKeys.Length < cams) { cameraKeys = new float[cams * 2]; cameraOrder = new int[cams * 2]; }
         var camArray = list.CameraArray;
-        for (int i = 0; i < cams; i++) { cameraOrder[i] = i; cameraKeys[i] = camArray[i].Depth; }
+        for (int i = 0; i < cams; i++)
+        {
+            cameraOrder[i] = i; cameraKeys[i] = camArray[i].Depth;
+            // the world's views end at the draw distance (what lies beyond has faded into the haze)
+            if (camArray[i].Clear == DrawClear.Sky) camArray[i].Far = MathF.Min(camArray[i].Far, DrawDistance);
+        }
         // stable insertion sort: cameras of equal depth keep the list order
         for (int i = 1; i < cams; i++)
         {
@@ -460,6 +470,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         {
             SetLitUniforms(program, vp, cam.Position, look, toSun, sunColor, list);
             SetShadowUniforms(program, shadowed && shadowReady, look);
+            var fade = cam.Clear == DrawClear.Sky ? new Vector2(cam.Far * 0.8f, cam.Far) : new Vector2(1e6f, 2e6f);
+            if (program.ViewFade >= 0) Rlgl.SetUniform(program.ViewFade, &fade, (int)ShaderUniformDataType.Vec2, 1);
         }
         if (shadowed && shadowReady) BindShadowMap();
 

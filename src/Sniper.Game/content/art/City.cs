@@ -286,7 +286,7 @@ public static class City
         var root = Root(w, parent, "Street", position, yaw, SceneryKind.Road);
         float hw = roadWidth / 2;
         var road = w.CreateObject("Road", root);
-        Static(road, ArtCache.Offset(ArtCache.Box(roadWidth, 0.2f, length), new Vector3(0, -0.1f, 0)), ArtCache.Color(Palette.Asphalt));
+        Static(road, ArtCache.Offset(ArtCache.Box(roadWidth, 0.2f, length), new Vector3(0, -0.1f, 0)), ArtCache.Ground(Palette.Asphalt));
 
         string key = FormattableString.Invariant($"lanes:{length:G5}x{roadWidth:G5}/{string.Join(",", crossings)}");
         Static(road, ArtCache.Compound(key, () =>
@@ -320,10 +320,10 @@ public static class City
             var walk = w.CreateObject(s < 0 ? "Sidewalk Left" : "Sidewalk Right", root);
             walk.AddComponent<Scenery>(k => k.Kind = SceneryKind.Sidewalk);
             Static(walk, ArtCache.Offset(ArtCache.Box(sidewalkWidth, 0.3f, length), new Vector3(s * (hw + sidewalkWidth / 2), 0.0f, 0)),
-                ArtCache.Color(Palette.Sidewalk));
+                ArtCache.Ground(Palette.Sidewalk));
             // the kerb stands a hair into the road and past the ends so none of its faces share a plane with the walk
             Static(walk, ArtCache.Offset(ArtCache.Box(0.24f, 0.34f, length + 0.04f), new Vector3(s * (hw + 0.1f), -0.0f, 0)),
-                ArtCache.Color(Palette.Kerb));
+                ArtCache.Ground(Palette.Kerb));
         }
         return root;
     }
@@ -335,7 +335,7 @@ public static class City
     public static SceneObject Ground(World w, SceneObject? parent, Vector3 position, float size, Vector4? color = null)
     {
         var g = Root(w, parent, "Ground", position, 0f, SceneryKind.Ground);
-        Static(g, ArtCache.Offset(ArtCache.Plane(size, size), new Vector3(0, -0.03f, 0)), ArtCache.Color(color ?? Palette.Concrete));
+        Static(g, ArtCache.Offset(ArtCache.Plane(size, size), new Vector3(0, -0.03f, 0)), ArtCache.Ground(color ?? Palette.Concrete));
         return g;
     }
 
