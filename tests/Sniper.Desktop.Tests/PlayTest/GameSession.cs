@@ -73,6 +73,13 @@ public sealed class GameSession : IDisposable
 
     // ---------------------------------------------------------------- waiting
 
+    readonly List<(string what, Func<Snapshot, bool> when, string button)> interruptions = new();
+    double lastDismissed = double.NegativeInfinity;
+
+    /// <summary>Something that may come up at any time (a full-screen advertisement between screens): while a wait's
+    /// state does not hold and this shows, its button is pressed, as a player would.</summary>
+    public void Dismiss(string what, Func<Snapshot, bool> when, string button) => interruptions.Add((what, when, button));
+
     /// <summary>Waits until the game shows a state; fails after <paramref name="seconds"/> with what it waited for.</summary>
     public Snapshot WaitFor(string what, Func<Snapshot, bool> condition, double seconds = 30)
     {
@@ -81,6 +88,15 @@ public sealed class GameSession : IDisposable
         {
             Poll();
             if (trace.Latest is { } s && condition(s)) return s;
+            if (trace.Latest is { } n && Seconds - lastDismissed > 1.5)
+                foreach (var (name, when, button) in interruptions)
+                    if (when(n) && n.Button(button) is { } b)
+                    {
+                        Step($"dismiss {name}: press '{button}'");
+                        Click(b.Box.Centre);
+                        lastDismissed = Seconds;
+                        break;
+                    }
             if (Seconds > until) Fail($"waited {seconds:0} s for {what}");
             Thread.Sleep(25);
         }
@@ -117,6 +133,19 @@ public sealed class GameSession : IDisposable
         coinsHigh = Math.Max(coinsHigh, s.Coins);
     }
 
+    /// <summary>Steps that wait on a fix elsewhere, named in SKYLINE_PLAY_PENDING (comma-separated): their check
+    /// is reported in the steps instead of failing the run.</summary>
+    public static readonly IReadOnlySet<string> Pending = new HashSet<string>(
+        (Environment.GetEnvironmentVariable("SKYLINE_PLAY_PENDING") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+
+    /// <summary>Fails unless <paramref name="ok"/>; a check of a pending step is only written down.</summary>
+    public void Check(bool ok, string step, string why)
+    {
+        if (ok) return;
+        if (Pending.Contains(step)) { Step($"PENDING ({step}): {why}"); return; }
+        Fail(why);
+    }
+
     public void Fail(string why)
     {
         string shot = Path.Combine(artifacts, $"failure-{DateTime.UtcNow:HHmmss}.png");
@@ -145,10 +174,17 @@ public sealed class GameSession : IDisposable
             (ClickHoldMs / 1000.0).ToString("0.###", CultureInfo.InvariantCulture), "mouseup", "1");
     }
 
-    /// <summary>Clicks the button with this label (or object name) once it can be pressed.</summary>
+    /// <summary>Clicks the button with this label (or object name) once it can be pressed and has stopped moving
+    /// (panels slide and grow into place).</summary>
     public Snapshot Press(string label, double seconds = 30)
     {
-        var s = WaitFor($"a '{label}' button", n => n.Button(label) is not null, seconds);
+        Snapshot? since = null;
+        var s = WaitFor($"a '{label}' button at rest", n =>
+        {
+            if (n.Button(label) is not { } b) { since = null; return false; }
+            if (since is null || since.Button(label)!.Box != b.Box) { since = n; return false; }
+            return n.Time - since.Time >= 0.3;
+        }, seconds);
         Step($"press '{label}'");
         Click(s.Button(label)!.Box.Centre);
         return s;

@@ -16,6 +16,7 @@ public sealed class Marksman(GameSession game)
     float gainYaw = float.NaN, gainPitch = float.NaN, gainFov = float.NaN;
     // seconds from a stroke's start until the view rests
     double strokeTime = 1.0;
+    double breathAt = double.NegativeInfinity;
 
     /// <summary>Where a figure's head is, seen from the view: yaw and pitch in degrees, as the view's own.</summary>
     static Vector2 HeadAngles(Snapshot s, Figure f)
@@ -36,46 +37,54 @@ public sealed class Marksman(GameSession game)
     }
 
     /// <summary>Aims at the figure <paramref name="pick"/> names and fires with <paramref name="fire"/> when the
-    /// head will be under the reticle; returns the snapshot of the shot. Fails after <paramref name="seconds"/>.</summary>
+    /// head will be under the reticle; returns the snapshot of the shot. A standing figure is aimed at; a walking
+    /// one is waited for: the reticle goes ahead of him on his way, the breath is held, and the shot goes when he
+    /// walks into it. Fails after <paramref name="seconds"/>.</summary>
     public Snapshot AimAndFire(string target, Func<Snapshot, Figure?> pick, Action fire, double seconds = 90, float tolerance = 0.6f)
     {
         double until = game.Seconds + seconds;
         while (game.Seconds < until)
         {
-            var (s, velocity, frameTime) = Rest(pick, target);
+            var (s, velocity, _) = Rest(pick, target);
             var f = pick(s)!;
             var v = s.View!.Value;
             float focal = Centre.Y / MathF.Tan(v.Fov * MathF.PI / 360f);
             float tol = MathF.Atan(MathF.Max(1.5f, f.Radius * tolerance) / focal) * 180f / MathF.PI;
             var view = new Vector2(v.Yaw, v.Pitch);
-
-            // the view is at rest: if the head is, or will soon be, under the reticle, wait for it and fire
             var head = HeadAngles(s, f);
+            // from the reticle to the head
             var err = new Vector2(Delta(view.X, head.X), head.Y - view.Y);
-            var toCentre = -err;
             float speed = velocity.Length();
-            double latency = frameTime * 2 + 0.05;
-            bool coming = speed > 0.01f && Vector2.Dot(velocity, toCentre) > 0
-                          && DistanceToLine(err, velocity) < tol && err.Length() / speed < 3f;
-            if (err.Length() < tol && speed * latency < tol || coming)
+
+            if (speed < Walking)
+            {
+                if (err.Length() < tol && Trigger(target, pick, tol, fire) is { } still) return still;
+                if (err.Length() >= tol) Stroke(s, err);
+                continue;
+            }
+            // a walking figure: how far off his way the reticle is, and when he comes by it
+            var way = velocity / speed;
+            float along = Vector2.Dot(err, way);
+            var off = err - way * along;
+            double eta = -along / speed;
+            if (off.Length() < tol && eta > -0.1 && eta < 6)
             {
                 if (Trigger(target, pick, tol, fire) is { } shot) return shot;
                 continue;
             }
-
-            // otherwise a stroke towards where the head will be once the view rests again
-            var lead = head + velocity * (float)strokeTime;
-            Stroke(s, new Vector2(Delta(view.X, lead.X), lead.Y - view.Y));
+            if (eta > strokeTime + 0.8 && eta < 8) Stroke(s, off);
+            else
+            {
+                var lead = head + velocity * (float)(strokeTime + 2.0);
+                Stroke(s, new Vector2(Delta(view.X, lead.X), lead.Y - view.Y));
+            }
         }
         game.Fail($"could not bring {target}'s head under the reticle");
         return null!;
     }
 
-    static float DistanceToLine(Vector2 point, Vector2 direction)
-    {
-        var d = Vector2.Normalize(direction);
-        return MathF.Abs(point.X * d.Y - point.Y * d.X);
-    }
+    /// <summary>Degrees a second above which a figure counts as walking.</summary>
+    const float Walking = 0.15f;
 
     /// <summary>The view at rest, with the figure's angular velocity (degrees a second) and the time of a frame.</summary>
     (Snapshot s, Vector2 velocity, double frameTime) Rest(Func<Snapshot, Figure?> pick, string target)
@@ -115,6 +124,12 @@ public sealed class Marksman(GameSession game)
     /// <summary>Holds still and fires the moment the head is predicted under the reticle; null if it went past.</summary>
     Snapshot? Trigger(string target, Func<Snapshot, Figure?> pick, float tol, Action fire)
     {
+        // the breath held steadies the scope and slows the game; the meter takes about twenty seconds to refill
+        if (game.Seconds - breathAt > 22)
+        {
+            game.Key("p");
+            breathAt = game.Seconds;
+        }
         Snapshot? previous = null;
         float best = float.MaxValue;
         Snapshot? shot = null;
@@ -146,7 +161,7 @@ public sealed class Marksman(GameSession game)
             if (miss > best + tol) return true;
             best = MathF.Min(best, miss);
             return false;
-        }, 6);
+        }, 8);
         return shot;
     }
 
