@@ -208,6 +208,7 @@ public sealed class DesktopApp
     {
         var world = host.World;
         var input = new DesktopInput();
+        var gamepad = new DesktopGamepad();
         var overlay = new UiList();
         var readout = new FrameTimeReadout();
         var work = new Stopwatch();
@@ -228,14 +229,19 @@ public sealed class DesktopApp
                 focused = nowFocused;
                 world.SetFocus(focused);
                 // whatever was held while the window went away is let go; the jump on return is skipped
-                if (!focused) input.ReleaseAll(world.Input); else input.DiscardNextDelta();
+                if (!focused) { input.ReleaseAll(world.Input); gamepad.ReleaseAll(world.Input); }
+                else input.DiscardNextDelta();
             }
 
             float delta = fixedStep ? (float)GameHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
             int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
             if (rw > 0 && rh > 0) { world.Screen.Width = rw; world.Screen.Height = rh; }
             if (killcam is not null) killcam.BeforeFrame(world);
-            else if (focused || fixedStep) input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
+            else if (focused || fixedStep)
+            {
+                input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
+                gamepad.Poll(world.Input);
+            }
 
             shell.ModeRequestedThisFrame = false;
             if (quality.Apply(host.Store, IsFullScreenNow()) is { } wantFull)

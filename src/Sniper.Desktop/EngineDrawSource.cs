@@ -105,6 +105,13 @@ public sealed class EngineDrawSource : IDrawSource
             if (s.IsActiveAndEnabled) AddSprite(world, list, s, facing);
         }
 
+        var blobs = world.ComponentsOf<ContactShadow>();
+        for (int i = 0; i < blobs.Count; i++)
+        {
+            var c = (ContactShadow)blobs[i];
+            if (c.IsActiveAndEnabled) AddContactShadow(list, c);
+        }
+
         var emitters = world.ComponentsOf<ParticleEmitter>();
         for (int i = 0; i < emitters.Count; i++)
         {
@@ -146,6 +153,12 @@ public sealed class EngineDrawSource : IDrawSource
         look.SkyTop = Rgb(rs.SkyTopColor);
         look.SkyHorizon = Rgb(rs.SkyHorizonColor);
         look.SkyGround = Rgb(rs.GroundColor);
+        look.ShadowStrength = rs.ShadowStrength;
+        look.CloudCover = rs.CloudCover;
+        look.NightGlow = rs.NightGlow;
+        look.Moonlit = rs.Moonlit;
+        // the clock wraps well before float steps grow coarse enough to make the clouds stutter
+        look.Time = (float)(world.Clock.RealTime % 20000.0);
         if (rs.ResolveSun(world) is { } sun)
         {
             var d = sun.Direction;
@@ -275,6 +288,26 @@ public sealed class EngineDrawSource : IDrawSource
         }
     }
 
+    /// <summary>Lift of a contact shadow over the ground, enough to stay clear of it at a distance.</summary>
+    public const float ContactShadowLift = 0.03f;
+
+    /// <summary>A soft dark patch lying on the ground under the object, turned with it.</summary>
+    static void AddContactShadow(DrawList list, ContactShadow c)
+    {
+        var t = c.Transform;
+        var at = t.Position;
+        at.Y = (c.GroundHeight ?? at.Y) + ContactShadowLift;
+        var f = t.Forward;
+        float yaw = f.X * f.X + f.Z * f.Z > 1e-8f ? MathF.Atan2(f.X, f.Z) : 0f;
+        // the quad faces -Z: tipped about X it lies flat, its Y along the object's length
+        var m = Matrix4x4.CreateScale(c.Size.X, c.Size.Y, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw)
+            * Matrix4x4.CreateTranslation(at);
+        ref var it = ref list.Add(m, Quad, new Vector4(0f, 0f, 0f, MathF.Min(c.Darkness, 0.999f)));
+        it.Texture = SurfaceTexture.SoftDot;
+        it.Emission = 1f;
+        it.Layer = (byte)(c.Object.Layer & 31);
+    }
+
     void AddParticles(World world, DrawList list, ParticleEmitter e, Quaternion facing)
     {
         var ps = e.Particles;
@@ -380,6 +413,7 @@ public sealed class EngineDrawSource : IDrawSource
         }
 
         AddArrows(world, ui, toCanvas);
+        AddFocus(world, ui, toCanvas);
 
         var commands = world.Gui.Commands;
         for (int i = 0; i < commands.Count; i++)
@@ -400,6 +434,17 @@ public sealed class EngineDrawSource : IDrawSource
                     break;
             }
         }
+    }
+
+    static readonly Vector4 FocusColor = new(1f, 0.82f, 0.2f, 1f);
+
+    /// <summary>The controller's focus: a bright ring just outside the focused control.</summary>
+    static void AddFocus(World world, UiList ui, float toCanvas)
+    {
+        if (world.GetSystem<UiFocus>()?.Shown is not { } hit) return;
+        var r = ToCanvas(hit.FlipY(world.Screen.Height), toCanvas);
+        const float Pad = 5f;
+        ui.Panel(new UiRect(r.X - Pad, r.Y - Pad, r.Width + 2f * Pad, r.Height + 2f * Pad), Vector4.Zero, 10f, 3f, FocusColor);
     }
 
     /// <summary>Reference pixels of an off-screen arrow.</summary>

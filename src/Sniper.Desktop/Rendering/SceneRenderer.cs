@@ -14,7 +14,7 @@ public struct RenderStats
 /// <summary>Draws a <see cref="DrawList"/> with one lit shader (sun, hemisphere ambient, exponential fog, per-item
 /// colour and optional generated texture). Meshes go to the GPU once; items that share a mesh and texture are drawn
 /// instanced; items outside a camera's view are skipped. Steady frames allocate nothing: every buffer is kept.</summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed unsafe partial class SceneRenderer : IDisposable
 {
     struct GpuPart
     {
@@ -33,6 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         public Shader Shader;
         public int Model, ItemColor, ItemParams, ItemUv, ViewProj, Surface, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity, CameraPos;
         public int PointPos, PointColor, PointCount;
+        public int ShadowMap, ShadowMatrix, ShadowParams, ShadowTexel, SkyTop, SkyHorizon, SurfaceParams;
     }
 
     const int FloatsPerInstance = 28; // model 16, colour 4, params 4, uv transform 4
@@ -46,7 +47,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // [instanced, point-lit]: items no point light reaches use the programs without the light loop
     readonly LitProgram[] programs = new LitProgram[4];
     Shader sky;
-    int skyInvViewProj, skyCameraPos, skyTop, skyHorizon, skyGround, skySunDir, skySunColor, skyFogColor, skyFogAmount;
+    int skyInvViewProj, skyCameraPos, skyTop, skyHorizon, skyGround, skySunDir, skySunColor, skyFogColor, skyFogAmount, skyClouds, skyParams;
     GpuPart skyQuad;
 
     uint instanceVbo;
@@ -92,6 +93,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         skySunColor = Raylib.GetShaderLocation(sky, "sunColor");
         skyFogColor = Raylib.GetShaderLocation(sky, "fogColor");
         skyFogAmount = Raylib.GetShaderLocation(sky, "fogAmount");
+        skyClouds = Raylib.GetShaderLocation(sky, "clouds");
+        skyParams = Raylib.GetShaderLocation(sky, "skyParams");
+        LoadDepthPrograms();
 
         Vector3[] quad = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)];
         Vector3[] n = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ];
@@ -135,6 +139,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             PointPos = Raylib.GetShaderLocation(s, "pointPos"),
             PointColor = Raylib.GetShaderLocation(s, "pointColor"),
             PointCount = Raylib.GetShaderLocation(s, "pointCount"),
+            ShadowMap = Raylib.GetShaderLocation(s, "shadowMap"),
+            ShadowMatrix = Raylib.GetShaderLocation(s, "shadowMatrix"),
+            ShadowParams = Raylib.GetShaderLocation(s, "shadowParams"),
+            ShadowTexel = Raylib.GetShaderLocation(s, "shadowTexel"),
+            SkyTop = Raylib.GetShaderLocation(s, "skyTop"),
+            SkyHorizon = Raylib.GetShaderLocation(s, "skyHorizon"),
+            SurfaceParams = Raylib.GetShaderLocation(s, "surfaceParams"),
         };
     }
 
@@ -246,8 +257,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     Texture2D TextureOf(SurfaceTexture kind)
     {
         ref var t = ref textures[(int)kind];
-        if (t.Id == 0) t = SurfaceTextures.Upload(kind);
+        if (t.Id == 0) t = SurfaceTextures.Upload(kind, FullTextureDetail ? SurfaceTextures.Size : SurfaceTextures.ReducedSize);
         return t;
+    }
+
+    bool fullTextureDetail = true;
+
+    /// <summary>Full-size patterns with their fine grain close up; off halves them and drops the grain. A change
+    /// makes every pattern again at its next use.</summary>
+    public bool FullTextureDetail
+    {
+        get => fullTextureDetail;
+        set
+        {
+            if (value == fullTextureDetail) return;
+            fullTextureDetail = value;
+            for (int i = 0; i < textures.Length; i++)
+                if (textures[i].Id != 0) { Raylib.UnloadTexture(textures[i]); textures[i] = default; }
+        }
     }
 
     void EnsureInstanceCapacity(int count)
@@ -287,10 +314,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         try
         {
+            PrepareShadows(list, camArray, cams, framebufferWidth, framebufferHeight);
             for (int c = 0; c < cams; c++)
             {
                 ref var cam = ref camArray[cameraOrder[c]];
-                DrawCamera(list, ref cam, framebufferWidth, framebufferHeight);
+                DrawCamera(list, ref cam, framebufferWidth, framebufferHeight, shadowed: cameraOrder[c] == shadowCamera);
             }
         }
         finally { Restore(framebufferWidth, framebufferHeight); }
@@ -339,7 +367,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         return view * proj;
     }
 
-    void DrawCamera(DrawList list, ref CameraView cam, int fbw, int fbh)
+    void DrawCamera(DrawList list, ref CameraView cam, int fbw, int fbh, bool shadowed)
     {
         if (!ViewportPixels(cam, fbw, fbh, out int x, out int y, out int w, out int h, out int sx, out int sy, out int sw, out int sh)) return;
         var vp = ViewProjection(cam, w / (float)h);
@@ -430,7 +458,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (opaque > 0)
             fixed (float* pd = data) Rlgl.UpdateVertexBuffer(instanceVbo, pd, opaque * InstanceStride, 0);
 
-        foreach (var program in programs) SetLitUniforms(program, vp, cam.Position, look, toSun, sunColor, list);
+        foreach (var program in programs)
+        {
+            SetLitUniforms(program, vp, cam.Position, look, toSun, sunColor, list);
+            SetShadowUniforms(program, shadowed && shadowReady, look);
+        }
+        if (shadowed && shadowReady) BindShadowMap();
 
         int start = 0;
         while (start < opaque)
@@ -540,7 +573,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // System.Numerics memory order read as GLSL columns is exactly the column-vector form of the matrix
         MemoryMarshal.Write(MemoryMarshal.AsBytes(d.AsSpan(o, 16)), in it.World);
         d[o + 16] = it.Color.X; d[o + 17] = it.Color.Y; d[o + 18] = it.Color.Z; d[o + 19] = it.Color.W;
-        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = it.Texture == SurfaceTexture.None ? 0f : 1f;
+        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = SurfaceCode(it.Texture);
         d[o + 23] = it.Texture == SurfaceTexture.SoftDot ? 1f : 0f;
         var uv = UvOf(it);
         d[o + 24] = uv.X; d[o + 25] = uv.Y; d[o + 26] = uv.Z; d[o + 27] = uv.W;
@@ -552,10 +585,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetUniformMatrix(lit.Model, Matrix4x4.Transpose(it.World));
         var c = it.Color;
         SetVec4(lit.ItemColor, c);
-        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, it.Texture == SurfaceTexture.None ? 0f : 1f,
+        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, SurfaceCode(it.Texture),
             it.Texture == SurfaceTexture.SoftDot ? 1f : 0f));
         SetVec4(lit.ItemUv, UvOf(it));
     }
+
+    /// <summary>How the lit shader treats a pattern: 0 untextured, 1 textured, 2 glass that mirrors the sky (and
+    /// windows that glow after dark), 3 moving water.</summary>
+    internal static float SurfaceCode(SurfaceTexture kind) => kind switch
+    {
+        SurfaceTexture.None => 0f,
+        SurfaceTexture.OfficeWindows or SurfaceTexture.ApartmentWindows or SurfaceTexture.Glass => 2f,
+        SurfaceTexture.Water => 3f,
+        _ => 1f,
+    };
 
     /// <summary>A default (all zero) uv transform reads as "as the mesh has it".</summary>
     static Vector4 UvOf(in DrawItem it) => it.UvTransform.X == 0f && it.UvTransform.Y == 0f ? DrawItem.IdentityUv : it.UvTransform;
@@ -635,6 +678,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetVec3(skyFogColor, look.FogColor);
         float fog = look.FogEnabled ? 1f : 0f;
         Rlgl.SetUniform(skyFogAmount, &fog, (int)ShaderUniformDataType.Float, 1);
+        int unit = 0;
+        Rlgl.SetUniform(skyClouds, &unit, (int)ShaderUniformDataType.Int, 1);
+        SetVec4(skyParams, new Vector4(look.CloudCover, look.Time, look.Moonlit ? 1f : 0f, 0f));
+        BindTexture(SurfaceTexture.Clouds);
         // drawn at the far plane: with the depth test on it only fills what the scene left uncovered
         Rlgl.DisableDepthMask();
         if (!depthTest) Rlgl.DisableDepthTest();
@@ -671,5 +718,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var t in textures) if (t.Id != 0) Raylib.UnloadTexture(t);
         foreach (var p in programs) Raylib.UnloadShader(p.Shader);
         Raylib.UnloadShader(sky);
+        DisposeShadows();
     }
 }

@@ -95,6 +95,10 @@ public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
 
+    /// <summary>False: the controller's focus never lands on this canvas's controls (in-play controls that have
+    /// their own buttons on the pad).</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Screen pixels per reference pixel.</summary>
     public float Scale => Object.world.Screen.UiScale;
 

@@ -9,6 +9,8 @@ public static class PlayerSettings
 {
     public const string LookSensitivityKey = "look_sensitivity";
     public const string InvertLookKey = "look_invert";
+    /// <summary>int flag: the view eases after the aim (the touch feel) instead of following the mouse 1:1.</summary>
+    public const string SmoothAimKey = "look_smooth";
     public const string ZoomSensitivityKey = "zoom_sensitivity";
     public const string InterfaceVolumeKey = "volume_interface";
     public const string FireKeyKey = "key_fire", BreathKeyKey = "key_breath", PauseKeyKey = "key_pause",
@@ -103,6 +105,7 @@ public static class PlayerSettings
     public static float LookSensitivity(ISavedStore s) => Sensitivity(s.GetFloat(LookSensitivityKey, 1f));
     public static float ZoomSensitivity(ISavedStore s) => Sensitivity(s.GetFloat(ZoomSensitivityKey, 1f));
     public static bool InvertLook(ISavedStore s) => s.GetInt(InvertLookKey) != 0;
+    public static bool SmoothAim(ISavedStore s) => s.GetInt(SmoothAimKey) != 0;
     public static float InterfaceVolume(ISavedStore s) => Volume(s.GetFloat(InterfaceVolumeKey, 1f));
 
     public static float RenderScale(ISavedStore s)

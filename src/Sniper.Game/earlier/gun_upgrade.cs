@@ -51,7 +51,6 @@ public sealed class gun_upgrade : Script
             temp = true;
         }
         if (IDi >= 0 && IDi < start_game_new.RifleTable.Length && Name is not null) Name.Value = start_game_new.RifleTable[IDi].name;
-        if (Input.GetKeyDown(Key.Back) && Object.ActiveInHierarchy) Left_gun();
     }
 
     void WriteCoins()
@@ -110,14 +109,15 @@ public sealed class gun_upgrade : Script
     public void Left_gun()
     {
         int g = Gun;
-        if (g > 0) Step(g, g - 1);
+        // another menu may have left a rifle this showroom does not have: step back onto its own last one
+        if (g > 0 && guns.Count > 0) Step(g, Math.Min(g, guns.Count) - 1);
         OwnershipOf(IDi);
     }
 
     public void Right_gun()
     {
         int g = Gun;
-        if (g < guns.Count - 1) Step(g, g + 1);
+        if (g >= -1 && g < guns.Count - 1) Step(g, g + 1);
         OwnershipOf(IDi);
     }
 

@@ -9,6 +9,7 @@ public sealed class PlayerSettingsPanel : Script
 {
     public SceneObject? Root;
     public Slider? LookSlider, ScopeSlider, ScaleSlider, InterfaceSlider;
+    public Text? SmoothText;
     public Text? LookValue, ScopeValue, ScaleValue, InterfaceValue, InvertText, MultisampleText, FrameCapText, VSyncText,
         FullScreenText, Prompt, KillCamText, MarksmanText;
     public readonly List<Text> KeyTexts = new();
@@ -52,6 +53,7 @@ public sealed class PlayerSettingsPanel : Script
 
     // ---- buttons
     public void invert() { Store.SetInt(PlayerSettings.InvertLookKey, PlayerSettings.InvertLook(Store) ? 0 : 1); Refresh(); }
+    public void smooth_aim() { Store.SetInt(PlayerSettings.SmoothAimKey, PlayerSettings.SmoothAim(Store) ? 0 : 1); Refresh(); }
     public void vsync() { Store.SetInt(PlayerSettings.VSyncKey, PlayerSettings.VSync(Store) ? 0 : 1); Refresh(); }
     public void full_screen() { Store.SetInt(PlayerSettings.FullScreenKey, PlayerSettings.FullScreen(Store) ? 0 : 1); Refresh(); }
 
@@ -106,6 +108,7 @@ public sealed class PlayerSettingsPanel : Script
         Set(ScaleValue, $"{PlayerSettings.RenderScale(s) * 100f:0}%");
         Set(InterfaceValue, $"{PlayerSettings.InterfaceVolume(s) * 100f:0}%");
         Set(InvertText, PlayerSettings.InvertLook(s) ? "ON" : "OFF");
+        Set(SmoothText, PlayerSettings.SmoothAim(s) ? "ON" : "OFF");
         int ms = PlayerSettings.Multisample(s);
         Set(MultisampleText, ms == 0 ? "OFF" : $"{ms}x");
         int cap = PlayerSettings.FrameCap(s);

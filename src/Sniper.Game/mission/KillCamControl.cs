@@ -31,7 +31,8 @@ public sealed class KillCamControl : Script
         if (Skipped || bullet is not { InFlight: true } || Clock.RealTime - startedAt < Grace) return;
         var input = Input;
         bool asked = input.GetMouseButtonDown(0) || input.GetMouseButtonDown(1)
-            || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Back);
+            || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Back)
+            || input.GetPadDown(PadButton.FaceDown) || input.GetPadDown(PadButton.RightTrigger);
         foreach (var k in PlayerSettings.KeysOf(Store, PlayerSettings.Control.Fire)) asked |= input.GetKeyDown(k);
         if (asked) Skip();
     }

@@ -5,7 +5,7 @@ using Sniper.Kits;
 namespace Sniper.Game;
 
 /// <summary>The player's control settings applied to the rifle rig every frame, so a change in the settings shows at
-/// once: look speed (and its own speed through the scope), the up-down turn reversed, and the keys for fire, breath,
+/// once: look speed (and its own speed through the scope), the up-down turn reversed, the look smoothing, and the keys for fire, breath,
 /// pause and the zoom steps.</summary>
 public sealed class PlayerControls : Script
 {
@@ -19,6 +19,7 @@ public sealed class PlayerControls : Script
         bool scoped = Gun.instance is { Zooming: true };
         rig.Look.PlayerSensitivity = PlayerSettings.LookSensitivity(store) * (scoped ? PlayerSettings.ZoomSensitivity(store) : 1f);
         rig.Look.InvertY = PlayerSettings.InvertLook(store);
+        rig.Look.Smooth = PlayerSettings.SmoothAim(store);
 
         var fire = PlayerSettings.Binding(store, PlayerSettings.Control.Fire);
         if (fire != fireKey) { fireKey = fire; Bind(rig.FireButton, PlayerSettings.KeysOf(store, PlayerSettings.Control.Fire)); }

@@ -17,6 +17,7 @@ public static class ArenaMenuScene
         MenuScene.Backdrop(w, out _);
         var canvas = Canvas(w, "Arena Menu", 0);
         var s = w.CreateObject("levelSelection").AddComponent<levelSelection>();
+        classic.Back = s;
 
         var main = Stretched(w, canvas, "Main Panel");
         s.main = main;

@@ -16,7 +16,7 @@ public static partial class MenuScene
         Secondary(w, settingsCard, "Controls And Graphics", "CONTROLS & GRAPHICS", TopMiddle, new Vector2(0f, -364f), new Vector2(380f, 44f), 20)
             .OnClick.Add(panel, nameof(PlayerSettingsPanel.Open));
 
-        var root = Modal(w, settingsRoot, PlayerSettingsName, new Vector2(1040f, 566f), out var card);
+        var root = Modal(w, settingsRoot, PlayerSettingsName, new Vector2(1040f, 614f), out var card);
         panel.Root = root;
         Label(Rect(w, card, "Title", TopMiddle, new Vector2(0f, -18f), new Vector2(900f, 44f)), "CONTROLS & GRAPHICS", 32, White, TextAlignment.MiddleCenter, true, false);
         CloseButton(w, card).OnClick.Add(panel, nameof(PlayerSettingsPanel.Close));
@@ -33,6 +33,7 @@ public static partial class MenuScene
         for (int i = 0; i < controls.Length; i++)
             panel.KeyTexts.Add(SettingButton(w, card, "Key " + controls[i], PlayerSettings.NameOf(controls[i]), 40f, 3 + i,
                 panel, nameof(PlayerSettingsPanel.rebind), i));
+        panel.SmoothText = SettingButton(w, card, "Smooth Aim", "Smooth aim", 40f, 3 + controls.Length, panel, nameof(PlayerSettingsPanel.smooth_aim));
 
         // right: the 3-D view's detail, smoothing, pacing, window, and the interface's own volume
         panel.ScaleSlider = SettingSlider(w, card, "Detail", "3-D detail", 540f, 0, PlayerSettings.MinRenderScale, PlayerSettings.MaxRenderScale,
