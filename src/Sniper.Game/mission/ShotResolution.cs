@@ -21,7 +21,8 @@ public sealed class ShotResolution : Script, IShotResolution
     {
         var cam = Camera.Main(World);
         if (cam is null) return;
-        if (!World.Physics.RayCast(cam.Position, cam.Forward, RayLength, out var hit)) return;
+        // the straight ray of the aiming camera, or in marksman mode the bullet's arc
+        if (!Ballistics.CastShot(World, cam, RayLength, out var hit)) return;
 
         var c = hit.Collider;
         var o = c.Object;

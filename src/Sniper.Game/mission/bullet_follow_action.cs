@@ -44,6 +44,14 @@ public sealed class bullet_follow_action : Script
         if (gun >= 0 && gun < MuzzleTobeShownOnFire.Count && Alive(MuzzleTobeShownOnFire[gun])) MuzzleTobeShownOnFire[gun].SetActive(true);
         if (Alive(BulletToBeShown)) BulletToBeShown!.SetActive(true);
         smoothSpeed = 0.005f;
+        if (PlayerSettings.MarksmanMode(Store) && Alive(muzzle))
+        {
+            arcing = true;
+            arcFrom = chord = Transform.Position;
+            arcSpeed = Ballistics.MuzzleSpeed(Store);
+            arcAcceleration = Ballistics.Acceleration(MissionWind.Now(World));
+            MoveOnArc(chord, muzzle!.Transform.Position);
+        }
         if (Find("GunView")?.GetComponent<Camera>() is { } gunView) gunView.Enabled = false;
         Clock.TimeScale = SlowMotion;
         CallAfter(nameof(GunParentNull), SlowMotionSeconds);
@@ -55,9 +63,13 @@ public sealed class bullet_follow_action : Script
         var goal = muzzle!.Transform.Position;
         if (a == 0)
         {
-            dis = Vector3.Distance(Transform.Position, goal);
+            // in marksman mode the approach runs along the straight line and the bullet rides the arc over it
+            var along = arcing ? chord : Transform.Position;
+            dis = Vector3.Distance(along, goal);
             float step = Math.Clamp(Clock.UnscaledDelta * smoothSpeed, 0f, 1f);
-            Transform.Position = Vector3.Lerp(Transform.Position, goal, step);
+            var next = Vector3.Lerp(along, goal, step);
+            if (arcing) MoveOnArc(next, goal);
+            else Transform.Position = next;
         }
         World.Physics.RayCast(Transform.Position, Transform.Forward, 5f, out hit);
         if (dis < 0.5f && flag)
@@ -74,6 +86,22 @@ public sealed class bullet_follow_action : Script
 
     public void GunParentNull() => MyFun();
 
+    bool arcing;
+    Vector3 arcFrom, chord, arcAcceleration;
+    float arcSpeed;
+
+    void MoveOnArc(Vector3 onChord, Vector3 goal)
+    {
+        chord = onChord;
+        float whole = Vector3.Distance(arcFrom, goal);
+        float u = whole > 1e-4f ? Math.Clamp(Vector3.Distance(arcFrom, onChord) / whole, 0f, 1f) : 1f;
+        var at = Ballistics.ArcPoint(arcFrom, goal, arcSpeed, arcAcceleration, u);
+        var ahead = Ballistics.ArcPoint(arcFrom, goal, arcSpeed, arcAcceleration, Math.Min(1f, u + 0.01f));
+        Transform.Position = at;
+        // nose along the flight, so the riding camera looks down the arc
+        if (Vector3.DistanceSquared(ahead, at) > 1e-8f) Transform.LookAt(ahead);
+    }
+
     /// <summary>True until the bullet has struck: the flight the player may skip.</summary>
     public bool InFlight => a == 0 && DeadFlag;
 
@@ -88,7 +116,7 @@ public sealed class bullet_follow_action : Script
             CancelCalls(nameof(GunParentNull));
             GunParentNull();
         }
-        Transform.Position = muzzle!.Transform.Position;
+        Transform.Position = chord = muzzle!.Transform.Position;
         // the arrival is judged on the distance of the last frame, and the strike may come before the next update
         dis = 0f;
     }
