@@ -148,4 +148,22 @@ public class MarksmanTests
             }
         }
     }
+
+    /// <summary>Missions 1 to 5 stay winnable in marksman mode for a player who aims through the scope: their
+    /// shots are short, and the bullet's fall and drift over them stay inside a head.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_first_five_missions_are_won_in_marksman_mode(int level)
+    {
+        using var host = new GameHost(SniperGame.CreateSceneTable());
+        host.Store.SetInt("marksman_mode", 1);
+        var result = new MissionBot().Run(host, level);
+        Assert.True(result.Outcome == BotOutcome.Won, result.ToString());
+        Assert.Empty(result.Errors);
+        Assert.InRange(host.Store.GetInt("stars_" + (level + 1)), 1, 3);
+    }
 }

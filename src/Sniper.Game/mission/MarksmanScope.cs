@@ -30,11 +30,13 @@ public sealed class MarksmanScope : Script
     /// <summary>The decorative dots of the plain scope, hidden while these are shown.</summary>
     public List<SceneObject> PlainDots = new();
     public SceneObject? Group;
-    public Text? WindArrow, WindValue, Range;
+    public Text? WindValue, Range;
+    /// <summary>The wind arrow: marks from tail to tip, the tip the largest, laid along where the wind blows as seen
+    /// through the scope (up is away from the shooter).</summary>
+    public List<SceneObject> WindArrow = new();
+    public const float ArrowLength = 30f;
 
-    static readonly string[] arrows = ["↑", "↗", "→", "↘", "↓", "↙", "←", "↖"];
-
-    int shownStep = -1, shownRange = int.MinValue, shownWind = int.MinValue, shownArrow = -1;
+    int shownStep = -1, shownRange = int.MinValue, shownWind = int.MinValue;
     bool on;
 
     protected override void OnStart() => Apply(PlayerSettings.MarksmanMode(Store));
@@ -78,9 +80,12 @@ public sealed class MarksmanScope : Script
         var right = cam.Transform.Right with { Y = 0f };
         float along = Vector3.Dot(wind, forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ);
         float across = Vector3.Dot(wind, right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX);
-        int arrow = ((int)MathF.Round(MathF.Atan2(across, along) / (MathF.PI / 4f)) % 8 + 8) % 8;
+        var toward = new Vector2(across, along);
+        toward = toward.LengthSquared() > 1e-6f ? Vector2.Normalize(toward) : Vector2.UnitY;
+        for (int i = 0; i < WindArrow.Count; i++)
+            if (WindArrow[i].GetComponent<UiRect>() is { } mark)
+                mark.AnchoredPosition = toward * ArrowLength * (i / (float)Math.Max(1, WindArrow.Count - 1) - 0.5f);
         int tenths = (int)MathF.Round(wind.Length() * 10f);
-        if (arrow != shownArrow && WindArrow is not null) { shownArrow = arrow; WindArrow.Value = arrows[arrow]; }
         if (tenths != shownWind && WindValue is not null)
         {
             shownWind = tenths;

@@ -433,8 +433,14 @@ public static class RifleRig
         FrontUi.Fill(wind, new Vector4(0f, 0f, 0f, 0.45f), 10f);
         Label(FrontUi.Rect(w, wind, "Label", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(100f, 18f)),
             "WIND", 13, ReadoutGreen, TextAlignment.MiddleCenter);
-        marks.WindArrow = Label(FrontUi.Rect(w, wind, "Arrow", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(8f, 6f), new Vector2(34f, 40f)),
-            "↑", 30, ReadoutGreen, TextAlignment.MiddleCenter);
+        var arrow = FrontUi.Rect(w, wind, "Arrow", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(6f, 6f), new Vector2(40f, 40f));
+        float[] sizes = [3f, 3.5f, 4f, 4.5f, 5f, 6f, 9f];
+        foreach (float size in sizes)
+        {
+            var mark = FrontUi.Rect(w, arrow, "Mark", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size, size));
+            FrontUi.Fill(mark, ReadoutGreen, 0f, false, Disc);
+            marks.WindArrow.Add(mark);
+        }
         marks.WindValue = Label(FrontUi.Rect(w, wind, "Value", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(66f, 30f)),
             "", 17, ReadoutGreen, TextAlignment.MiddleRight);
         group.SetActive(false);
