@@ -38,6 +38,7 @@ public sealed class MarksmanScope : Script
 
     int shownStep = -1, shownRange = int.MinValue, shownWind = int.MinValue;
     bool on;
+    string? rangeText;
 
     protected override void OnStart() => Apply(PlayerSettings.MarksmanMode(Store));
 
@@ -93,10 +94,11 @@ public sealed class MarksmanScope : Script
         }
 
         int metres = World.Physics.RayCast(cam.Position, cam.Forward, ShotResolution.RayLength, out var hit) ? (int)MathF.Round(hit.Distance) : -1;
-        if (Range is not null && (metres != shownRange || Range.Value.EndsWith(" ft", StringComparison.Ordinal)))
+        // the rifle writes its own readout in feet when its number changes: the metres go back over it
+        if (Range is not null && (metres != shownRange || !ReferenceEquals(Range.Value, rangeText)))
         {
             shownRange = metres;
-            Range.Value = metres < 0 ? "--- m" : metres.ToString(CultureInfo.InvariantCulture) + " m";
+            Range.Value = rangeText = metres < 0 ? "--- m" : metres.ToString(CultureInfo.InvariantCulture) + " m";
         }
     }
 

@@ -60,9 +60,10 @@ public static class ArenaScene
         Fill(left, new Vector4(0.04f, 0.05f, 0.08f, 0.86f), 18f);
         Label(Rect(w, left, "Caption", TopLeft, new Vector2(18f, -6f), new Vector2(220f, 20f)), "SOLDIERS LEFT", 15, Muted, TextAlignment.MiddleLeft, true, false);
         game.EnemySoldiersLeftText = Label(Rect(w, left, "Value", TopLeft, new Vector2(18f, -24f), new Vector2(220f, 56f)), "0 / 0", 44, White, TextAlignment.MiddleLeft, true, false);
-        var health = ClassicUi.StatBar(w, hud, "Health", BottomLeft, new Vector2(24f, 54f), 320f, 100f);
+        // over the bullet row of the rifle's display
+        var health = ClassicUi.StatBar(w, hud, "Health", BottomLeft, new Vector2(28f, 100f), 320f, 100f);
         health.Value = 100f;
-        ClassicUi.EscHint(w, hud, "pause");
+        ClassicUi.EscHint(w, hud, "pause", 140f);
 
         var hurt = Canvas(w, "Hurt Flash", 11);
         Fill(Stretched(w, hurt, "Red"), new Vector4(0.7f, 0.05f, 0.03f, 0.28f));

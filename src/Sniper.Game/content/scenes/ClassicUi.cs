@@ -84,8 +84,9 @@ public static class ClassicUi
         return o;
     }
 
-    public static void EscHint(World w, SceneObject canvas, string what = "back")
-        => Label(Rect(w, canvas, "Keys", BottomLeft, new Vector2(40f, 18f), new Vector2(420f, 24f)), "Esc  " + what, 16, Muted, TextAlignment.MiddleLeft, false, false);
+    /// <summary>The Esc line at the bottom left; <paramref name="y"/> lifts it over what sits there (the bullet row).</summary>
+    public static void EscHint(World w, SceneObject canvas, string what = "back", float y = 18f)
+        => Label(Rect(w, canvas, "Keys", BottomLeft, new Vector2(40f, y), new Vector2(420f, 24f)), "Esc  " + what, 16, Muted, TextAlignment.MiddleLeft, false, false);
 
     /// <summary>The classic-scene controller: classic keys in place, Esc back through the scene's panels.</summary>
     public static ClassicScene Controller(World w, string name)

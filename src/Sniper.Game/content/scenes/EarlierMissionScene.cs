@@ -46,7 +46,7 @@ public static class EarlierMissionScene
         start.description = Label(Rect(w, card, "Description", TopMiddle, new Vector2(0f, -46f), new Vector2(720f, 46f)), "", 18, Mist, TextAlignment.MiddleCenter, false);
         card.SetActive(false);
         start.heading_panel = card;
-        ClassicUi.EscHint(w, hud, "pause");
+        ClassicUi.EscHint(w, hud, "pause", 96f);
         rig.Zoom.FireAfterTutorial = false;
         // the controls start the pause: the display must not decide on the pause button by itself
         rig.Display.pause_btn = null;
