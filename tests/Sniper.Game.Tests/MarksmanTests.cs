@@ -166,4 +166,17 @@ public class MarksmanTests
         Assert.Empty(result.Errors);
         Assert.InRange(host.Store.GetInt("stars_" + (level + 1)), 1, 3);
     }
+
+    /// <summary>The shot fuzzer's sample played in marksman mode: shots that fall and drift still end in a panel or
+    /// in play going on, in every mission.</summary>
+    [Fact]
+    public void No_arcing_shot_leaves_the_game_waiting()
+    {
+        var fuzzer = new ShotFuzzer { Setup = h => h.Store.SetInt("marksman_mode", 1) };
+        var stalls = new List<FuzzShot>();
+        foreach (var c in ShotFuzzer.Sample(ShotFuzzer.DefaultSeed, 2))
+            foreach (var shot in fuzzer.Run(c))
+                if (shot.End == ShotEnd.Stalled) stalls.Add(shot);
+        Assert.True(stalls.Count == 0, $"{stalls.Count} shots left the game waiting:\n" + string.Join("\n", stalls));
+    }
 }
