@@ -476,19 +476,19 @@ public static class MyLevelsScene
         FrontUi.Fill(strip, new Vector4(1f, 1f, 1f, 0.05f), 12f);
         for (int i = 0; i < 3; i++)
         {
-            var star = FrontUi.Rect(w, strip, "Star " + (i + 1), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f + 44f * i, -4f), new Vector2(44f, 48f));
+            var star = FrontUi.Rect(w, strip, "Star " + (i + 1), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f + 44f * i, -4f), new Vector2(44f, 48f));
             rating.StarMarks.Add(Label(star, "★", 40, MissionRating.Unlit, TextAlignment.MiddleCenter, FontStyle.Bold));
         }
-        var score = FrontUi.Rect(w, strip, "Score", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(160f, -8f), new Vector2(250f, 40f));
+        var score = FrontUi.Rect(w, strip, "Score", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(168f, -8f), new Vector2(250f, 40f));
         rating.ScoreText = Label(score, "", 28, White, TextAlignment.MiddleLeft, FontStyle.Bold);
         var best = FrontUi.Rect(w, strip, "New Best", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-14f, -12f), new Vector2(130f, 32f));
         FrontUi.Fill(best, Gold, 8f);
         Label(FrontUi.Stretched(w, best, "Text"), "NEW BEST", 18, Dark, TextAlignment.MiddleCenter, FontStyle.Bold);
         best.SetActive(false);
         rating.NewBest = best;
-        var breakdown = FrontUi.Rect(w, strip, "Breakdown", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(18f, 30f), new Vector2(524f, 24f));
+        var breakdown = FrontUi.Rect(w, strip, "Breakdown", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 30f), new Vector2(504f, 24f));
         rating.Breakdown = Label(breakdown, "", 16, Mist, TextAlignment.MiddleLeft);
-        var thresholds = FrontUi.Rect(w, strip, "Thresholds", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(18f, 6f), new Vector2(524f, 22f));
+        var thresholds = FrontUi.Rect(w, strip, "Thresholds", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 6f), new Vector2(504f, 22f));
         rating.Thresholds = Label(thresholds, "", 15, new Vector4(0.62f, 0.66f, 0.72f, 1f), TextAlignment.MiddleLeft);
     }
 
