@@ -83,7 +83,7 @@ public class KillCamTests
         if (anotherTargetStands) host.Counter().TotalEnemies = 2;
         host.ShootAt(target.Head());
         bool flightSeen = false, slowSeen = false;
-        var bulletDone = () => host.World.FindWithTag("Bullet")?.GetComponent<bullet_follow_action>() is { InFlight: false };
+        var bulletDone = () => host.World.FindWithTag("Bullet")?.GetComponent<bullet_follow_action>() is { a: 1 };
         host.RunUntil(() =>
         {
             var b = host.World.FindWithTag("Bullet")?.GetComponent<bullet_follow_action>();
