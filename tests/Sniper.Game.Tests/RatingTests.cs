@@ -145,4 +145,20 @@ public class RatingTests
         host.RunFrames(1);
         Assert.Equal("", host.TextAt("Main Canvas/Level Selection/Mission Description Frame/Mission Description/Best Rating"));
     }
+
+    /// <summary>Mission 10 runs against a deadline: the rating reads the time its clock still had when the rifle
+    /// stopped, and the panel says it.</summary>
+    [Fact]
+    public void A_mission_with_a_clock_is_rated_on_the_time_left()
+    {
+        using var host = new GameHost(SniperGame.CreateSceneTable());
+        var result = new MissionBot().Run(host, 9);
+        Assert.Equal(BotOutcome.Won, result.Outcome);
+        host.RunSeconds(3);
+        var play = Rating(host).Play();
+        Assert.True(play.HasClock, "no clock read");
+        Assert.InRange(play.ClockLeft, 1f, play.ClockLength - 1f);
+        Assert.Equal(MissionRating.ScoreOf(play), host.Store.GetInt("best_score_10"));
+        Assert.Contains("TIME LEFT ", Rating(host).Breakdown!.Value);
+    }
 }
