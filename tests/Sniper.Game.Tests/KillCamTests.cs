@@ -148,4 +148,22 @@ public class KillCamTests
         }
         Assert.Equal(new[] { ("LAST KILL ONLY", 1), ("OFF", 2), ("ALWAYS", 0) }, seen);
     }
+
+    [Fact]
+    public void The_kill_photo_is_captioned_with_the_mission_and_the_shot_only_while_the_bullet_camera_is_on()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        Assert.Null(KillPhoto.Caption(host.World));
+        var target = host.Character("Cap Guy");
+        host.ShootAt(target.Head());
+        host.RunFrames(3);
+        float metres = Vector3.Distance(host.Find(MyLevelsScene.PlayerName)!.Transform.Position, target.Head().Bounds.Center);
+        string caption = KillPhoto.Caption(host.World)!;
+        Assert.StartsWith("MISSION 2  ·  FIND THE CONCERT SHOOTER  ·  ", caption);
+        Assert.EndsWith(" m", caption);
+        int shown = int.Parse(caption.Split("  ·  ")[2][..^2], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, metres - 1.5f, metres + 1.5f);
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 20));
+        Assert.Null(KillPhoto.Caption(host.World));
+    }
 }
