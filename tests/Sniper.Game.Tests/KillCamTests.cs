@@ -87,8 +87,8 @@ public class KillCamTests
         host.RunUntil(() =>
         {
             var b = host.World.FindWithTag("Bullet")?.GetComponent<bullet_follow_action>();
-            // a started bullet away from its mark is a flight on screen
-            if (b is { flag: true } && b.InFlight && Vector3.Distance(b.Transform.Position, b.muzzle!.Transform.Position) > 0.5f) flightSeen = true;
+            // a bullet away from its mark before the strike is a flight on screen, from the frame it is made in
+            if (b is { a: 0 } && Vector3.Distance(b.Transform.Position, b.muzzle!.Transform.Position) > 0.5f) flightSeen = true;
             slowSeen |= host.World.Clock.TimeScale < 1f;
             return host.CompletePanel().ActiveSelf || (anotherTargetStands && bulletDone());
         }, 20);

@@ -30,6 +30,9 @@ public sealed class bullet_follow_action : Script
     protected override void OnCreate()
     {
         if (!Alive(muzzle)) muzzle = FindWithTag("love");
+        // the riding camera draws from the frame it is made in: it faces the mark at once
+        if (Alive(muzzle) && Vector3.DistanceSquared(muzzle!.Transform.Position, Transform.Position) > 1e-6f)
+            Transform.LookAt(muzzle.Transform.Position);
     }
 
     protected override void OnStart()
