@@ -11,7 +11,7 @@ public sealed class PlayerSettingsPanel : Script
     public Slider? LookSlider, ScopeSlider, ScaleSlider, InterfaceSlider;
     public Text? SmoothText;
     public Text? LookValue, ScopeValue, ScaleValue, InterfaceValue, InvertText, MultisampleText, FrameCapText, VSyncText,
-        FullScreenText, Prompt, KillCamText, MarksmanText;
+        FullScreenText, Prompt, KillCamText, MarksmanText, ShadowsText, TextureText, DistanceText;
     public readonly List<Text> KeyTexts = new();
     /// <summary>The menu's click sound, whose volume is the interface volume.</summary>
     public MainMenu? Menu;
@@ -69,6 +69,10 @@ public sealed class PlayerSettingsPanel : Script
     public void marksman() { Store.SetInt(PlayerSettings.MarksmanModeKey, PlayerSettings.MarksmanMode(Store) ? 0 : 1); Refresh(); }
 
     public void multisample() => Cycle(PlayerSettings.MultisampleKey, PlayerSettings.MultisampleChoices, PlayerSettings.Multisample(Store));
+    public void shadows() => Cycle(PlayerSettings.ShadowsKey, [PlayerSettings.ShadowsOff, PlayerSettings.ShadowsLow, PlayerSettings.ShadowsHigh],
+        PlayerSettings.Shadows(Store));
+    public void texture_detail() { Store.SetInt(PlayerSettings.TextureDetailKey, PlayerSettings.FullTextureDetail(Store) ? 0 : 1); Refresh(); }
+    public void draw_distance() => Cycle(PlayerSettings.DrawDistanceKey, PlayerSettings.DrawDistances, PlayerSettings.DrawDistance(Store));
     public void frame_cap() => Cycle(PlayerSettings.FrameCapKey, PlayerSettings.FrameCaps, PlayerSettings.FrameCap(Store));
 
     void Cycle(string key, int[] choices, int current)
@@ -125,6 +129,10 @@ public sealed class PlayerSettingsPanel : Script
         Set(FrameCapText, cap == 0 ? "NO CAP" : $"{cap} FPS");
         Set(VSyncText, PlayerSettings.VSync(s) ? "ON" : "OFF");
         Set(FullScreenText, PlayerSettings.FullScreen(s) ? "ON" : "OFF");
+        Set(ShadowsText, PlayerSettings.Shadows(s) switch { PlayerSettings.ShadowsOff => "OFF", PlayerSettings.ShadowsLow => "LOW", _ => "HIGH" });
+        Set(TextureText, PlayerSettings.FullTextureDetail(s) ? "FULL" : "REDUCED");
+        int far = Array.IndexOf(PlayerSettings.DrawDistances, PlayerSettings.DrawDistance(s));
+        Set(DistanceText, far switch { 0 => "NEAR", 1 => "MEDIUM", _ => "FAR" });
         Set(KillCamText, PlayerSettings.NameOf(PlayerSettings.KillCam(s)).ToUpperInvariant());
         Set(MarksmanText, PlayerSettings.MarksmanMode(s) ? "ON" : "OFF");
         var controls = Enum.GetValues<PlayerSettings.Control>();

@@ -31,8 +31,16 @@ public sealed class ControlsCard : Script
         }
         // the card speaks of the device in the player's hands
         if (Showing && Input.LastDevice != shownFor && Lines is not null) Lines.Value = Text(Store, shownFor = Input.LastDevice);
-        // it goes with the play view too (the bullet camera, the pause, a result)
-        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true })) Card.SetActive(false);
+        // it goes with the play view too (the bullet camera, the pause, a result), and under any panel of the end
+        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true } || PanelUp())) Card.SetActive(false);
+    }
+
+    static bool PanelUp()
+    {
+        var stat = GameStat.instance;
+        if (!EngineObject.Alive(stat)) return false;
+        static bool Up(SceneObject? p) => p is { ActiveInHierarchy: true };
+        return Up(stat!.CompletePanel) || Up(stat.FailPanel) || Up(stat.RateUsPanel) || Up(stat.reward_panel) || Up(stat.PausePanel);
     }
 
     // after PLAY, and not while the first mission's lessons teach the same controls; a scene without a briefing (the
