@@ -50,7 +50,13 @@ public sealed class DesktopApp
 
         string dataDir;
         try { dataDir = DataFolder(options.DataDirectory); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the game goes on: progress is kept while it runs, and the save notice on screen says why it is not written
+            dataDir = Sniper.Engine.DataFolder.PathOf(options.DataDirectory);
+            Say($"cannot make the data folder {dataDir} ({e.Message}); playing on, progress is saved once the folder can be written");
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
             Say($"cannot use the data folder: {e.Message}");
             return ExitFailure;
