@@ -72,8 +72,15 @@ public sealed class MissionRating : Script
     {
         clockLength = 0f;
         clockLeft = 0f;
-        foreach (var c in World.FindComponents<Level2FailDueToLostTarget>()) Take(c);
-        foreach (var c in World.FindComponents<Level36Work>()) Take(c);
+        // read every frame of play: the registry's own lists, no copies
+        Take(World.ComponentsOf<Level2FailDueToLostTarget>());
+        Take(World.ComponentsOf<Level36Work>());
+    }
+
+    void Take(IReadOnlyList<Component> clocks)
+    {
+        for (int i = 0; i < clocks.Count; i++)
+            if (clocks[i] is IMissionClock c && clocks[i].Object.ActiveInHierarchy) Take(c);
     }
 
     // the tightest clock is the one the player races
