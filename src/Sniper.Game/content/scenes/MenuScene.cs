@@ -837,6 +837,11 @@ public static partial class MenuScene
             close.OnClick.Add(map, nameof(MyLevelSelection.hide_ad_lvlsec_fun));
             close.OnClick.Add(map, nameof(MyLevelSelection.show_back_the_baner_ad));
             close.Object.SetActive(false);
+            // in the close control's place until it comes: the seconds left
+            var wait = Rect(w, root, "Close Countdown", Centre, new Vector2(0f, -250f), new Vector2(220f, 60f));
+            Fill(wait, new Vector4(1f, 1f, 1f, 0.08f), 14f);
+            var count = Caption(w, wait, "CLOSE IN 2", 20, Mist);
+            wait.AddComponent<CloseCountdown>(c => { c.Close = close.Object; c.Label = count; });
             root.SetActive(false);
             pictures.Add(root);
         }

@@ -431,7 +431,11 @@ public static class MyLevelsScene
         for (int i = 0; i < 4; i++)
         {
             bool total = i == 3;
-            var row = FrontUi.Rect(w, card, "Row " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -140f - 62f * i - (total ? 12f : 0f)), new Vector2(560f, 54f));
+            var at = new Vector2(0f, -140f - 62f * i - (total ? 12f : 0f));
+            // the row's place is laid out from the start, so the card is never an empty frame while the tally runs
+            var slot = FrontUi.Rect(w, card, "Slot " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 54f));
+            FrontUi.Fill(slot, new Vector4(1f, 1f, 1f, 0.025f), 12f);
+            var row = FrontUi.Rect(w, card, "Row " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 54f));
             FrontUi.Fill(row, total ? new Vector4(1f, 0.78f, 0.2f, 0.16f) : new Vector4(1f, 1f, 1f, 0.05f), 12f);
             var label = FrontUi.Rect(w, row, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(300f, 50f));
             Label(label, labels[i].ToUpperInvariant(), total ? 26 : 22, total ? Gold : White, TextAlignment.MiddleLeft, FontStyle.Bold);
@@ -445,6 +449,9 @@ public static class MyLevelsScene
         tally.TotalText = texts[3];
         tally.Glow = glow;
 
+        foreach (var (name, x) in new[] { ("Restart", -200f), ("Next", 0f) })
+            FrontUi.Fill(FrontUi.Rect(w, card, name + " Slot", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 30f), new Vector2(180f, 70f)),
+                new Vector4(1f, 1f, 1f, 0.04f), 16f);
         tally.RestartButton = PanelButton(w, card, "Restart", "RESTART", new Vector2(-200f, 30f), new Vector2(180f, 70f), Secondary, stat, nameof(GameStat.RestartFun));
         tally.NextButton = PanelButton(w, card, "Next", "NEXT", new Vector2(0f, 30f), new Vector2(180f, 70f), Go, stat, nameof(GameStat.NextButton));
         var home = PanelButton(w, card, "Home", "HOME", new Vector2(200f, 30f), new Vector2(180f, 70f), Secondary, pause, nameof(pause_game.load_home));
