@@ -267,6 +267,7 @@ public sealed class DesktopApp
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (options.ShowFrameTime) readout.Add(overlay);
+            shell.ReportLateFailures();
             if (shell.Notice is not null && Raylib.GetTime() < shell.NoticeUntil) NoticeCard(overlay, drawer, shell.Notice);
             drawer.Draw(overlay);
 

@@ -350,6 +350,7 @@ public sealed class MainMenu : Script
     public void privacy_policy() => Open(GameLinks.PrivacyPolicy);
     public void about_us() => Open(GameLinks.AboutPage);
     public void website() => Open(GameLinks.Website);
+    public void licence() => Open(GameLinks.LicencePage);
 
     public void EmailUs_free_gift()
     {

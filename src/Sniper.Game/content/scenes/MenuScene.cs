@@ -657,7 +657,7 @@ public static partial class MenuScene
 
         var rule = Rect(w, card, "Rule", TopMiddle, new Vector2(0f, -272f), new Vector2(600f, 2f));
         Fill(rule, Line);
-        (string text, string method)[] links = { ("PRIVACY POLICY", nameof(MainMenu.privacy_policy)), ("ABOUT US", nameof(MainMenu.about_us)), ("WEBSITE", nameof(MainMenu.website)) };
+        (string text, string method)[] links = { ("PRIVACY POLICY", nameof(MainMenu.privacy_policy)), ("ABOUT US", nameof(MainMenu.about_us)), ("LICENCE", nameof(MainMenu.licence)) };
         for (int i = 0; i < links.Length; i++)
             Secondary(w, card, links[i].text, links[i].text, TopLeft, new Vector2(40f + i * 206f, -298f), new Vector2(190f, 56f), 19)
                 .OnClick.Add(m, links[i].method);
