@@ -220,6 +220,6 @@ public class PauseTests
         Assert.Equal(high, p.later_btn!.ActiveSelf);
         Assert.Equal(!high, p.yes_btn!.ActiveSelf);
         Assert.Equal(!high, p.no_btn!.ActiveSelf);
-        Assert.Equal(high ? pause_game.HighRatingMessage : pause_game.LowRatingMessage, p.rate_us_txt!.Value);
+        Assert.Equal(high ? " Awesome! Please rate our game on Play Store" : " Please give us feedback to help us improve", p.rate_us_txt!.Value);
     }
 }

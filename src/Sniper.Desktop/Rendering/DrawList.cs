@@ -94,6 +94,8 @@ public enum SurfaceTexture : byte
     Water,
     /// <summary>Soft tileable cloud noise for the sky.</summary>
     Clouds,
+    /// <summary>A faint grain that every plain static surface gets, so no wall or roof is one flat colour.</summary>
+    Grain,
 }
 
 /// <summary>One thing to draw: a mesh placed by a world matrix (engine space: left-handed, +Y up, +Z forward).</summary>

@@ -20,6 +20,9 @@ public sealed unsafe partial class SceneRenderer
 
     public ShadowQuality Shadows { get; set; } = ShadowQuality.Low;
 
+    /// <summary>Told once when the driver cannot make the shadow map (the game goes on without shadows).</summary>
+    public Action<string>? Warn { get; set; }
+
     Shader depthSingle, depthInstanced;
     int depthSingleModel, depthSingleViewProj, depthInstancedViewProj;
     uint shadowFbo, shadowTexture, casterVbo;
@@ -51,9 +54,10 @@ public sealed unsafe partial class SceneRenderer
     {
         if (shadowSize == size && shadowFbo != 0) return true;
         FreeShadowMap();
-        if (shadowBroken || !GlExtras.CanCompareDepth) return false;
+        if (shadowBroken) return false;
+        if (!GlExtras.CanCompareDepth) return Broken();
         shadowTexture = Rlgl.LoadTextureDepth(size, size, false);
-        if (shadowTexture == 0) { shadowBroken = true; return false; }
+        if (shadowTexture == 0) return Broken();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(shadowTexture);
         GlExtras.DepthCompare();
@@ -64,9 +68,16 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.FramebufferAttach(shadowFbo, shadowTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool ok = Rlgl.FramebufferComplete(shadowFbo);
         Rlgl.DisableFramebuffer();
-        if (!ok) { FreeShadowMap(); shadowBroken = true; return false; }
+        if (!ok) { FreeShadowMap(); return Broken(); }
         shadowSize = size;
         return true;
+    }
+
+    bool Broken()
+    {
+        shadowBroken = true;
+        Warn?.Invoke("shadows are off: this graphics driver cannot draw the shadow map");
+        return false;
     }
 
     void FreeShadowMap()
@@ -219,8 +230,7 @@ public sealed unsafe partial class SceneRenderer
             Rlgl.DisableVertexArray();
         }
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableFramebuffer(previous);
-        if (previous == 0) Rlgl.DisableFramebuffer();
+        if (previous != 0) Rlgl.EnableFramebuffer(previous); else Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, fbw, fbh);
         shadowReady = true;
         shadowCamera = ci;
@@ -278,7 +288,11 @@ public sealed unsafe partial class SceneRenderer
         {
             if (p.ShadowMatrix >= 0) Rlgl.SetUniformMatrix(p.ShadowMatrix, Matrix4x4.Transpose(shadowMatrix));
             SetVec4(p.ShadowParams, new Vector4(look.ShadowStrength, shadowWorldTexel * 1.5f, shadowFadeEnd * 0.8f, shadowFadeEnd));
-            if (p.ShadowTexel >= 0) { var t = shadowTexel; Rlgl.SetUniform(p.ShadowTexel, &t, (int)ShaderUniformDataType.Vec2, 1); }
+            if (p.ShadowTexel >= 0)
+            {
+                var t = new Vector3(shadowTexel, Shadows == ShadowQuality.High ? 4f : 1f);
+                Rlgl.SetUniform(p.ShadowTexel, &t, (int)ShaderUniformDataType.Vec3, 1);
+            }
         }
         else SetVec4(p.ShadowParams, Vector4.Zero);
         SetVec3(p.SkyTop, look.SkyTop);

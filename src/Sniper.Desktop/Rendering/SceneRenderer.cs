@@ -33,7 +33,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         public Shader Shader;
         public int Model, ItemColor, ItemParams, ItemUv, ViewProj, Surface, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity, CameraPos;
         public int PointPos, PointColor, PointCount;
-        public int ShadowMap, ShadowMatrix, ShadowParams, ShadowTexel, SkyTop, SkyHorizon, SurfaceParams;
+        public int ViewFade, ShadowMap, ShadowMatrix, ShadowParams, ShadowTexel, SkyTop, SkyHorizon, SurfaceParams;
     }
 
     const int FloatsPerInstance = 28; // model 16, colour 4, params 4, uv transform 4
@@ -143,6 +143,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             ShadowMatrix = Raylib.GetShaderLocation(s, "shadowMatrix"),
             ShadowParams = Raylib.GetShaderLocation(s, "shadowParams"),
             ShadowTexel = Raylib.GetShaderLocation(s, "shadowTexel"),
+            ViewFade = Raylib.GetShaderLocation(s, "viewFade"),
             SkyTop = Raylib.GetShaderLocation(s, "skyTop"),
             SkyHorizon = Raylib.GetShaderLocation(s, "skyHorizon"),
             SurfaceParams = Raylib.GetShaderLocation(s, "surfaceParams"),
@@ -262,6 +263,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     bool fullTextureDetail = true;
+    float drawDistance = 1500f;
+
+    /// <summary>Metres the world's views reach; the last fifth fades into the haze.</summary>
+    public float DrawDistance { get => drawDistance; set => drawDistance = float.IsFinite(value) ? Math.Clamp(value, 50f, 100000f) : drawDistance; }
 
     /// <summary>Full-size patterns with their fine grain close up; off halves them and drops the grain. A change
     /// makes every pattern again at its next use.</summary>
@@ -301,7 +306,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         int cams = list.CameraCount;
         if (cameraKeys.Length < cams) { cameraKeys = new float[cams * 2]; cameraOrder = new int[cams * 2]; }
         var camArray = list.CameraArray;
-        for (int i = 0; i < cams; i++) { cameraOrder[i] = i; cameraKeys[i] = camArray[i].Depth; }
+        for (int i = 0; i < cams; i++)
+        {
+            cameraOrder[i] = i; cameraKeys[i] = camArray[i].Depth;
+            // the world's views end at the draw distance (what lies beyond has faded into the haze)
+            if (camArray[i].Clear == DrawClear.Sky) camArray[i].Far = MathF.Min(camArray[i].Far, DrawDistance);
+        }
         // stable insertion sort: cameras of equal depth keep the list order
         for (int i = 1; i < cams; i++)
         {
@@ -392,9 +402,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             ref var it = ref items[i];
             if (it.Mesh is null || it.Color.W <= 0f) continue;
             if ((cam.CullingMask & (1u << (it.Layer & 31))) == 0) continue;
-            var centre = Vector3.Transform(it.Mesh.BoundsCentre, it.World);
-            float radius = it.Mesh.BoundsRadius * MaxScale(it.World);
-            if (!frustum.IntersectsSphere(centre, radius)) continue;
+            if (!InView(frustum, it.Mesh, it.World, out var centre, out float radius)) continue;
             if (overlay) Cover(vp, centre, radius, f, w / (float)h, cam.Near, ref minX, ref minY, ref maxX, ref maxY);
             int slot = SlotOf(it.Mesh);
             long lights = (lightsWhereTheyReach ? ReachedByPointLight(list, centre, radius) : list.PointLightCount > 0) ? 1L << 40 : 0L;
@@ -462,6 +470,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         {
             SetLitUniforms(program, vp, cam.Position, look, toSun, sunColor, list);
             SetShadowUniforms(program, shadowed && shadowReady, look);
+            var fade = cam.Clear == DrawClear.Sky ? new Vector2(cam.Far * 0.8f, cam.Far) : new Vector2(1e6f, 2e6f);
+            if (program.ViewFade >= 0) Rlgl.SetUniform(program.ViewFade, &fade, (int)ShaderUniformDataType.Vec2, 1);
         }
         if (shadowed && shadowReady) BindShadowMap();
 
@@ -558,6 +568,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         float y0 = f * (vy - radius) / (vy - radius < 0f ? zn : zf), y1 = f * (vy + radius) / (vy + radius > 0f ? zn : zf);
         minX = MathF.Min(minX, MathF.Max(-1f, x0)); maxX = MathF.Max(maxX, MathF.Min(1f, x1));
         minY = MathF.Min(minY, MathF.Max(-1f, y0)); maxY = MathF.Max(maxY, MathF.Min(1f, y1));
+    }
+
+    /// <summary>The sphere round an item's mesh in the world, its scale included, and whether the view holds any of it.</summary>
+    internal static bool InView(in Frustum frustum, DrawMesh mesh, in Matrix4x4 world, out Vector3 centre, out float radius)
+    {
+        centre = Vector3.Transform(mesh.BoundsCentre, world);
+        radius = mesh.BoundsRadius * MaxScale(world);
+        return frustum.IntersectsSphere(centre, radius);
     }
 
     static float MaxScale(in Matrix4x4 m)

@@ -45,6 +45,14 @@ public static class FrontUi
         return o;
     }
 
+    /// <summary>A canvas of in-play readouts and controls: it grows and shrinks with the player's interface size.</summary>
+    public static SceneObject HudCanvas(World w, string name, int order)
+    {
+        var o = Canvas(w, name, order);
+        o.GetComponent<Canvas>()!.FollowsInterfaceScale = true;
+        return o;
+    }
+
     /// <summary>An element anchored at one point of its parent; the pivot is that point too.</summary>
     public static SceneObject Rect(World w, SceneObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
         => Rect(w, parent, name, anchor, anchor, at, size);

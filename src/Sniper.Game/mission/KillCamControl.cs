@@ -28,7 +28,10 @@ public sealed class KillCamControl : Script
 
     protected override void OnUpdate()
     {
-        if (Skipped || bullet is not { InFlight: true } || Clock.RealTime - startedAt < Grace) return;
+        if (Skipped || bullet is not { InFlight: true }) return;
+        // reduced motion keeps the chase short: the same ending, sooner
+        if (AccessibilitySettings.ReduceMotion(Store) && Clock.RealTime - startedAt >= AccessibilitySettings.ReducedChaseSeconds) { Skip(); return; }
+        if (Clock.RealTime - startedAt < Grace) return;
         var input = Input;
         bool asked = input.GetMouseButtonDown(0) || input.GetMouseButtonDown(1)
             || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Back)

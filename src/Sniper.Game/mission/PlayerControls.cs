@@ -11,7 +11,7 @@ public sealed class PlayerControls : Script
 {
     public RifleRigParts? Rig;
     static readonly PlayerSettings.Control[] Controls = Enum.GetValues<PlayerSettings.Control>();
-    int boundKeys = -1;
+    int boundKeys = -1, boundPad = -1;
 
     protected override void OnUpdate()
     {
@@ -34,12 +34,29 @@ public sealed class PlayerControls : Script
             rig.Rig.KeyBindings = PlayerSettings.KeysOf(store, PlayerSettings.Control.Breath).Select(k => (k, Key.P)).ToList();
         }
 
+        int pad = 0;
+        foreach (var c in Controls) pad = pad * 131 + (int)PadBindings.Binding(store, c);
+        if (pad != boundPad)
+        {
+            boundPad = pad;
+            BindPad(rig.FireButton, PadBindings.ButtonsOf(store, PlayerSettings.Control.Fire));
+            BindPad(rig.PauseButton, PadBindings.ButtonsOf(store, PlayerSettings.Control.Pause));
+            rig.Rig.PadBindings = PadBindings.ButtonsOf(store, PlayerSettings.Control.Breath).Select(b => (b, Key.P)).ToList();
+            rig.Rig.PadZoomIn = [.. PadBindings.ButtonsOf(store, PlayerSettings.Control.ZoomIn)];
+            rig.Rig.PadZoomOut = [.. PadBindings.ButtonsOf(store, PlayerSettings.Control.ZoomOut)];
+        }
+
         var input = World.Input;
         int step = (input.GetKeyDown(PlayerSettings.Binding(store, PlayerSettings.Control.ZoomIn)) ? 1 : 0)
                  - (input.GetKeyDown(PlayerSettings.Binding(store, PlayerSettings.Control.ZoomOut)) ? 1 : 0);
         // the zoom keys step the slider as the wheel does, while the slider is there to be used
         if (step != 0 && rig.ZoomSlider.ActiveInHierarchy && rig.Slider.IsInteractable && rig.TouchCanvas.ActiveInHierarchy)
             rig.Slider.Value += step;
+    }
+
+    static void BindPad(SceneObject button, PadButton[] buttons)
+    {
+        if (button.GetComponent<TouchButton>() is { } b) b.PadButtons = buttons;
     }
 
     static void Bind(SceneObject button, Key[] keys)

@@ -11,7 +11,7 @@ public static class ControlsCardBuilder
 
     public static void Build(World w, RifleRigParts rifle)
     {
-        var canvas = Canvas(w, "Controls Card Canvas", 14);
+        var canvas = HudCanvas(w, "Controls Card Canvas", 14);
         var card = Rect(w, canvas, CardName, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -150f), new Vector2(560f, 200f));
         // under the score, the health bar and the warning banner, and no off-screen arrow on it
         card.AddComponent<Sniper.Kits.IndicatorKeepOut>();

@@ -86,6 +86,7 @@ public static class MyLevelsScene
         ResultPromotions.Build(w, controller.GetComponent<GameStat>()!, w.Find("Pause Controller")!.GetComponent<pause_game>()!);
         MissionWatchHud.Build(w, rifle);
         ControlsCardBuilder.Build(w, rifle);
+        CaptionsBuilder.Build(w);
         KeepArrowsOff(hud, rifle);
     }
 
@@ -148,7 +149,7 @@ public static class MyLevelsScene
 
     static Hud BuildHud(World w)
     {
-        var canvas = FrontUi.Canvas(w, HudCanvasName, 10);
+        var canvas = FrontUi.HudCanvas(w, HudCanvasName, 10);
         var top = new Vector2(0.5f, 1f);
 
         // the split-screen frame sits under everything else
@@ -226,6 +227,7 @@ public static class MyLevelsScene
         var detail = FrontUi.Rect(w, panel, "Detail Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -156f), new Vector2(700f, 110f));
         var detailText = Label(detail, "", 22, Mist, TextAlignment.UpperLeft);
         detailText.LineSpacing = 1.2f;
+        detailText.Reading = true;
 
         BuildTargetPicture(w, panel, player);
 

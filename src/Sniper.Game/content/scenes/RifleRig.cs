@@ -341,7 +341,7 @@ public static class RifleRig
     static SceneObject TouchControls(World w, out TouchRig rig, out SceneObject panel, out TouchPad pad, out SceneObject fire,
         out SceneObject pause, out SceneObject stealth)
     {
-        var canvas = FrontUi.Canvas(w, TouchCanvasName, 5);
+        var canvas = FrontUi.HudCanvas(w, TouchCanvasName, 5);
         panel = FrontUi.Stretched(w, canvas, "Control Panel");
         var p = panel;
         rig = canvas.AddComponent<TouchRig>(r => r.Panel = p);
@@ -463,7 +463,7 @@ public static class RifleRig
     static SceneObject Hud(World w, out SceneObject sliderObj, out Slider slider, out Text zoomText, out SceneObject zoomImage,
         out List<SceneObject> icons, out Text ammoText, out SceneObject banner, out SceneObject fpsText, out SceneObject playView)
     {
-        var canvas = FrontUi.Canvas(w, HudName, 10);
+        var canvas = FrontUi.HudCanvas(w, HudName, 10);
         // the zoom slider is the pad's triggers and bumpers, not a place for the menu focus
         canvas.GetComponent<Canvas>()!.Navigable = false;
         // what only play shows: hidden at the start and while paused
