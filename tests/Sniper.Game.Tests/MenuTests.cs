@@ -43,7 +43,7 @@ public class MenuTests
         Assert.Equal(2700, last);
         Assert.Equal(1, host.Store.GetInt(SaveKeys.UserFirstTime));
         Assert.False(host.Shows("Gift Canvas/Reward Panel"));
-        Assert.Equal("2,700", host.MainMenu().reward_TopBarScore.Value);
+        Assert.Equal("2700", host.MainMenu().reward_TopBarScore.Value);
         host.AssertNoErrors();
     }
 

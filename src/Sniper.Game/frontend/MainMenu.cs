@@ -170,7 +170,9 @@ public sealed class MainMenu : Script
         }
     }
 
-    public static string CoinText(int coins) => coins.ToString("N0", CultureInfo.InvariantCulture);
+    /// <summary>Coins as every screen writes them: plain decimal, as the result rows and the upgrade price must be,
+    /// so neighbouring screens never read "4000" beside "4,000".</summary>
+    public static string CoinText(int coins) => coins.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The classic-modes card, which opens over the main panel: the back key closes it before anything else.</summary>
     public ClassicModes? ClassicModes;
