@@ -277,6 +277,7 @@ public sealed class DesktopApp
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (options.ShowFrameTime) readout.Add(overlay);
+            shell.ReportLateFailures();
             notices.Add(overlay, host.Store.SaveProblem, Raylib.GetTime() < shell.NoticeUntil ? shell.Notice : null);
             drawer.Draw(overlay);
 
