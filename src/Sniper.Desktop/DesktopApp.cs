@@ -230,6 +230,7 @@ public sealed class DesktopApp
         int framesRun = 0;
         var killcam = options.KillcamDirectory is not null ? new KillcamDirector() : null;
         int killcamFrames = 0;
+        using var trace = options.TraceFile is null ? null : PlayTrace.Open(options.TraceFile, Say);
 
         while (true)
         {
@@ -282,6 +283,7 @@ public sealed class DesktopApp
             drawer.Draw(overlay);
 
             framesRun++;
+            trace?.AfterFrame(world, framesRun, Raylib.GetTime());
             if (framesRun == 1) StartupClock.Mark("first frame drawn");
             if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
