@@ -230,6 +230,7 @@ public sealed class DesktopApp
         int framesRun = 0;
         var killcam = options.KillcamDirectory is not null ? new KillcamDirector() : null;
         int killcamFrames = 0;
+        using var trace = options.TraceFile is null ? null : PlayTrace.Open(options.TraceFile, Say);
 
         while (true)
         {
@@ -280,10 +281,12 @@ public sealed class DesktopApp
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (photo is not null) PhotoCaption(overlay, drawer, photo);
             if (options.ShowFrameTime) readout.Add(overlay);
+            shell.ReportLateFailures();
             notices.Add(overlay, host.Store.SaveProblem, Raylib.GetTime() < shell.NoticeUntil ? shell.Notice : null);
             drawer.Draw(overlay);
 
             framesRun++;
+            trace?.AfterFrame(world, framesRun, Raylib.GetTime());
             if (framesRun == 1) StartupClock.Mark("first frame drawn");
             if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;

@@ -677,7 +677,7 @@ public static partial class MenuScene
 
         var rule = Rect(w, card, "Rule", TopMiddle, new Vector2(0f, -272f), new Vector2(600f, 2f));
         Fill(rule, Line);
-        (string text, string method)[] links = { ("PRIVACY POLICY", nameof(MainMenu.privacy_policy)), ("ABOUT US", nameof(MainMenu.about_us)), ("WEBSITE", nameof(MainMenu.website)) };
+        (string text, string method)[] links = { ("PRIVACY POLICY", nameof(MainMenu.privacy_policy)), ("ABOUT US", nameof(MainMenu.about_us)), ("LICENCE", nameof(MainMenu.licence)) };
         for (int i = 0; i < links.Length; i++)
             Secondary(w, card, links[i].text, links[i].text, TopLeft, new Vector2(40f + i * 206f, -298f), new Vector2(190f, 56f), 19)
                 .OnClick.Add(m, links[i].method);
@@ -858,6 +858,11 @@ public static partial class MenuScene
             close.OnClick.Add(map, nameof(MyLevelSelection.hide_ad_lvlsec_fun));
             close.OnClick.Add(map, nameof(MyLevelSelection.show_back_the_baner_ad));
             close.Object.SetActive(false);
+            // in the close control's place until it comes: the seconds left
+            var wait = Rect(w, root, "Close Countdown", Centre, new Vector2(0f, -250f), new Vector2(220f, 60f));
+            Fill(wait, new Vector4(1f, 1f, 1f, 0.08f), 14f);
+            var count = Caption(w, wait, "CLOSE IN 2", 20, Mist);
+            wait.AddComponent<CloseCountdown>(c => { c.Close = close.Object; c.Label = count; });
             root.SetActive(false);
             pictures.Add(root);
         }
