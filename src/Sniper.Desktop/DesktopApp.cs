@@ -219,7 +219,9 @@ public sealed class DesktopApp
         Task<SoundBank> soundOpening, GraphicsQuality quality, string dataDir, string sceneName, bool fixedStep)
     {
         var world = host.World;
-        var input = new DesktopInput();
+        using var buttonWatch = RawButtonWatch.Open(out var noWatch);
+        if (noWatch is not null) world.Log.Info($"input: clicks quicker than a frame may be missed ({noWatch})");
+        var input = new DesktopInput(buttonWatch);
         var gamepad = new DesktopGamepad();
         var overlay = new UiList();
         var notices = new NoticeCards((text, size) => drawer.MeasureText(text, size));
@@ -256,6 +258,7 @@ public sealed class DesktopApp
                 input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
                 gamepad.Poll(world.Input);
             }
+            else input.SkipDeviceReports();
 
             shell.ModeRequestedThisFrame = false;
             if (quality.Apply(host.Store, IsFullScreenNow()) is { } wantFull)

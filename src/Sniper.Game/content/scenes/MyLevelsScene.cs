@@ -467,8 +467,8 @@ public static class MyLevelsScene
         for (int i = 0; i < 4; i++)
         {
             bool total = i == 3;
+            // below the rating strip; the row's place is laid out from the start, so the card is never an empty frame while the tally runs
             var at = new Vector2(0f, -232f - 52f * i - (total ? 10f : 0f));
-            // the row's place is laid out from the start, so the card is never an empty frame while the tally runs
             var slot = FrontUi.Rect(w, card, "Slot " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 46f));
             FrontUi.Fill(slot, new Vector4(1f, 1f, 1f, 0.025f), 12f);
             var row = FrontUi.Rect(w, card, "Row " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 46f));
