@@ -200,7 +200,8 @@ static class LayoutCheck
                 var ink = Ink(c.Rect, plain, c.FontSize, c.Alignment, true, false);
                 items.Add(new LayoutItem("gui label \"" + Short(plain) + "\"", c.Rect, ink, order, null, LayoutKind.Text, layer));
             }
-            else if (c.Kind != GuiCommandKind.Label && c.Color.W >= 0.9f && !IsBackdrop(c.Rect, screen))
+            // the immediate pass draws over every canvas (the crosshair): any picture of it covers what lies beneath
+            else if (c.Kind != GuiCommandKind.Label && c.Color.W >= 0.5f && !IsBackdrop(c.Rect, screen))
                 items.Add(new LayoutItem("gui " + c.Kind, c.Rect, c.Rect, order, null, LayoutKind.Panel, layer));
         }
 

@@ -59,11 +59,14 @@ public sealed class ControlsCard : Script
     public static string Text(ISavedStore store, InputDevice device = InputDevice.KeyboardMouse)
     {
         if (device == InputDevice.Gamepad)
+        {
+            string B(PlayerSettings.Control c) => string.Join(" or ", PadBindings.ButtonsOf(store, c).Select(PadBindings.Name));
             return "Look: right stick\n"
-                 + "Zoom: left trigger or right bumper in, left bumper out\n"
-                 + "Fire: right trigger (scope up)\n"
-                 + "Hold breath: X    Pause: Start\n"
+                 + $"Zoom: {B(PlayerSettings.Control.ZoomIn)} in, {B(PlayerSettings.Control.ZoomOut)} out\n"
+                 + $"Fire: {B(PlayerSettings.Control.Fire)} (scope up)\n"
+                 + $"Hold breath: {B(PlayerSettings.Control.Breath)}    Pause: {B(PlayerSettings.Control.Pause)}\n"
                  + "Menus: d-pad to move, A to choose, B to go back";
+        }
         string K(PlayerSettings.Control c) => PlayerSettingsPanel.KeyName(PlayerSettings.Binding(store, c));
         return $"Look: drag with the left or right mouse button\n"
              + $"Zoom: mouse wheel, the slider, {K(PlayerSettings.Control.ZoomIn)} / {K(PlayerSettings.Control.ZoomOut)}\n"
