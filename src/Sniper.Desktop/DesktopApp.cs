@@ -50,7 +50,13 @@ public sealed class DesktopApp
 
         string dataDir;
         try { dataDir = DataFolder(options.DataDirectory); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the game goes on: progress is kept while it runs, and the save notice on screen says why it is not written
+            dataDir = Sniper.Engine.DataFolder.PathOf(options.DataDirectory);
+            Say($"cannot make the data folder {dataDir} ({e.Message}); playing on, progress is saved once the folder can be written");
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
             Say($"cannot use the data folder: {e.Message}");
             return ExitFailure;
@@ -125,7 +131,7 @@ public sealed class DesktopApp
         DesktopFrameRenderer? frame = null;
         try
         {
-            try { renderer = new SceneRenderer(); }
+            try { renderer = new SceneRenderer { Warn = Say }; }
             catch (InvalidOperationException e) { Say(e.Message); return ExitFailure; }
             StartupClock.Mark("renderer ready");
             fonts = FontSet.Load(fontsPreparing, Say);
@@ -135,6 +141,7 @@ public sealed class DesktopApp
             if (options.BenchFrames > 0) { sound = soundOpening.GetAwaiter().GetResult(); Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
 
             var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
+            if (options.GalleryDirectory is not null) return Gallery.Run(table, shell, renderer, drawer, options.GalleryDirectory, Say, PrintLog);
             // the killcam plays a known player's mission 1 on a store of its own: the player's progress is not touched
             ISavedStore store;
             if (options.KillcamDirectory is not null)
@@ -149,6 +156,7 @@ public sealed class DesktopApp
             }
             else store = storeFactory(dataDir);
             GraphicsQuality.Seed(store, GlExtras.IsSoftware, GlExtras.MaxSamples);
+            GraphicsQuality.SeedLook(store, GlExtras.IsSoftware);
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
@@ -157,9 +165,9 @@ public sealed class DesktopApp
             var sceneRenderer = renderer;
             frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
-            var quality = new GraphicsQuality(frame.Target, applyFrameRate: !fixedStep)
+            var quality = new GraphicsQuality(frame.Target, applyFrameRate: !fixedStep, renderer)
             {
-                ScaleOverride = options.RenderScale, SamplesOverride = options.Multisample,
+                ScaleOverride = options.RenderScale, SamplesOverride = options.Multisample, ShadowsOverride = options.Shadows,
             };
             // the saved full-screen choice opens the window that way (a --fullscreen start is full screen anyway)
             if (quality.Apply(store, IsFullScreenNow()) == true && !options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
@@ -175,6 +183,7 @@ public sealed class DesktopApp
             {
                 var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
                 Bench.Variant[] variants = options.BenchSteps ? Bench.Steps()
+                    : options.BenchGraphics ? Bench.Graphics(defaults, renderer.Shadows, renderer.FullTextureDetail)
                     : [defaults, defaults with { Label = "bare raylib loop, same lists, shader and settings", Bare = true }];
                 return Bench.Run(host, frame, drawer, audio!, options.BenchFrames, Console.Out,
                     options.BenchMission is null ? null : new BenchPilot { FireFromFrame = Bench.WarmUpFrames }, options.CaptureDirectory, variants);
@@ -229,6 +238,7 @@ public sealed class DesktopApp
         var input = new DesktopInput(buttonWatch);
         var gamepad = new DesktopGamepad();
         var overlay = new UiList();
+        var notices = new NoticeCards((text, size) => drawer.MeasureText(text, size));
         var readout = new FrameTimeReadout();
         var work = new Stopwatch();
         bool focused = Raylib.IsWindowFocused();
@@ -236,6 +246,7 @@ public sealed class DesktopApp
         int framesRun = 0;
         var killcam = options.KillcamDirectory is not null ? new KillcamDirector() : null;
         int killcamFrames = 0;
+        using var trace = options.TraceFile is null ? null : PlayTrace.Open(options.TraceFile, Say);
 
         while (true)
         {
@@ -282,16 +293,21 @@ public sealed class DesktopApp
             }
             audio?.Update(world);
 
+            // a screenshot taken during the bullet camera is a photo of the kill, captioned in its corner
+            string? photo = input.F9Pressed ? KillPhoto.Caption(world) : null;
             overlay.Begin(world.Screen.Width, world.Screen.Height);
+            if (photo is not null) PhotoCaption(overlay, drawer, photo);
             if (options.ShowFrameTime) readout.Add(overlay);
-            if (shell.Notice is not null && Raylib.GetTime() < shell.NoticeUntil) NoticeCard(overlay, drawer, shell.Notice);
+            shell.ReportLateFailures();
+            notices.Add(overlay, host.Store.SaveProblem, Raylib.GetTime() < shell.NoticeUntil ? shell.Notice : null);
             drawer.Draw(overlay);
 
             framesRun++;
+            trace?.AfterFrame(world, framesRun, Raylib.GetTime());
             if (framesRun == 1) StartupClock.Mark("first frame drawn");
             if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
-            if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell);
+            if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell, photo is null ? "skyline-sniper-" : "skyline-sniper-kill-");
             if (last && options.CaptureDirectory is not null)
             {
                 string file = Path.Combine(Path.GetFullPath(options.CaptureDirectory), FileNameOf(sceneName) + ".png");
@@ -370,31 +386,26 @@ public sealed class DesktopApp
         return ok;
     }
 
-    static void Screenshot(string folder, DesktopShell shell)
+    static void Screenshot(string folder, DesktopShell shell, string prefix)
     {
-        string name = "skyline-sniper-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+        string name = prefix + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
         string file = Path.Combine(folder, name);
         if (WriteScreen(file)) shell.ShowNotice("Screenshot saved: " + name);
     }
 
-    /// <summary>A pill sized to its text (a screenshot's file name is long), the text shrunk rather than cut when the
-    /// window is narrow.</summary>
-    static void NoticeCard(UiList ui, UiDrawer drawer, string text)
+    /// <summary>The kill photo's caption: a dark strip in the bottom-left corner, the game's name over the mission and
+    /// the shot's length.</summary>
+    static void PhotoCaption(UiList ui, UiDrawer drawer, string caption)
     {
-        const float Padding = 56f;
         float size = 22f;
-        float room = ui.CanvasWidth - 40f;
-        float width = drawer.MeasureText(text, size) + Padding;
-        if (width > room)
-        {
-            size = MathF.Max(12f, size * (room - Padding) / (width - Padding));
-            width = MathF.Min(room, drawer.MeasureText(text, size) + Padding);
-        }
-        width = MathF.Max(width, 240f);
-        // above the advertising strip along the bottom edge
-        var r = new UiRect(ui.CanvasWidth * 0.5f - width * 0.5f, ui.CanvasHeight - 150, width, 52);
-        ui.Panel(r, new Vector4(0.06f, 0.08f, 0.11f, 0.88f), radius: 26, outline: 2, outlineColor: new Vector4(1, 1, 1, 0.3f));
-        ui.Text(r, text, size, Vector4.One, TextAlign.Centre, wrap: false);
+        float room = ui.CanvasWidth - 48f;
+        float width = drawer.MeasureText(caption, size) + 40f;
+        if (width > room) { size = MathF.Max(12f, size * (room - 40f) / (width - 40f)); width = room; }
+        width = MathF.Max(width, drawer.MeasureText(Title.ToUpperInvariant(), 15f) + 40f);
+        var r = new UiRect(24f, ui.CanvasHeight - 24f - 70f, width, 70f);
+        ui.Panel(r, new Vector4(0.03f, 0.04f, 0.06f, 0.8f), radius: 10, outline: 2, outlineColor: new Vector4(1f, 0.78f, 0.2f, 0.8f));
+        ui.Text(new UiRect(r.X + 20f, r.Y + 8f, r.Width - 30f, 20f), Title.ToUpperInvariant(), 15f, new Vector4(1f, 0.78f, 0.2f, 1f), TextAlign.Left, wrap: false);
+        ui.Text(new UiRect(r.X + 20f, r.Y + 30f, r.Width - 30f, 32f), caption, size, Vector4.One, TextAlign.Left, wrap: false);
     }
 
     static void PrintLog(LogEntry e)

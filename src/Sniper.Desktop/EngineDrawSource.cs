@@ -17,7 +17,12 @@ public sealed class EngineDrawSource : IDrawSource
     /// <summary>The window tile of <see cref="SurfaceTexture.OfficeWindows"/> is this many windows each way.</summary>
     const float WindowsPerTile = 4f;
 
-    internal readonly record struct TextureLook(SurfaceTexture Kind, Vector2 Repeat);
+    /// <summary>A pattern, how often it repeats over the mesh's uvs, or (when <see cref="PerMetre"/> is set) how
+    /// many times a metre it repeats on the object's faces.</summary>
+    internal readonly record struct TextureLook(SurfaceTexture Kind, Vector2 Repeat, float PerMetre = 0f);
+
+    /// <summary>Metres one tile of the grain on plain static surfaces spans.</summary>
+    public const float GrainMetres = 3f;
 
     readonly Action<DrawMesh>? release;
     readonly List<Camera> cameras = new();
@@ -198,6 +203,7 @@ public sealed class EngineDrawSource : IDrawSource
         var look = TextureOf(m.Texture.Key!);
         if (look.Kind == SurfaceTexture.None) return;
         it.Texture = look.Kind;
+        if (look.PerMetre > 0f) { it.TextureScale = look.PerMetre; return; }
         // engine uvs grow upwards, the patterns' rows run downwards: flip v across the repeated area
         var scale = m.TextureScale * look.Repeat;
         var offset = m.TextureOffset * look.Repeat;
@@ -229,7 +235,8 @@ public sealed class EngineDrawSource : IDrawSource
     }
 
     /// <summary>What a texture name draws as. "windows:COLSxROWS" is a window grid of that many cells over the
-    /// face; the pattern names ("brick", "asphalt", ...) repeat "AxB" times. Anything else draws untextured.</summary>
+    /// face; the pattern names ("brick", "asphalt", ...) repeat "AxB" times over the mesh's uvs, or once every N
+    /// metres on the object's faces with "Nm" ("paving:3m"). Anything else draws untextured.</summary>
     TextureLook TextureOf(string key)
     {
         if (textureOfKey.TryGetValue(key, out var look)) return look;
@@ -253,14 +260,19 @@ public sealed class EngineDrawSource : IDrawSource
             return new TextureLook(pattern, new Vector2(a / WindowsPerTile, b / WindowsPerTile));
         }
         var repeat = grid ? new Vector2(a, b) : Vector2.One;
+        float perMetre = 0f;
+        var par = t.Parameters;
+        if (par.EndsWith('m') && float.TryParse(par.AsSpan(0, par.Length - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float metres)
+            && metres > 0f && float.IsFinite(metres))
+            perMetre = 1f / metres;
         foreach (var k in Enum.GetValues<SurfaceTexture>())
             if (k != SurfaceTexture.None && string.Equals(k.ToString(), kind, StringComparison.OrdinalIgnoreCase))
-                return new TextureLook(k, repeat);
+                return new TextureLook(k, repeat, perMetre);
         return kind switch
         {
             "office" => new TextureLook(SurfaceTexture.OfficeWindows, repeat),
             "apartment" => new TextureLook(SurfaceTexture.ApartmentWindows, repeat),
-            "road" => new TextureLook(SurfaceTexture.Asphalt, repeat),
+            "road" => new TextureLook(SurfaceTexture.Asphalt, repeat, perMetre),
             "dot" or "glow" or "soft" => new TextureLook(SurfaceTexture.SoftDot, repeat),
             _ => new TextureLook(SurfaceTexture.None, Vector2.One),
         };
@@ -355,6 +367,12 @@ public sealed class EngineDrawSource : IDrawSource
             if (!r.Static || r.Mesh is null || !r.IsActiveAndEnabled) continue;
             ref var it = ref gather.Add(r.Transform.LocalToWorld, DrawMeshOf(r.Mesh), Vector4.One);
             Dress(ref it, r.SharedMaterial, r.Object.Layer);
+            // plain level geometry gets the faint grain, so no wall, roof or quay is one flat colour
+            if (it.Texture == SurfaceTexture.None && it.Emission <= 0f && !it.IsBlended)
+            {
+                it.Texture = SurfaceTexture.Grain;
+                it.TextureScale = 1f / GrainMetres;
+            }
             merged.Add(r);
         }
         if (gather.ItemCount == 0) return;
@@ -385,6 +403,8 @@ public sealed class EngineDrawSource : IDrawSource
     {
         Bind(world);
         float toCanvas = 1f / ui.Scale;
+        ui.ColourSafe = Sniper.Game.AccessibilitySettings.ColourSafe(world.Store);
+        readingScale = Sniper.Game.AccessibilitySettings.LargeText(world.Store) ? Sniper.Game.AccessibilitySettings.LargeTextFactor : 1f;
         var system = world.GetSystem<UiSystem>();
         if (system is not null)
         {
@@ -494,9 +514,11 @@ public sealed class EngineDrawSource : IDrawSource
         }
     }
 
-    static void AddText(UiList ui, Text text, in UiDrawItem item, float toCanvas)
+    float readingScale = 1f;
+
+    void AddText(UiList ui, Text text, in UiDrawItem item, float toCanvas)
     {
-        float size = text.FontSize * item.Scale.Y * toCanvas;
+        float size = text.FontSize * item.Scale.Y * toCanvas * (text.Reading ? readingScale : 1f);
         if (size <= 0f) return;
         bool bold = text.FontStyle is FontStyle.Bold or FontStyle.BoldItalic;
         ui.TextRuns(ToCanvas(item.Rect, toCanvas), text, size, AlignOf(text.Alignment), text.Wrap, bold);

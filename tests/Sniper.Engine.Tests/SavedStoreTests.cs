@@ -291,8 +291,7 @@ public sealed class SavedStoreTests : IDisposable
         Assert.Equal(5, s.GetInt("coins"));
         Assert.True(s.IsDirty);
         Assert.Equal(1, Warnings(log));
-        Assert.False(string.IsNullOrWhiteSpace(s.SaveProblem));
-        Assert.DoesNotContain('\n', s.SaveProblem);
+        Assert.Equal(dir + " is a file, not a folder", s.SaveProblem);
 
         File.Delete(dir);
         s.Tick(3.0);

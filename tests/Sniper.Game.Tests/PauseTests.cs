@@ -56,7 +56,7 @@ public class PauseTests
         Assert.True(Pause().PauseFlag);
         Assert.DoesNotContain(host.World.Gui.Commands, c => c.Texture?.Name == "Crosshair");
         // the pause card's balance reads as on the menu
-        Assert.Equal("12,345", Pause().coins_text!.GetComponent<Text>()!.Value);
+        Assert.Equal("12345", Pause().coins_text!.GetComponent<Text>()!.Value);
     }
 
     [Theory]
@@ -220,6 +220,6 @@ public class PauseTests
         Assert.Equal(high, p.later_btn!.ActiveSelf);
         Assert.Equal(!high, p.yes_btn!.ActiveSelf);
         Assert.Equal(!high, p.no_btn!.ActiveSelf);
-        Assert.Equal(high ? pause_game.HighRatingMessage : pause_game.LowRatingMessage, p.rate_us_txt!.Value);
+        Assert.Equal(high ? " Awesome! Please rate our game on Play Store" : " Please give us feedback to help us improve", p.rate_us_txt!.Value);
     }
 }

@@ -132,7 +132,7 @@ public class PlayerSettingsPanelTests
         using var host = FrontTestKit.Menu(s => FrontTestKit.Known(s));
         host.Click(FrontTestKit.MainPanel + "/Settings");
         host.Click("Overlay Canvas/Settings Panel/Card/Controls And Graphics");
-        Assert.Equal("SPACE", host.TextAt(Card + "/Key Fire/Button/Text"));
+        Assert.Equal("SPACE · RT", host.TextAt(Card + "/Key Fire/Button/Text"));
 
         host.Click(Card + "/Key Fire/Button");
         Assert.Equal("PRESS A KEY", host.TextAt(Card + "/Key Fire/Button/Text"));
@@ -151,13 +151,13 @@ public class PlayerSettingsPanelTests
         host.Input.Release(Key.G);
         host.RunFrames(1);
         Assert.Equal(Key.G, PlayerSettings.Binding(host.Store, PlayerSettings.Control.Fire));
-        Assert.Equal("G", host.TextAt(Card + "/Key Fire/Button/Text"));
+        Assert.Equal("G · RT", host.TextAt(Card + "/Key Fire/Button/Text"));
 
         // taking another action's key says who lost it; taking fire's alternate says it no longer fires
         host.Click(Card + "/Key Pause/Button");
         host.Key(Key.G);
-        Assert.Equal("G", host.TextAt(Card + "/Key Pause/Button/Text"));
-        Assert.Equal("TAB", host.TextAt(Card + "/Key Fire/Button/Text"));
+        Assert.Equal("G · START", host.TextAt(Card + "/Key Pause/Button/Text"));
+        Assert.Equal("TAB · RT", host.TextAt(Card + "/Key Fire/Button/Text"));
         Assert.Equal("G was Fire's: Fire is now on TAB", host.TextAt(Card + "/Prompt"));
         host.Click(Card + "/Key Fire/Button");
         host.Key(Key.Space);
@@ -175,6 +175,52 @@ public class PlayerSettingsPanelTests
         host.Find(Card + "/Look Speed/Slider")!.GetComponent<Slider>()!.Value = 2.5f;
         Assert.Equal(2.5f, PlayerSettings.LookSensitivity(host.Store));
         Assert.Equal("2.5x", host.TextAt(Card + "/Look Speed/Value"));
+    }
+
+    [Fact]
+    public void The_graphics_rows_cycle_shadows_texture_detail_and_draw_distance_through_the_buttons()
+    {
+        using var host = FrontTestKit.Menu(s => FrontTestKit.Known(s));
+        host.Click(FrontTestKit.MainPanel + "/Settings");
+        host.Click("Overlay Canvas/Settings Panel/Card/Controls And Graphics");
+        // a store without the values reads the full look
+        Assert.Equal("HIGH", host.TextAt(Card + "/Shadows/Button/Text"));
+        Assert.Equal("FULL", host.TextAt(Card + "/Texture Detail/Button/Text"));
+        Assert.Equal("FAR", host.TextAt(Card + "/Draw Distance/Button/Text"));
+
+        var shadows = new List<(string, int)>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Click(Card + "/Shadows/Button");
+            shadows.Add((host.TextAt(Card + "/Shadows/Button/Text"), PlayerSettings.Shadows(host.Store)));
+        }
+        Assert.Equal([("OFF", 0), ("LOW", 1), ("HIGH", 2)], shadows);
+
+        host.Click(Card + "/Texture Detail/Button");
+        Assert.Equal("REDUCED", host.TextAt(Card + "/Texture Detail/Button/Text"));
+        Assert.False(PlayerSettings.FullTextureDetail(host.Store));
+
+        var distances = new List<(string, int)>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Click(Card + "/Draw Distance/Button");
+            distances.Add((host.TextAt(Card + "/Draw Distance/Button/Text"), PlayerSettings.DrawDistance(host.Store)));
+        }
+        Assert.Equal([("NEAR", 300), ("MEDIUM", 600), ("FAR", 1500)], distances);
+    }
+
+    [Theory]
+    [InlineData(-1, 7, 2, 1500)]
+    [InlineData(3, 0, 2, 1500)]
+    [InlineData(1, 600, 1, 600)]
+    [InlineData(0, 599, 0, 1500)]
+    public void Stored_graphics_values_out_of_range_read_as_the_full_look(int shadows, int distance, int readShadows, int readDistance)
+    {
+        var store = new MemorySavedStore();
+        store.SetInt(PlayerSettings.ShadowsKey, shadows);
+        store.SetInt(PlayerSettings.DrawDistanceKey, distance);
+        Assert.Equal(readShadows, PlayerSettings.Shadows(store));
+        Assert.Equal(readDistance, PlayerSettings.DrawDistance(store));
     }
 }
 

@@ -131,6 +131,21 @@ public sealed class RewardSavingTests : IDisposable
         host.AssertNoErrors();
     }
 
+    [Fact]
+    public void A_doubled_reward_watched_but_not_collected_is_paid_when_the_window_closes()
+    {
+        var store = FileSavedStore.Open(dir);
+        using var host = ResultsTestKit.PlayMission(level: 2, store: store, before: h => h.Store.SetInt(SaveKeys.Coins, 0));
+        host.ShootAt(host.Character("Blue Shirt").Body());
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 20), "no success panel");
+        int reward = MyLevelsScene.LevelRewards[2] + 100;
+        Assert.Equal(reward, host.Store.GetInt(SaveKeys.Coins));
+        AdRewards.Apply(host.World, AdRewards.DoubleReward);
+        Assert.True(host.Stat().reward_panel!.ActiveSelf);
+        host.Dispose();
+        Assert.Equal(2 * reward, Reopened(SaveKeys.Coins));
+    }
+
     [Theory]
     [InlineData("gift")]
     [InlineData("video")]

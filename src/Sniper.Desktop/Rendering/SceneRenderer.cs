@@ -33,7 +33,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         public Shader Shader;
         public int Model, ItemColor, ItemParams, ItemUv, ViewProj, Surface, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity, CameraPos;
         public int PointPos, PointColor, PointCount;
-        public int ShadowMap, ShadowMatrix, ShadowParams, ShadowTexel, SkyTop, SkyHorizon, SurfaceParams;
+        public int ViewFade, ShadowMap, ShadowMatrix, ShadowParams, ShadowTexel, SkyTop, SkyHorizon, SurfaceParams;
     }
 
     const int FloatsPerInstance = 28; // model 16, colour 4, params 4, uv transform 4
@@ -143,6 +143,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             ShadowMatrix = Raylib.GetShaderLocation(s, "shadowMatrix"),
             ShadowParams = Raylib.GetShaderLocation(s, "shadowParams"),
             ShadowTexel = Raylib.GetShaderLocation(s, "shadowTexel"),
+            ViewFade = Raylib.GetShaderLocation(s, "viewFade"),
             SkyTop = Raylib.GetShaderLocation(s, "skyTop"),
             SkyHorizon = Raylib.GetShaderLocation(s, "skyHorizon"),
             SurfaceParams = Raylib.GetShaderLocation(s, "surfaceParams"),
@@ -257,13 +258,18 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     Texture2D TextureOf(SurfaceTexture kind)
     {
         ref var t = ref textures[(int)kind];
-        if (t.Id == 0) t = SurfaceTextures.Upload(kind, FullTextureDetail ? SurfaceTextures.Size : SurfaceTextures.ReducedSize);
+        if (t.Id == 0) t = SurfaceTextures.Upload(kind, FullTextureDetail ? SurfaceTextures.Size : SurfaceTextures.ReducedSize, anisotropic: FullTextureDetail);
         return t;
     }
 
     bool fullTextureDetail = true;
+    float drawDistance = 1500f;
 
-    /// <summary>Full-size patterns with their fine grain close up; off halves them and drops the grain. A change
+    /// <summary>Metres the world's views reach; the last fifth fades into the haze.</summary>
+    public float DrawDistance { get => drawDistance; set => drawDistance = float.IsFinite(value) ? Math.Clamp(value, 50f, 100000f) : drawDistance; }
+
+    /// <summary>Full-size patterns, filtered anisotropically, with the faint grain on plain surfaces and the fine
+    /// grain where a pattern is magnified; off halves the patterns and drops the filtering and both grains. A change
     /// makes every pattern again at its next use.</summary>
     public bool FullTextureDetail
     {
@@ -301,7 +307,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         int cams = list.CameraCount;
         if (cameraKeys.Length < cams) { cameraKeys = new float[cams * 2]; cameraOrder = new int[cams * 2]; }
         var camArray = list.CameraArray;
-        for (int i = 0; i < cams; i++) { cameraOrder[i] = i; cameraKeys[i] = camArray[i].Depth; }
+        for (int i = 0; i < cams; i++)
+        {
+            cameraOrder[i] = i; cameraKeys[i] = camArray[i].Depth;
+            // the world's views end at the draw distance (what lies beyond has faded into the haze)
+            if (camArray[i].Clear == DrawClear.Sky) camArray[i].Far = MathF.Min(camArray[i].Far, DrawDistance);
+        }
         // stable insertion sort: cameras of equal depth keep the list order
         for (int i = 1; i < cams; i++)
         {
@@ -392,9 +403,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             ref var it = ref items[i];
             if (it.Mesh is null || it.Color.W <= 0f) continue;
             if ((cam.CullingMask & (1u << (it.Layer & 31))) == 0) continue;
-            var centre = Vector3.Transform(it.Mesh.BoundsCentre, it.World);
-            float radius = it.Mesh.BoundsRadius * MaxScale(it.World);
-            if (!frustum.IntersectsSphere(centre, radius)) continue;
+            if (!InView(frustum, it.Mesh, it.World, out var centre, out float radius)) continue;
             if (overlay) Cover(vp, centre, radius, f, w / (float)h, cam.Near, ref minX, ref minY, ref maxX, ref maxY);
             int slot = SlotOf(it.Mesh);
             long lights = (lightsWhereTheyReach ? ReachedByPointLight(list, centre, radius) : list.PointLightCount > 0) ? 1L << 40 : 0L;
@@ -462,6 +471,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         {
             SetLitUniforms(program, vp, cam.Position, look, toSun, sunColor, list);
             SetShadowUniforms(program, shadowed && shadowReady, look);
+            var fade = cam.Clear == DrawClear.Sky ? new Vector2(cam.Far * 0.8f, cam.Far) : new Vector2(1e6f, 2e6f);
+            if (program.ViewFade >= 0) Rlgl.SetUniform(program.ViewFade, &fade, (int)ShaderUniformDataType.Vec2, 1);
         }
         if (shadowed && shadowReady) BindShadowMap();
 
@@ -560,6 +571,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         minY = MathF.Min(minY, MathF.Max(-1f, y0)); maxY = MathF.Max(maxY, MathF.Min(1f, y1));
     }
 
+    /// <summary>The sphere round an item's mesh in the world, its scale included, and whether the view holds any of it.</summary>
+    internal static bool InView(in Frustum frustum, DrawMesh mesh, in Matrix4x4 world, out Vector3 centre, out float radius)
+    {
+        centre = Vector3.Transform(mesh.BoundsCentre, world);
+        radius = mesh.BoundsRadius * MaxScale(world);
+        return frustum.IntersectsSphere(centre, radius);
+    }
+
     static float MaxScale(in Matrix4x4 m)
     {
         float a = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
@@ -568,33 +587,34 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         return MathF.Sqrt(MathF.Max(a, MathF.Max(b, c)));
     }
 
-    static void WriteInstance(float[] d, int o, ref DrawItem it)
+    void WriteInstance(float[] d, int o, ref DrawItem it)
     {
         // System.Numerics memory order read as GLSL columns is exactly the column-vector form of the matrix
         MemoryMarshal.Write(MemoryMarshal.AsBytes(d.AsSpan(o, 16)), in it.World);
         d[o + 16] = it.Color.X; d[o + 17] = it.Color.Y; d[o + 18] = it.Color.Z; d[o + 19] = it.Color.W;
-        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = SurfaceCode(it.Texture);
+        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = SurfaceCode(it.Texture, fullTextureDetail);
         d[o + 23] = it.Texture == SurfaceTexture.SoftDot ? 1f : 0f;
         var uv = UvOf(it);
         d[o + 24] = uv.X; d[o + 25] = uv.Y; d[o + 26] = uv.Z; d[o + 27] = uv.W;
     }
 
-    static void SetItemUniforms(in LitProgram lit, ref DrawItem it)
+    void SetItemUniforms(in LitProgram lit, ref DrawItem it)
     {
         // rlSetUniformMatrix reads raylib's column-major layout: hand it the transpose
         Rlgl.SetUniformMatrix(lit.Model, Matrix4x4.Transpose(it.World));
         var c = it.Color;
         SetVec4(lit.ItemColor, c);
-        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, SurfaceCode(it.Texture),
+        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, SurfaceCode(it.Texture, fullTextureDetail),
             it.Texture == SurfaceTexture.SoftDot ? 1f : 0f));
         SetVec4(lit.ItemUv, UvOf(it));
     }
 
     /// <summary>How the lit shader treats a pattern: 0 untextured, 1 textured, 2 glass that mirrors the sky (and
-    /// windows that glow after dark), 3 moving water.</summary>
-    internal static float SurfaceCode(SurfaceTexture kind) => kind switch
+    /// windows that glow after dark), 3 moving water. The faint grain is left out at reduced detail.</summary>
+    internal static float SurfaceCode(SurfaceTexture kind, bool fullDetail = true) => kind switch
     {
         SurfaceTexture.None => 0f,
+        SurfaceTexture.Grain when !fullDetail => 0f,
         SurfaceTexture.OfficeWindows or SurfaceTexture.ApartmentWindows or SurfaceTexture.Glass => 2f,
         SurfaceTexture.Water => 3f,
         _ => 1f,

@@ -85,7 +85,7 @@ internal static class ShaderSources
         uniform sampler2DShadow shadowMap;
         uniform mat4 shadowMatrix;   // world to shadow map texture space
         uniform vec4 shadowParams;   // x strength (0: none), y normal offset in metres, z fade start, w fade end
-        uniform vec2 shadowTexel;
+        uniform vec3 shadowTexel;    // xy a texel, z the taps: 1 filtered compare, else four
         uniform vec3 sunDir;      // towards the sun
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
@@ -95,6 +95,7 @@ internal static class ShaderSources
         uniform vec3 cameraPos;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
+        uniform vec2 viewFade;      // the view's draw distance: fade into the haze from x to y metres
         uniform vec4 surfaceParams; // x night glow, y time in seconds, z ground height, w fine detail (0 or 1)
         #ifdef POINT_LIGHTS
         uniform vec4 pointPos[8];    // xyz position, w range
@@ -110,8 +111,9 @@ internal static class ShaderSources
             vec3 p = (shadowMatrix * vec4(at, 1.0)).xyz;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             p.z -= shadowTexel.x * 0.6;
-            // four filtered taps: each compare is bilinear already, so the edge softens over about two texels
-            float s = texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
+            // each compare is filtered bilinearly already; four taps soften the edge over about two texels
+            float s = shadowTexel.z < 1.5 ? texture(shadowMap, p) * 4.0
+                    : texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
                     + texture(shadowMap, p + vec3(0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
                     + texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, 0.5 * shadowTexel.y, 0.0))
                     + texture(shadowMap, p + vec3(0.5 * shadowTexel.x, 0.5 * shadowTexel.y, 0.0));
@@ -142,8 +144,10 @@ internal static class ShaderSources
                 else base.rgb = mix(t.rgb, t.rgb * fragColor.rgb, t.a);
                 if (surfaceParams.w > 0.5 && kind < 1.5)
                 {
-                    // close up the pattern's own fine grain shows, faded out before it can shimmer
-                    float near = 1.0 - smoothstep(6.0, 24.0, distance(fragWorld, cameraPos));
+                    // where the pattern is magnified (close by, or through the scope) its own fine grain shows,
+                    // faded out before it would shimmer
+                    vec2 texels = fwidth(uv) * float(textureSize(surface, 0).x);
+                    float near = 1.0 - smoothstep(0.35, 0.9, max(texels.x, texels.y));
                     float fine = texture(surface, uv * 7.0).g;
                     base.rgb *= mix(1.0, 0.82 + 0.36 * fine, near * 0.5);
                 }
@@ -182,7 +186,8 @@ internal static class ShaderSources
             vec3 lit = base.rgb * light;
             lit = mix(lit, base.rgb, fragParams.x);
             lit = mix(lit, base.rgb * 1.35, glow);
-            float visibility = exp(-fogDensity * distance(fragWorld, cameraPos));
+            float far = distance(fragWorld, cameraPos);
+            float visibility = exp(-fogDensity * far) * (viewFade.y > viewFade.x ? 1.0 - smoothstep(viewFade.x, viewFade.y, far) : 1.0);
             finalColor = vec4(mix(fogColor, lit, visibility), base.a);
         }
         """;

@@ -43,6 +43,7 @@ public static class SurfaceTextures
             case SurfaceTexture.Glass: Glass(p); break;
             case SurfaceTexture.Water: Noise(p, rng, 0.7f, 0.3f, 3); break;
             case SurfaceTexture.Clouds: Noise(p, rng, 0.5f, 0.55f, 5); break;
+            case SurfaceTexture.Grain: Noise(p, rng, 0.97f, 0.07f, 5); Stains(p, rng, 3, 0.94f); break;
             default: Fill(p, 255, 255, 255, 255); break;
         }
         return size >= Size ? p : Reduce(p, Size / Math.Max(1, size));
@@ -77,7 +78,7 @@ public static class SurfaceTextures
     {
         int cols = Size / w + 1, rows = Size / h + 1;
         var shade = new float[cols * rows];
-        for (int i = 0; i < shade.Length; i++) shade[i] = 0.9f + 0.16f * rng.NextSingle();
+        for (int i = 0; i < shade.Length; i++) shade[i] = 0.93f + 0.1f * rng.NextSingle();
         for (int y = 0; y < Size; y++)
         {
             int row = y / h;
@@ -86,7 +87,7 @@ public static class SurfaceTextures
             {
                 int xs = (x + off) % Size;
                 bool joint = y % h < 2 || xs % w < 2;
-                Scale(p, x, y, joint ? 0.55f : shade[row * cols + xs / w]);
+                Scale(p, x, y, joint ? 0.78f : shade[row * cols + xs / w]);
             }
         }
     }
@@ -308,8 +309,7 @@ public static class SurfaceTextures
 
     static float Smooth(float t) => t * t * (3f - 2f * t);
 
-    /// <summary>Worn asphalt: patched squares, cracks and grit; a dashed white centre line along V (with
-    /// TextureScale = 1 / road width it sits in the middle).</summary>
+    /// <summary>Worn asphalt: patched squares, cracks and grit (the lane markings are the street's own meshes).</summary>
     static void Asphalt(byte[] p, Random rng)
     {
         for (int k = 0; k < 3; k++)
@@ -330,12 +330,6 @@ public static class SurfaceTextures
             }
         }
         for (int k = 0; k < 1500; k++) Scale(p, rng.Next(Size), rng.Next(Size), rng.NextSingle() < 0.5f ? 0.7f : 1.25f);
-        for (int y = 0; y < Size; y++)
-        {
-            bool dash = y % Size < Size * 3 / 8;
-            if (!dash) continue;
-            for (int x = Size / 2 - 3; x < Size / 2 + 3; x++) Set(p, x, y, new Vector3(0.92f, 0.9f, 0.82f), 0f);
-        }
     }
 
     static void Checker(byte[] p)
@@ -361,7 +355,7 @@ public static class SurfaceTextures
     }
 
     /// <summary>Uploads a pattern with mipmaps, trilinear and anisotropic filtering, repeating.</summary>
-    internal static unsafe Texture2D Upload(SurfaceTexture kind, int size = Size)
+    internal static unsafe Texture2D Upload(SurfaceTexture kind, int size = Size, bool anisotropic = true)
     {
         var pixels = Pixels(kind, size);
         int n = size >= Size ? Size : Size / (Size / Math.Max(1, size));
@@ -371,7 +365,7 @@ public static class SurfaceTextures
             var tex = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(&tex);
             Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Raylib.SetTextureFilter(tex, TextureFilter.Anisotropic8X);
+            if (anisotropic) Raylib.SetTextureFilter(tex, TextureFilter.Anisotropic8X);
             Raylib.SetTextureWrap(tex, kind == SurfaceTexture.SoftDot ? TextureWrap.Clamp : TextureWrap.Repeat);
             return tex;
         }

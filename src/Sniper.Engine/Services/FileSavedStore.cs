@@ -133,11 +133,23 @@ public sealed partial class FileSavedStore : MemorySavedStore
             // Progress stays in memory and dirty; the next Tick or Flush tries again. One warning per run of failures.
             if (problem is null)
                 log?.Warning($"saved progress: could not write {FilePath} ({e.GetType().Name}: {FirstLine(e.Message)}); keeping changes in memory and retrying");
-            problem = FirstLine(e.Message);
+            problem = Reason(e);
         }
     }
 
     void Step(SavePoint point) => SaveHook?.Invoke(point);
+
+    const int NoSpace = 28, ReadOnlyDisk = 30, OverQuota = 122; // Unix errno values, carried as HResult
+
+    /// <summary>Why a save failed, in words a player can act on where the cause is a common one.</summary>
+    string Reason(Exception e) => e switch
+    {
+        UnauthorizedAccessException => $"no permission to write in {Folder}",
+        IOException { HResult: NoSpace or OverQuota } => "the disk is full",
+        IOException { HResult: ReadOnlyDisk } => "the disk is read-only",
+        _ when File.Exists(Folder) => $"{Folder} is a file, not a folder",
+        _ => FirstLine(e.Message),
+    };
 
     /// <summary>The canonical payload (compact, keys in ordinal order) is what the checksum covers; the file is
     /// the same body, indented, with the checksum added.</summary>

@@ -26,12 +26,23 @@ public static class PlayerSettings
     public const string MarksmanModeKey = "marksman_mode";
     /// <summary>int flag: 1 once the graphics values have been chosen for this machine.</summary>
     public const string GraphicsSeededKey = "gfx_seeded";
+    /// <summary>int: the sun's shadows, 0 off, 1 low, 2 high.</summary>
+    public const string ShadowsKey = "gfx_shadows";
+    /// <summary>int flag: full-size surface patterns with their fine grain (0: halved).</summary>
+    public const string TextureDetailKey = "gfx_texture_detail";
+    /// <summary>int: metres the 3-D view reaches, one of <see cref="DrawDistances"/>.</summary>
+    public const string DrawDistanceKey = "gfx_draw_distance";
+    /// <summary>int flag: 1 once shadows, texture detail and draw distance have been chosen for this machine
+    /// (apart from the first flag, so a player from before they existed gets them chosen too).</summary>
+    public const string LookSeededKey = "gfx_seeded_look";
 
     public const float MinSensitivity = 0.2f, MaxSensitivity = 3f;
     public const float MinRenderScale = 0.5f, MaxRenderScale = 1f;
     /// <summary>Frame caps offered; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
     public static readonly int[] MultisampleChoices = [0, 2, 4, 8];
+    public static readonly int[] DrawDistances = [300, 600, 1500];
+    public const int ShadowsOff = 0, ShadowsLow = 1, ShadowsHigh = 2;
 
     /// <summary>A bindable action of the rifle, its key in the store and its default key.</summary>
     public enum Control { Fire, Breath, Pause, ZoomIn, ZoomOut }
@@ -165,6 +176,20 @@ public static class PlayerSettings
     {
         int v = s.GetInt(FrameCapKey, 60);
         return Array.IndexOf(FrameCaps, v) >= 0 ? v : 60;
+    }
+
+    public static int Shadows(ISavedStore s)
+    {
+        int v = s.GetInt(ShadowsKey, ShadowsHigh);
+        return v is >= ShadowsOff and <= ShadowsHigh ? v : ShadowsHigh;
+    }
+
+    public static bool FullTextureDetail(ISavedStore s) => s.GetInt(TextureDetailKey, 1) != 0;
+
+    public static int DrawDistance(ISavedStore s)
+    {
+        int v = s.GetInt(DrawDistanceKey, DrawDistances[^1]);
+        return Array.IndexOf(DrawDistances, v) >= 0 ? v : DrawDistances[^1];
     }
 
     public enum KillCamMode { Always = 0, LastKillOnly = 1, Off = 2 }

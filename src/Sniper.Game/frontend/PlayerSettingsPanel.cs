@@ -11,7 +11,7 @@ public sealed class PlayerSettingsPanel : Script
     public Slider? LookSlider, ScopeSlider, ScaleSlider, InterfaceSlider;
     public Text? SmoothText;
     public Text? LookValue, ScopeValue, ScaleValue, InterfaceValue, InvertText, MultisampleText, FrameCapText, VSyncText,
-        FullScreenText, Prompt, KillCamText, MarksmanText;
+        FullScreenText, Prompt, KillCamText, MarksmanText, ShadowsText, TextureText, DistanceText;
     public readonly List<Text> KeyTexts = new();
     /// <summary>The menu's click sound, whose volume is the interface volume.</summary>
     public MainMenu? Menu;
@@ -69,6 +69,10 @@ public sealed class PlayerSettingsPanel : Script
     public void marksman() { Store.SetInt(PlayerSettings.MarksmanModeKey, PlayerSettings.MarksmanMode(Store) ? 0 : 1); Refresh(); }
 
     public void multisample() => Cycle(PlayerSettings.MultisampleKey, PlayerSettings.MultisampleChoices, PlayerSettings.Multisample(Store));
+    public void shadows() => Cycle(PlayerSettings.ShadowsKey, [PlayerSettings.ShadowsOff, PlayerSettings.ShadowsLow, PlayerSettings.ShadowsHigh],
+        PlayerSettings.Shadows(Store));
+    public void texture_detail() { Store.SetInt(PlayerSettings.TextureDetailKey, PlayerSettings.FullTextureDetail(Store) ? 0 : 1); Refresh(); }
+    public void draw_distance() => Cycle(PlayerSettings.DrawDistanceKey, PlayerSettings.DrawDistances, PlayerSettings.DrawDistance(Store));
     public void frame_cap() => Cycle(PlayerSettings.FrameCapKey, PlayerSettings.FrameCaps, PlayerSettings.FrameCap(Store));
 
     void Cycle(string key, int[] choices, int current)
@@ -93,6 +97,18 @@ public sealed class PlayerSettingsPanel : Script
         if (waitingFor < 0 || !IsOpen) return;
         var input = World.Input;
         if (input.GetKeyDown(Key.Escape)) { waitingFor = -1; Refresh(); return; }
+        // a controller button binds the action's button the same way
+        foreach (var b in Enum.GetValues<PadButton>())
+        {
+            if (!PadBindings.IsBindable(b) || !input.GetPadDown(b)) continue;
+            var action = (PlayerSettings.Control)waitingFor;
+            var lost = PadBindings.Bind(Store, action, b);
+            notice = lost is { } l
+                ? $"{PadBindings.Name(b)} was {PlayerSettings.NameOf(l)}'s: {PlayerSettings.NameOf(l)} is now on {PadBindings.Name(PadBindings.Binding(Store, l))}" : "";
+            waitingFor = -1;
+            Refresh();
+            return;
+        }
         foreach (var k in Enum.GetValues<Key>())
         {
             if (!PlayerSettings.IsBindable(k) || !input.GetKeyDown(k)) continue;
@@ -125,12 +141,16 @@ public sealed class PlayerSettingsPanel : Script
         Set(FrameCapText, cap == 0 ? "NO CAP" : $"{cap} FPS");
         Set(VSyncText, PlayerSettings.VSync(s) ? "ON" : "OFF");
         Set(FullScreenText, PlayerSettings.FullScreen(s) ? "ON" : "OFF");
+        Set(ShadowsText, PlayerSettings.Shadows(s) switch { PlayerSettings.ShadowsOff => "OFF", PlayerSettings.ShadowsLow => "LOW", _ => "HIGH" });
+        Set(TextureText, PlayerSettings.FullTextureDetail(s) ? "FULL" : "REDUCED");
+        int far = Array.IndexOf(PlayerSettings.DrawDistances, PlayerSettings.DrawDistance(s));
+        Set(DistanceText, far switch { 0 => "NEAR", 1 => "MEDIUM", _ => "FAR" });
         Set(KillCamText, PlayerSettings.NameOf(PlayerSettings.KillCam(s)).ToUpperInvariant());
         Set(MarksmanText, PlayerSettings.MarksmanMode(s) ? "ON" : "OFF");
         var controls = Enum.GetValues<PlayerSettings.Control>();
         for (int i = 0; i < KeyTexts.Count && i < controls.Length; i++)
-            KeyTexts[i].Value = waitingFor == i ? "PRESS A KEY" : KeyName(PlayerSettings.Binding(s, controls[i]));
-        Set(Prompt, waitingFor >= 0 ? $"Press the key for {PlayerSettings.NameOf((PlayerSettings.Control)waitingFor)}, or Esc to keep it" : notice);
+            KeyTexts[i].Value = waitingFor == i ? "PRESS A KEY" : $"{KeyName(PlayerSettings.Binding(s, controls[i]))} · {PadBindings.Name(PadBindings.Binding(s, controls[i]))}";
+        Set(Prompt, waitingFor >= 0 ? $"Press the key or controller button for {PlayerSettings.NameOf((PlayerSettings.Control)waitingFor)}, or Esc to keep it" : notice);
     }
 
     static void Set(Text? t, string v) { if (t is not null) t.Value = v; }

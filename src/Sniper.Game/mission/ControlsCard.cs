@@ -31,8 +31,16 @@ public sealed class ControlsCard : Script
         }
         // the card speaks of the device in the player's hands
         if (Showing && Input.LastDevice != shownFor && Lines is not null) Lines.Value = Text(Store, shownFor = Input.LastDevice);
-        // it goes with the play view too (the bullet camera, the pause, a result)
-        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true })) Card.SetActive(false);
+        // it goes with the play view too (the bullet camera, the pause, a result), and under any panel of the end
+        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true } || PanelUp())) Card.SetActive(false);
+    }
+
+    static bool PanelUp()
+    {
+        var stat = GameStat.instance;
+        if (!EngineObject.Alive(stat)) return false;
+        static bool Up(SceneObject? p) => p is { ActiveInHierarchy: true };
+        return Up(stat!.CompletePanel) || Up(stat.FailPanel) || Up(stat.RateUsPanel) || Up(stat.reward_panel) || Up(stat.PausePanel);
     }
 
     // after PLAY, and not while the first mission's lessons teach the same controls; a scene without a briefing (the
@@ -51,11 +59,14 @@ public sealed class ControlsCard : Script
     public static string Text(ISavedStore store, InputDevice device = InputDevice.KeyboardMouse)
     {
         if (device == InputDevice.Gamepad)
+        {
+            string B(PlayerSettings.Control c) => string.Join(" or ", PadBindings.ButtonsOf(store, c).Select(PadBindings.Name));
             return "Look: right stick\n"
-                 + "Zoom: left trigger or right bumper in, left bumper out\n"
-                 + "Fire: right trigger (scope up)\n"
-                 + "Hold breath: X    Pause: Start\n"
+                 + $"Zoom: {B(PlayerSettings.Control.ZoomIn)} in, {B(PlayerSettings.Control.ZoomOut)} out\n"
+                 + $"Fire: {B(PlayerSettings.Control.Fire)} (scope up)\n"
+                 + $"Hold breath: {B(PlayerSettings.Control.Breath)}    Pause: {B(PlayerSettings.Control.Pause)}\n"
                  + "Menus: d-pad to move, A to choose, B to go back";
+        }
         string K(PlayerSettings.Control c) => PlayerSettingsPanel.KeyName(PlayerSettings.Binding(store, c));
         return $"Look: drag with the left or right mouse button\n"
              + $"Zoom: mouse wheel, the slider, {K(PlayerSettings.Control.ZoomIn)} / {K(PlayerSettings.Control.ZoomOut)}\n"

@@ -39,7 +39,7 @@ public sealed partial class GameStat : Script
 
     string pendingReason = "";
     // the coins this visit has won and not yet paid: owed to saved progress from the moment they are won
-    int rewardOwed;
+    int rewardOwed, missionReward;
     bool rewardWon, doubleWon;
 
     /// <summary>Success titles by mission index; an empty entry keeps the panel's own text.</summary>
@@ -114,7 +114,8 @@ public sealed partial class GameStat : Script
         if (!rewardWon)
         {
             rewardWon = true;
-            OweReward(MissionReward());
+            missionReward = MissionReward();
+            OweReward(missionReward);
         }
         CallAfter(nameof(ShowCompletePanel), PanelDelay);
         Hide(GunView);
@@ -288,7 +289,7 @@ public sealed partial class GameStat : Script
     {
         Hide(TopBar_complete);
         Show(reward_panel);
-        int total = CompleteMissionAnimatedScore.instance?.TotalReward ?? 0;
+        int total = missionReward;
         // the watched video has earned it: owed until the collect button, paid on leaving if that never comes
         if (!doubleWon)
         {

@@ -48,7 +48,8 @@ public sealed class PlayerHealthBar : Script
         {
             Hits++;
             lastFlash = Clock.RealTime;
-            if (Flash is not null)
+            // with reduced motion the bar and the number tell it; the screen does not flash
+            if (Flash is not null && !AccessibilitySettings.ReduceMotion(Store))
             {
                 Flash.CrossFadeAlpha(FlashAlpha, 0f, true);
                 Flash.CrossFadeAlpha(0f, FlashFade, true);

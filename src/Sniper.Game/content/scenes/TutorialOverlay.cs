@@ -178,7 +178,7 @@ public static class TutorialOverlay
         FrontUi.Label(line, "The dealer in the red shirt is on the street below. Zoom in, find him and take the shot.", 22, Mist, TextAlignment.UpperLeft);
 
         var tapText = FrontUi.Rect(w, view, TapAnywhereName, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(600f, 50f));
-        FrontUi.Label(tapText, "TAP ANYWHERE TO START", 30, Amber, TextAlignment.MiddleCenter, bold: true);
+        FrontUi.Label(tapText, "CLICK ANYWHERE TO START", 30, Amber, TextAlignment.MiddleCenter, bold: true);
         tapText.AddComponent<TutorialMotion>(m => { m.Kind = TutorialMotionKind.Pulse; m.PressScale = 0.06f; m.Period = 1.1f; });
         tapText.SetActive(false);
         view.SetActive(false);
