@@ -258,7 +258,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     Texture2D TextureOf(SurfaceTexture kind)
     {
         ref var t = ref textures[(int)kind];
-        if (t.Id == 0) t = SurfaceTextures.Upload(kind, FullTextureDetail ? SurfaceTextures.Size : SurfaceTextures.ReducedSize);
+        if (t.Id == 0) t = SurfaceTextures.Upload(kind, FullTextureDetail ? SurfaceTextures.Size : SurfaceTextures.ReducedSize, anisotropic: FullTextureDetail);
         return t;
     }
 
@@ -268,7 +268,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Metres the world's views reach; the last fifth fades into the haze.</summary>
     public float DrawDistance { get => drawDistance; set => drawDistance = float.IsFinite(value) ? Math.Clamp(value, 50f, 100000f) : drawDistance; }
 
-    /// <summary>Full-size patterns with their fine grain close up; off halves them and drops the grain. A change
+    /// <summary>Full-size patterns, filtered anisotropically, with the faint grain on plain surfaces and the fine
+    /// grain where a pattern is magnified; off halves the patterns and drops the filtering and both grains. A change
     /// makes every pattern again at its next use.</summary>
     public bool FullTextureDetail
     {
@@ -586,33 +587,34 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         return MathF.Sqrt(MathF.Max(a, MathF.Max(b, c)));
     }
 
-    static void WriteInstance(float[] d, int o, ref DrawItem it)
+    void WriteInstance(float[] d, int o, ref DrawItem it)
     {
         // System.Numerics memory order read as GLSL columns is exactly the column-vector form of the matrix
         MemoryMarshal.Write(MemoryMarshal.AsBytes(d.AsSpan(o, 16)), in it.World);
         d[o + 16] = it.Color.X; d[o + 17] = it.Color.Y; d[o + 18] = it.Color.Z; d[o + 19] = it.Color.W;
-        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = SurfaceCode(it.Texture);
+        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = SurfaceCode(it.Texture, fullTextureDetail);
         d[o + 23] = it.Texture == SurfaceTexture.SoftDot ? 1f : 0f;
         var uv = UvOf(it);
         d[o + 24] = uv.X; d[o + 25] = uv.Y; d[o + 26] = uv.Z; d[o + 27] = uv.W;
     }
 
-    static void SetItemUniforms(in LitProgram lit, ref DrawItem it)
+    void SetItemUniforms(in LitProgram lit, ref DrawItem it)
     {
         // rlSetUniformMatrix reads raylib's column-major layout: hand it the transpose
         Rlgl.SetUniformMatrix(lit.Model, Matrix4x4.Transpose(it.World));
         var c = it.Color;
         SetVec4(lit.ItemColor, c);
-        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, SurfaceCode(it.Texture),
+        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, SurfaceCode(it.Texture, fullTextureDetail),
             it.Texture == SurfaceTexture.SoftDot ? 1f : 0f));
         SetVec4(lit.ItemUv, UvOf(it));
     }
 
     /// <summary>How the lit shader treats a pattern: 0 untextured, 1 textured, 2 glass that mirrors the sky (and
-    /// windows that glow after dark), 3 moving water.</summary>
-    internal static float SurfaceCode(SurfaceTexture kind) => kind switch
+    /// windows that glow after dark), 3 moving water. The faint grain is left out at reduced detail.</summary>
+    internal static float SurfaceCode(SurfaceTexture kind, bool fullDetail = true) => kind switch
     {
         SurfaceTexture.None => 0f,
+        SurfaceTexture.Grain when !fullDetail => 0f,
         SurfaceTexture.OfficeWindows or SurfaceTexture.ApartmentWindows or SurfaceTexture.Glass => 2f,
         SurfaceTexture.Water => 3f,
         _ => 1f,

@@ -144,8 +144,10 @@ internal static class ShaderSources
                 else base.rgb = mix(t.rgb, t.rgb * fragColor.rgb, t.a);
                 if (surfaceParams.w > 0.5 && kind < 1.5)
                 {
-                    // close up the pattern's own fine grain shows, faded out before it can shimmer
-                    float near = 1.0 - smoothstep(6.0, 24.0, distance(fragWorld, cameraPos));
+                    // where the pattern is magnified (close by, or through the scope) its own fine grain shows,
+                    // faded out before it would shimmer
+                    vec2 texels = fwidth(uv) * float(textureSize(surface, 0).x);
+                    float near = 1.0 - smoothstep(0.35, 0.9, max(texels.x, texels.y));
                     float fine = texture(surface, uv * 7.0).g;
                     base.rgb *= mix(1.0, 0.82 + 0.36 * fine, near * 0.5);
                 }

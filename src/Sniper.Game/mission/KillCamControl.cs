@@ -17,13 +17,24 @@ public sealed class KillCamControl : Script
     /// <summary>True once the flight was cut short, by the player or by the setting.</summary>
     public bool Skipped { get; private set; }
 
+    bool cut;
+
+    // made with the bullet, which faces its mark by now: a flight that is not to be seen starts at the body, so not
+    // even its first frame shows it
+    protected override void OnCreate()
+    {
+        var mode = PlayerSettings.KillCam(Store);
+        cut = mode == PlayerSettings.KillCamMode.Off || (mode == PlayerSettings.KillCamMode.LastKillOnly && !EndsMission());
+        if (cut && GetComponent<bullet_follow_action>()?.muzzle is { } mark && EngineObject.Alive(mark))
+            Transform.Position = mark.Transform.Position;
+    }
+
     // after the bullet's own start, which sets the slow motion this may end at once
     protected override void OnStart()
     {
         bullet = GetComponent<bullet_follow_action>();
         startedAt = Clock.RealTime;
-        var mode = PlayerSettings.KillCam(Store);
-        if (mode == PlayerSettings.KillCamMode.Off || (mode == PlayerSettings.KillCamMode.LastKillOnly && !EndsMission())) Skip();
+        if (cut) Skip();
     }
 
     protected override void OnUpdate()

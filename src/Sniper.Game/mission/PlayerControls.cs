@@ -23,22 +23,16 @@ public sealed class PlayerControls : Script
         rig.Look.Smooth = PlayerSettings.SmoothAim(store);
 
         // one action's new key can take another's alternate, so any change rebinds all three buttons
-        int bindings = 0;
-        foreach (var c in Controls) bindings = bindings * 131 + (int)PlayerSettings.Binding(store, c);
-        if (bindings != boundKeys)
+        if (Changed(ref boundKeys, store, static (s, c) => (int)PlayerSettings.Binding(s, c)))
         {
-            boundKeys = bindings;
             Bind(rig.FireButton, PlayerSettings.KeysOf(store, PlayerSettings.Control.Fire));
             Bind(rig.PauseButton, PlayerSettings.KeysOf(store, PlayerSettings.Control.Pause));
             // the breath button answers to the game's P key: the bound device keys are passed through as P
             rig.Rig.KeyBindings = PlayerSettings.KeysOf(store, PlayerSettings.Control.Breath).Select(k => (k, Key.P)).ToList();
         }
 
-        int pad = 0;
-        foreach (var c in Controls) pad = pad * 131 + (int)PadBindings.Binding(store, c);
-        if (pad != boundPad)
+        if (Changed(ref boundPad, store, static (s, c) => (int)PadBindings.Binding(s, c)))
         {
-            boundPad = pad;
             BindPad(rig.FireButton, PadBindings.ButtonsOf(store, PlayerSettings.Control.Fire));
             BindPad(rig.PauseButton, PadBindings.ButtonsOf(store, PlayerSettings.Control.Pause));
             rig.Rig.PadBindings = PadBindings.ButtonsOf(store, PlayerSettings.Control.Breath).Select(b => (b, Key.P)).ToList();
@@ -52,6 +46,16 @@ public sealed class PlayerControls : Script
         // the zoom keys step the slider as the wheel does, while the slider is there to be used
         if (step != 0 && rig.ZoomSlider.ActiveInHierarchy && rig.Slider.IsInteractable && rig.TouchCanvas.ActiveInHierarchy)
             rig.Slider.Value += step;
+    }
+
+    /// <summary>The bindings' fingerprint differs from <paramref name="seen"/> (which then takes it).</summary>
+    static bool Changed(ref int seen, ISavedStore store, Func<ISavedStore, PlayerSettings.Control, int> binding)
+    {
+        int now = 0;
+        foreach (var c in Controls) now = now * 131 + binding(store, c);
+        if (now == seen) return false;
+        seen = now;
+        return true;
     }
 
     static void BindPad(SceneObject button, PadButton[] buttons)

@@ -449,7 +449,9 @@ public static class MyLevelsScene
 
     static SceneObject BuildCompletePanel(World w, SceneObject canvas, GameStat stat, pause_game pause)
     {
-        var panel = Card(w, canvas, CompletePanelName, new Vector2(660f, 560f), Gold, out var card);
+        var panel = Card(w, canvas, CompletePanelName, new Vector2(660f, 610f), Gold, out var card);
+        // raised clear of the advertising strip along the bottom edge
+        card.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 30f);
         var glow = FrontUi.Rect(w, card, "Glow", new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(560f, 110f));
         FrontUi.Fill(glow, new Vector4(1f, 0.8f, 0.3f, 0.22f), 55f);
         var kicker = FrontUi.Rect(w, card, "Kicker", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 30f));
@@ -457,17 +459,19 @@ public static class MyLevelsScene
         var title = FrontUi.Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(600f, 64f));
         stat.CompleteText = Label(title, "MISSION COMPLETE", 48, Gold, TextAlignment.MiddleCenter, FontStyle.Bold);
 
+        RatingStrip(w, card, stat.Object, new Vector2(0f, -128f));
+
         var tally = panel.AddComponent<CompleteMissionAnimatedScore>(t => t.LevelRewards = new List<int>(LevelRewards));
         string[] labels = { "Mission Reward", "Body Shots", "Head Shots", "Total" };
         var texts = new Text[4];
         for (int i = 0; i < 4; i++)
         {
             bool total = i == 3;
-            var at = new Vector2(0f, -140f - 62f * i - (total ? 12f : 0f));
-            // the row's place is laid out from the start, so the card is never an empty frame while the tally runs
-            var slot = FrontUi.Rect(w, card, "Slot " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 54f));
+            // below the rating strip; the row's place is laid out from the start, so the card is never an empty frame while the tally runs
+            var at = new Vector2(0f, -232f - 52f * i - (total ? 10f : 0f));
+            var slot = FrontUi.Rect(w, card, "Slot " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 46f));
             FrontUi.Fill(slot, new Vector4(1f, 1f, 1f, 0.025f), 12f);
-            var row = FrontUi.Rect(w, card, "Row " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 54f));
+            var row = FrontUi.Rect(w, card, "Row " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 46f));
             FrontUi.Fill(row, total ? new Vector4(1f, 0.78f, 0.2f, 0.16f) : new Vector4(1f, 1f, 1f, 0.05f), 12f);
             var label = FrontUi.Rect(w, row, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(300f, 50f));
             Label(label, labels[i].ToUpperInvariant(), total ? 26 : 22, total ? Gold : White, TextAlignment.MiddleLeft, FontStyle.Bold);
@@ -482,14 +486,14 @@ public static class MyLevelsScene
         tally.Glow = glow;
 
         foreach (var (name, x) in new[] { ("Restart", -200f), ("Next", 0f) })
-            FrontUi.Fill(FrontUi.Rect(w, card, name + " Slot", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 30f), new Vector2(180f, 70f)),
+            FrontUi.Fill(FrontUi.Rect(w, card, name + " Slot", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 24f), new Vector2(180f, 70f)),
                 new Vector4(1f, 1f, 1f, 0.04f), 16f);
-        tally.RestartButton = PanelButton(w, card, "Restart", "RESTART", new Vector2(-200f, 30f), new Vector2(180f, 70f), Secondary, stat, nameof(GameStat.RestartFun));
-        tally.NextButton = PanelButton(w, card, "Next", "NEXT", new Vector2(0f, 30f), new Vector2(180f, 70f), Go, stat, nameof(GameStat.NextButton));
-        var home = PanelButton(w, card, "Home", "HOME", new Vector2(200f, 30f), new Vector2(180f, 70f), Secondary, pause, nameof(pause_game.load_home));
+        tally.RestartButton = PanelButton(w, card, "Restart", "RESTART", new Vector2(-200f, 24f), new Vector2(180f, 70f), Secondary, stat, nameof(GameStat.RestartFun));
+        tally.NextButton = PanelButton(w, card, "Next", "NEXT", new Vector2(0f, 24f), new Vector2(180f, 70f), Go, stat, nameof(GameStat.NextButton));
+        var home = PanelButton(w, card, "Home", "HOME", new Vector2(200f, 24f), new Vector2(180f, 70f), Secondary, pause, nameof(pause_game.load_home));
         stat.home_btn = home.Object;
         // the offer to watch a video for twice the total: the caption on the left, the doubled amount on the right
-        var doubler = PanelButton(w, card, "Double Reward", "", new Vector2(0f, 112f), new Vector2(320f, 50f), Gold, stat, nameof(GameStat.double_rewrd_ad_function));
+        var doubler = PanelButton(w, card, "Double Reward", "", new Vector2(0f, 104f), new Vector2(320f, 50f), Gold, stat, nameof(GameStat.double_rewrd_ad_function));
         var caption = FrontUi.Rect(w, doubler.Object, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(170f, 44f));
         Label(caption, "WATCH FOR x2", 20, Dark, TextAlignment.MiddleLeft, FontStyle.Bold);
         Coin(w, doubler.Object, "Coin", new Vector2(1f, 0.5f), new Vector2(-112f, 0f), 26f);
@@ -498,6 +502,31 @@ public static class MyLevelsScene
         panel.SetActive(false);
         stat.CompletePanel = panel;
         return panel;
+    }
+
+    /// <summary>The rating under the title: three stars, the score with its "NEW BEST" mark, what earned it and what
+    /// the stars ask for.</summary>
+    static void RatingStrip(World w, SceneObject card, SceneObject controller, Vector2 at)
+    {
+        var rating = controller.AddComponent<MissionRating>();
+        var strip = FrontUi.Rect(w, card, "Rating", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 96f));
+        FrontUi.Fill(strip, new Vector4(1f, 1f, 1f, 0.05f), 12f);
+        for (int i = 0; i < 3; i++)
+        {
+            var star = FrontUi.Rect(w, strip, "Star " + (i + 1), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f + 44f * i, -4f), new Vector2(44f, 48f));
+            rating.StarMarks.Add(Label(star, "★", 40, MissionRating.Unlit, TextAlignment.MiddleCenter, FontStyle.Bold));
+        }
+        var score = FrontUi.Rect(w, strip, "Score", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(168f, -8f), new Vector2(250f, 40f));
+        rating.ScoreText = Label(score, "", 28, White, TextAlignment.MiddleLeft, FontStyle.Bold);
+        var best = FrontUi.Rect(w, strip, "New Best", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-14f, -12f), new Vector2(130f, 32f));
+        FrontUi.Fill(best, Gold, 8f);
+        Label(FrontUi.Stretched(w, best, "Text"), "NEW BEST", 18, Dark, TextAlignment.MiddleCenter, FontStyle.Bold);
+        best.SetActive(false);
+        rating.NewBest = best;
+        var breakdown = FrontUi.Rect(w, strip, "Breakdown", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 30f), new Vector2(504f, 24f));
+        rating.Breakdown = Label(breakdown, "", 16, Mist, TextAlignment.MiddleLeft);
+        var thresholds = FrontUi.Rect(w, strip, "Thresholds", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 6f), new Vector2(504f, 22f));
+        rating.Thresholds = Label(thresholds, "", 15, new Vector4(0.62f, 0.66f, 0.72f, 1f), TextAlignment.MiddleLeft);
     }
 
     static SceneObject BuildFailPanel(World w, SceneObject canvas, GameStat stat, pause_game pause)
