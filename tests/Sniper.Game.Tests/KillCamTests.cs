@@ -24,7 +24,10 @@ public class KillCamTests
         double shotAt = host.World.Clock.RealTime;
         host.RunSeconds(0.4);
         var bullet = host.World.FindWithTag("Bullet")!.GetComponent<bullet_follow_action>()!;
+        var hint = bullet.GetComponent<KillCamControl>()!.Hint!;
         Assert.True(bullet.InFlight);
+        Assert.True(hint.ActiveInHierarchy, "the flight does not say how to skip it");
+        Assert.Equal("CLICK, SPACE OR ESC TO SKIP", hint.Transform.GetChild(0).Object.GetComponent<Text>()!.Value);
         switch (how)
         {
             case Skip.Space: host.Key(Key.Space); break;
@@ -38,6 +41,7 @@ public class KillCamTests
         host.RunFrames(3);
         // a skip ends the slow motion and puts the strike at once; a watched flight is still in the air
         Assert.Equal(how != Skip.Wait, !bullet.InFlight);
+        Assert.Equal(how == Skip.Wait, hint.ActiveInHierarchy);
         Assert.Equal(how == Skip.Wait ? 0.3f : 1f, host.World.Clock.TimeScale);
 
         Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 20));

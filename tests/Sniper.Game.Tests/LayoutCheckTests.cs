@@ -63,6 +63,16 @@ public class LayoutCheckTests(ITestOutputHelper output)
         ["level map"] = () => Menu(Main + "/Play", Shop + "/Equip"),
         ["mission briefing"] = () => { var h = RifleTestKit.OpenMission(level: 3); h.RunSeconds(2.5); return h; },
         ["first mission's lessons"] = () => { var h = MissionTestKit.Open(level: 0, user: 0, tutorialDone: 0); h.RunSeconds(0.5); h.PressPlay(); h.RunSeconds(1.6); return h; },
+        ["first mission's zoom lesson"] = () =>
+        {
+            var h = MissionTestKit.Open(level: 0, user: 0, tutorialDone: 0);
+            h.RunSeconds(0.5);
+            h.PressPlay();
+            h.RunSeconds(1.6);
+            h.Tap(h.Find(TutorialOverlay.IntroCanvasName + "/" + TutorialOverlay.IntroViewName + "/Slide Button")!);
+            h.RunSeconds(4.2);
+            return h;
+        },
         ["mission play"] = () => Playing(3, 4),
         ["mission scope"] = () => ResultsTestKit.PlayMission(3),
         ["gunfight of mission 5"] = () => Playing(4),
@@ -88,6 +98,7 @@ public class LayoutCheckTests(ITestOutputHelper output)
         ["arena groups"] = () => Classic(ArenaMenuScene.Name, h => h.Click("Arena Menu/Main Panel/Play")),
         ["arena levels"] = () => Classic(ArenaMenuScene.Name, h => { h.Click("Arena Menu/Main Panel/Play"); h.Click("Arena Menu/Group Panel/Arena 2"); }),
         ["arena play"] = () => { var h = Classic(ArenaScene.Name); h.RunSeconds(3); return h; },
+        ["arena, time up"] = () => { var h = Classic(ArenaScene.Name); h.RunSeconds(24); return h; },
     };
 
     public static TheoryData<string> ScreenNames() => new(Screens.Keys);

@@ -11,6 +11,9 @@ public sealed class KillCamControl : Script
     /// skip its own kill.</summary>
     public const float Grace = 0.25f;
 
+    /// <summary>The line that tells the player how to skip; shown while a skippable flight is on screen.</summary>
+    public SceneObject? Hint;
+
     bullet_follow_action? bullet;
     double startedAt;
 
@@ -39,7 +42,10 @@ public sealed class KillCamControl : Script
 
     protected override void OnUpdate()
     {
-        if (Skipped || bullet is not { InFlight: true }) return;
+        bool flying = !Skipped && bullet is { InFlight: true };
+        bool hint = flying && Clock.RealTime - startedAt >= Grace;
+        if (Hint is not null && Hint.ActiveSelf != hint) Hint.SetActive(hint);
+        if (!flying) return;
         // reduced motion keeps the chase short: the same ending, sooner
         if (AccessibilitySettings.ReduceMotion(Store) && Clock.RealTime - startedAt >= AccessibilitySettings.ReducedChaseSeconds) { Skip(); return; }
         if (Clock.RealTime - startedAt < Grace) return;

@@ -564,6 +564,10 @@ public static class MyLevelsScene
         Label(FrontUi.Stretched(w, close, "X"), "X", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         skip.SetActive(false);
         stat.skip_level_panel = skip;
+        // the skip offer's place is never left empty: without the offer it points at the hints
+        var tip = FrontUi.Rect(w, card, "Hint Line", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(560f, 70f));
+        Label(tip, "Stuck? HINT opens the tips for this mission.", 20, Mist, TextAlignment.MiddleCenter);
+        panel.AddComponent<ShowWhileActive>(s => { s.watched = skip; s.shown = tip; s.inverse = true; });
         stat.skip_btn_ad_img = adSign;
         panel.SetActive(false);
         stat.FailPanel = panel;
@@ -720,5 +724,13 @@ public static class MyLevelsScene
         arrival.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Bullet Impact", 0.7f, "bullet_impact"); a.PlayOnEnable = true; });
         arrival.AddComponent<self_off>(s => s.self_off_val = 0.12f);
         arrival.SetActive(false);
+
+        // child 4: the way out of the chase, low on the screen while the bullet flies
+        var hintCanvas = FrontUi.Canvas(w, "Skip Hint", 30, root);
+        var hint = FrontUi.Rect(w, hintCanvas, "Hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(340f, 36f));
+        FrontUi.Fill(hint, new Vector4(0.03f, 0.04f, 0.06f, 0.6f), 18f);
+        Label(FrontUi.Stretched(w, hint, "Text"), "CLICK, SPACE OR ESC TO SKIP", 16, Mist, TextAlignment.MiddleCenter, FontStyle.Bold);
+        hint.SetActive(false);
+        root.GetComponent<KillCamControl>()!.Hint = hint;
     });
 }
