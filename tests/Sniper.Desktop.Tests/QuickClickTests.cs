@@ -12,7 +12,7 @@ public class QuickClickTests
 
     // in the 1280x720 window: the briefing's PLAY button, the pause button, the pause card's RESUME button
     // (the buttons' colour is read beside their letters)
-    static readonly (int x, int y) Play = (1100, 575), PlayFace = (1000, 590), Pause = (1232, 42), PauseBar = (1224, 42), Resume = (640, 260), ResumeFace = (500, 250);
+    static readonly (int x, int y) Play = (1100, 575), PlayFace = (1000, 590), Pause = (1156, 42), PauseBar = (1148, 42), Resume = (640, 260), ResumeFace = (500, 250);
 
     [Fact]
     public void Quick_clicks_press_play_pause_and_resume()

@@ -120,3 +120,33 @@ public class LayoutCheckTests(ITestOutputHelper output)
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }
+
+/// <summary>The in-play screens at the largest interface sizes, where the readouts and controls grow.</summary>
+public class LargeInterfaceLayoutTests(ITestOutputHelper output)
+{
+    static readonly string[] InPlay =
+    [
+        "mission briefing", "first mission's lessons", "mission play", "mission scope", "gunfight of mission 5", "gunfight of mission 28",
+        "target markers off screen", "warning banner", "pause", "mission complete, counted up", "mission failed", "classic mission", "arena play",
+    ];
+
+    public static TheoryData<string, float> Cases()
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var s in InPlay) { data.Add(s, 1.25f); data.Add(s, 1.5f); }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Nothing_overlaps_at_a_large_interface_size(string screen, float size)
+    {
+        using var host = LayoutCheckTests.Screens[screen]();
+        host.Store.SetFloat(AccessibilitySettings.InterfaceScaleKey, size);
+        host.World.Screen.InterfaceScale = size;
+        host.RunFrames(2);
+        var problems = LayoutCheck.Problems(host.World).Select(p => $"{screen} at {size:0.00}: {p}").ToList();
+        foreach (var p in problems) output.WriteLine(p);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+}

@@ -53,6 +53,7 @@ public sealed unsafe partial class SceneRenderer
 
     void LoadDepthPrograms()
     {
+        if (depthSingle.Id != 0) return;
         depthSingle = LoadProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "shadow");
         depthInstanced = LoadProgram(ShaderSources.DepthVertex.Replace("#version 330\n", "#version 330\n#define INSTANCED\n"), ShaderSources.DepthFragment, "instanced shadow");
         depthSingleModel = Raylib.GetShaderLocation(depthSingle, "model");
@@ -66,6 +67,8 @@ public sealed unsafe partial class SceneRenderer
         FreeShadowMap();
         if (shadowBroken) return false;
         if (!GlExtras.CanCompareDepth) return Broken();
+        try { LoadDepthPrograms(); }
+        catch (InvalidOperationException) { return Broken(); }
         if (!MakeDepthMap(size, out shadowFbo, out shadowTexture) || !MakeDepthMap(size, out staticFbo, out _))
         {
             FreeShadowMap();
@@ -356,7 +359,7 @@ public sealed unsafe partial class SceneRenderer
         FreeShadowMap();
         if (casterVbo != 0) Rlgl.UnloadVertexBuffer(casterVbo);
         casterVbo = 0;
-        Raylib.UnloadShader(depthSingle);
-        Raylib.UnloadShader(depthInstanced);
+        if (depthSingle.Id != 0) Raylib.UnloadShader(depthSingle);
+        if (depthInstanced.Id != 0) Raylib.UnloadShader(depthInstanced);
     }
 }

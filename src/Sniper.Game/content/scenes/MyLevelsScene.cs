@@ -85,7 +85,7 @@ public static class MyLevelsScene
         w.CreateObject("Analytics Starter").AddComponent<AnalyticsStarter>();
         ResultPromotions.Build(w, controller.GetComponent<GameStat>()!, w.Find("Pause Controller")!.GetComponent<pause_game>()!);
         MissionWatchHud.Build(w, rifle);
-        ControlsCardBuilder.Build(w, rifle);
+        ControlsCardBuilder.Build(w, rifle, hud.Warning);
         CaptionsBuilder.Build(w);
         KeepArrowsOff(hud, rifle);
     }
@@ -373,6 +373,7 @@ public static class MyLevelsScene
         stat.CFCanvas = touchCanvas;
         stat.GunView = rifle.GunView;
         stat.Scope = rifle.Scope;
+        stat.AmmoPanel = rifle.BulletIcons.Count > 0 ? rifle.BulletIcons[0].Transform.Parent?.Object : null;
         stat.StealthButton = rifle.StealthButton;
 
         var pauseObj = w.CreateObject("Pause Controller");
