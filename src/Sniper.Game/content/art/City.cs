@@ -98,8 +98,8 @@ public static class City
 
     static FacadeTheme ThemeOf(BuildingStyle style, Rng r) => new(
         Sills: style != BuildingStyle.OfficeTower,
-        Lintels: style == BuildingStyle.BrickBlock || r.Value < 0.3f,
-        Shutters: style is BuildingStyle.ShopFront or BuildingStyle.Apartment && r.Value < 0.45f,
+        Lintels: style == BuildingStyle.BrickBlock,
+        Shutters: style is BuildingStyle.ShopFront or BuildingStyle.Apartment && r.Value < 0.4f,
         Balconies: style == BuildingStyle.Apartment && r.Value < 0.6f,
         AcShare: style == BuildingStyle.OfficeTower ? 0f : r.Range(0f, 0.18f),
         BladeSign: style != BuildingStyle.OfficeTower && r.Value < 0.35f,
