@@ -160,9 +160,8 @@ public sealed class DesktopApp
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
-            foreach (var m in PlayerSettings.MendBindings(store))
-                world.Log.Warning($"key settings: {PlayerSettings.NameOf(m.Action)} shared {PlayerSettingsPanel.KeyName(m.Shared)} with "
-                    + $"{PlayerSettings.NameOf(m.KeptBy)}; {PlayerSettings.NameOf(m.Action)} is now on {PlayerSettingsPanel.KeyName(m.Now)}");
+            var mended = MendedNotice(PlayerSettings.MendBindings(store));
+            if (mended is not null) world.Log.Warning(mended);
             var sceneRenderer = renderer;
             frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
@@ -178,6 +177,8 @@ public sealed class DesktopApp
             StartupClock.Mark("scene built");
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
+            // the player sees it, not only the console; the mended keys are saved, so it is said once
+            if (mended is not null) shell.ShowNotice(mended, MendedNoticeSeconds);
             if (options.BenchFrames > 0)
             {
                 var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
@@ -202,6 +203,19 @@ public sealed class DesktopApp
             frame?.Target.Dispose();
             renderer?.Dispose();
         }
+    }
+
+    /// <summary>Long enough to read a line about two or three keys at start-up.</summary>
+    public const float MendedNoticeSeconds = 8f;
+
+    /// <summary>What the player is told when the stored key settings had two actions on one key and were mended;
+    /// null when nothing was.</summary>
+    internal static string? MendedNotice(IReadOnlyList<PlayerSettings.Mended> mended)
+    {
+        if (mended.Count == 0) return null;
+        return "Key settings: " + string.Join("; ", mended.Select(m =>
+            $"{PlayerSettings.NameOf(m.Action)} shared {PlayerSettingsPanel.KeyName(m.Shared)} with {PlayerSettings.NameOf(m.KeptBy)} "
+            + $"and is now on {PlayerSettingsPanel.KeyName(m.Now)}"));
     }
 
     /// <summary>Progress of a player who has cleared missions 1 to <paramref name="number"/> − 1 and chose mission

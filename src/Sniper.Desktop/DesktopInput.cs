@@ -45,6 +45,9 @@ public sealed class DesktopInput
         /// <summary>Presses the X server reported up to the poll before this one: every one of them has reached the
         /// window (and raylib's state) by now, so any that raylib did not show was quicker than a frame.</summary>
         public readonly int[] DevicePresses = new int[3];
+        /// <summary>Where the pointer was when those presses were read: a made-up tap lands and lifts there, though
+        /// the pointer may have moved on since.</summary>
+        public Vector2 DevicePressesAt;
         public readonly HashSet<KeyboardKey> KeysDown = new();
         /// <summary>Keys that went down since the last poll, in order.</summary>
         public readonly List<KeyboardKey> KeysPressed = new();
@@ -68,6 +71,7 @@ public sealed class DesktopInput
     readonly RawButtonWatch? watch;
     /// <summary>Presses the watch read at the last poll, handed on at the next one.</summary>
     readonly int[] drained = new int[3];
+    Vector2 drainedAt, tapAt;
     /// <summary>Per button: presses the server reported that raylib has not shown (positive), or presses raylib
     /// showed whose server report has not been read yet (at most this poll's one, negative).</summary>
     readonly int[] owed = new int[3];
@@ -113,9 +117,11 @@ public sealed class DesktopInput
         if (watch is not null)
         {
             Array.Copy(drained, raw.DevicePresses, 3);
+            raw.DevicePressesAt = drainedAt;
             Array.Clear(drained);
             // only presses on the window count: it has the focus and the pointer is over it
             watch.Drain(drained, Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+            drainedAt = raw.Mouse;
         }
         Apply(input, raw, renderWidth, renderHeight);
     }
@@ -138,14 +144,14 @@ public sealed class DesktopInput
 
     /// <summary>Button <paramref name="b"/> as this poll sees it: raylib's press and state, or a made-up tap for a
     /// press the server reported and raylib never showed (down and up between two frames).</summary>
-    (bool pressed, bool down) Report(RawInput raw, int b)
+    (bool pressed, bool down, bool madeUp) Report(RawInput raw, int b)
     {
         bool seen = raw.ButtonPressed[b], down = raw.ButtonDown[b];
         int balance = owed[b] + raw.DevicePresses[b] - (seen ? 1 : 0);
         // a quick click while the button is down again is part of that press
         if (down) balance = Math.Min(balance, 0);
-        bool tap = false;
-        if (tapping[b])
+        bool tap = false, lift = tapping[b];
+        if (lift)
         {
             // a made-up tap lifts on the frame after it landed; a press raylib shows meanwhile lands on the next one
             // (one still held goes down by itself then)
@@ -158,7 +164,7 @@ public sealed class DesktopInput
         // raylib's press may be read from the server only at the next poll; an older unmatched one is forgotten
         owed[b] = Math.Clamp(balance, raw.ButtonPressed[b] ? -1 : 0, MaxOwed);
         if (tap) tapping[b] = true;
-        return (seen || tap, down);
+        return (seen || tap, down, tap || lift);
     }
 
     enum Edge { None, Down, Up, Again }
@@ -188,11 +194,19 @@ public sealed class DesktopInput
         input.MousePosition = pos;
 
         Span<bool> pressed = stackalloc bool[3], down = stackalloc bool[3];
-        for (int b = 0; b < 3; b++) (pressed[b], down[b]) = Report(raw, b);
+        bool madeUp = false;
+        for (int b = 0; b < 3; b++)
+        {
+            (pressed[b], down[b], bool m) = Report(raw, b);
+            if (b == 0) madeUp = m;
+        }
+        if (raw.DevicePresses[0] > 0) tapAt = new Vector2(raw.DevicePressesAt.X * kx, renderHeight - raw.DevicePressesAt.Y * ky);
+        // a made-up tap lands and lifts where the click was, or a button would see the press and lose the release
+        var at = madeUp ? tapAt : pos;
         switch (Next(ref buttons[0], down[0], pressed[0]))
         {
-            case Edge.Down: input.PointerDown(0, pos); input.Hold("Fire1"); break;
-            case Edge.Up: input.PointerMove(0, pos); input.PointerUp(0); input.Release("Fire1"); break;
+            case Edge.Down: input.PointerDown(0, at); input.Hold("Fire1"); break;
+            case Edge.Up: input.PointerMove(0, at); input.PointerUp(0); input.Release("Fire1"); break;
             // a finger cannot land again before it lifted: the touch carries on
             default: if (buttons[0]) input.PointerMove(0, pos); break;
         }

@@ -96,10 +96,12 @@ public sealed class DesktopShell : IShell
         ShowNotice(CopiedNotice);
     }
 
-    public void ShowNotice(string text)
+    public void ShowNotice(string text) => ShowNotice(text, NoticeSeconds);
+
+    public void ShowNotice(string text, float seconds)
     {
         Notice = text;
-        NoticeUntil = Raylib.GetTime() + NoticeSeconds;
+        NoticeUntil = Raylib.GetTime() + seconds;
     }
 
     // ---- program and window

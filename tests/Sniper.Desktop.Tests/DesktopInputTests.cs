@@ -143,7 +143,7 @@ public class DesktopInputTests
     public void Clicks_quicker_than_a_frame_are_made_up_from_the_servers_count(string polls, string touches)
     {
         var r = new Rig();
-        r.Raw.Mouse = new Vector2(200f, 620f);
+        r.Raw.Mouse = r.Raw.DevicePressesAt = new Vector2(200f, 620f);
         var seen = new List<string>();
         foreach (var word in polls.Split(' '))
         {
@@ -162,17 +162,21 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void A_quick_click_taps_where_the_pointer_is_and_the_right_button_fires_fire2()
+    public void A_quick_click_taps_where_the_pointer_was_and_the_right_button_fires_fire2()
     {
         var r = new Rig();
-        r.Raw.Mouse = new Vector2(100f, 620f);
         r.Raw.DevicePresses[0] = 1;
         r.Raw.DevicePresses[1] = 1;
+        r.Raw.DevicePressesAt = new Vector2(100f, 620f);
+        r.Raw.Mouse = new Vector2(640f, 360f); // moved on since
         r.Frame();
         var t = Assert.Single(r.Input.Touches);
         Assert.Equal((TouchPhase.Began, new Vector2(100f, 100f)), (t.Phase, t.Position));
         Assert.True(r.Input.GetButtonDown("Fire1") && r.Input.GetButtonDown("Fire2") && r.Input.GetMouseButtonDown(1));
+        r.Raw.Mouse = new Vector2(700f, 300f);
         r.Frame();
+        t = Assert.Single(r.Input.Touches);
+        Assert.Equal((TouchPhase.Ended, new Vector2(100f, 100f)), (t.Phase, t.Position));
         Assert.True(r.Input.GetButtonUp("Fire1") && r.Input.GetButtonUp("Fire2"));
         Assert.False(r.Input.GetMouseButton(1));
     }

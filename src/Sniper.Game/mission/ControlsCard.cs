@@ -9,7 +9,7 @@ public sealed class ControlsCard : Script
     public const string SeenKey = "controls_card_seen";
     public const float ShowSeconds = 8f;
 
-    public SceneObject? Card, PlayView;
+    public SceneObject? Card, PlayView, Warning;
     public Text? Lines;
     double shownAt = -1;
     InputDevice shownFor;
@@ -32,7 +32,9 @@ public sealed class ControlsCard : Script
         // the card speaks of the device in the player's hands
         if (Showing && Input.LastDevice != shownFor && Lines is not null) Lines.Value = Text(Store, shownFor = Input.LastDevice);
         // it goes with the play view too (the bullet camera, the pause, a result), and under any panel of the end
-        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true } || PanelUp())) Card.SetActive(false);
+        // and it makes way for a warning, which matters more than a reminder of the keys
+        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true } || PanelUp() || Warning is { ActiveInHierarchy: true }))
+            Card.SetActive(false);
     }
 
     static bool PanelUp()

@@ -17,7 +17,7 @@ public sealed class WantedPortrait : Script
 
     public float Distance = 2.6f, FieldOfView = 27f;
     /// <summary>The picture is centred this far below the middle of the head, to take in his shirt and jacket.</summary>
-    public float Drop = 0.42f;
+    public float Drop = 0.3f;
 
     /// <summary>Who is in the picture: the target the briefing camera follows.</summary>
     public SceneObject? Subject { get; private set; }

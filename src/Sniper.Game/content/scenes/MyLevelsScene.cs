@@ -85,7 +85,7 @@ public static class MyLevelsScene
         w.CreateObject("Analytics Starter").AddComponent<AnalyticsStarter>();
         ResultPromotions.Build(w, controller.GetComponent<GameStat>()!, w.Find("Pause Controller")!.GetComponent<pause_game>()!);
         MissionWatchHud.Build(w, rifle);
-        ControlsCardBuilder.Build(w, rifle);
+        ControlsCardBuilder.Build(w, rifle, hud.Warning);
         CaptionsBuilder.Build(w);
         KeepArrowsOff(hud, rifle);
     }
@@ -373,6 +373,7 @@ public static class MyLevelsScene
         stat.CFCanvas = touchCanvas;
         stat.GunView = rifle.GunView;
         stat.Scope = rifle.Scope;
+        stat.AmmoPanel = rifle.BulletIcons.Count > 0 ? rifle.BulletIcons[0].Transform.Parent?.Object : null;
         stat.StealthButton = rifle.StealthButton;
 
         var pauseObj = w.CreateObject("Pause Controller");
@@ -564,6 +565,10 @@ public static class MyLevelsScene
         Label(FrontUi.Stretched(w, close, "X"), "X", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         skip.SetActive(false);
         stat.skip_level_panel = skip;
+        // the skip offer's place is never left empty: without the offer it points at the hints
+        var tip = FrontUi.Rect(w, card, "Hint Line", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(560f, 70f));
+        Label(tip, "Stuck? HINT opens the tips for this mission.", 20, Mist, TextAlignment.MiddleCenter);
+        panel.AddComponent<ShowWhileActive>(s => { s.watched = skip; s.shown = tip; s.inverse = true; });
         stat.skip_btn_ad_img = adSign;
         panel.SetActive(false);
         stat.FailPanel = panel;

@@ -360,8 +360,8 @@ public static class RifleRig
         fire.AddComponent<TouchButton>(b => { b.ButtonName = "Fire1"; b.DeviceKeys = [Key.Space, Key.LeftControl]; b.PadButtons = [PadButton.RightTrigger]; });
         fire.SetActive(false);
 
-        // 2: pause
-        pause = FrontUi.Rect(w, panel, "Pause Button", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(56f, 56f));
+        // 2: pause, left of the zoom slider's column so the two never meet at a large interface size
+        pause = FrontUi.Rect(w, panel, "Pause Button", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-96f, -14f), new Vector2(56f, 56f));
         FrontUi.Fill(pause, new Vector4(0.06f, 0.075f, 0.1f, 0.9f), 14f, true);
         var barL = FrontUi.Rect(w, pause, "Bar L", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-8f, 0f), new Vector2(8f, 26f));
         FrontUi.Fill(barL, White, 2f);
@@ -371,7 +371,7 @@ public static class RifleRig
         pause.SetActive(false);
 
         // 3: breath hold, shown while zoomed from mission index 3 on
-        stealth = FrontUi.Rect(w, panel, "Stealth Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-300f, 60f), new Vector2(96f, 96f));
+        stealth = FrontUi.Rect(w, panel, "Stealth Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-284f, 60f), new Vector2(96f, 96f));
         FrontUi.Fill(stealth, new Vector4(0.1f, 0.35f, 0.55f, 0.8f), 0f, true, Disc);
         Label(FrontUi.Stretched(w, stealth, "Label"), "HOLD\nBREATH", 16, White, TextAlignment.MiddleCenter);
         stealth.AddComponent<TouchButton>(b => b.KeyCode = Key.P);
