@@ -2,7 +2,7 @@ namespace Sniper.Desktop;
 
 /// <summary>The game's sounds, made from noise, filters, sines and plucked strings at start (the game ships no
 /// sound files). Each generator is deterministic: the same samples every run.</summary>
-public static class SoundSynth
+public static partial class SoundSynth
 {
     public const int Rate = 44100;
 
@@ -27,6 +27,7 @@ public static class SoundSynth
         new("dog_bark", false, 0.7f, DogBark),
         new("music_menu", true, 0.55f, MenuMusic),
         new("ambience_city", true, 0.4f, CityAmbience),
+        .. PlaceRecipes(),
     ];
 
     // ================================================================ building blocks

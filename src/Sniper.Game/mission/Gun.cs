@@ -104,6 +104,10 @@ public sealed class Gun : Script, IRifle
     public Sprite? CrosshairImg;
     public bool HideGunWhileZooming = true;
     public AudioClip? SoundGunFire, SoundBoltStart, SoundBoltEnd, SoundReloadStart, SoundReloadEnd;
+    /// <summary>The place's answer to the report, played with it; set by the mission's soundscape.</summary>
+    public AudioClip? SoundGunEcho;
+    /// <summary>Loudness of the report and its echo: a fitted muzzle device lowers it.</summary>
+    public float ReportVolume = 1f;
     public float MouseSensitive = 1f;
     float MouseSensitiveZoom = 0.5f;
     public bool Zooming;
@@ -276,7 +280,8 @@ public sealed class Gun : Script, IRifle
         if (Clock.Time > timefire + FireRate && gunState == 0 && AmmoIn >= 1)
         {
             if (Alive(FPSmotor)) FPSmotor!.Stun(KickPower);
-            PlaySound(SoundGunFire);
+            PlaySound(SoundGunFire, ReportVolume);
+            PlaySound(SoundGunEcho, ReportVolume);
             for (int i = 0; i < BulletNum; i++) Pellet();
             boltout = false;
             if (SemiAuto)
@@ -599,9 +604,9 @@ public sealed class Gun : Script, IRifle
         }
     }
 
-    void PlaySound(AudioClip? clip)
+    void PlaySound(AudioClip? clip, float scale = 1f)
     {
-        if (clip is not null && Alive(sound)) sound!.PlayOneShot(clip);
+        if (clip is not null && Alive(sound)) sound!.PlayOneShot(clip, scale);
     }
 
     // ---------------------------------------------------------------- sway
