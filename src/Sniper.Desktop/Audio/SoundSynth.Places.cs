@@ -44,12 +44,12 @@ public static partial class SoundSynth
     public static ReportSpec[] Reports =>
     [
         new(101, 1.5f, 2.2f, 0.92f, 1800f, 45f, 140f, 42f, 160f, 0.9f, 380f, 2900f),  // .308 sporter: the plain report
-        new(102, 1.9f, 1.5f, 0.96f, 2600f, 28f, 190f, 60f, 100f, 0.55f, 240f, 3600f), // short and light: a sharp snap
-        new(103, 1.4f, 2.0f, 0.9f, 2000f, 40f, 150f, 48f, 140f, 0.8f, 330f, 4100f),   // semi-automatic: a bright clack of the action
-        new(104, 1.6f, 2.4f, 0.9f, 1500f, 55f, 125f, 40f, 170f, 1.0f, 420f, 5200f),   // suppressed-looking barrel, a heavier push
-        new(105, 1.3f, 3.6f, 0.85f, 900f, 95f, 85f, 26f, 330f, 1.5f, 700f, 1900f),    // .50: a deep boom that lasts
-        new(106, 1.2f, 2.6f, 0.88f, 1400f, 60f, 120f, 38f, 200f, 1.05f, 460f, 2400f), // old service rifle: woody and round
-        new(107, 2.0f, 2.8f, 0.94f, 2200f, 50f, 130f, 36f, 210f, 1.15f, 520f, 3300f), // magnum: a hard crack and a big body
+        new(102, 1.9f, 1.2f, 0.97f, 2800f, 22f, 210f, 70f, 80f, 0.45f, 200f, 3600f),  // short and light: a sharp snap
+        new(103, 1.2f, 1.8f, 0.88f, 2400f, 35f, 175f, 60f, 110f, 0.65f, 280f, 4100f), // semi-automatic: lighter, the action's clack
+        new(104, 2.2f, 1.6f, 0.97f, 3200f, 60f, 165f, 55f, 120f, 0.7f, 300f, 5200f),  // a muzzle brake's harsh bark
+        new(105, 1.3f, 4.0f, 0.85f, 800f, 110f, 80f, 24f, 360f, 1.6f, 800f, 1900f),   // .50: a deep boom that lasts
+        new(106, 1.4f, 2.8f, 0.9f, 1300f, 80f, 115f, 36f, 200f, 1.0f, 480f, 2400f),   // old service rifle: woody and round
+        new(107, 2.4f, 3.0f, 0.95f, 2000f, 55f, 120f, 32f, 240f, 1.3f, 600f, 3300f),  // magnum: a hard crack and a big body
     ];
 
     static float[] Report(ReportSpec s)
