@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -89,12 +90,52 @@ public sealed unsafe class SoundBank : ISoundOutput
         }
         var bank = new SoundBank(true);
         // made only for a device that can play them, on all cores but the one the game starts on
-        var made = new float[recipes.Length][];
-        Parallel.For(0, recipes.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
-            i => made[i] = SoundSynth.Make(recipes[i]));
-        for (int i = 0; i < recipes.Length; i++) bank.Load(recipes[i], made[i]);
+        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        var now = recipes.Where(r => !r.Later).ToArray();
+        var made = new float[now.Length][];
+        Parallel.For(0, now.Length, cores, i => made[i] = SoundSynth.Make(now[i]));
+        for (int i = 0; i < now.Length; i++) bank.Load(now[i], made[i]);
+        // the missions' sounds are made once the first frame is up; the main thread loads each as it is done
+        bank.later = recipes.Where(r => r.Later).ToArray();
+        foreach (var r in bank.later) bank.pending.Add(r.Name);
+        bank.names.AddRange(bank.pending);
         return bank;
     }
+
+    SoundSynth.Recipe[] later = [];
+    readonly HashSet<string> pending = new(StringComparer.Ordinal);
+    readonly ConcurrentQueue<(SoundSynth.Recipe recipe, float[] samples)> done = new();
+    Task? making;
+    int updates;
+
+    /// <summary>Starts making the later sounds on half the cores: their allocations and work would otherwise slow the
+    /// first frame, and the menu after it stays smooth.</summary>
+    Task StartMaking()
+    {
+        if (making is not null) return making;
+        var list = later;
+        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        return making = Task.Run(() => Parallel.For(0, list.Length, cores, i => done.Enqueue((list[i], SoundSynth.Make(list[i])))));
+    }
+
+    /// <summary>Loads the sounds made since the last call; when <paramref name="name"/> is still being made, waits for
+    /// it first (a mission opened straight from the command line).</summary>
+    void TakeMade(string? name = null)
+    {
+        if (name is not null && pending.Contains(name))
+            try { StartMaking().Wait(); } catch (AggregateException) { } // what was made is still loaded below
+        while (done.TryDequeue(out var m))
+        {
+            pending.Remove(m.recipe.Name);
+            names.Remove(m.recipe.Name); // listed once, where Load puts it
+            Load(m.recipe, m.samples);
+        }
+        // a failed synthesis leaves its sound unheard rather than waited for again
+        if (making is { IsFaulted: true }) pending.Clear();
+    }
+
+    /// <summary>True once every sound of the bank is made and loaded.</summary>
+    public bool AllMade => pending.Count == 0;
 
     void Load(SoundSynth.Recipe r, float[] samples)
     {
@@ -134,7 +175,9 @@ public sealed unsafe class SoundBank : ISoundOutput
 
     public int Play(string name, float volume = 1f, float pitch = 1f, float pan = 0.5f)
     {
-        if (!HasDevice || !byName.TryGetValue(name, out var e)) return 0;
+        if (!HasDevice) return 0;
+        if (pending.Count > 0) TakeMade(name);
+        if (!byName.TryGetValue(name, out var e)) return 0;
         if (e.Loop) return PlayLoop(name, volume, pitch);
         // the next free alias, else the oldest one is cut off
         int slot = -1;
@@ -161,7 +204,9 @@ public sealed unsafe class SoundBank : ISoundOutput
 
     public int PlayLoop(string name, float volume = 1f, float pitch = 1f)
     {
-        if (!HasDevice || !byName.TryGetValue(name, out var e)) return 0;
+        if (!HasDevice) return 0;
+        if (pending.Count > 0) TakeMade(name);
+        if (!byName.TryGetValue(name, out var e)) return 0;
         if (!e.Loop) return Play(name, volume, pitch);
         Raylib.StopMusicStream(e.Music);
         Raylib.SetMusicVolume(e.Music, Math.Clamp(volume, 0f, 1f));
@@ -295,6 +340,9 @@ public sealed unsafe class SoundBank : ISoundOutput
     public void Update()
     {
         if (!HasDevice) return;
+        // the first call comes before the first frame is drawn, the second after it is on screen
+        if (++updates == 2 && pending.Count > 0) StartMaking();
+        if (pending.Count > 0) TakeMade();
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];

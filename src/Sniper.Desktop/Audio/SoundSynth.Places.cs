@@ -4,7 +4,9 @@ namespace Sniper.Desktop;
 /// beds of ambience (the game names them by these keys).</summary>
 public static partial class SoundSynth
 {
-    static IEnumerable<Recipe> PlaceRecipes()
+    static IEnumerable<Recipe> PlaceRecipes() => PlaceRecipesNow().Select(r => r with { Later = true });
+
+    static IEnumerable<Recipe> PlaceRecipesNow()
     {
         var reports = Reports;
         for (int i = 0; i < reports.Length; i++)

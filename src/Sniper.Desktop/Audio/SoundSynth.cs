@@ -6,7 +6,11 @@ public static partial class SoundSynth
 {
     public const int Rate = 44100;
 
-    public sealed record Recipe(string Name, bool Loop, float Peak, Func<float[]> Make);
+    public sealed record Recipe(string Name, bool Loop, float Peak, Func<float[]> Make)
+    {
+        /// <summary>Made after the bank opens (a mission's sounds): the splash and the menu are not kept waiting.</summary>
+        public bool Later { get; init; }
+    }
 
     /// <summary>Every sound of the bank by name. Loops are made to join seamlessly end to start.</summary>
     public static readonly Recipe[] Catalogue =
