@@ -303,21 +303,22 @@ public static class Rifles
         for (int t = 0; t < Tiers; t++)
         {
             var v = Variant(w, node, t);
+            // a compact side saddle: the rounds lie low along the stock, only their heads and tips showing over the strap
             int rounds = 3 + Math.Min(t, 2);
-            float pitch = 0.022f;
+            float pitch = 0.0135f;
             float start = -(rounds - 1) * pitch / 2;
             int n = rounds;
-            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(0.012f, 0.05f, rounds * pitch + 0.02f), Vector3.Zero), strap);
-            ArtCache.Draw(v, ArtCache.Compound($"cases {n}", () =>
+            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(0.01f, 0.03f, rounds * pitch + 0.014f), Vector3.Zero), strap);
+            ArtCache.Draw(v, ArtCache.Compound($"saddle cases {n}", () =>
             {
                 var parts = new List<MeshPart>();
-                for (int i = 0; i < n; i++) parts.Add(ArtCache.Part(ArtCache.Cylinder(0.013f, 0.06f, 8), new Vector3(-0.008f, 0.005f, start + i * pitch)));
+                for (int i = 0; i < n; i++) parts.Add(ArtCache.Part(ArtCache.Cylinder(0.0085f, 0.036f, 8), new Vector3(-0.006f, 0.003f, start + i * pitch)));
                 return parts;
             }), ArtCache.Color(t == 3 ? Palette.Gunmetal : Palette.Brass));
-            ArtCache.Draw(v, ArtCache.Compound($"tips {n}", () =>
+            ArtCache.Draw(v, ArtCache.Compound($"saddle tips {n}", () =>
             {
                 var parts = new List<MeshPart>();
-                for (int i = 0; i < n; i++) parts.Add(ArtCache.Part(ArtCache.Cone(0.012f, 0.024f, 8), new Vector3(-0.008f, 0.047f, start + i * pitch)));
+                for (int i = 0; i < n; i++) parts.Add(ArtCache.Part(ArtCache.Cone(0.008f, 0.015f, 8), new Vector3(-0.006f, 0.028f, start + i * pitch)));
                 return parts;
             }), ArtCache.Color(tipColors[t]));
         }
