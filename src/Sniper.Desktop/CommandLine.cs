@@ -44,6 +44,9 @@ public sealed record DesktopOptions
     /// <summary>Play one kill of mission 1 with the game's aiming helper and write a frame every 0.1 s of game time
     /// into this folder, then exit.</summary>
     public string? KillcamDirectory { get; init; }
+    /// <summary>Test switch: write what the window shows (scene, panels, buttons, figures, errors) to this file as
+    /// JSON lines, for a play test that drives the window through the display server.</summary>
+    public string? TraceFile { get; init; }
 
     /// <summary>Capture mode steps the clock by exactly 1/60 s per frame so pictures do not depend on machine speed.</summary>
     public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0 || KillcamDirectory is not null || GalleryDirectory is not null;
@@ -83,6 +86,8 @@ public static class CommandLine
           --mission N        open mission N (1 to 49) as a player who has cleared missions
                              1 to N-1 (a data folder with more progress keeps it)
           --play-at F        with --mission: press play on the briefing at frame F
+          --trace FILE       write what the window shows as JSON lines to FILE, for
+                             a play test driving the window (see tests/)
           --help             show this text
 
         keys: Esc back, F5/F11 window or full screen, F9 screenshot into <data>/screenshots/
@@ -147,6 +152,13 @@ public static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail("--killcam needs a folder");
                     o = o with { KillcamDirectory = v };
+                    break;
+                }
+                case "--trace":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--trace needs a file");
+                    o = o with { TraceFile = v };
                     break;
                 }
                 case "--windowed":

@@ -26,6 +26,13 @@ public sealed class UiFocus : IWorldSystem
     /// <summary>The focused control, or null.</summary>
     public Selectable? Focused => EngineObject.Alive(focused) ? focused : null;
 
+    /// <summary>The controls the focus may land on, as of the last frame.</summary>
+    public int ReachableCount => candidates.Count;
+    public Selectable ReachableAt(int i) => candidates[i].control;
+
+    /// <summary>Puts the focus on <paramref name="control"/> (a screen that opens with a control of its own in mind).</summary>
+    public void Focus(Selectable control) => focused = control;
+
     /// <summary>Where to draw the focus: set while a control is focused and the controller is in use.</summary>
     public ScreenRect? Shown { get; private set; }
 
@@ -111,23 +118,42 @@ public sealed class UiFocus : IWorldSystem
         return best.control;
     }
 
-    /// <summary>The nearest control that lies in the direction, counting sideways distance twice.</summary>
+    /// <summary>The nearest control wholly past the focused one's edge in the direction (the gap along it, plus
+    /// twice the sideways gap); when none lies wholly past, the nearest whose centre lies that way.</summary>
     Selectable? Neighbour(Vector2 dir)
     {
-        var from = focusedRect.Center;
+        var from = focusedRect;
         Selectable? best = null;
         float bestScore = float.MaxValue;
+        bool bestBeyond = false;
         foreach (var (control, rect) in candidates)
         {
             if (ReferenceEquals(control, focused)) continue;
-            var d = rect.Center - from;
-            float along = Vector2.Dot(d, dir);
-            if (along <= 1f) continue;
-            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            float score = along + 2f * across;
-            if (score < bestScore) { bestScore = score; best = control; }
+            var d = rect.Center - from.Center;
+            if (Vector2.Dot(d, dir) <= 1f) continue;
+            bool beyond = Beyond(from, rect, dir);
+            if (bestBeyond && !beyond) continue;
+            float score = beyond ? EdgeGap(from, rect, dir) : Vector2.Dot(d, dir) + 2f * MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            if ((beyond && !bestBeyond) || score < bestScore) { bestScore = score; best = control; bestBeyond = beyond; }
         }
         return best;
+    }
+
+    static bool Beyond(ScreenRect from, ScreenRect to, Vector2 dir)
+        => dir.X > 0f ? to.X >= from.XMax - 1f
+         : dir.X < 0f ? to.XMax <= from.X + 1f
+         : dir.Y > 0f ? to.Y >= from.YMax - 1f
+         : to.YMax <= from.Y + 1f;
+
+    static float EdgeGap(ScreenRect from, ScreenRect to, Vector2 dir)
+    {
+        float along = dir.X > 0f ? to.X - from.XMax : dir.X < 0f ? from.X - to.XMax : dir.Y > 0f ? to.Y - from.YMax : from.Y - to.YMax;
+        float across = dir.X != 0f
+            ? MathF.Max(0f, MathF.Max(to.Y - from.YMax, from.Y - to.YMax))
+            : MathF.Max(0f, MathF.Max(to.X - from.XMax, from.X - to.XMax));
+        // among neighbours in line, the one whose centre is nearest sideways
+        float centre = dir.X != 0f ? MathF.Abs(to.Center.Y - from.Center.Y) : MathF.Abs(to.Center.X - from.Center.X);
+        return MathF.Max(0f, along) + 2f * across + 0.01f * centre;
     }
 
     static void Step(Slider s, float sign)

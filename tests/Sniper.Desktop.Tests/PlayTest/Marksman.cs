@@ -1,0 +1,215 @@
+using System.Numerics;
+
+namespace Sniper.Desktop.Tests.PlayTest;
+
+/// <summary>The player's aiming hand: drags on the look pad until the reticle (the window's centre) rests on a
+/// figure's head, leading a walking figure, then fires. It learns how far the view turns per pixel of drag from
+/// its own strokes, so it needs no knowledge of look speed, zoom or smoothing; it waits for the view to come to
+/// rest after every stroke.</summary>
+public sealed class Marksman(GameSession game)
+{
+    static readonly Vector2 Centre = new(VirtualDisplay.Width / 2f, VirtualDisplay.Height / 2f);
+    /// <summary>Longest stroke in window pixels per axis.</summary>
+    const float MaxStroke = 260f;
+
+    // degrees the view turns per pixel of drag, learnt from the strokes, and the field of view they hold for
+    float gainYaw = float.NaN, gainPitch = float.NaN, gainFov = float.NaN;
+    // seconds from a stroke's start until the view rests
+    double strokeTime = 1.0;
+    double breathAt = double.NegativeInfinity;
+
+    /// <summary>Where a figure's head is, seen from the view: yaw and pitch in degrees, as the view's own.</summary>
+    static Vector2 HeadAngles(Snapshot s, Figure f)
+    {
+        var v = s.View!.Value;
+        float focal = Centre.Y / MathF.Tan(v.Fov * MathF.PI / 360f);
+        float yaw = v.Yaw + MathF.Atan((f.Head.X - Centre.X) / focal) * 180f / MathF.PI;
+        float pitch = v.Pitch - MathF.Atan((f.Head.Y - Centre.Y) / focal) * 180f / MathF.PI;
+        return new Vector2(yaw, pitch);
+    }
+
+    static float Delta(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
+    }
+
+    /// <summary>Aims at the figure <paramref name="pick"/> names and fires with <paramref name="fire"/> when the
+    /// head will be under the reticle; returns the snapshot of the shot. A standing figure is aimed at; a walking
+    /// one is waited for: the reticle goes ahead of him on his way, the breath is held, and the shot goes when he
+    /// walks into it. Fails after <paramref name="seconds"/>.</summary>
+    public Snapshot AimAndFire(string target, Func<Snapshot, Figure?> pick, Action fire, double seconds = 90, float tolerance = 0.6f)
+    {
+        double until = game.Seconds + seconds;
+        while (game.Seconds < until)
+        {
+            var (s, velocity, _) = Rest(pick, target);
+            var f = pick(s)!;
+            var v = s.View!.Value;
+            float focal = Centre.Y / MathF.Tan(v.Fov * MathF.PI / 360f);
+            float tol = MathF.Atan(MathF.Max(1.5f, f.Radius * tolerance) / focal) * 180f / MathF.PI;
+            var view = new Vector2(v.Yaw, v.Pitch);
+            var head = HeadAngles(s, f);
+            // from the reticle to the head
+            var err = new Vector2(Delta(view.X, head.X), head.Y - view.Y);
+            float speed = velocity.Length();
+
+            if (speed < Walking)
+            {
+                if (err.Length() < tol && Trigger(target, pick, tol, fire) is { } still) return still;
+                if (err.Length() >= tol) Stroke(s, err);
+                continue;
+            }
+            // a walking figure: how far off his way the reticle is, and when he comes by it
+            var way = velocity / speed;
+            float along = Vector2.Dot(err, way);
+            var off = err - way * along;
+            double eta = -along / speed;
+            if (off.Length() < tol && eta > -0.1 && eta < 6)
+            {
+                if (Trigger(target, pick, tol, fire) is { } shot) return shot;
+                continue;
+            }
+            if (eta > strokeTime + 0.8 && eta < 8) Stroke(s, off);
+            else
+            {
+                var lead = head + velocity * (float)(strokeTime + 2.0);
+                Stroke(s, new Vector2(Delta(view.X, lead.X), lead.Y - view.Y));
+            }
+        }
+        game.Fail($"could not bring {target}'s head under the reticle");
+        return null!;
+    }
+
+    /// <summary>Degrees a second above which a figure counts as walking.</summary>
+    const float Walking = 0.15f;
+
+    /// <summary>The view at rest, with the figure's angular velocity (degrees a second) and the time of a frame.</summary>
+    (Snapshot s, Vector2 velocity, double frameTime) Rest(Func<Snapshot, Figure?> pick, string target)
+    {
+        var (first, last) = WaitForRest($"the view to come to rest on the way to {target}", s => pick(s) is { Depth: > 0 }, 0);
+        var a = HeadAngles(first, pick(first)!);
+        var b = HeadAngles(last, pick(last)!);
+        double dt = Math.Max(1e-3, last.Time - first.Time);
+        var velocity = new Vector2(Delta(a.X, b.X), b.Y - a.Y) / (float)dt;
+        double frameTime = Math.Clamp(dt / Math.Max(1, last.Frame - first.Frame), 1 / 120.0, 0.2);
+        return (last, velocity, frameTime);
+    }
+
+    /// <summary>Waits until the view turns slower than <see cref="RestSpeed"/> over <see cref="RestSpan"/> seconds
+    /// (the scope sways a little while the breath is not held): the first and last snapshot of that span.</summary>
+    (Snapshot first, Snapshot last) WaitForRest(string what, Func<Snapshot, bool> usable, double notBefore)
+    {
+        var span = new List<Snapshot>();
+        double from = game.Seconds;
+        game.WaitFor(what, s =>
+        {
+            if (s.View is null || !usable(s) || (span.Count > 0 && span[0].View!.Value.Fov != s.View.Value.Fov)) { span.Clear(); return false; }
+            span.Add(s);
+            while (span.Count > 2 && s.Time - span[1].Time >= RestSpan) span.RemoveAt(0);
+            if (s.Time - span[0].Time < RestSpan || game.Seconds - from < notBefore) return false;
+            var a = span[0].View!.Value;
+            float turned = new Vector2(Delta(a.Yaw, s.View.Value.Yaw), s.View.Value.Pitch - a.Pitch).Length();
+            return turned / (s.Time - span[0].Time) < RestSpeed;
+        }, 20);
+        return (span[0], span[^1]);
+    }
+
+    /// <summary>Degrees a second below which the view counts as at rest, and the span it is measured over.</summary>
+    const float RestSpeed = 0.5f;
+    const double RestSpan = 0.25;
+
+    /// <summary>Holds still and fires the moment the head is predicted under the reticle; null if it went past.</summary>
+    Snapshot? Trigger(string target, Func<Snapshot, Figure?> pick, float tol, Action fire)
+    {
+        // the breath held steadies the scope and slows the game; the meter takes about twenty seconds to refill
+        if (game.Seconds - breathAt > 22)
+        {
+            game.Key("p");
+            breathAt = game.Seconds;
+        }
+        Snapshot? previous = null;
+        float best = float.MaxValue;
+        Snapshot? shot = null;
+        game.WaitFor($"{target}'s head to come under the reticle", s =>
+        {
+            if (pick(s) is not { Depth: > 0 } f || s.View is null) return true;
+            var view = new Vector2(s.View.Value.Yaw, s.View.Value.Pitch);
+            var head = HeadAngles(s, f);
+            var velocity = Vector2.Zero;
+            double frameTime = 1 / 30.0;
+            if (previous is not null && pick(previous) is { } pf && s.Time > previous.Time)
+            {
+                double dt = s.Time - previous.Time;
+                var ph = HeadAngles(previous, pf);
+                velocity = new Vector2(Delta(ph.X, head.X), head.Y - ph.Y) / (float)dt;
+                frameTime = Math.Clamp(dt / Math.Max(1, s.Frame - previous.Frame), 1 / 120.0, 0.2);
+            }
+            previous = s;
+            var predicted = head + velocity * (float)(frameTime * 2 + 0.05);
+            float miss = new Vector2(Delta(view.X, predicted.X), predicted.Y - view.Y).Length();
+            if (miss < tol)
+            {
+                game.Step($"  fire: predicted miss {miss:0.000} deg, tolerance {tol:0.000} deg");
+                fire();
+                shot = s;
+                return true;
+            }
+            // moving away from the reticle again: aim anew
+            if (miss > best + tol) return true;
+            best = MathF.Min(best, miss);
+            return false;
+        }, 8);
+        return shot;
+    }
+
+    /// <summary>One drag on the look pad meant to turn the view by <paramref name="turn"/> (yaw, pitch in degrees);
+    /// what it really did teaches the gains.</summary>
+    void Stroke(Snapshot s, Vector2 turn)
+    {
+        var v = s.View!.Value;
+        if (!float.IsNaN(gainFov) && gainFov != v.Fov)
+        {
+            // a new zoom: the learnt gains scale with the field of view until a stroke says better
+            gainYaw *= v.Fov / gainFov;
+            gainPitch *= v.Fov / gainFov;
+            gainFov = v.Fov;
+        }
+        // before the first stroke: a guess (dragging right turns right, dragging up looks up); the stroke corrects it
+        if (float.IsNaN(gainYaw)) gainYaw = 0.05f * v.Fov / 35f;
+        if (float.IsNaN(gainPitch)) gainPitch = -0.05f * v.Fov / 35f;
+        gainFov = v.Fov;
+        var px = new Vector2(turn.X / gainYaw, turn.Y / gainPitch);
+        px = Vector2.Clamp(px, new Vector2(-MaxStroke), new Vector2(MaxStroke));
+        if (MathF.Abs(px.X) < 1f && MathF.Abs(px.Y) < 1f) px = new Vector2(MathF.Sign(px.X), MathF.Sign(px.Y));
+        var from = StrokeStart(s, px);
+        double began = game.Seconds;
+        game.Drag(from, from + px, ms: 240, steps: 6);
+
+        var (_, after) = WaitForRest("the view to come to rest after a stroke", _ => true, 0.4);
+        strokeTime = Math.Clamp(game.Seconds - began - 0.25, 0.3, 3.0);
+        var a = after.View!.Value;
+        float dYaw = Delta(v.Yaw, a.Yaw), dPitch = a.Pitch - v.Pitch;
+        if (MathF.Abs(px.X) >= 8f && MathF.Abs(dYaw) > 0.01f) gainYaw = dYaw / px.X;
+        if (MathF.Abs(px.Y) >= 8f && MathF.Abs(dPitch) > 0.01f) gainPitch = dPitch / px.Y;
+        gainFov = a.Fov;
+        game.Step($"  stroke {px.X:0},{px.Y:0} px for {turn.X:0.00},{turn.Y:0.00} deg turned {dYaw:0.00},{dPitch:0.00} deg, at rest after {game.Seconds - began:0.0} s");
+    }
+
+    /// <summary>Where to press so the whole stroke stays on the look pad, clear of every control.</summary>
+    static Vector2 StrokeStart(Snapshot s, Vector2 px)
+    {
+        var pad = s.Touch.FirstOrDefault(t => t.Label == "pad" && t.Offered)?.Box ?? new Box(0, 0, VirtualDisplay.Width, VirtualDisplay.Height);
+        var blockers = s.Buttons.Select(b => b.Box).Concat(s.Sliders.Select(b => b.Box)).Concat(s.Touch.Where(t => t.Label != "pad").Select(t => t.Box)).ToList();
+        bool Clear(Vector2 p) => pad.Contains(p) && !blockers.Any(b => new Box(b.X - 20, b.Y - 20, b.W + 40, b.H + 40).Contains(p));
+        foreach (var dy in new[] { 0f, -80f, 80f, -160f, 160f })
+            foreach (var dx in new[] { 0f, -120f, 120f, -240f, 240f })
+            {
+                var from = Centre + new Vector2(dx, dy) - px / 2f;
+                if (Clear(from) && Clear(from + px) && Clear(from + px / 2f)) return from;
+            }
+        return Centre - px / 2f;
+    }
+}
