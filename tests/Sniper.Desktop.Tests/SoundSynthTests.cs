@@ -28,4 +28,23 @@ public class SoundSynthTests
         for (int i = 1; i < b.Length; i++) largest = MathF.Max(largest, MathF.Abs(b[i] - b[i - 1]));
         Assert.True(MathF.Abs(b[0] - b[^1]) <= largest, $"{name} clicks where it loops");
     }
+
+    [Fact]
+    public void Every_rifle_of_the_rack_has_a_report_of_its_own()
+    {
+        var reports = new List<float[]>();
+        for (int i = 0; i < Sniper.Game.Content.Art.Rifles.Count; i++)
+        {
+            var recipe = SoundSynth.Catalogue.SingleOrDefault(r => r.Name == $"rifle_shot_{i}");
+            Assert.True(recipe is not null, $"rifle {i} has no report");
+            var b = SoundSynth.Make(recipe!);
+            foreach (var other in reports)
+            {
+                double diff = 0;
+                for (int j = 0; j < Math.Min(b.Length, other.Length); j++) diff += Math.Abs(b[j] - other[j]);
+                Assert.True(diff / b.Length > 0.01, $"rifle {i} sounds like an earlier one");
+            }
+            reports.Add(b);
+        }
+    }
 }

@@ -8,10 +8,36 @@ public static class SoundSynth
 
     public sealed record Recipe(string Name, bool Loop, float Peak, Func<float[]> Make);
 
+    /// <summary>What sets one rifle's report apart: the crack's share, the body's brightness and length, the boom's
+    /// pitch and weight, and how long the tail rolls.</summary>
+    public readonly record struct Report(int Seed, float Crack, float BodyCutoff, float BodyDecay, float ThumpFrom, float ThumpTo, float Thump, float TailDecay);
+
+    /// <summary>Hunter, Scout, Marksman, Tactical, Heavy, Classic, Arctic: a light sporting crack, a short sharp
+    /// carbine, a full magnum, a suppressed-sounding semi-automatic, the heavy rifle's deep boom, the old rifle's
+    /// woody bark, the long-barrelled ringing one.</summary>
+    public static readonly Report[] Reports =
+    [
+        new(11, 1.6f, 1800f, 0.045f, 140f, 42f, 0.9f, 0.5f),
+        new(17, 2.0f, 2600f, 0.03f, 170f, 60f, 0.6f, 0.35f),
+        new(23, 1.5f, 1600f, 0.055f, 125f, 38f, 1.05f, 0.6f),
+        new(31, 1.1f, 1300f, 0.035f, 150f, 50f, 0.75f, 0.4f),
+        new(37, 1.4f, 1100f, 0.08f, 95f, 30f, 1.4f, 0.8f),
+        new(41, 1.3f, 1400f, 0.05f, 120f, 45f, 1.0f, 0.55f),
+        new(53, 1.8f, 2100f, 0.05f, 135f, 40f, 0.95f, 0.65f),
+    ];
+
     /// <summary>Every sound of the bank by name. Loops are made to join seamlessly end to start.</summary>
     public static readonly Recipe[] Catalogue =
     [
         new("rifle_shot", false, 0.95f, RifleShot),
+        // each rifle of the rack its own report, by its index in the rack
+        new("rifle_shot_0", false, 0.95f, () => RifleShot(Reports[0])),
+        new("rifle_shot_1", false, 0.9f, () => RifleShot(Reports[1])),
+        new("rifle_shot_2", false, 0.95f, () => RifleShot(Reports[2])),
+        new("rifle_shot_3", false, 0.92f, () => RifleShot(Reports[3])),
+        new("rifle_shot_4", false, 0.98f, () => RifleShot(Reports[4])),
+        new("rifle_shot_5", false, 0.95f, () => RifleShot(Reports[5])),
+        new("rifle_shot_6", false, 0.95f, () => RifleShot(Reports[6])),
         new("bolt_open", false, 0.6f, BoltOpen),
         new("bolt_close", false, 0.65f, BoltClose),
         new("reload_start", false, 0.6f, ReloadStart),
@@ -152,27 +178,29 @@ public static class SoundSynth
 
     // ================================================================ weapons
 
-    static float[] RifleShot()
+    static float[] RifleShot() => RifleShot(Reports[0]);
+
+    static float[] RifleShot(Report k)
     {
-        var rng = new Random(11);
+        var rng = new Random(k.Seed);
         var b = Buffer(1.8f);
         float lpBody = 0f, lpTail = 0f, brown = 0f, hpPrev = 0f, hpOut = 0f;
-        float cBody = Coef(1800f), cTail = Coef(380f);
+        float cBody = Coef(k.BodyCutoff), cTail = Coef(380f);
         for (int i = 0; i < b.Length; i++)
         {
             float t = T(i);
             float n = rng.NextSingle() * 2f - 1f;
             // the supersonic crack: a few milliseconds of bright noise
             hpOut = 0.92f * (hpOut + n - hpPrev); hpPrev = n;
-            float crack = hpOut * MathF.Exp(-t / 0.0022f) * 1.6f;
+            float crack = hpOut * MathF.Exp(-t / 0.0022f) * k.Crack;
             lpBody += cBody * (n - lpBody);
-            float body = lpBody * MathF.Exp(-t / 0.045f) * 2.2f;
+            float body = lpBody * MathF.Exp(-t / k.BodyDecay) * 2.2f;
             brown = brown * 0.995f + n * 0.05f;
             lpTail += cTail * (brown - lpTail);
-            float tail = lpTail * MathF.Exp(-t / 0.5f) * (1f - MathF.Exp(-t / 0.03f)) * 5f;
+            float tail = lpTail * MathF.Exp(-t / k.TailDecay) * (1f - MathF.Exp(-t / 0.03f)) * 5f;
             b[i] = crack + body + tail;
         }
-        Thump(b, 0f, 0.9f, 140f, 42f, 0.16f);
+        Thump(b, 0f, k.Thump, k.ThumpFrom, k.ThumpTo, 0.16f);
         // reflections off the buildings around
         var dry = (float[])b.Clone();
         AddEcho(b, dry, 0.13f, 0.32f, 900f);
