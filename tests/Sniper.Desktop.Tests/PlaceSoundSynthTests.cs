@@ -1,6 +1,6 @@
 using Sniper.Desktop;
 using Sniper.Engine;
-using Sniper.Game.Content.Scenes;
+using Sniper.Game.Content.Levels;
 
 namespace Sniper.Desktop.Tests;
 

@@ -7,7 +7,7 @@ namespace Sniper.Game.Tests;
 
 /// <summary>Each mission's place sound: the looped bed under the play, the echo on the rifle's report, the rifle's
 /// own report and the muzzle's softening, as the real mission scene sets them.</summary>
-public class PlaceSoundTests
+public class MissionSoundscapeTests
 {
     [Fact]
     public void Every_mission_has_a_place()
@@ -16,10 +16,11 @@ public class PlaceSoundTests
     [Theory]
     [InlineData(0, "ambience_traffic", "echo_street")]  // a shopping street at noon
     [InlineData(3, "ambience_market", "echo_street")]   // the street market
+    [InlineData(4, "ambience_rooftop", "echo_open")]    // across the roofs
     [InlineData(5, "ambience_traffic", "echo_narrow")]  // a narrow street: the slap-back
     [InlineData(6, "ambience_harbour", "echo_water")]   // the harbour
     [InlineData(8, "ambience_night", "echo_narrow")]    // the alley at night
-    [InlineData(14, "ambience_fog", "echo_water")]      // the foggy bay
+    [InlineData(14, "ambience_harbour", "echo_water")]  // the foggy bay's jetty
     [InlineData(25, "ambience_fog", "echo_yard")]       // sea fog over the container docks
     [InlineData(26, "ambience_quarry", "echo_quarry")]  // the quarry's long tail
     [InlineData(38, "ambience_harbour", "echo_water")]  // a challenge on the harbour's scene
@@ -28,18 +29,19 @@ public class PlaceSoundTests
     {
         using var host = RifleTestKit.OpenMission(level: level);
         host.RunSeconds(0.5);
-        var scape = host.World.FindComponent<MissionSoundscape>()!;
-        var source = scape.Bed!;
+        var layout = host.World.FindComponent<LevelAtmosphere>()!;
+        var source = layout.Object.GetComponent<AudioSource>()!;
         Assert.True(source.IsPlaying);
         Assert.True(source.Loop);
         Assert.Equal(bed, source.PlayingClip!.SynthesisKey);
         Assert.True(source.Volume < 0.5f, "the bed stays under the play");
+        Assert.Equal(PlaceSounds.PlaceOf(level), host.World.FindComponent<MissionSoundscape>()!.Place);
         foreach (var gun in host.Rig().Guns) Assert.Equal(echo, gun.SoundGunEcho!.SynthesisKey);
-        // the briefing over, still the same bed: nothing restarts it
+        // the briefing over, still the one bed: nothing restarts it or lays a second
         host.PressPlay();
         host.WaitForPlay();
         Assert.True(source.IsPlaying);
-        Assert.Equal(bed, source.PlayingClip!.SynthesisKey);
+        Assert.Single(host.World.ComponentsOf<AudioSource>().Cast<AudioSource>(), s => s.IsPlaying && s.PlayingClip?.LoopHint == true && s.PlayingClip.SynthesisKey.StartsWith("ambience_"));
         host.AssertNoErrors();
     }
 
@@ -87,7 +89,7 @@ public class PlaceSoundTests
         host.Key(Key.Space);
         Assert.Equal(1, gun.bullets_fired);
         shots.Listen(sound);
-        Assert.Equal(new[] { ($"rifle_report_{rifle + 1}", scale), ("echo_water", scale) }, shots.Heard.Take(2));
+        Assert.Equal(new[] { ($"rifle_shot_{rifle}", scale), ("echo_water", scale) }, shots.Heard.Take(2));
         host.AssertNoErrors();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sniper.Engine;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Content.Levels;
 using Sniper.Game.Content.Scenes;
 
 namespace Sniper.Game.Tests;

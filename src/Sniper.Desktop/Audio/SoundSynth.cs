@@ -12,10 +12,18 @@ public static partial class SoundSynth
         public bool Later { get; init; }
     }
 
+    /// <summary>What sets one rifle's report apart: the crack's share, the body's brightness and length, the boom's
+    /// pitch and weight, and how long the tail rolls.</summary>
+    public readonly record struct Report(int Seed, float Crack, float BodyCutoff, float BodyDecay, float ThumpFrom, float ThumpTo, float Thump, float TailDecay);
+
+    /// <summary>The plain report with the street's reflections in it, for the scenes outside the missions.</summary>
+    static readonly Report Plain = new(11, 1.6f, 1800f, 0.045f, 140f, 42f, 0.9f, 0.5f);
+
     /// <summary>Every sound of the bank by name. Loops are made to join seamlessly end to start.</summary>
     public static readonly Recipe[] Catalogue =
     [
         new("rifle_shot", false, 0.95f, RifleShot),
+        // each rifle of the rack its own report, by its index in the rack
         new("bolt_open", false, 0.6f, BoltOpen),
         new("bolt_close", false, 0.65f, BoltClose),
         new("reload_start", false, 0.6f, ReloadStart),
@@ -154,27 +162,29 @@ public static partial class SoundSynth
 
     // ================================================================ weapons
 
-    static float[] RifleShot()
+    static float[] RifleShot() => RifleShot(Plain);
+
+    static float[] RifleShot(Report k)
     {
-        var rng = new Random(11);
+        var rng = new Random(k.Seed);
         var b = Buffer(1.8f);
         float lpBody = 0f, lpTail = 0f, brown = 0f, hpPrev = 0f, hpOut = 0f;
-        float cBody = Coef(1800f), cTail = Coef(380f);
+        float cBody = Coef(k.BodyCutoff), cTail = Coef(380f);
         for (int i = 0; i < b.Length; i++)
         {
             float t = T(i);
             float n = rng.NextSingle() * 2f - 1f;
             // the supersonic crack: a few milliseconds of bright noise
             hpOut = 0.92f * (hpOut + n - hpPrev); hpPrev = n;
-            float crack = hpOut * MathF.Exp(-t / 0.0022f) * 1.6f;
+            float crack = hpOut * MathF.Exp(-t / 0.0022f) * k.Crack;
             lpBody += cBody * (n - lpBody);
-            float body = lpBody * MathF.Exp(-t / 0.045f) * 2.2f;
+            float body = lpBody * MathF.Exp(-t / k.BodyDecay) * 2.2f;
             brown = brown * 0.995f + n * 0.05f;
             lpTail += cTail * (brown - lpTail);
-            float tail = lpTail * MathF.Exp(-t / 0.5f) * (1f - MathF.Exp(-t / 0.03f)) * 5f;
+            float tail = lpTail * MathF.Exp(-t / k.TailDecay) * (1f - MathF.Exp(-t / 0.03f)) * 5f;
             b[i] = crack + body + tail;
         }
-        Thump(b, 0f, 0.9f, 140f, 42f, 0.16f);
+        Thump(b, 0f, k.Thump, k.ThumpFrom, k.ThumpTo, 0.16f);
         // reflections off the buildings around
         var dry = (float[])b.Clone();
         AddEcho(b, dry, 0.13f, 0.32f, 900f);

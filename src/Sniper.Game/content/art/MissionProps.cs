@@ -22,6 +22,75 @@ public static class MissionProps
         return o;
     }
 
+    /// <summary>A face of cut rock standing on its foot: the block's sides broken by noise into bulges and hollows,
+    /// stepped back at the benches where the quarry was worked, banded in the strata's shades. The rock stays within
+    /// a few decimetres of the block, so a collider of the block's size matches what is seen.</summary>
+    public static SceneObject RockFace(World w, SceneObject? parent, string name, Vector3 foot, Vector3 size, Vector4 color, float yaw = 0f, int seed = 0)
+    {
+        var o = Root(w, parent, name, foot, yaw, SceneryKind.Prop);
+        Static(o, Mesh.FromData(RockData(size, color, seed)), ArtCache.Color(Vector4.One));
+        return o;
+    }
+
+    static MeshData RockData(Vector3 size, Vector4 color, int seed)
+    {
+        var pos = new List<Vector3>(); var nrm = new List<Vector3>(); var uv = new List<Vector2>(); var col = new List<Vector4>(); var idx = new List<int>();
+        float s1 = seed * 1.37f + 0.5f, s2 = seed * 0.71f + 2.1f;
+        float Noise(Vector3 p) =>
+            MathF.Sin(p.X * 0.45f + s1) * MathF.Cos(p.Y * 0.6f + s2) * 0.45f
+            + MathF.Sin(p.Z * 0.5f + p.Y * 0.35f + s2) * 0.3f
+            + MathF.Sin(p.X * 1.7f + p.Z * 1.5f + p.Y * 1.1f + s1) * 0.3f
+            + MathF.Sin(p.X * 3.1f - p.Y * 2.7f + p.Z * 2.3f + s2) * 0.15f;
+        const float bench = 6f;
+        // a cliff bulges by a metre or so; a boulder by a tenth of its size
+        float amplitude = MathF.Min(1.2f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.12f);
+        void Face(Vector3 origin, Vector3 u, Vector3 v, Vector3 n, float lu, float lv, bool stepped)
+        {
+            int cu = Math.Max(2, (int)(lu / 1.6f)), cv = Math.Max(2, (int)(lv / 1.6f));
+            int first = pos.Count;
+            var grid = new Vector3[(cu + 1) * (cv + 1)];
+            for (int j = 0; j <= cv; j++)
+                for (int i = 0; i <= cu; i++)
+                {
+                    float a = (float)i / cu, b = (float)j / cv;
+                    var p = origin + u * (a * lu) + v * (b * lv);
+                    // flat at the face's edges so neighbouring faces meet; benches set the upper rock back
+                    float edge = MathF.Min(1f, MathF.Min(MathF.Min(a, 1f - a), MathF.Min(b, 1f - b)) * 6f);
+                    float back = stepped && size.Y > bench ? -(p.Y % bench) / bench * amplitude : 0f;
+                    grid[j * (cu + 1) + i] = p + n * ((Noise(p) * amplitude + back) * edge);
+                }
+            for (int j = 0; j <= cv; j++)
+                for (int i = 0; i <= cu; i++)
+                {
+                    var p = grid[j * (cu + 1) + i];
+                    var du = grid[j * (cu + 1) + Math.Min(cu, i + 1)] - grid[j * (cu + 1) + Math.Max(0, i - 1)];
+                    var dv = grid[Math.Min(cv, j + 1) * (cu + 1) + i] - grid[Math.Max(0, j - 1) * (cu + 1) + i];
+                    var fn = Vector3.Normalize(Vector3.Cross(du, dv));
+                    if (Vector3.Dot(fn, n) < 0f) fn = -fn;
+                    pos.Add(p); nrm.Add(fn); uv.Add(new Vector2((float)i / cu, (float)j / cv));
+                    // strata: bands by height, speckled by the same noise
+                    float band = 0.9f + 0.1f * MathF.Sin(p.Y * 1.7f + s1) + 0.06f * Noise(p * 2.3f) + (stepped && p.Y % bench < 0.4f ? -0.12f : 0f);
+                    col.Add(new Vector4(color.X * band, color.Y * band, color.Z * band, 1f));
+                }
+            for (int j = 0; j < cv; j++)
+                for (int i = 0; i < cu; i++)
+                {
+                    int a = first + j * (cu + 1) + i, b = a + 1, c = a + cu + 1, d = c + 1;
+                    // wound so cross(b - a, c - a) points along n
+                    bool flip = Vector3.Dot(Vector3.Cross(u, v), n) < 0f;
+                    if (!flip) { idx.Add(a); idx.Add(c); idx.Add(b); idx.Add(b); idx.Add(c); idx.Add(d); }
+                    else { idx.Add(a); idx.Add(b); idx.Add(c); idx.Add(b); idx.Add(d); idx.Add(c); }
+                }
+        }
+        float X = size.X / 2, Y = size.Y, Z = size.Z / 2;
+        Face(new Vector3(-X, 0, -Z), Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, size.X, Y, true);
+        Face(new Vector3(-X, 0, Z), Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, size.X, Y, true);
+        Face(new Vector3(-X, 0, -Z), Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitX, size.Z, Y, true);
+        Face(new Vector3(X, 0, -Z), Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, size.Z, Y, true);
+        Face(new Vector3(-X, Y, -Z), Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, size.X, size.Z, false);
+        return new MeshData("rock face", pos.ToArray(), nrm.ToArray(), uv.ToArray(), idx.ToArray(), col.ToArray());
+    }
+
     /// <summary>A flatbed truck with its cab at +Z, loaded with crates and red drums.</summary>
     public static SceneObject Truck(World w, SceneObject? parent, Vector3 foot, float yaw, Vector4 paint)
     {

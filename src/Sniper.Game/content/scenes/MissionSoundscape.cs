@@ -3,15 +3,11 @@ using Sniper.Game.Content.Levels;
 
 namespace Sniper.Game.Content.Scenes;
 
-/// <summary>Gives the mission its place's sound once its layout is in the scene: the looped bed of ambience (by
-/// place and time of day) on its own source, played quietly under the listener's volume like every sound, and the
-/// place's echo and the muzzle's softening on each rifle's report.</summary>
+/// <summary>Gives each rifle's report the mission's place once its layout is in the scene: the place's echo played
+/// with every shot, and the fitted muzzle's softening of both.</summary>
 public sealed class MissionSoundscape : Script
 {
-    /// <summary>The looping source of the bed.</summary>
-    public AudioSource? Bed;
     public IReadOnlyList<Gun> Guns = [];
-    public float BedVolume = 0.3f;
 
     LevelAtmosphere? heard;
 
@@ -20,14 +16,12 @@ public sealed class MissionSoundscape : Script
 
     protected override void OnUpdate()
     {
-        // the controller spawns the layout in its own start; its time of day marks the layout as there
+        // the controller spawns the layout in its own start; the layout's atmosphere knows its place
         var layout = World.FindComponent<LevelAtmosphere>();
         if (layout is null || ReferenceEquals(layout, heard)) return;
         heard = layout;
-        var place = PlaceSounds.PlaceOf(Store.GetInt(SaveKeys.LevelNum1));
-        Place = place;
-
-        var echo = PlaceSounds.EchoOf(place);
+        Place = layout.place;
+        var echo = PlaceSounds.EchoOf(layout.place);
         float volume = PlaceSounds.ReportVolume(GunCatalogue.Tier(Store, GunPart.Muzzle));
         foreach (var gun in Guns)
         {
@@ -35,13 +29,5 @@ public sealed class MissionSoundscape : Script
             gun.SoundGunEcho = echo;
             gun.ReportVolume = volume;
         }
-
-        if (!Alive(Bed)) return;
-        var bed = Bed!;
-        bed.Clip = PlaceSounds.BedOf(place, layout.time);
-        bed.Loop = true;
-        bed.SpatialBlend = 0f;
-        bed.Volume = BedVolume;
-        bed.Play();
     }
 }

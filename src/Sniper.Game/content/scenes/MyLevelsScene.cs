@@ -51,9 +51,7 @@ public static class MyLevelsScene
         var marker = w.CreateObject("Aim Marker");
         marker.Tag = "love";
         var rifle = RifleRig.Build(w, player, marker);
-        var soundscape = w.CreateObject("Soundscape");
-        var bed = soundscape.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        soundscape.AddComponent<MissionSoundscape>(s => { s.Bed = bed; s.Guns = rifle.Guns; });
+        w.CreateObject("Soundscape").AddComponent<MissionSoundscape>(s => s.Guns = rifle.Guns);
 
         var controller = w.CreateObject(ControllerName);
         var briefing = controller.AddComponent<mission_briefing_script>();

@@ -289,7 +289,7 @@ public static class RifleRig
             g.ShellSpawn = port;
             g.SemiAuto = semi;
             g.KickPower = kick;
-            g.SoundGunFire = PlaceSounds.ReportOf(index);
+            g.SoundGunFire = Levels.PlaceSounds.ReportOf(index);
             g.SoundBoltStart = new AudioClip("Bolt Open", 0.6f, "bolt_open");
             g.SoundBoltEnd = new AudioClip("Bolt Close", 0.65f, "bolt_close");
             g.SoundReloadStart = new AudioClip("Reload Start", 0.6f, "reload_start");

@@ -1,7 +1,7 @@
 using Sniper.Engine;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content.Scenes;
+namespace Sniper.Game.Content.Levels;
 
 /// <summary>The kind of place a mission is staged in, as far as its sound goes.</summary>
 public enum SoundPlace { Street, Narrow, Market, Rooftop, Harbour, FoggyBay, Riverside, Docks, Park, Plaza, Suburb, Highway, Industrial, Quarry, Prison, Station }
@@ -90,7 +90,7 @@ public static class PlaceSounds
     static AudioClip[] MakeReports()
     {
         var r = new AudioClip[RifleCount];
-        for (int i = 0; i < r.Length; i++) r[i] = new AudioClip("Rifle Shot " + (i + 1), 1.1f, "rifle_report_" + (i + 1));
+        for (int i = 0; i < r.Length; i++) r[i] = new AudioClip("Rifle Shot " + (i + 1), 1.1f, "rifle_shot_" + i);
         return r;
     }
 
@@ -99,6 +99,10 @@ public static class PlaceSounds
     /// <summary>Loudness of the report by muzzle tier: a brake changes little, the suppressors of the top tiers
     /// take the edge off.</summary>
     public static float ReportVolume(int muzzleTier) => muzzleTier switch { <= 1 => 1f, 2 => 0.8f, _ => 0.62f };
+
+    /// <summary>The clip of a bed by its synthesis key (a layout's own choice).</summary>
+    public static AudioClip BedNamed(string key)
+        => AllClips().FirstOrDefault(c => c.LoopHint && c.SynthesisKey == key) ?? new AudioClip(key, BedLength, key, loopHint: true);
 
     /// <summary>Every clip this table names, for the sound bank's checks.</summary>
     public static IEnumerable<AudioClip> AllClips()
