@@ -397,8 +397,50 @@ public static class MissionProps
             car.Transform.LocalPosition = new Vector3(0f, 0f, i * 20.5f);
             Static(car, ArtCache.Offset(ArtCache.Box(3f, 3.4f, 20f), new Vector3(0f, 2.1f, 0f)), body);
             Static(car, ArtCache.Offset(ArtCache.Box(3.05f, 0.4f, 20f), new Vector3(0f, 1.2f, 0f)), ArtCache.Color(Palette.Rgb(0xC01E2A)));
+            Static(car, ArtCache.Get(i == 0 ? "train car lead" : "train car", () => CarriageDetail(i == 0)), ArtCache.Color(Vector4.One));
         }
         return o;
+    }
+
+    /// <summary>What the carriage box lacks: a rounded roof with its vents (and the lead car's pantograph), doors in
+    /// both sides, the skirt and two bogies on their wheels, the gangway bellows between cars.</summary>
+    static Mesh CarriageDetail(bool lead)
+    {
+        var sc = new Sculpt(1f);
+        var roof = Palette.Rgb(0xA9AEB5);
+        var dark = Palette.Rgb(0x2E3136);
+        var along = MathX.Euler(90f, 0f, 0f);
+        // the roof: a flat arch along the car
+        sc.Loft(roof, 14, true, new Vector3(0, 3.8f, 0), along,
+            new MeshKit.Ring(-10f, 1.5f, 0.35f), new MeshKit.Ring(-9.7f, 1.52f, 0.42f), new MeshKit.Ring(9.7f, 1.52f, 0.42f), new MeshKit.Ring(10f, 1.5f, 0.35f));
+        for (float z = -6f; z <= 6.1f; z += 6f) sc.Box(Palette.MetalDark, new Vector3(0, 4.25f, z), new Vector3(1.2f, 0.25f, 1.8f));
+        if (lead)
+        {
+            sc.Box(dark, new Vector3(0, 4.35f, 3f), new Vector3(0.3f, 0.2f, 0.3f));
+            sc.Box(Palette.Metal, new Vector3(0, 4.75f, 2.4f), new Vector3(0.06f, 0.9f, 0.06f), MathX.Euler(35f, 0f, 0f));
+            sc.Box(Palette.Metal, new Vector3(0, 4.75f, 3.6f), new Vector3(0.06f, 0.9f, 0.06f), MathX.Euler(-35f, 0f, 0f));
+            sc.Box(Palette.Metal, new Vector3(0, 5.1f, 3f), new Vector3(1.6f, 0.05f, 0.1f));
+        }
+        // doors: two a side, a darker panel with a window strip
+        foreach (var x in stackalloc[] { -1f, 1f })
+            foreach (var z in stackalloc[] { -5.5f, 5.5f })
+            {
+                sc.Box(Palette.Rgb(0x9096A0), new Vector3(x * 1.51f, 2.35f, z), new Vector3(0.04f, 2.3f, 1.4f));
+                sc.Box(Palette.GlassDark, new Vector3(x * 1.53f, 2.9f, z), new Vector3(0.03f, 0.9f, 1.1f));
+            }
+        // skirt, bogies and wheels
+        sc.Box(dark, new Vector3(0, 0.8f, 0), new Vector3(2.8f, 0.5f, 19.4f));
+        foreach (var bz in stackalloc[] { -7f, 7f })
+        {
+            sc.Box(dark, new Vector3(0, 0.55f, bz), new Vector3(2.4f, 0.45f, 3f));
+            foreach (var wz in stackalloc[] { -1f, 1f })
+                foreach (var wx in stackalloc[] { -1f, 1f })
+                    sc.Loft(Palette.MetalDark, 12, true, new Vector3(wx * 0.78f, 0.45f, bz + wz * 1.05f), MathX.Euler(0f, 0f, 90f),
+                        new MeshKit.Ring(-0.08f, 0.42f, 0.42f), new MeshKit.Ring(0.08f, 0.42f, 0.42f));
+        }
+        // bellows to the next car
+        sc.Box(dark, new Vector3(0, 2.3f, 10.25f), new Vector3(2.2f, 2.8f, 0.5f));
+        return sc.Build("carriage");
     }
 
     /// <summary>A long roof on two rows of columns, its ridge along local Z: a station hall or a market shed.</summary>
