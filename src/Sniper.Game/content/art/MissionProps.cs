@@ -443,6 +443,40 @@ public static class MissionProps
         return sc.Build("carriage");
     }
 
+    /// <summary>The mouth of a road tunnel whose opening, <paramref name="width"/> by <paramref name="height"/>, faces
+    /// −Z from its foot: a concrete headwall with pilasters and a lintel, the bore going dark inside past a row of
+    /// lamps, and the far end closed in black (what drives in is gone from sight). Scenery only: the blocks round it
+    /// carry the solids.</summary>
+    public static SceneObject TunnelPortal(World w, SceneObject? parent, Vector3 foot, float width, float height, float depth, float yaw = 0f)
+    {
+        var o = Root(w, parent, "Tunnel Portal", foot, yaw, SceneryKind.Building);
+        var sc = new Sculpt(1f);
+        var concrete = Palette.Rgb(0xA7A39A);
+        var soot = Palette.Rgb(0x3A3834);
+        float hw = width / 2;
+        foreach (var x in stackalloc[] { -1f, 1f })
+            sc.Box(concrete, new Vector3(x * (hw + 0.5f), height / 2, -0.35f), new Vector3(1f, height + 0.2f, 0.7f));
+        sc.Box(concrete, new Vector3(0, height + 0.7f, -0.35f), new Vector3(width + 2f, 1.4f, 0.7f));
+        sc.Box(soot, new Vector3(0, height - 0.15f, -0.05f), new Vector3(width, 0.3f, 0.1f));
+        sc.Box(Palette.Rgb(0x1F5B3A), new Vector3(0, height + 0.7f, -0.72f), new Vector3(width * 0.45f, 0.7f, 0.04f));
+        // the bore: walls and ceiling darkening inwards, the end black
+        foreach (var x in stackalloc[] { -1f, 1f })
+        {
+            sc.Box(Palette.Rgb(0x4A4842), new Vector3(x * (hw - 0.05f), height / 2, depth * 0.25f), new Vector3(0.1f, height, depth * 0.5f));
+            sc.Box(Palette.Rgb(0x23221F), new Vector3(x * (hw - 0.05f), height / 2, depth * 0.75f), new Vector3(0.1f, height, depth * 0.5f));
+        }
+        sc.Box(Palette.Rgb(0x2E2C28), new Vector3(0, height - 0.05f, depth / 2), new Vector3(width, 0.1f, depth));
+        sc.Box(Palette.Rgb(0x050505), new Vector3(0, height / 2, depth - 0.05f), new Vector3(width, height, 0.1f));
+        Static(o, sc.Build("tunnel"), ArtCache.Color(Vector4.One));
+        var lamps = new Sculpt(1f);
+        for (float z = 2f; z < depth - 1f; z += 3f)
+            foreach (var x in stackalloc[] { -1f, 1f })
+                lamps.Box(Palette.Rgb(0xFFD89A), new Vector3(x * (hw - 0.6f), height - 0.35f, z), new Vector3(0.25f, 0.12f, 1.2f));
+        var l = w.CreateObject("Tunnel Lamps", o);
+        Static(l, lamps.Build("tunnel lamps"), ArtCache.Glow(Vector4.One, 1.4f));
+        return o;
+    }
+
     /// <summary>A long roof on two rows of columns, its ridge along local Z: a station hall or a market shed.</summary>
     public static SceneObject Hall(World w, SceneObject? parent, Vector3 foot, Vector3 size, float yaw, Vector4 roofColor)
     {
