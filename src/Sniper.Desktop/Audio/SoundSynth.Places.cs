@@ -11,8 +11,8 @@ public static partial class SoundSynth
         var reports = RifleReports;
         for (int i = 0; i < reports.Length; i++)
         {
-            var spec = reports[i];
-            yield return new("rifle_shot_" + i, false, 0.95f, () => DryReport(spec));
+            var tone = reports[i];
+            yield return new("rifle_shot_" + i, false, 0.95f, () => DryReport(tone));
         }
         yield return new("echo_narrow", false, 0.55f, EchoNarrow);
         yield return new("echo_street", false, 0.45f, EchoStreet);
@@ -38,12 +38,12 @@ public static partial class SoundSynth
 
     /// <summary>What sets one rifle's report apart: the crack of the bullet (loudness, length, brightness), the muzzle
     /// blast's body (cutoff, length), the calibre's low thump (pitch, length) and the ring of its action.</summary>
-    public readonly record struct ReportSpec(int Seed, float Crack, float CrackMs, float Bright, float BodyHz, float BodyMs,
+    public readonly record struct ReportTone(int Seed, float Crack, float CrackMs, float Bright, float BodyHz, float BodyMs,
         float ThumpHz, float ThumpEndHz, float ThumpMs, float Thump, float TailMs, float RingHz);
 
     /// <summary>Hunter, Scout, Marksman, Tactical, Heavy, Classic, Arctic, in the rack's order.</summary>
     /// <remarks>A fresh table each time: the catalogue reads it while the class's fields are still being set.</remarks>
-    public static ReportSpec[] RifleReports =>
+    public static ReportTone[] RifleReports =>
     [
         new(101, 1.5f, 2.2f, 0.92f, 1800f, 45f, 140f, 42f, 160f, 0.9f, 380f, 2900f),  // .308 sporter: the plain report
         new(102, 1.9f, 1.2f, 0.97f, 2800f, 22f, 210f, 70f, 80f, 0.45f, 200f, 3600f),  // short and light: a sharp snap
@@ -54,7 +54,7 @@ public static partial class SoundSynth
         new(107, 2.4f, 3.0f, 0.95f, 2000f, 55f, 120f, 32f, 240f, 1.3f, 600f, 3300f),  // magnum: a hard crack and a big body
     ];
 
-    static float[] DryReport(ReportSpec s)
+    static float[] DryReport(ReportTone s)
     {
         var rng = new Random(s.Seed);
         var b = Buffer(1.1f);
