@@ -48,6 +48,10 @@ public sealed unsafe class SoundBank : ISoundOutput
         public int MusicOwner;
         public bool MusicPlaying, MusicHeld;
         public bool[] Held = [];
+        /// <summary>A sound made when first played; its stream is there only while <see cref="Loaded"/>.</summary>
+        public SoundSynth.Recipe? Demand;
+        public bool Loaded = true, Making;
+        public float WantVolume = 1f, WantPitch = 1f;
     }
 
     readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
@@ -91,81 +95,131 @@ public sealed unsafe class SoundBank : ISoundOutput
         var bank = new SoundBank(true);
         // made only for a device that can play them, on all cores but the one the game starts on
         var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-        var now = recipes.Where(r => !r.Later).ToArray();
+        var now = recipes.Where(r => !r.OnDemand).ToArray();
         var made = new float[now.Length][];
         Parallel.For(0, now.Length, cores, i => made[i] = SoundSynth.Make(now[i]));
         for (int i = 0; i < now.Length; i++) bank.Load(now[i], made[i]);
-        // the missions' sounds are made once the first frame is up; the main thread loads each as it is done
-        bank.later = recipes.Where(r => r.Later).ToArray();
-        foreach (var r in bank.later) bank.pending.Add(r.Name);
-        bank.names.AddRange(bank.pending);
+        // the missions' sounds are made when first played: a mission hears one rifle, one echo and one bed
+        foreach (var r in recipes.Where(r => r.OnDemand))
+        {
+            var e = new Entry { Name = r.Name, Loop = r.Loop, Demand = r, Loaded = false };
+            bank.byName[r.Name] = e;
+            bank.entries.Add(e);
+            bank.names.Add(r.Name);
+        }
         return bank;
     }
 
-    SoundSynth.Recipe[] later = [];
-    readonly HashSet<string> pending = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<(SoundSynth.Recipe recipe, float[] samples)> done = new();
-    Task? making;
-    int updates;
 
-    /// <summary>Starts making the later sounds on half the cores: their allocations and work would otherwise slow the
-    /// first frame, and the menu after it stays smooth.</summary>
-    Task StartMaking()
+    /// <summary>Loads the beds made since the last call.</summary>
+    void TakeMade()
     {
-        if (making is not null) return making;
-        var list = later;
-        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        return making = Task.Run(() => Parallel.For(0, list.Length, cores, i => done.Enqueue((list[i], SoundSynth.Make(list[i])))));
+        while (done.TryDequeue(out var m)) Arrived(byName[m.recipe.Name], m.samples);
     }
 
-    /// <summary>Loads the sounds made since the last call; when <paramref name="name"/> is still being made, waits for
-    /// it first (a mission opened straight from the command line).</summary>
-    void TakeMade(string? name = null)
+    /// <summary>Lets go of the on-demand sounds of a kind (beds, or one-shots) that are not playing.</summary>
+    void Evict(bool loops)
     {
-        if (name is not null && pending.Contains(name))
-            try { StartMaking().Wait(); } catch (AggregateException) { } // what was made is still loaded below
-        while (done.TryDequeue(out var m))
+        foreach (var other in entries)
         {
-            pending.Remove(m.recipe.Name);
-            names.Remove(m.recipe.Name); // listed once, where Load puts it
-            Load(m.recipe, m.samples);
+            if (other.Demand is null || !other.Loaded || other.Loop != loops) continue;
+            if (loops ? other.MusicPlaying : Sounding(other)) continue;
+            Unload(other);
         }
-        // a failed synthesis leaves its sound unheard rather than waited for again
-        if (making is { IsFaulted: true }) pending.Clear();
     }
 
-    /// <summary>True once every sound of the bank is made and loaded.</summary>
-    public bool AllMade => pending.Count == 0;
+    bool Sounding(Entry e)
+    {
+        for (int i = 0; i < e.Aliases.Length; i++)
+            if (Raylib.IsSoundPlaying(e.Aliases[i]) || IsMarkedPaused(e, i)) return true;
+        return false;
+    }
+
+    /// <summary>Asks for an on-demand sound: it is made on a worker and starts when it arrives (a bed a few frames
+    /// late is not missed); any other of its kind not playing is let go first.</summary>
+    void Request(Entry e)
+    {
+        if (e.Loaded || e.Making) return;
+        Evict(loops: true);
+        e.Making = true;
+        var r = e.Demand!;
+        Task.Run(() => done.Enqueue((r, SoundSynth.Make(r))));
+    }
+
+    void Arrived(Entry e, float[] samples)
+    {
+        e.Making = false;
+        if (e.Loaded) return;
+        Stream(e, samples);
+        e.Loaded = true;
+        if (!e.MusicPlaying) return;
+        Raylib.SetMusicVolume(e.Music, e.WantVolume);
+        Raylib.SetMusicPitch(e.Music, e.WantPitch);
+        Raylib.PlayMusicStream(e.Music);
+        if (paused || e.MusicHeld) Raylib.PauseMusicStream(e.Music);
+    }
+
+    void Unload(Entry e)
+    {
+        e.Loaded = false;
+        if (e.Loop)
+        {
+            Raylib.UnloadMusicStream(e.Music);
+            NativeMemory.Free(e.MusicData);
+            e.MusicData = null;
+            return;
+        }
+        for (int i = 1; i < e.Aliases.Length; i++) Raylib.UnloadSoundAlias(e.Aliases[i]);
+        Raylib.UnloadSound(e.Source);
+        for (int i = 0; i < e.Aliases.Length; i++) MarkPaused(e, i, false);
+        e.Aliases = [];
+        e.Owner = [];
+        e.Held = [];
+    }
+
+    /// <summary>Makes a one-shot on the spot (a few milliseconds for a report or an echo).</summary>
+    void MakeNow(Entry e)
+    {
+        Evict(loops: false);
+        Voices(e, SoundSynth.Make(e.Demand!));
+        e.Loaded = true;
+    }
+
+    /// <summary>A stream over an in-memory WAV: raylib reads from it while playing, so the bytes stay put until unload.</summary>
+    static void Stream(Entry e, float[] samples)
+    {
+        var wav = SoundSynth.ToWav(samples);
+        e.MusicData = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(e.MusicData, wav.Length));
+        fixed (byte* ext = ".wav\0"u8) e.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, e.MusicData, wav.Length);
+        e.Music.Looping = true;
+    }
 
     void Load(SoundSynth.Recipe r, float[] samples)
     {
         var e = new Entry { Name = r.Name, Loop = r.Loop };
-        if (r.Loop)
-        {
-            // a stream over an in-memory WAV: raylib reads from it while playing, so the bytes stay put until unload
-            var wav = SoundSynth.ToWav(samples);
-            e.MusicData = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-            wav.CopyTo(new Span<byte>(e.MusicData, wav.Length));
-            fixed (byte* ext = ".wav\0"u8) e.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, e.MusicData, wav.Length);
-            e.Music.Looping = true;
-        }
-        else
-        {
-            var pcm = SoundSynth.ToPcm16(samples);
-            fixed (short* data = pcm)
-            {
-                var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = SoundSynth.Rate, SampleSize = 16, Channels = 1, Data = data };
-                e.Source = Raylib.LoadSoundFromWave(wave); // copies the samples
-            }
-            e.Aliases = new Sound[VoicesPerSound];
-            e.Owner = new int[VoicesPerSound];
-            e.Held = new bool[VoicesPerSound];
-            e.Aliases[0] = e.Source;
-            for (int i = 1; i < VoicesPerSound; i++) e.Aliases[i] = Raylib.LoadSoundAlias(e.Source);
-        }
+        if (r.Loop) Stream(e, samples);
+        else Voices(e, samples);
         byName[r.Name] = e;
         entries.Add(e);
         names.Add(r.Name);
+    }
+
+    /// <summary>A one-shot's sound and the aliases that let it overlap itself.</summary>
+    static void Voices(Entry e, float[] samples)
+    {
+        var pcm = SoundSynth.ToPcm16(samples);
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = SoundSynth.Rate, SampleSize = 16, Channels = 1, Data = data };
+            e.Source = Raylib.LoadSoundFromWave(wave); // copies the samples
+        }
+        e.Aliases = new Sound[VoicesPerSound];
+        e.Owner = new int[VoicesPerSound];
+        e.Held = new bool[VoicesPerSound];
+        e.Aliases[0] = e.Source;
+        for (int i = 1; i < VoicesPerSound; i++) e.Aliases[i] = Raylib.LoadSoundAlias(e.Source);
     }
 
     public bool Has(string name) => names.Contains(name);
@@ -175,10 +229,9 @@ public sealed unsafe class SoundBank : ISoundOutput
 
     public int Play(string name, float volume = 1f, float pitch = 1f, float pan = 0.5f)
     {
-        if (!HasDevice) return 0;
-        if (pending.Count > 0) TakeMade(name);
-        if (!byName.TryGetValue(name, out var e)) return 0;
+        if (!HasDevice || !byName.TryGetValue(name, out var e)) return 0;
         if (e.Loop) return PlayLoop(name, volume, pitch);
+        if (!e.Loaded) MakeNow(e);
         // the next free alias, else the oldest one is cut off
         int slot = -1;
         for (int k = 0; k < e.Aliases.Length; k++)
@@ -204,15 +257,19 @@ public sealed unsafe class SoundBank : ISoundOutput
 
     public int PlayLoop(string name, float volume = 1f, float pitch = 1f)
     {
-        if (!HasDevice) return 0;
-        if (pending.Count > 0) TakeMade(name);
-        if (!byName.TryGetValue(name, out var e)) return 0;
+        if (!HasDevice || !byName.TryGetValue(name, out var e)) return 0;
         if (!e.Loop) return Play(name, volume, pitch);
-        Raylib.StopMusicStream(e.Music);
-        Raylib.SetMusicVolume(e.Music, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetMusicPitch(e.Music, Math.Clamp(pitch, 0.05f, 4f));
-        Raylib.PlayMusicStream(e.Music);
-        if (paused) Raylib.PauseMusicStream(e.Music);
+        e.WantVolume = Math.Clamp(volume, 0f, 1f);
+        e.WantPitch = Math.Clamp(pitch, 0.05f, 4f);
+        if (e.Loaded)
+        {
+            Raylib.StopMusicStream(e.Music);
+            Raylib.SetMusicVolume(e.Music, e.WantVolume);
+            Raylib.SetMusicPitch(e.Music, e.WantPitch);
+            Raylib.PlayMusicStream(e.Music);
+            if (paused) Raylib.PauseMusicStream(e.Music);
+        }
+        else Request(e);
         e.MusicPlaying = true;
         e.MusicHeld = false;
         e.MusicOwner = NewVoice(entries.IndexOf(e));
@@ -234,7 +291,7 @@ public sealed unsafe class SoundBank : ISoundOutput
     public void Stop(int voice)
     {
         if (!HasDevice || !Find(voice, out var e, out int slot)) return;
-        if (e.Loop) { Raylib.StopMusicStream(e.Music); e.MusicPlaying = false; e.MusicHeld = false; e.MusicOwner = 0; return; }
+        if (e.Loop) { if (e.Loaded) Raylib.StopMusicStream(e.Music); e.MusicPlaying = false; e.MusicHeld = false; e.MusicOwner = 0; return; }
         Raylib.StopSound(e.Aliases[slot]);
         e.Owner[slot] = 0;
         e.Held[slot] = false;
@@ -248,6 +305,7 @@ public sealed unsafe class SoundBank : ISoundOutput
         {
             if (e.MusicHeld == hold) return;
             e.MusicHeld = hold;
+            if (!e.Loaded) return;
             if (hold) Raylib.PauseMusicStream(e.Music);
             else if (!paused) Raylib.ResumeMusicStream(e.Music);
             return;
@@ -280,8 +338,11 @@ public sealed unsafe class SoundBank : ISoundOutput
         if (!HasDevice || !Find(voice, out var e, out int slot)) return;
         if (e.Loop)
         {
-            Raylib.SetMusicVolume(e.Music, Math.Clamp(volume, 0f, 1f));
-            Raylib.SetMusicPitch(e.Music, Math.Clamp(pitch, 0.05f, 4f));
+            e.WantVolume = Math.Clamp(volume, 0f, 1f);
+            e.WantPitch = Math.Clamp(pitch, 0.05f, 4f);
+            if (!e.Loaded) return;
+            Raylib.SetMusicVolume(e.Music, e.WantVolume);
+            Raylib.SetMusicPitch(e.Music, e.WantPitch);
             return;
         }
         Raylib.SetSoundVolume(e.Aliases[slot], Math.Clamp(volume, 0f, 1f));
@@ -315,7 +376,7 @@ public sealed unsafe class SoundBank : ISoundOutput
                 var e = entries[ei];
                 if (e.Loop)
                 {
-                    if (!e.MusicPlaying || e.MusicHeld) continue;
+                    if (!e.MusicPlaying || e.MusicHeld || !e.Loaded) continue;
                     if (value) Raylib.PauseMusicStream(e.Music); else Raylib.ResumeMusicStream(e.Music);
                     continue;
                 }
@@ -340,13 +401,11 @@ public sealed unsafe class SoundBank : ISoundOutput
     public void Update()
     {
         if (!HasDevice) return;
-        // the first call comes before the first frame is drawn, the second after it is on screen
-        if (++updates == 2 && pending.Count > 0) StartMaking();
-        if (pending.Count > 0) TakeMade();
+        if (!done.IsEmpty) TakeMade();
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            if (e.Loop && e.MusicPlaying) Raylib.UpdateMusicStream(e.Music);
+            if (e.Loop && e.MusicPlaying && e.Loaded) Raylib.UpdateMusicStream(e.Music);
         }
     }
 
@@ -360,14 +419,9 @@ public sealed unsafe class SoundBank : ISoundOutput
             {
                 if (e.Loop)
                 {
-                    Raylib.UnloadMusicStream(e.Music);
-                    NativeMemory.Free(e.MusicData);
+                    if (e.Loaded) Unload(e);
                 }
-                else
-                {
-                    for (int i = 1; i < e.Aliases.Length; i++) Raylib.UnloadSoundAlias(e.Aliases[i]);
-                    Raylib.UnloadSound(e.Source);
-                }
+                else if (e.Loaded) Unload(e);
             }
         }
         entries.Clear();

@@ -4,7 +4,7 @@ namespace Sniper.Desktop;
 /// beds of ambience (the game names them by these keys).</summary>
 public static partial class SoundSynth
 {
-    static IEnumerable<Recipe> PlaceRecipes() => PlaceRecipesNow().Select(r => r with { Later = true });
+    static IEnumerable<Recipe> PlaceRecipes() => PlaceRecipesNow().Select(r => r with { OnDemand = true });
 
     static IEnumerable<Recipe> PlaceRecipesNow()
     {

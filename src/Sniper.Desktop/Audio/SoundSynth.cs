@@ -8,8 +8,9 @@ public static partial class SoundSynth
 
     public sealed record Recipe(string Name, bool Loop, float Peak, Func<float[]> Make)
     {
-        /// <summary>Made after the bank opens (a mission's sounds): the splash and the menu are not kept waiting.</summary>
-        public bool Later { get; init; }
+        /// <summary>Made only when first played, and let go when another of its kind is wanted (a mission's rifle,
+        /// echo and bed): a mission hears one of each, so the rest need not be held.</summary>
+        public bool OnDemand { get; init; }
     }
 
     /// <summary>What sets one rifle's report apart: the crack's share, the body's brightness and length, the boom's
