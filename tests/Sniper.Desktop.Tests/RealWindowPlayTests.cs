@@ -37,9 +37,10 @@ public class RealWindowPlayTests
                 game.WaitFor("the main menu", s => s.Scene == "Menu Scene" && s.Shows("Main Panel") && s.Button("PLAY") is not null, 90);
                 game.Press("PLAY");
                 game.Press("EQUIP");
-                game.WaitFor("the level map on mission 2", s => s.HasText("MISSION 2") && s.Button("PLAY") is not null);
-                game.Press("PLAY");
-                PlayMission(game, 2, s => s.Figures.FirstOrDefault(f => f.Tag == "floor"));
+                PlayMission(game, 2, "Cap Guy");
+                PlayMission(game, 3, "Blue Shirt");
+                PlayMission(game, 4, "WhiteBeared");
+                PauseAfterAKill(game);
                 game.Watch(3);
                 game.Fail("explore");
             }
@@ -106,8 +107,20 @@ public class RealWindowPlayTests
 
     /// <summary>A mission from its briefing to its success panel: PLAY, zoom in with the wheel, aim, fire with the
     /// fire key until the target falls.</summary>
-    static void PlayMission(GameSession game, int number, Func<Snapshot, Figure?> target)
+    static void PlayMission(GameSession game, int number, string target)
     {
+        int before = StartMission(game, number);
+        Shoot(game, new Marksman(game), $"{target} in mission {number}", s => s.FigureNamed(target), () => game.Key("space"));
+        game.WaitFor("the success panel", s => s.Shows("Complete Panel"), 40);
+        CollectReward(game, before);
+    }
+
+    /// <summary>From the level map to the scope up: PLAY on the map and on the briefing, the controls card away, the
+    /// wheel to the top of the zoom. The coins at the start.</summary>
+    static int StartMission(GameSession game, int number)
+    {
+        game.WaitFor($"the level map on mission {number}", s => s.Scene == "Menu Scene" && s.HasText($"MISSION {number}") && s.Button("PLAY") is not null, 60);
+        game.Press("PLAY");
         game.WaitFor($"mission {number}'s briefing", s => s.Scene == "MyLevels" && s.Button("PLAY") is not null, 60);
         int before = game.Now.Coins;
         game.Press("PLAY");
@@ -118,7 +131,31 @@ public class RealWindowPlayTests
             game.WaitFor("the controls card to go", s => s.Button("Controls Card") is null, 10);
         }
         ZoomIn(game);
-        Shoot(game, new Marksman(game), $"mission {number}'s target", target, () => game.Key("space"));
+        return before;
+    }
+
+    /// <summary>Mission 5: one of the three terrorists falls, the game is paused with Tab and resumed; play must go on
+    /// as before (no error, the advertisement strip gone, the rifle ready), and the other two are brought down.</summary>
+    static void PauseAfterAKill(GameSession game)
+    {
+        int before = StartMission(game, 5);
+        var hand = new Marksman(game);
+        Shoot(game, hand, "Terrorist 1 in mission 5", s => s.FigureNamed("Terrorist 1"), () => game.Key("space"));
+        game.WaitFor("the rifle back after the first kill", s => s.FigureNamed("Terrorist 1") is null && s.RifleActive
+            && s.Touch.Any(t => t.Label == "pad" && t.Offered), 40);
+        game.Step("pause with Tab");
+        game.Key("Tab");
+        game.WaitFor("the pause menu", s => s.Shows("Pause Panel") && s.Button("RESUME") is not null, 10);
+        game.Press("RESUME");
+        game.WaitFor("play to go on after the resume", s => !s.Shows("Pause Panel") && s.RifleActive && s.Touch.Any(t => t.Label == "pad" && t.Offered), 10);
+        game.Watch(1.5);
+        if (game.Now.HasText("DEMO PLACEMENT")) game.Fail("the advertisement strip stayed on screen after the resume");
+        foreach (var name in new[] { "Terrorist 2", "Terrorist 3" })
+            if (game.Now.FigureNamed(name) is not null)
+            {
+                Shoot(game, hand, $"{name} in mission 5", s => s.FigureNamed(name), () => game.Key("space"));
+                game.WaitFor($"{name} down", s => s.FigureNamed(name) is null && (s.Shows("Complete Panel") || s.RifleActive), 40);
+            }
         game.WaitFor("the success panel", s => s.Shows("Complete Panel"), 40);
         CollectReward(game, before);
     }
@@ -148,10 +185,12 @@ public class RealWindowPlayTests
             game.Step($"aim at {target}, shot {shot}");
             hand.AimAndFire(target, pick, fire);
             double at = game.Seconds;
-            var outcome = game.WaitFor("the shot's outcome", s => s.Shows("Complete Panel") || s.Shows("Fail Panel") || s.DummyVar == 1
+            // a kill: the bullet camera takes over, or the figure is gone (a target that is not the last falls at once)
+            bool Killed(Snapshot s) => s.DummyVar == 1 || pick(s) is null || s.Shows("Complete Panel");
+            var outcome = game.WaitFor("the shot's outcome", s => Killed(s) || s.Shows("Fail Panel")
                 || (game.Seconds - at > 1.5 && s.RifleActive && s.Touch.Any(t => t.Label == "pad" && t.Offered)), 20);
             if (outcome.Shows("Fail Panel")) game.Fail($"the mission failed: {string.Join(" | ", outcome.Texts)}");
-            if (outcome.DummyVar == 1 || outcome.Shows("Complete Panel")) { game.Step("a killing shot"); return; }
+            if (Killed(outcome)) { game.Step("a killing shot"); return; }
             game.Step("missed");
         }
         game.Fail($"{shots} shots did not bring down {target}");

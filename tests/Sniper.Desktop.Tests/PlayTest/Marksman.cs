@@ -58,6 +58,8 @@ public sealed class Marksman(GameSession game)
 
             if (speed < Walking)
             {
+                // close: steady the scope for the last corrections
+                if (err.Length() < 1.5f) HoldBreath();
                 if (err.Length() < tol && Trigger(target, pick, tol, fire) is { } still) return still;
                 if (err.Length() >= tol) Stroke(s, err);
                 continue;
@@ -124,12 +126,7 @@ public sealed class Marksman(GameSession game)
     /// <summary>Holds still and fires the moment the head is predicted under the reticle; null if it went past.</summary>
     Snapshot? Trigger(string target, Func<Snapshot, Figure?> pick, float tol, Action fire)
     {
-        // the breath held steadies the scope and slows the game; the meter takes about twenty seconds to refill
-        if (game.Seconds - breathAt > 22)
-        {
-            game.Key("p");
-            breathAt = game.Seconds;
-        }
+        HoldBreath();
         Snapshot? previous = null;
         float best = float.MaxValue;
         Snapshot? shot = null;
@@ -150,6 +147,12 @@ public sealed class Marksman(GameSession game)
             previous = s;
             var predicted = head + velocity * (float)(frameTime * 2 + 0.05);
             float miss = new Vector2(Delta(view.X, predicted.X), predicted.Y - view.Y).Length();
+            // never with a bystander under the reticle
+            if (miss < tol && s.Aim is { Tag: "floor1" or "floor2" })
+            {
+                game.Step($"  hold fire: {s.Aim.Name} is in the way");
+                return true;
+            }
             if (miss < tol)
             {
                 game.Step($"  fire: predicted miss {miss:0.000} deg, tolerance {tol:0.000} deg");
@@ -192,10 +195,29 @@ public sealed class Marksman(GameSession game)
         strokeTime = Math.Clamp(game.Seconds - began - 0.25, 0.3, 3.0);
         var a = after.View!.Value;
         float dYaw = Delta(v.Yaw, a.Yaw), dPitch = a.Pitch - v.Pitch;
-        if (MathF.Abs(px.X) >= 8f && MathF.Abs(dYaw) > 0.01f) gainYaw = dYaw / px.X;
-        if (MathF.Abs(px.Y) >= 8f && MathF.Abs(dPitch) > 0.01f) gainPitch = dPitch / px.Y;
+        // the scope's sway blurs what a short stroke did: only a long one teaches, and by no more than half or double
+        gainYaw = Learn(gainYaw, px.X, dYaw);
+        gainPitch = Learn(gainPitch, px.Y, dPitch);
         gainFov = a.Fov;
         game.Step($"  stroke {px.X:0},{px.Y:0} px for {turn.X:0.00},{turn.Y:0.00} deg turned {dYaw:0.00},{dPitch:0.00} deg, at rest after {game.Seconds - began:0.0} s");
+    }
+
+    static float Learn(float gain, float px, float turned)
+    {
+        if (MathF.Abs(px) < 30f || MathF.Abs(turned) < 0.05f) return gain;
+        float seen = turned / px;
+        if (MathF.Sign(seen) != MathF.Sign(gain)) return MathF.Abs(px) >= 60f ? seen : gain;
+        float a = gain * 0.5f, b = gain * 2f;
+        return Math.Clamp(seen, MathF.Min(a, b), MathF.Max(a, b));
+    }
+
+    /// <summary>Holds the breath (P) when the meter has had time to fill: the scope stops swaying and the game runs at
+    /// half speed for a few seconds.</summary>
+    void HoldBreath()
+    {
+        if (game.Seconds - breathAt < 22) return;
+        game.Key("p");
+        breathAt = game.Seconds;
     }
 
     /// <summary>Where to press so the whole stroke stays on the look pad, clear of every control.</summary>
