@@ -35,6 +35,9 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         lit.Locs[(int)ShaderLocationIndex.MapAlbedo] = L("surface");
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit;
+        // the shadow sampler may not share the pattern's unit, even unused; this loop draws no shadows
+        int shadowUnit = 1;
+        Raylib.SetShaderValue(lit, L("shadowMap"), &shadowUnit, ShaderUniformDataType.Int);
 
         sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         int S(string n) => Raylib.GetShaderLocation(sky, n);

@@ -23,7 +23,18 @@ internal static class Bench
 
     /// <summary>One way of drawing the frame: the 3-D view's scale and multisampling, the renderer's savings, or the
     /// bare raylib loop over the last captured frame.</summary>
-    public sealed record Variant(string Label, float Scale, int Samples, SceneRenderer.Savings Savings, bool Bare = false);
+    public sealed record Variant(string Label, float Scale, int Samples, SceneRenderer.Savings Savings, bool Bare = false,
+        ShadowQuality? Shadows = null, bool? FullTextures = null);
+
+    /// <summary>What each graphics setting costs: the defaults against shadows off and high, and reduced textures.</summary>
+    public static Variant[] Graphics(Variant defaults, ShadowQuality shadows, bool fullTextures) =>
+    [
+        defaults with { Shadows = shadows, FullTextures = fullTextures },
+        defaults with { Label = "shadows off", Shadows = ShadowQuality.Off, FullTextures = fullTextures },
+        defaults with { Label = "shadows low", Shadows = ShadowQuality.Low, FullTextures = fullTextures },
+        defaults with { Label = "shadows high", Shadows = ShadowQuality.High, FullTextures = fullTextures },
+        defaults with { Label = "reduced texture detail", Shadows = shadows, FullTextures = false },
+    ];
 
     /// <summary>The steps that took the frame time down, from the renderer as it was to the renderer as it is.</summary>
     public static Variant[] Steps() =>
@@ -52,6 +63,8 @@ internal static class Bench
             frame.Target.Scale = v.Scale;
             frame.Target.Samples = v.Samples;
             frame.SceneRenderer.Saving = v.Savings;
+            if (v.Shadows is { } q) frame.SceneRenderer.Shadows = q;
+            if (v.FullTextures is { } t) frame.SceneRenderer.FullTextureDetail = t;
         }
 
         void EngineFrame()

@@ -28,9 +28,15 @@ public sealed record DesktopOptions
     public float? RenderScale { get; init; }
     /// <summary>Developer switch with --bench-frames: time the renderer's savings one by one instead of the bare loop.</summary>
     public bool BenchSteps { get; init; }
+    /// <summary>Developer switch with --bench-frames: time the graphics settings (shadows, texture detail) against the defaults.</summary>
+    public bool BenchGraphics { get; init; }
     /// <summary>Developer switch: print the start-up steps' times after the first frame.</summary>
     public bool StartupReport { get; init; }
     public int? Multisample { get; init; }
+    /// <summary>Developer switch: the sun's shadows for this run, instead of the saved setting.</summary>
+    public ShadowQuality? Shadows { get; init; }
+    /// <summary>Write the fixed views of the gallery into this folder, then exit.</summary>
+    public string? GalleryDirectory { get; init; }
     /// <summary>Developer switch: open this mission (1 to 49) as a known player, in the mission scene.</summary>
     public int Mission { get; init; }
     /// <summary>Developer switch: press the briefing's play button at this frame (0: never).</summary>
@@ -43,7 +49,7 @@ public sealed record DesktopOptions
     public string? TraceFile { get; init; }
 
     /// <summary>Capture mode steps the clock by exactly 1/60 s per frame so pictures do not depend on machine speed.</summary>
-    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0 || KillcamDirectory is not null;
+    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0 || KillcamDirectory is not null || GalleryDirectory is not null;
 }
 
 /// <summary>Outcome of parsing: options, or the line that explains what was wrong.</summary>
@@ -73,6 +79,9 @@ public static class CommandLine
           --killcam DIR      play one kill of mission 1 by itself and write a frame
                              every 0.1 s of game time, from the shot to the result
                              panel, as DIR/killcam-NNN.png (progress is not touched)
+          --gallery DIR      write the same fixed views every time (menu, map, shop,
+                             a briefing and twelve missions in play) into DIR and exit
+                             (progress is not touched)
           --fps              show a frame-time readout
           --mission N        open mission N (1 to 49) as a player who has cleared missions
                              1 to N-1 (a data folder with more progress keeps it)
@@ -216,6 +225,21 @@ public static class CommandLine
                     o = o with { Multisample = n };
                     break;
                 }
+                case "--shadows":
+                {
+                    var v = Value();
+                    ShadowQuality? q = v switch { "off" => ShadowQuality.Off, "low" => ShadowQuality.Low, "high" => ShadowQuality.High, _ => null };
+                    if (q is null) return Fail($"--shadows needs off, low or high, not '{v}'");
+                    o = o with { Shadows = q };
+                    break;
+                }
+                case "--gallery":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail("--gallery needs a folder");
+                    o = o with { GalleryDirectory = v };
+                    break;
+                }
                 case "--startup-report":
                     if (inline is not null) return Fail($"{a} takes no value");
                     o = o with { StartupReport = true };
@@ -223,6 +247,10 @@ public static class CommandLine
                 case "--bench-steps":
                     if (inline is not null) return Fail($"{a} takes no value");
                     o = o with { BenchSteps = true };
+                    break;
+                case "--bench-graphics":
+                    if (inline is not null) return Fail($"{a} takes no value");
+                    o = o with { BenchGraphics = true };
                     break;
                 case "--bench-mission":
                 {
@@ -238,7 +266,11 @@ public static class CommandLine
         }
         if (o.KillcamDirectory is not null && (o.CaptureDirectory is not null || o.Scene is not null || framesGiven))
             return Fail("--killcam chooses its own scene and frames: leave out --capture, --scene and --frames");
+        if (o.GalleryDirectory is not null && (o.CaptureDirectory is not null || o.Scene is not null || framesGiven || o.KillcamDirectory is not null
+            || o.Mission > 0 || o.BenchFrames > 0))
+            return Fail("--gallery chooses its own scenes and frames: leave out --capture, --scene, --frames, --mission, --killcam and --bench-frames");
         if (o.BenchSteps && o.BenchFrames == 0) return Fail("--bench-steps goes with --bench-frames");
+        if (o.BenchGraphics && (o.BenchFrames == 0 || o.BenchSteps)) return Fail("--bench-graphics goes with --bench-frames, without --bench-steps");
         if (o.BenchMission is not null && (o.BenchFrames == 0 || o.Scene is not null))
             return Fail("--bench-mission goes with --bench-frames and chooses its own scene");
         if (o.FullScreen && windowedGiven) return Fail("--fullscreen and --windowed cannot be used together");

@@ -125,7 +125,7 @@ public sealed class DesktopApp
         DesktopFrameRenderer? frame = null;
         try
         {
-            try { renderer = new SceneRenderer(); }
+            try { renderer = new SceneRenderer { Warn = Say }; }
             catch (InvalidOperationException e) { Say(e.Message); return ExitFailure; }
             StartupClock.Mark("renderer ready");
             fonts = FontSet.Load(fontsPreparing, Say);
@@ -135,6 +135,7 @@ public sealed class DesktopApp
             if (options.BenchFrames > 0) { sound = soundOpening.GetAwaiter().GetResult(); Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
 
             var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
+            if (options.GalleryDirectory is not null) return Gallery.Run(table, shell, renderer, drawer, options.GalleryDirectory, Say, PrintLog);
             // the killcam plays a known player's mission 1 on a store of its own: the player's progress is not touched
             ISavedStore store;
             if (options.KillcamDirectory is not null)
@@ -149,15 +150,19 @@ public sealed class DesktopApp
             }
             else store = storeFactory(dataDir);
             GraphicsQuality.Seed(store, GlExtras.IsSoftware, GlExtras.MaxSamples);
+            GraphicsQuality.SeedLook(store, GlExtras.IsSoftware);
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
+            foreach (var m in PlayerSettings.MendBindings(store))
+                world.Log.Warning($"key settings: {PlayerSettings.NameOf(m.Action)} shared {PlayerSettingsPanel.KeyName(m.Shared)} with "
+                    + $"{PlayerSettings.NameOf(m.KeptBy)}; {PlayerSettings.NameOf(m.Action)} is now on {PlayerSettingsPanel.KeyName(m.Now)}");
             var sceneRenderer = renderer;
             frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
-            var quality = new GraphicsQuality(frame.Target, applyFrameRate: !fixedStep)
+            var quality = new GraphicsQuality(frame.Target, applyFrameRate: !fixedStep, renderer)
             {
-                ScaleOverride = options.RenderScale, SamplesOverride = options.Multisample,
+                ScaleOverride = options.RenderScale, SamplesOverride = options.Multisample, ShadowsOverride = options.Shadows,
             };
             // the saved full-screen choice opens the window that way (a --fullscreen start is full screen anyway)
             if (quality.Apply(store, IsFullScreenNow()) == true && !options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
@@ -171,6 +176,7 @@ public sealed class DesktopApp
             {
                 var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
                 Bench.Variant[] variants = options.BenchSteps ? Bench.Steps()
+                    : options.BenchGraphics ? Bench.Graphics(defaults, renderer.Shadows, renderer.FullTextureDetail)
                     : [defaults, defaults with { Label = "bare raylib loop, same lists, shader and settings", Bare = true }];
                 return Bench.Run(host, frame, drawer, audio!, options.BenchFrames, Console.Out,
                     options.BenchMission is null ? null : new BenchPilot { FireFromFrame = Bench.WarmUpFrames }, options.CaptureDirectory, variants);
@@ -208,7 +214,9 @@ public sealed class DesktopApp
     {
         var world = host.World;
         var input = new DesktopInput();
+        var gamepad = new DesktopGamepad();
         var overlay = new UiList();
+        var notices = new NoticeCards((text, size) => drawer.MeasureText(text, size));
         var readout = new FrameTimeReadout();
         var work = new Stopwatch();
         bool focused = Raylib.IsWindowFocused();
@@ -229,14 +237,19 @@ public sealed class DesktopApp
                 focused = nowFocused;
                 world.SetFocus(focused);
                 // whatever was held while the window went away is let go; the jump on return is skipped
-                if (!focused) input.ReleaseAll(world.Input); else input.DiscardNextDelta();
+                if (!focused) { input.ReleaseAll(world.Input); gamepad.ReleaseAll(world.Input); }
+                else input.DiscardNextDelta();
             }
 
             float delta = fixedStep ? (float)GameHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
             int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
             if (rw > 0 && rh > 0) { world.Screen.Width = rw; world.Screen.Height = rh; }
             if (killcam is not null) killcam.BeforeFrame(world);
-            else if (focused || fixedStep) input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
+            else if (focused || fixedStep)
+            {
+                input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
+                gamepad.Poll(world.Input);
+            }
 
             shell.ModeRequestedThisFrame = false;
             if (quality.Apply(host.Store, IsFullScreenNow()) is { } wantFull)
@@ -259,7 +272,7 @@ public sealed class DesktopApp
 
             overlay.Begin(world.Screen.Width, world.Screen.Height);
             if (options.ShowFrameTime) readout.Add(overlay);
-            if (shell.Notice is not null && Raylib.GetTime() < shell.NoticeUntil) NoticeCard(overlay, drawer, shell.Notice);
+            notices.Add(overlay, host.Store.SaveProblem, Raylib.GetTime() < shell.NoticeUntil ? shell.Notice : null);
             drawer.Draw(overlay);
 
             framesRun++;
@@ -351,26 +364,6 @@ public sealed class DesktopApp
         string name = "skyline-sniper-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
         string file = Path.Combine(folder, name);
         if (WriteScreen(file)) shell.ShowNotice("Screenshot saved: " + name);
-    }
-
-    /// <summary>A pill sized to its text (a screenshot's file name is long), the text shrunk rather than cut when the
-    /// window is narrow.</summary>
-    static void NoticeCard(UiList ui, UiDrawer drawer, string text)
-    {
-        const float Padding = 56f;
-        float size = 22f;
-        float room = ui.CanvasWidth - 40f;
-        float width = drawer.MeasureText(text, size) + Padding;
-        if (width > room)
-        {
-            size = MathF.Max(12f, size * (room - Padding) / (width - Padding));
-            width = MathF.Min(room, drawer.MeasureText(text, size) + Padding);
-        }
-        width = MathF.Max(width, 240f);
-        // above the advertising strip along the bottom edge
-        var r = new UiRect(ui.CanvasWidth * 0.5f - width * 0.5f, ui.CanvasHeight - 150, width, 52);
-        ui.Panel(r, new Vector4(0.06f, 0.08f, 0.11f, 0.88f), radius: 26, outline: 2, outlineColor: new Vector4(1, 1, 1, 0.3f));
-        ui.Text(r, text, size, Vector4.One, TextAlign.Centre, wrap: false);
     }
 
     static void PrintLog(LogEntry e)

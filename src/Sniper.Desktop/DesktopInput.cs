@@ -143,6 +143,9 @@ public sealed class DesktopInput
         input.SetAxis("Mouse X", d.X * kx * Sensitivity);
         input.SetAxis("Mouse Y", -d.Y * ky * Sensitivity); // up is positive
 
+        if (raw.KeysPressed.Count > 0 || raw.MouseDelta != Vector2.Zero || raw.Wheel != 0f || Array.IndexOf(raw.ButtonPressed, true) >= 0)
+            input.UsedKeyboardOrMouse();
+
         F5Pressed = F9Pressed = F11Pressed = false;
         for (int i = 0; i < Keys.Length; i++)
         {

@@ -17,7 +17,12 @@ public sealed class EngineDrawSource : IDrawSource
     /// <summary>The window tile of <see cref="SurfaceTexture.OfficeWindows"/> is this many windows each way.</summary>
     const float WindowsPerTile = 4f;
 
-    internal readonly record struct TextureLook(SurfaceTexture Kind, Vector2 Repeat);
+    /// <summary>A pattern, how often it repeats over the mesh's uvs, or (when <see cref="PerMetre"/> is set) how
+    /// many times a metre it repeats on the object's faces.</summary>
+    internal readonly record struct TextureLook(SurfaceTexture Kind, Vector2 Repeat, float PerMetre = 0f);
+
+    /// <summary>Metres one tile of the grain on plain static surfaces spans.</summary>
+    public const float GrainMetres = 3f;
 
     readonly Action<DrawMesh>? release;
     readonly List<Camera> cameras = new();
@@ -105,6 +110,13 @@ public sealed class EngineDrawSource : IDrawSource
             if (s.IsActiveAndEnabled) AddSprite(world, list, s, facing);
         }
 
+        var blobs = world.ComponentsOf<ContactShadow>();
+        for (int i = 0; i < blobs.Count; i++)
+        {
+            var c = (ContactShadow)blobs[i];
+            if (c.IsActiveAndEnabled) AddContactShadow(list, c);
+        }
+
         var emitters = world.ComponentsOf<ParticleEmitter>();
         for (int i = 0; i < emitters.Count; i++)
         {
@@ -146,6 +158,12 @@ public sealed class EngineDrawSource : IDrawSource
         look.SkyTop = Rgb(rs.SkyTopColor);
         look.SkyHorizon = Rgb(rs.SkyHorizonColor);
         look.SkyGround = Rgb(rs.GroundColor);
+        look.ShadowStrength = rs.ShadowStrength;
+        look.CloudCover = rs.CloudCover;
+        look.NightGlow = rs.NightGlow;
+        look.Moonlit = rs.Moonlit;
+        // the clock wraps well before float steps grow coarse enough to make the clouds stutter
+        look.Time = (float)(world.Clock.RealTime % 20000.0);
         if (rs.ResolveSun(world) is { } sun)
         {
             var d = sun.Direction;
@@ -185,6 +203,7 @@ public sealed class EngineDrawSource : IDrawSource
         var look = TextureOf(m.Texture.Key!);
         if (look.Kind == SurfaceTexture.None) return;
         it.Texture = look.Kind;
+        if (look.PerMetre > 0f) { it.TextureScale = look.PerMetre; return; }
         // engine uvs grow upwards, the patterns' rows run downwards: flip v across the repeated area
         var scale = m.TextureScale * look.Repeat;
         var offset = m.TextureOffset * look.Repeat;
@@ -216,7 +235,8 @@ public sealed class EngineDrawSource : IDrawSource
     }
 
     /// <summary>What a texture name draws as. "windows:COLSxROWS" is a window grid of that many cells over the
-    /// face; the pattern names ("brick", "asphalt", ...) repeat "AxB" times. Anything else draws untextured.</summary>
+    /// face; the pattern names ("brick", "asphalt", ...) repeat "AxB" times over the mesh's uvs, or once every N
+    /// metres on the object's faces with "Nm" ("paving:3m"). Anything else draws untextured.</summary>
     TextureLook TextureOf(string key)
     {
         if (textureOfKey.TryGetValue(key, out var look)) return look;
@@ -240,14 +260,19 @@ public sealed class EngineDrawSource : IDrawSource
             return new TextureLook(pattern, new Vector2(a / WindowsPerTile, b / WindowsPerTile));
         }
         var repeat = grid ? new Vector2(a, b) : Vector2.One;
+        float perMetre = 0f;
+        var par = t.Parameters;
+        if (par.EndsWith('m') && float.TryParse(par.AsSpan(0, par.Length - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float metres)
+            && metres > 0f && float.IsFinite(metres))
+            perMetre = 1f / metres;
         foreach (var k in Enum.GetValues<SurfaceTexture>())
             if (k != SurfaceTexture.None && string.Equals(k.ToString(), kind, StringComparison.OrdinalIgnoreCase))
-                return new TextureLook(k, repeat);
+                return new TextureLook(k, repeat, perMetre);
         return kind switch
         {
             "office" => new TextureLook(SurfaceTexture.OfficeWindows, repeat),
             "apartment" => new TextureLook(SurfaceTexture.ApartmentWindows, repeat),
-            "road" => new TextureLook(SurfaceTexture.Asphalt, repeat),
+            "road" => new TextureLook(SurfaceTexture.Asphalt, repeat, perMetre),
             "dot" or "glow" or "soft" => new TextureLook(SurfaceTexture.SoftDot, repeat),
             _ => new TextureLook(SurfaceTexture.None, Vector2.One),
         };
@@ -273,6 +298,26 @@ public sealed class EngineDrawSource : IDrawSource
             it.Texture = look.Kind == SurfaceTexture.None ? SurfaceTexture.SoftDot : look.Kind;
             if (it.Texture == SurfaceTexture.SoftDot) it.Color.W = MathF.Min(it.Color.W, 0.999f); // coverage needs blending
         }
+    }
+
+    /// <summary>Lift of a contact shadow over the ground, enough to stay clear of it at a distance.</summary>
+    public const float ContactShadowLift = 0.03f;
+
+    /// <summary>A soft dark patch lying on the ground under the object, turned with it.</summary>
+    static void AddContactShadow(DrawList list, ContactShadow c)
+    {
+        var t = c.Transform;
+        var at = t.Position;
+        at.Y = (c.GroundHeight ?? at.Y) + ContactShadowLift;
+        var f = t.Forward;
+        float yaw = f.X * f.X + f.Z * f.Z > 1e-8f ? MathF.Atan2(f.X, f.Z) : 0f;
+        // the quad faces -Z: tipped about X it lies flat, its Y along the object's length
+        var m = Matrix4x4.CreateScale(c.Size.X, c.Size.Y, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateRotationY(yaw)
+            * Matrix4x4.CreateTranslation(at);
+        ref var it = ref list.Add(m, Quad, new Vector4(0f, 0f, 0f, MathF.Min(c.Darkness, 0.999f)));
+        it.Texture = SurfaceTexture.SoftDot;
+        it.Emission = 1f;
+        it.Layer = (byte)(c.Object.Layer & 31);
     }
 
     void AddParticles(World world, DrawList list, ParticleEmitter e, Quaternion facing)
@@ -322,6 +367,12 @@ public sealed class EngineDrawSource : IDrawSource
             if (!r.Static || r.Mesh is null || !r.IsActiveAndEnabled) continue;
             ref var it = ref gather.Add(r.Transform.LocalToWorld, DrawMeshOf(r.Mesh), Vector4.One);
             Dress(ref it, r.SharedMaterial, r.Object.Layer);
+            // plain level geometry gets the faint grain, so no wall, roof or quay is one flat colour
+            if (it.Texture == SurfaceTexture.None && it.Emission <= 0f && !it.IsBlended)
+            {
+                it.Texture = SurfaceTexture.Grain;
+                it.TextureScale = 1f / GrainMetres;
+            }
             merged.Add(r);
         }
         if (gather.ItemCount == 0) return;
@@ -352,6 +403,8 @@ public sealed class EngineDrawSource : IDrawSource
     {
         Bind(world);
         float toCanvas = 1f / ui.Scale;
+        ui.ColourSafe = Sniper.Game.AccessibilitySettings.ColourSafe(world.Store);
+        readingScale = Sniper.Game.AccessibilitySettings.LargeText(world.Store) ? Sniper.Game.AccessibilitySettings.LargeTextFactor : 1f;
         var system = world.GetSystem<UiSystem>();
         if (system is not null)
         {
@@ -380,6 +433,7 @@ public sealed class EngineDrawSource : IDrawSource
         }
 
         AddArrows(world, ui, toCanvas);
+        AddFocus(world, ui, toCanvas);
 
         var commands = world.Gui.Commands;
         for (int i = 0; i < commands.Count; i++)
@@ -400,6 +454,17 @@ public sealed class EngineDrawSource : IDrawSource
                     break;
             }
         }
+    }
+
+    static readonly Vector4 FocusColor = new(1f, 0.82f, 0.2f, 1f);
+
+    /// <summary>The controller's focus: a bright ring just outside the focused control.</summary>
+    static void AddFocus(World world, UiList ui, float toCanvas)
+    {
+        if (world.GetSystem<UiFocus>()?.Shown is not { } hit) return;
+        var r = ToCanvas(hit.FlipY(world.Screen.Height), toCanvas);
+        const float Pad = 5f;
+        ui.Panel(new UiRect(r.X - Pad, r.Y - Pad, r.Width + 2f * Pad, r.Height + 2f * Pad), Vector4.Zero, 10f, 3f, FocusColor);
     }
 
     /// <summary>Reference pixels of an off-screen arrow.</summary>
@@ -449,9 +514,11 @@ public sealed class EngineDrawSource : IDrawSource
         }
     }
 
-    static void AddText(UiList ui, Text text, in UiDrawItem item, float toCanvas)
+    float readingScale = 1f;
+
+    void AddText(UiList ui, Text text, in UiDrawItem item, float toCanvas)
     {
-        float size = text.FontSize * item.Scale.Y * toCanvas;
+        float size = text.FontSize * item.Scale.Y * toCanvas * (text.Reading ? readingScale : 1f);
         if (size <= 0f) return;
         bool bold = text.FontStyle is FontStyle.Bold or FontStyle.BoldItalic;
         ui.TextRuns(ToCanvas(item.Rect, toCanvas), text, size, AlignOf(text.Alignment), text.Wrap, bold);

@@ -13,6 +13,7 @@ public sealed class GraphicsQuality
     public const int HardwareSamples = 4;
 
     readonly SceneTarget target;
+    readonly SceneRenderer? renderer;
     readonly bool applyFrameRate;
     int frameCap = -1;
     bool? vsync, fullScreen;
@@ -20,10 +21,12 @@ public sealed class GraphicsQuality
     /// <summary>Developer switches for measuring: used instead of the stored values, never saved.</summary>
     public float? ScaleOverride { get; init; }
     public int? SamplesOverride { get; init; }
+    public ShadowQuality? ShadowsOverride { get; init; }
 
-    public GraphicsQuality(SceneTarget target, bool applyFrameRate)
+    public GraphicsQuality(SceneTarget target, bool applyFrameRate, SceneRenderer? renderer = null)
     {
         this.target = target;
+        this.renderer = renderer;
         this.applyFrameRate = applyFrameRate;
     }
 
@@ -38,12 +41,37 @@ public sealed class GraphicsQuality
         store.SetInt(PlayerSettings.GraphicsSeededKey, 1);
     }
 
+    /// <summary>Chooses shadows, texture detail and draw distance for this machine once: a software rasteriser gets
+    /// the low shadow map and the middle distance.</summary>
+    public static void SeedLook(ISavedStore store, bool softwareRenderer)
+    {
+        if (store.GetInt(PlayerSettings.LookSeededKey) != 0) return;
+        store.SetInt(PlayerSettings.ShadowsKey, softwareRenderer ? PlayerSettings.ShadowsLow : PlayerSettings.ShadowsHigh);
+        store.SetInt(PlayerSettings.TextureDetailKey, 1);
+        store.SetInt(PlayerSettings.DrawDistanceKey, softwareRenderer ? PlayerSettings.DrawDistances[1] : PlayerSettings.DrawDistances[^1]);
+        store.SetInt(PlayerSettings.LookSeededKey, 1);
+    }
+
+    /// <summary>The renderer's shadow setting for a stored value.</summary>
+    public static ShadowQuality ShadowsOf(int stored) => stored switch
+    {
+        PlayerSettings.ShadowsOff => ShadowQuality.Off,
+        PlayerSettings.ShadowsLow => ShadowQuality.Low,
+        _ => ShadowQuality.High,
+    };
+
     /// <summary>Takes the stored values into the 3-D target; the window ones only in a live window (not in captures,
     /// whose clock is fixed). Returns a full-screen change the host should make, or null.</summary>
     public bool? Apply(ISavedStore store, bool windowIsFullScreen)
     {
         target.Scale = ScaleOverride ?? PlayerSettings.RenderScale(store);
         target.Samples = SamplesOverride ?? PlayerSettings.Multisample(store);
+        if (renderer is not null)
+        {
+            renderer.Shadows = ShadowsOverride ?? ShadowsOf(PlayerSettings.Shadows(store));
+            renderer.FullTextureDetail = PlayerSettings.FullTextureDetail(store);
+            renderer.DrawDistance = PlayerSettings.DrawDistance(store);
+        }
         if (!applyFrameRate) return null;
         int cap = PlayerSettings.FrameCap(store);
         if (cap != frameCap) { frameCap = cap; Raylib.SetTargetFPS(cap); }

@@ -11,15 +11,22 @@ public static class SniperGame
 
     /// <summary>The build table: scene index and name of every scene the game can open.</summary>
     public static SceneRegistry CreateSceneTable() => new SceneRegistry()
-        .Add(SplashScene, Content.Scenes.SplashScene.Build)
-        .Add(MenuScene, Content.Scenes.MenuScene.Build)
-        .Add(MyLevelsScene.Name, MyLevelsScene.Build)
-        .Add("Showcase", Content.ShowcaseScene.Build)
-        .Add(ClassicLoadoutScene.Name, ClassicLoadoutScene.Build)
-        .Add(EarlierMissionScene.Name, EarlierMissionScene.Build)
-        .Add(ClassicMenuScene.Name, ClassicMenuScene.Build)
-        .Add(ArenaMenuScene.Name, ArenaMenuScene.Build)
-        .Add(ArenaScene.Name, ArenaScene.Build);
+        .Add(SplashScene, Settled(Content.Scenes.SplashScene.Build))
+        .Add(MenuScene, Settled(Content.Scenes.MenuScene.Build))
+        .Add(MyLevelsScene.Name, Settled(MyLevelsScene.Build))
+        .Add("Showcase", Settled(Content.ShowcaseScene.Build))
+        .Add(ClassicLoadoutScene.Name, Settled(ClassicLoadoutScene.Build))
+        .Add(EarlierMissionScene.Name, Settled(EarlierMissionScene.Build))
+        .Add(ClassicMenuScene.Name, Settled(ClassicMenuScene.Build))
+        .Add(ArenaMenuScene.Name, Settled(ArenaMenuScene.Build))
+        .Add(ArenaScene.Name, Settled(ArenaScene.Build));
+
+    /// <summary>Every scene opens with the player's accessibility options in force.</summary>
+    static Action<World> Settled(Action<World> build) => w =>
+    {
+        AccessibilitySettings.Applier.Install(w);
+        build(w);
+    };
 
     /// <summary>A host with the game's scenes and a progress file in <paramref name="dataDirectory"/>, stepped on a virtual clock.</summary>
     public static GameHost CreateHeadlessHost(string dataDirectory)

@@ -25,6 +25,32 @@ public class EngineDrawSourceTests
     }
 
     [Fact]
+    public void A_contact_shadow_lies_flat_on_the_ground_under_its_object_turned_with_it_and_goes_when_it_is_hidden()
+    {
+        var (w, c) = Run(extra: world =>
+        {
+            var car = world.CreateObject("Shaded Car");
+            car.Transform.Position = new Vector3(4f, 2f, 30f);
+            car.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
+            car.AddComponent<ContactShadow>(s => { s.Size = new Vector2(2f, 5f); s.Darkness = 0.6f; s.GroundHeight = 0.5f; });
+        });
+        var blob = Assert.Single(c.Scene.ToArrayItems(), it => it.Mesh == EngineDrawSource.Quad && it.Texture == SurfaceTexture.SoftDot && it.Color.X == 0f);
+        Assert.Equal(new Vector3(4f, 0.5f + EngineDrawSource.ContactShadowLift, 30f), blob.World.Translation);
+        Assert.Equal(0.6f, blob.Color.W, 4);
+        Assert.True(blob.IsBlended);
+        // the quad's width runs across the car (world Z once turned a quarter), its length along it (world X)
+        var across = Vector3.TransformNormal(Vector3.UnitX, blob.World);
+        var along = Vector3.TransformNormal(Vector3.UnitY, blob.World);
+        Assert.Equal(2f, MathF.Abs(across.Z), 3);
+        Assert.Equal(5f, MathF.Abs(along.X), 3);
+        Assert.Equal(0f, along.Y, 3); // flat
+
+        w.Find("Shaded Car")!.SetActive(false);
+        c.Run(w);
+        Assert.DoesNotContain(c.Scene.ToArrayItems(), it => it.Mesh == EngineDrawSource.Quad && it.Color.X == 0f && it.Texture == SurfaceTexture.SoftDot);
+    }
+
+    [Fact]
     public void Cameras_are_listed_in_depth_order_with_their_views()
     {
         var (w, c) = Run();
@@ -89,7 +115,9 @@ public class EngineDrawSourceTests
         // the grey blocks in two pieces (merging goes by 160 m squares and x = 0 parts the rows), the window front in a third
         Assert.Equal(3, merged);
         Assert.Equal(merged, c.Source.MergedItemCount);
-        Assert.Equal(TestScene.StaticBlocks * 24, MergedVertices(c, SurfaceTexture.None));
+        // plain blocks take the faint grain, repeating on their faces every few metres
+        Assert.Equal(TestScene.StaticBlocks * 24, MergedVertices(c, SurfaceTexture.Grain));
+        Assert.Equal(0, MergedVertices(c, SurfaceTexture.None));
 
         // a static renderer that appears after the load is drawn as it is until the next load
         var late = w.CreateObject("Late Block");
@@ -179,7 +207,8 @@ public class EngineDrawSourceTests
     {
         var (w, c) = Run();
         // the window grid: 8 × 12 cells over the face on the 4 × 4 window tile, rows flipped to run downwards
-        var front = c.Scene.ToArrayItems().Single(it => it.Texture != SurfaceTexture.None && it.Mesh.Name.StartsWith("static:", StringComparison.Ordinal));
+        var front = c.Scene.ToArrayItems().Single(it => it.Texture is not (SurfaceTexture.None or SurfaceTexture.Grain)
+            && it.Mesh.Name.StartsWith("static:", StringComparison.Ordinal));
         Assert.Equal(SurfaceTexture.OfficeWindows, front.Texture);
         var look = EngineDrawSource.ParseTexture("windows:8x12");
         Assert.Equal(new Vector2(2f, 3f), look.Repeat);
@@ -206,6 +235,21 @@ public class EngineDrawSourceTests
         var look = EngineDrawSource.ParseTexture(key);
         Assert.Equal(kind, look.Kind);
         Assert.Equal(new Vector2(u, v), look.Repeat);
+        Assert.Equal(0f, look.PerMetre);
+    }
+
+    [Theory]
+    [InlineData("paving:4m", SurfaceTexture.Paving, 0.25f)]
+    [InlineData("water:0.5m", SurfaceTexture.Water, 2f)]
+    [InlineData("road:8m", SurfaceTexture.Asphalt, 0.125f)]
+    [InlineData("grass:0m", SurfaceTexture.Grass, 0f)]
+    [InlineData("grass:-2m", SurfaceTexture.Grass, 0f)]
+    [InlineData("grass:m", SurfaceTexture.Grass, 0f)]
+    public void A_size_in_metres_repeats_the_pattern_on_the_faces(string key, SurfaceTexture kind, float perMetre)
+    {
+        var look = EngineDrawSource.ParseTexture(key);
+        Assert.Equal(kind, look.Kind);
+        Assert.Equal(perMetre, look.PerMetre);
     }
 
     [Fact]

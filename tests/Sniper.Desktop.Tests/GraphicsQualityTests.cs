@@ -46,4 +46,26 @@ public class GraphicsQualityTests
         Assert.Equal(PlayerSettings.MinRenderScale, target.Scale);
         Assert.Equal(0, target.Samples);
     }
+
+    [Theory]
+    [InlineData(true, 1, 600)]    // the low shadow map and the middle distance on a software rasteriser
+    [InlineData(false, 2, 1500)]
+    public void Shadows_texture_detail_and_distance_are_chosen_once_also_for_a_player_from_before(bool software, int shadows, int distance)
+    {
+        var store = new MemorySavedStore();
+        store.SetInt(PlayerSettings.GraphicsSeededKey, 1); // the first choices were made before these settings existed
+        GraphicsQuality.Seed(store, software, 8);
+        GraphicsQuality.SeedLook(store, software);
+        Assert.Equal(shadows, PlayerSettings.Shadows(store));
+        Assert.True(PlayerSettings.FullTextureDetail(store));
+        Assert.Equal(distance, PlayerSettings.DrawDistance(store));
+
+        store.SetInt(PlayerSettings.ShadowsKey, PlayerSettings.ShadowsOff);
+        store.SetInt(PlayerSettings.DrawDistanceKey, 300);
+        GraphicsQuality.SeedLook(store, software);
+        Assert.Equal(PlayerSettings.ShadowsOff, PlayerSettings.Shadows(store));
+        Assert.Equal(300, PlayerSettings.DrawDistance(store));
+        Assert.Equal([ShadowQuality.Off, ShadowQuality.Low, ShadowQuality.High, ShadowQuality.High],
+            new[] { 0, 1, 2, 9 }.Select(GraphicsQuality.ShadowsOf).ToArray());
+    }
 }

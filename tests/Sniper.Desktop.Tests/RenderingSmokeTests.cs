@@ -61,6 +61,45 @@ public class RenderingSmokeTests
         }
     }
 
+    [Fact]
+    public void The_suns_shadows_darken_the_street_and_add_no_light()
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Assert.True(xvfb is not null, "xvfb-run is not installed: the rendering smoke test needs a virtual display (Debian package 'xvfb')");
+        var work = Directory.CreateTempSubdirectory("skyline-shadows-");
+        try
+        {
+            // mission 2 in play on a morning street: the same frame on the fixed clock, once without shadows, once with
+            Picture Capture(string quality)
+            {
+                string data = Path.Combine(work.FullName, "data-" + quality), shots = Path.Combine(work.FullName, quality);
+                var (code, output) = RunProgram(xvfb!, ["--data-dir", data, "--mission", "2", "--play-at", "60", "--frames", "200",
+                    "--capture", shots, "--shadows", quality]);
+                Assert.True(code == 0, $"the program exited with {code}:\n{output}");
+                Assert.DoesNotContain("error:", output);
+                return Picture.Load(Path.Combine(shots, "MyLevels.png"));
+            }
+            var runs = new[] { "off", "high" }.AsParallel().Select(q => (q, Capture(q))).ToDictionary(r => r.q, r => r.Item2);
+            var off = runs["off"];
+            var on = runs["high"];
+            int darker = 0, lighter = 0;
+            for (int y = 0; y < Height; y++)
+                for (int x = 0; x < Width; x++)
+                {
+                    float d = Luminance(on.At(x, y)) - Luminance(off.At(x, y));
+                    if (d < -0.06f) darker++;
+                    else if (d > 0.06f) lighter++;
+                }
+            float total = Width * Height;
+            Assert.True(darker / total > 0.05f, $"only {darker / total:P1} of the frame is in shadow");
+            Assert.True(lighter / total < 0.005f, $"{lighter / total:P2} of the frame got lighter with shadows on");
+        }
+        finally
+        {
+            try { work.Delete(recursive: true); } catch (IOException) { }
+        }
+    }
+
     /// <summary>Colours along the scene's sky gradient and its fog, from its own render settings.</summary>
     static Vector3[] SkyColours()
     {

@@ -277,11 +277,13 @@ public sealed class SavedStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_values_warns_once_and_retries()
+    public void A_failed_write_keeps_the_values_warns_once_says_why_and_retries()
     {
         var s = Open();
         s.SetInt("coins", 5);
-        Directory.Delete(dir, recursive: true);   // a real I/O failure: the folder is gone
+        // a real I/O failure even for root: a plain file stands where the folder was
+        Directory.Delete(dir, recursive: true);
+        File.WriteAllText(dir, "in the way");
 
         s.Tick(1.0);
         s.Flush();
@@ -289,12 +291,84 @@ public sealed class SavedStoreTests : IDisposable
         Assert.Equal(5, s.GetInt("coins"));
         Assert.True(s.IsDirty);
         Assert.Equal(1, Warnings(log));
+        Assert.Equal(dir + " is a file, not a folder", s.SaveProblem);
 
-        Directory.CreateDirectory(dir);
+        File.Delete(dir);
         s.Tick(3.0);
         Assert.False(s.IsDirty);
+        Assert.Null(s.SaveProblem);
         Assert.Equal(5, Open().GetInt("coins"));
         Assert.Equal(1, Warnings(log));
+    }
+
+    [Fact]
+    public void A_data_folder_deleted_while_playing_is_made_again_by_the_next_save()
+    {
+        var s = Open();
+        s.SetInt("coins", 1);
+        s.Flush();
+        Directory.Delete(dir, recursive: true);
+
+        s.SetInt("coins", 2);
+        s.Tick(5.0);
+        Assert.False(s.IsDirty);
+        Assert.Null(s.SaveProblem);
+        Assert.Equal(0, Warnings(log));
+        Assert.Equal(2, Open().GetInt("coins"));
+    }
+
+    [Fact]
+    public void The_first_save_after_a_restart_keeps_the_loaded_file_as_the_backup()
+    {
+        var first = Open();
+        first.SetInt("coins", 100);
+        first.Flush();
+        byte[] loaded = File.ReadAllBytes(MainPath);
+
+        var again = Open();
+        again.SetInt("coins", 200);
+        again.Flush();
+        Assert.Equal(loaded, File.ReadAllBytes(BackupPath));
+
+        // a later save damaged on disk falls back to what the restart loaded
+        File.WriteAllText(MainPath, "{\"format\":1,");
+        var b = Open(new EngineLog());
+        Assert.Equal(100, b.GetInt("coins"));
+    }
+
+    [Fact]
+    public void What_is_still_owed_is_saved_with_its_value_and_never_read()
+    {
+        var s = Open();
+        s.SetInt("coins", 700);
+        s.Owe("coins", 2000);
+        s.SetInt("user_first_time", 1);
+        Assert.Equal(700, s.GetInt("coins"));
+        s.Flush();
+        Assert.Equal(2700, Open(new EngineLog()).GetInt("coins"));
+
+        // paying a step moves it from owed to the value: the save is the same
+        s.SetInt("coins", 710);
+        s.Owe("coins", -10);
+        Assert.Equal(1990, s.Owed("coins"));
+        s.Flush();
+        Assert.Equal(2700, Open(new EngineLog()).GetInt("coins"));
+
+        // owed never drops below 0, and the saved sum stops at the largest value rather than wrapping
+        s.Owe("coins", -5000);
+        Assert.Equal(0, s.Owed("coins"));
+        s.SetInt("coins", int.MaxValue - 5);
+        s.Owe("coins", 100);
+        s.Owe("music", 3);
+        s.SetFloat("music", 0.5f);
+        s.Owe("fresh", 40);
+        s.Flush();
+        var b = Open(new EngineLog());
+        Assert.Equal(int.MaxValue, b.GetInt("coins"));
+        Assert.Equal(0.5f, b.GetFloat("music"));
+        Assert.Equal(40, b.GetInt("fresh"));
+        Assert.Equal(0, b.Owed("coins"));
+        Assert.Equal(0, Warnings(log));
     }
 
     [Fact]

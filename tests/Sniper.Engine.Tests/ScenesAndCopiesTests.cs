@@ -31,8 +31,33 @@ public class Loader : Script
     }
 }
 
+/// <summary>Pays what it still owes when it goes, as the game's count-ups do.</summary>
+public class Settler : Script
+{
+    protected internal override void OnDestroyed() => Store.SetInt("coins", Store.GetInt("coins") + 5);
+}
+
 public class ScenesAndCopiesTests
 {
+    [Fact]
+    public void Closing_the_program_removes_the_open_scene_before_the_last_save()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "sniper-close-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var scenes = new SceneRegistry().Add("A", w => w.CreateObject("Menu").AddComponent<Settler>());
+            var w = new World(scenes, FileSavedStore.Open(dir));
+            w.Scenes.LoadNow(0);
+            w.Step();
+            w.Close();
+            // the component went with the scene and what it settled reached the final save
+            Assert.Null(w.Find("Menu"));
+            Assert.Equal(5, FileSavedStore.Open(dir).GetInt("coins"));
+            w.AssertNoErrors();
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void Prototypes_go_with_the_scene_so_reloading_a_scene_does_not_grow_the_world()
     {

@@ -113,13 +113,20 @@ public class ArtKitTests
             Assert.Same(ra[i].Mesh, rb[i].Mesh);
             Assert.Same(ra[i].SharedMaterial, rb[i].SharedMaterial);
         }
-        Color(a!, HumanBone.Chest, Palette.ShirtBlue);
-        Color(c!, HumanBone.Chest, Palette.ShirtRed);
-        Assert.NotSame(a!.Transform.FindDescendant("Chest")!.Object.GetComponent<MeshRenderer>()!.SharedMaterial,
-            c!.Transform.FindDescendant("Chest")!.Object.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Equal(Palette.ShirtBlue, Mostly(a!, HumanBone.Chest));
+        Assert.Equal(Palette.ShirtRed, Mostly(c!, HumanBone.Chest));
+        Assert.Equal(Palette.ShirtBlue, Mostly(a!, HumanBone.LeftUpperArm));
+        Assert.NotSame(a!.Transform.FindDescendant("Chest")!.Object.GetComponent<MeshRenderer>()!.Mesh,
+            c!.Transform.FindDescendant("Chest")!.Object.GetComponent<MeshRenderer>()!.Mesh);
 
-        static void Color(SceneObject f, HumanBone bone, Vector4 expected)
-            => Assert.Equal(expected, f.GetComponent<FigureParts>()!.Bone(bone)!.Object.GetComponent<MeshRenderer>()!.SharedMaterial.Color);
+        // the colour most of a bone's drawn surface shows: its vertex colour times its material's
+        static Vector4 Mostly(SceneObject f, HumanBone bone)
+        {
+            var r = f.GetComponent<FigureParts>()!.Bone(bone)!.Object.GetComponent<MeshRenderer>()!;
+            var tint = r.SharedMaterial.Color;
+            var colours = r.Mesh!.Data.HasColors ? r.Mesh.Data.Colors.ToArray() : new[] { Vector4.One };
+            return colours.GroupBy(col => col * tint).OrderByDescending(g => g.Count()).First().Key;
+        }
     }
 
     // ---------------------------------------------------------------- poses

@@ -86,4 +86,77 @@ public class BulletCameraTests
         Assert.False(ResultsTestKit.IsAlive(target));
         host.AssertNoErrors();
     }
+
+    public enum InFlight { BodyTouchedBeforeTheHead, ZoneMovedFromUnderTheMark, SetRunningAgain, MarkGone }
+
+    /// <summary>Whatever befalls the flight after a killing head shot, the bullet strikes the judged zone, the hit
+    /// points run out and the success panel comes: the game is never left on the fallen body.</summary>
+    [Theory]
+    [InlineData(InFlight.BodyTouchedBeforeTheHead)]
+    [InlineData(InFlight.ZoneMovedFromUnderTheMark)]
+    [InlineData(InFlight.SetRunningAgain)]
+    [InlineData(InFlight.MarkGone)]
+    public void A_killing_head_shot_ends_in_the_panel_whatever_happens_in_flight(InFlight what)
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        var target = host.Character("Cap Guy");
+        host.ShootAt(target.Head());
+        host.RunFrames(2);
+        var bullet = host.World.FindWithTag("Bullet")!;
+        var mark = host.Rifle().go!;
+        switch (what)
+        {
+            case InFlight.BodyTouchedBeforeTheHead:
+                // from below the chest, so the way up to the head runs through the body capsule
+                var body = target.Body().Bounds.Center;
+                bullet.Transform.Position = body + Vector3.Normalize(body - mark.Transform.Position) * 1.2f;
+                break;
+            case InFlight.ZoneMovedFromUnderTheMark:
+                ((BoxCollider)target.Head()).Center += new Vector3(0f, 0.4f, 0f);
+                break;
+            case InFlight.SetRunningAgain:
+                // a level script sends everybody off while the bullet flies; this one runs a long way
+                var ai = target.GetComponent<Behaviour_AI>()!;
+                ai.points = [];
+                ai.run_fun();
+                target.GetComponent<NavAgent>()!.SetDestination(target.Transform.Position + target.Transform.Forward * 60f);
+                break;
+            case InFlight.MarkGone:
+                host.World.Destroy(mark);
+                break;
+        }
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 12), $"no panel: target {(ResultsTestKit.IsAlive(target) ? "alive" : "gone")}, "
+            + $"{EnemyCounter.instance!.TotalEnemies} counted alive, bullet struck {bullet.GetComponent<bullet_follow_action>()!.a == 1}");
+        Assert.False(ResultsTestKit.IsAlive(target));
+        Assert.Equal(0, EnemyCounter.instance!.TotalEnemies);
+        host.AssertNoErrors();
+    }
+
+    /// <summary>The launch after a body shot comes a frame later; at a low frame rate the struck man must not walk on
+    /// in that frame, or his zones leave the mark behind.</summary>
+    [Fact]
+    public void The_struck_character_freezes_in_the_frame_of_the_shot()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        var target = host.Character("Cap Guy");
+        var ai = target.GetComponent<Behaviour_AI>()!;
+        ai.points = [];
+        ai.walk_fun();
+        target.GetComponent<NavAgent>()!.SetDestination(target.Transform.Position + target.Transform.Forward * 20f);
+        host.RunSeconds(0.3);
+        Assert.True(host.RunUntil(() => host.Rig().FireButton.IsShown() && host.Rifle().GunState == 0, 5));
+        Assert.True(host.AimAt(target.Body()));
+        host.Input.Hold(Key.Space);
+        host.World.Frame(1.0 / 12.0, null);
+        host.Input.Release(Key.Space);
+        Assert.Equal(1, Gun.Var1);
+        Assert.Null(host.World.FindWithTag("Bullet"));
+        Assert.True(ai.wait_for_bullet);
+        var at = target.Transform.Position;
+        host.World.Frame(1.0 / 12.0, null);
+        Assert.NotNull(host.World.FindWithTag("Bullet"));
+        Assert.Equal(at, target.Transform.Position);
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 12));
+        host.AssertNoErrors();
+    }
 }

@@ -44,13 +44,37 @@ public class ChaseScreenTests
             Assert.True(Vector2.Dot(Vector2.Normalize(along), Vector2.Normalize(toHead)) > 0.7f, $"{owner.Name}'s marker points away from the head");
             foreach (var other in config.all_humans)
             {
-                if (other == owner || !ResultsTestKit.IsAlive(other) || other.GetComponent<CapsuleCollider>() is not { } body) continue;
-                var box = ScreenBox(cam, body.Bounds);
+                if (other == owner || !ResultsTestKit.IsAlive(other) || other.GetComponent<BoxCollider>() is not { } otherHead) continue;
+                var box = ScreenBox(cam, otherHead.Bounds);
                 bool over = centre.X > box.min.X && centre.X < box.max.X && centre.Y > box.min.Y && centre.Y < box.max.Y;
-                Assert.False(over, $"{owner.Name}'s marker lies on {other.Name}: tip {tip} box {box.min} {box.max} head {head.min} {head.max}");
+                Assert.False(over, $"{owner.Name}'s marker lies on {other.Name}'s head: tip {tip} box {box.min} {box.max} head {head.min} {head.max}");
             }
         }
         host.AssertNoErrors();
+    }
+
+    /// <summary>Mission 3's man in the blue shirt stands in front of a listener: the arrow still comes down on his
+    /// head from straight above, not in from the side over the listener's chest.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void Mission_threes_marker_points_down_at_the_blue_shirts_head_over_the_crowd_behind(float zoom)
+    {
+        using var host = ResultsTestKit.PlayMission(2);
+        if (zoom == 0f) { host.SlideTo(0f); host.RunSeconds(0.6); }
+        host.RunFrames(2);
+        var cam = Camera.Main(host.World)!;
+        var target = host.Character("Blue Shirt");
+        var marker = target.Transform.GetChild(0).Object;
+        Assert.True(marker.ActiveInHierarchy);
+        var head = ScreenBox(cam, target.Head().Bounds);
+        var tip = cam.WorldToScreenPoint(marker.GetComponent<MarkerAboveHead>()!.Tip);
+        var centre = cam.WorldToScreenPoint(marker.Transform.Position);
+        float middle = (head.min.X + head.max.X) / 2f, width = head.max.X - head.min.X;
+        // screen y grows upwards: the arrow is above the head, tip below its centre, both over the head's middle
+        Assert.True(tip.Y >= head.max.Y && centre.Y > tip.Y, $"tip {tip} centre {centre} head {head.min} {head.max}");
+        Assert.InRange(tip.X, middle - width, middle + width);
+        Assert.InRange(centre.X, middle - width, middle + width);
     }
 
     static bool Overlap(ScreenRect a, ScreenRect b) => ScreenRect.Intersect(a, b) is { Width: > 0f, Height: > 0f };

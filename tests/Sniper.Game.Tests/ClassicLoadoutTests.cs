@@ -125,18 +125,22 @@ public class ClassicLoadoutTests
         OpenRifles(host, "Rifle 2");
         Assert.Equal(1, host.Store.GetInt(SaveKeys.Ammo));
 
+        // Esc goes back to the main panel, asks, and YES leaves (once the loading card has gone)
+        host.RunSeconds(2.1);
         host.PressBack();
+        host.RunSeconds(2.1);
+        host.PressBack();
+        host.Click("Loadout Canvas/Quit Panel/Card/Yes");
         host.RunFrames(1);
         Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
         Assert.Equal(5, host.Store.GetInt(SaveKeys.Gun));
         Assert.Equal(30, host.Store.GetInt(SaveKeys.LevelComplete));
         Assert.Equal(0, host.Store.GetInt(SaveKeys.Ammo));
-
         Assert.False(host.MainMenu().QuitPanel.ActiveSelf);
 
-        // Esc held from the classic screen into the menu and let go there does not ask to quit
+        // Esc held from the arena's main panel into the menu and let go there does not ask to quit
         host.Click($"{FrontTestKit.MainPanel}/{ClassicModesEntry.ButtonName}");
-        host.Click($"Overlay Canvas/{ClassicModesEntry.PanelName}/Card/CLASSIC MISSIONS");
+        host.Click($"Overlay Canvas/{ClassicModesEntry.PanelName}/Card/ARENA");
         host.RunFrames(1);
         host.Input.Hold(Key.Escape);
         host.RunFrames(3);

@@ -84,6 +84,36 @@ public class ClassicMenuTests
         Assert.True(show.guns[2].ActiveSelf && !show.guns[0].ActiveSelf);
     }
 
+    /// <summary>The showroom's bars follow the rifle the arrows put on show, there and back.</summary>
+    [Fact]
+    public void The_showroom_bars_show_the_rifle_on_show()
+    {
+        using var host = Open(s => { s.SetInt(SaveKeys.Gun, 0); s.SetInt(SaveKeys.Gif, 1); });
+        var show = Showroom(host);
+        host.Click($"{Canvas}/Main Menu Panel/Main Screen/Rifles");
+        (string damage, string range, string zoom, float rangeBar)[] rows =
+        [
+            ("60%", "500ft", "4x", 5f), ("73%", "640ft", "4x", 6.4f), ("78%", "750ft", "6x", 7.5f), ("90%", "800ft", "9x", 8f),
+        ];
+        string Value(SceneObject? stat) => stat!.Transform.GetChild(4).Object.GetComponent<Text>()!.Value;
+        void Expect(int gun)
+        {
+            var row = rows[gun];
+            Assert.Equal(row.damage, Value(show.Damage));
+            Assert.Equal(row.range, Value(show.Range));
+            Assert.Equal(row.zoom, Value(show.Zoom));
+            Assert.Equal(row.rangeBar, show.Range!.GetComponent<Slider>()!.Value);
+        }
+        Expect(0);
+        for (int gun = 1; gun <= 3; gun++)
+        {
+            host.Click($"{Canvas}/Gun Upgrade/Right");
+            Expect(gun);
+        }
+        host.Click($"{Canvas}/Gun Upgrade/Left");
+        Expect(2);
+    }
+
     [Fact]
     public void Looking_at_a_part_steps_through_its_models_within_their_count()
     {

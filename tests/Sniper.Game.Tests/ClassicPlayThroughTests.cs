@@ -54,7 +54,12 @@ public class ClassicPlayThroughTests
         Assert.Equal(ClassicLoadoutScene.Name, host.ActiveSceneName);
         host.RunFrames(1);
         Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelComplete1));
+        // the missions panel, then the main panel, each behind its short loading card; then the question
+        host.RunSeconds(2.1);
         host.PressBack();
+        host.RunSeconds(2.1);
+        host.PressBack();
+        host.Click("Loadout Canvas/Quit Panel/Card/Yes");
         host.RunFrames(1);
         Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
         Assert.Equal(12, host.Store.GetInt(SaveKeys.LevelComplete));

@@ -84,31 +84,28 @@ public class DamageZoneTests
         host.AssertNoErrors();
     }
 
-    [Fact]
-    public void A_bullet_object_touching_the_head_kills_the_first_time_only()
+    /// <summary>Death follows from hit points alone: a bullet object that only touches a zone (the cinematic bullet
+    /// passing a head on its way to the chest, a stray pistol round) leaves the character alive and whole.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bullet_object_touching_a_zone_kills_nobody(bool head)
     {
         using var host = Target(out var target, hp: 100);
-        target.Damage().deadbody.Clear(); // the character stays, so a second touch can be tried
-        var head = Aim(target, head: true);
+        var at = Aim(target, head);
         var bullet = host.World.CreateObject("Stray Bullet");
         bullet.Tag = "Bullet";
-        bullet.Transform.Position = head + new Vector3(0, 5, 0);
+        bullet.Transform.Position = at + new Vector3(0, 5, 0);
         bullet.AddComponent<Body>(b => b.IsKinematic = true);
         bullet.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 0.05f; });
         host.RunFrames(3);
 
-        bullet.Transform.Position = head;
+        bullet.Transform.Position = at;
         host.RunFrames(3);
-        Assert.True(Hit_Head.head_shot);
+        Assert.True(EngineObject.Alive(target));
         Assert.Equal(100, target.Damage().hp);
-        Assert.Equal(1, ScoreKeeper.Of(host.World).Reports);
-
-        Hit_Head.head_shot = false;
-        bullet.Transform.Position = head + new Vector3(0, 5, 0);
-        host.RunFrames(3);
-        bullet.Transform.Position = head;
-        host.RunFrames(3);
-        Assert.False(Hit_Head.head_shot);
+        Assert.Empty(host.World.RootsNamed(Look.Name + " (dead)"));
+        Assert.Equal(0, ScoreKeeper.Of(host.World).Reports);
         host.AssertNoErrors();
     }
 

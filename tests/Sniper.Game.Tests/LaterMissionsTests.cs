@@ -74,6 +74,99 @@ public class LaterMissionsTests
     }
 
     [Fact]
+    public void A_partner_opens_fire_2_s_after_the_fall_and_takes_5_a_second_from_half_a_second_on_until_the_20th_loss()
+    {
+        // mission 29: Blue falls, Black fires back alone
+        using var host = ResultsTestKit.PlayMission(28);
+        var (opened, losses) = PartnerFiresBack(host, until: 25);
+        Assert.Equal(20, losses.Count);
+        AssertFiveASecond(losses);
+        // the 20th loss empties the health: "You are dead" a second later
+        Assert.True(host.RunUntil(() => host.FailPanel().ActiveSelf, 1.1), "no panel after the 20th loss");
+        Assert.InRange(host.World.Clock.Time - opened - losses[^1].at, 0.98, 1.06);
+        Assert.Equal("You are dead", host.Reason());
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void In_mission_47_the_same_drain_runs_until_the_boss_gets_away()
+    {
+        // the replay adds the boss's escape, which comes before the 20th loss
+        using var host = ResultsTestKit.PlayMission(46);
+        var (_, losses) = PartnerFiresBack(host, until: 25);
+        Assert.InRange(losses.Count, 1, 19);
+        AssertFiveASecond(losses);
+        Assert.True(host.FailPanel().ActiveSelf);
+        Assert.Equal("The boss escaped or was not killed with a headshot.", host.Reason());
+        host.AssertNoErrors();
+    }
+
+    /// <summary>Shoots Blue, waits for Black to open fire and then notes each loss of health (seconds after he opened
+    /// fire, health left) until the health is gone, a panel shows or <paramref name="until"/> seconds pass.</summary>
+    static (double opened, List<(double at, float health)> losses) PartnerFiresBack(GameHost host, double until)
+    {
+        var fight = host.World.FindComponent<Level29Work>()!;
+        var blue = host.Character("Blue");
+        var black = host.Character("Black").GetComponent<StateAnimator>()!;
+        ShootDown(host, blue);
+        Assert.True(host.RunUntil(() => !ResultsTestKit.IsAlive(blue), 3));
+        double fell = host.World.Clock.Time;
+        Assert.True(host.RunUntil(() => black.GetBool("Firing Rifle"), 3), "Black never opened fire");
+        double opened = host.World.Clock.Time;
+        Assert.InRange(opened - fell, 1.95, 2.05);
+        var losses = new List<(double at, float health)>();
+        float last = fight.PlayerHealth;
+        Assert.Equal(100f, last);
+        while (host.World.Clock.Time - opened < until && last > 0f && !host.FailPanel().ActiveSelf)
+        {
+            host.RunFrames(1);
+            if (fight.PlayerHealth != last) losses.Add((host.World.Clock.Time - opened, last = fight.PlayerHealth));
+        }
+        return (opened, losses);
+    }
+
+    static void AssertFiveASecond(List<(double at, float health)> losses)
+    {
+        for (int k = 0; k < losses.Count; k++)
+        {
+            Assert.InRange(losses[k].at, 0.5 + k - 0.01, 0.5 + k + 0.04);
+            Assert.Equal(100f - 5f * (k + 1), losses[k].health);
+        }
+    }
+
+    [Theory]
+    [InlineData(29, 5)]   // mission 30: the waves start at 4 left
+    [InlineData(40, 8)]   // mission 41: at 7 left
+    public void The_inmates_break_in_three_waves_a_second_after_the_first_kill(int level, int targets)
+    {
+        using var host = ResultsTestKit.PlayMission(level);
+        string[] first = { "WhiteAssasin1", "WhiteAssasin2", "BlackAssasin1", "BlackAssasin2" };
+        string[] second = { "WhiteAssasin3", "WhiteAssasin4", "WhiteAssasin5" };
+        string[] third = { "BlackAssasin3", "BlackAssasin4" };
+        var ai = first.Concat(second).Concat(third).ToDictionary(n => n, n => host.Character(n).GetComponent<Behaviour_AI>()!);
+        List<string> Running() => ai.Where(p => p.Value.run).Select(p => p.Key).Order().ToList();
+
+        host.RunSeconds(2);
+        Assert.Equal(targets, host.Counter().TotalEnemies);
+        Assert.Empty(Running());
+        ShootDown(host, host.Character("BlackAssasin5"));
+        Assert.True(host.RunUntil(() => host.Counter().TotalEnemies == targets - 1, 3), "the kill was not counted");
+        double killed = host.World.Clock.Time;
+        void At(double after, string[] expected)
+        {
+            host.RunFrames((int)Math.Ceiling((killed + after - host.World.Clock.Time) / GameHost.FrameTime));
+            Assert.Equal(expected.Order().ToList(), Running());
+        }
+        At(0.95, []);
+        At(1.05, first);
+        At(2.95, first);
+        At(3.05, [.. first, .. second]);
+        At(7.95, [.. first, .. second]);
+        At(8.05, [.. first, .. second, .. third]);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
     public void Spotted_by_the_policemans_captors_the_player_is_shot_dead()
     {
         using var host = ResultsTestKit.PlayMission(27);
@@ -223,6 +316,30 @@ public class LaterMissionsTests
         Assert.False(target.GetComponent<Behaviour_AI>()!.run);
         host.RunSeconds(3);
         Assert.True(target.GetComponent<Behaviour_AI>()!.run);
+    }
+
+    [Theory]
+    [InlineData("ManWithJacket", "BodyGuard")]
+    [InlineData("BodyGuard", "ManWithJacket")]
+    public void Whichever_of_the_pair_is_left_runs_and_falls_to_a_running_head_shot(string first, string left)
+    {
+        // mission 46: two head shots, the last of them on a running man
+        using var host = ResultsTestKit.PlayMission(45);
+        var fallen = host.Character(first);
+        var runner = host.Character(left);
+        host.ShootAt(fallen.Head());
+        Assert.True(host.RunUntil(() => !ResultsTestKit.IsAlive(fallen), 5), first + " did not fall");
+        host.RunSeconds(1);
+        var ai = runner.GetComponent<Behaviour_AI>()!;
+        var from = runner.Transform.Position;
+        host.RunSeconds(1.5);
+        Assert.True(ai.run, left + " is not running");
+        Assert.True(System.Numerics.Vector3.Distance(from, runner.Transform.Position) > 2f, left + " stands still");
+        // a runner passes behind the car and the steps: the shot waits for a clear line to his head
+        Assert.True(host.RunUntil(() => host.Rifle().GunState == 0 && host.AimAt(runner.Head()), 20), "no clear line to " + left);
+        host.FirePressed();
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 20), "the running head shot did not win the mission");
+        host.AssertNoErrors();
     }
 
     [Theory]

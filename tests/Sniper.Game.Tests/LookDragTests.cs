@@ -46,6 +46,48 @@ public class LookDragTests
         Assert.Equal(few.aim, few.view, 1);
     }
 
+    /// <summary>The view's yaw on the frame the finger stops and half a second later, with or without "Smooth aim".</summary>
+    static (float atStop, float later, float aim) StopAndWait(bool smooth, float zoom)
+    {
+        using var host = RifleTestKit.OpenRange(pauseArmed: false);
+        host.Store.SetInt(PlayerSettings.SmoothAimKey, smooth ? 1 : 0);
+        host.WaitForPlay();
+        if (zoom > 0f) host.ZoomIn(zoom);
+        var look = host.Rig().Look;
+        look.Breath = 0f;
+        float start = look.Transform.EulerAngles.Y;
+        var from = new Vector2(host.World.Screen.Width * 0.3f, host.World.Screen.Height * 0.5f);
+        host.Input.PointerDown(0, from);
+        host.RunFrames(1);
+        for (int i = 1; i <= 6; i++)
+        {
+            host.Input.PointerMove(0, from + new Vector2(20f * i, 0f));
+            host.RunFrames(1);
+        }
+        float atStop = MathX.DeltaAngle(start, look.Transform.EulerAngles.Y);
+        // the mouse rests on the pad, then lets go
+        host.RunFrames(10);
+        host.Input.PointerUp(0);
+        host.RunSeconds(0.5);
+        return (atStop, MathX.DeltaAngle(start, look.Transform.EulerAngles.Y), MathX.DeltaAngle(start, look.Yaw));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void The_view_stops_with_the_mouse_unless_smooth_aim_is_on(float zoom)
+    {
+        var direct = StopAndWait(smooth: false, zoom);
+        Assert.True(MathF.Abs(direct.atStop) > 0.2f, $"the drag did not turn the view ({direct.atStop})");
+        // 1:1: the whole turn is there on the frame the mouse stops, and nothing drifts after
+        Assert.Equal(direct.aim, direct.atStop, 3);
+        Assert.Equal(direct.atStop, direct.later, 3);
+
+        var eased = StopAndWait(smooth: true, zoom);
+        Assert.Equal(direct.aim, eased.aim, 2);
+        Assert.True(MathF.Abs(eased.later - eased.atStop) > 0.1f * MathF.Abs(eased.aim), $"smooth aim did not ease ({eased})");
+    }
+
     /// <summary>The scope's field of view a quarter of a second into zooming, at <paramref name="fps"/> frames a second.</summary>
     static (float before, float after) FieldOfViewAfterZooming(int fps)
     {

@@ -98,7 +98,7 @@ public class MapTests
     {
         using var host = OnMap(s => { Known(s, levelComplete); Tiers(s, scope: 3, magazine: 3, muzzle: 3, ammo: 1); });
         var map = host.LevelMap();
-        Assert.Equal(advised ? MyLevelSelection.AmmoLine : "", map.RecText.Value);
+        Assert.Equal(advised ? "It is recommend to upgrade your gun's  Ammo to increase the Damage" : "", map.RecText.Value);
         Assert.Equal(advised, map.HighlightedAmmo.ActiveSelf);
     }
 

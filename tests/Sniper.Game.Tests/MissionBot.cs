@@ -34,6 +34,9 @@ public sealed class MissionBot
     public IReadOnlyList<string> ShootFirst { get; init; } = ["Real Car"];
     /// <summary>Called once the briefing is over, before the first shot (to arrange a test case).</summary>
     public Action<GameHost>? BeforePlay { get; init; }
+    /// <summary>Plays with a controller alone: the menu focus and face button for PLAY, the right stick to look, the
+    /// left trigger to raise the scope, the left face button to hold breath and the right trigger to fire.</summary>
+    public bool Gamepad { get; init; }
 
     GameHost host = null!;
     RifleRigParts rig = null!;
@@ -66,6 +69,7 @@ public sealed class MissionBot
         store.SetInt(SaveKeys.LevelNum, level);
         store.SetInt(SaveKeys.LevelNum1, level);
         store.SetFloat(SaveKeys.Sound, 1f);
+        if (Gamepad) host.Input.SetGamepadConnected(true);
         host.LoadScene(MyLevelsScene.Name);
         double start = host.World.Clock.Time;
         rig = host.Find(MyLevelsScene.PlayerName)!.GetComponent<RifleRigHandle>()!.Parts!;
@@ -129,8 +133,9 @@ public sealed class MissionBot
             Fire();
             return "fired";
         }
-        if (ReadyToFire() && Breath() is { } meter && !meter.Holding && meter.stealth is { FillAmount: >= 1f } && Near(point, 1.5f))
-            host.Input.Hold(Key.P);
+        bool breathe = ReadyToFire() && Breath() is { } meter && !meter.Holding && meter.stealth is { FillAmount: >= 1f } && Near(point, 1.5f);
+        if (Gamepad) { if (breathe) host.Input.Hold(PadButton.FaceLeft); else host.Input.Release(PadButton.FaceLeft); }
+        else if (breathe) host.Input.Hold(Key.P);
         else host.Input.Release(Key.P);
         return $"aiming at {zone.Object.Name}";
     }
@@ -254,6 +259,14 @@ public sealed class MissionBot
             float.IsNaN(gain.X) ? MathF.Sign(errYaw) * 4f : errYaw / gain.X,
             float.IsNaN(gain.Y) ? MathF.Sign(errPitch) * 4f : errPitch / gain.Y);
         push = Vector2.Clamp(push, new Vector2(-120f), new Vector2(120f));
+        if (Gamepad)
+        {
+            lastYaw = look.Yaw;
+            lastPitch = look.Pitch;
+            lastPush = Stick(push);
+            fingerFrames = 1;
+            return;
+        }
         var pad = PadRect();
         if (fingerFrames == 0 || !pad.Contains(finger + push))
         {
@@ -274,6 +287,33 @@ public sealed class MissionBot
         fingerFrames++;
     }
 
+    /// <summary>Sets the right stick so the look pad moves by <paramref name="push"/> this frame (as near as a full
+    /// stick allows); returns the push it will make.</summary>
+    Vector2 Stick(Vector2 push)
+    {
+        // in the finger's screen pixels, so the gain learnt is the same as a finger's
+        float dt = host.World.Clock.UnscaledDelta > 0f ? host.World.Clock.UnscaledDelta : (float)GameHost.FrameTime;
+        float perFrame = rig.Rig.PadLookSpeed * dt * host.World.Screen.UiScale;
+        float Raw(float want)
+        {
+            float bent = Math.Clamp(want / perFrame, -1f, 1f);
+            if (MathF.Abs(bent) < 1e-4f) return 0f;
+            // undo the stick's dead zone and curve
+            return MathF.Sign(bent) * (InputState.PadDeadZone + MathF.Sqrt(MathF.Abs(bent)) * (1f - InputState.PadDeadZone));
+        }
+        float x = Raw(push.X), y = Raw(push.Y);
+        host.Input.SetPadAxis(PadAxis.RightX, x);
+        host.Input.SetPadAxis(PadAxis.RightY, y);
+        static float Bend(float raw)
+        {
+            float m = MathF.Abs(raw);
+            if (m <= InputState.PadDeadZone) return 0f;
+            float t = MathF.Min(1f, (m - InputState.PadDeadZone) / (1f - InputState.PadDeadZone));
+            return MathF.Sign(raw) * t * t;
+        }
+        return new Vector2(Bend(x), Bend(y)) * perFrame;
+    }
+
     ScreenRect PadRect()
     {
         var r = rig.LookPad.Object.GetComponent<UiRect>()!.ScreenRect;
@@ -283,6 +323,14 @@ public sealed class MissionBot
 
     void Lift()
     {
+        if (Gamepad)
+        {
+            host.Input.SetPadAxis(PadAxis.RightX, 0f);
+            host.Input.SetPadAxis(PadAxis.RightY, 0f);
+            fingerFrames = 0;
+            lastPush = Vector2.Zero;
+            return;
+        }
         if (fingerFrames == 0) return;
         host.Input.PointerUp(0);
         fingerFrames = 0;
@@ -295,6 +343,12 @@ public sealed class MissionBot
     {
         var slider = rig.Slider;
         if (!rig.ZoomSlider.ActiveInHierarchy || !slider.Interactable || slider.Value >= 1f) return;
+        if (Gamepad)
+        {
+            host.Input.Press(PadButton.LeftTrigger);
+            host.RunFrames(1);
+            return;
+        }
         var r = rig.ZoomSlider.GetComponent<UiRect>()!.ScreenRect;
         // the finger on the look pad lets go while the other hand works the slider
         Lift();
@@ -313,6 +367,15 @@ public sealed class MissionBot
 
     void Fire()
     {
+        if (Gamepad)
+        {
+            host.Input.Release(PadButton.FaceLeft);
+            host.Input.Hold(PadButton.RightTrigger);
+            host.RunFrames(1);
+            host.Input.Release(PadButton.RightTrigger);
+            shots++;
+            return;
+        }
         host.Input.Release(Key.P);
         host.Input.Hold(Key.Space);
         host.RunFrames(1);
@@ -320,9 +383,39 @@ public sealed class MissionBot
         shots++;
     }
 
+    /// <summary>Walks the controller's focus to <paramref name="target"/> with the d-pad, heading for it the way a
+    /// player would (the longer way first, the other when that one goes nowhere), and presses it.</summary>
+    public static bool PadPress(GameHost host, SceneObject target)
+    {
+        var focus = UiFocus.Of(host.World);
+        host.Input.Press(PadButton.FaceUp); // the controller is in the player's hands: the focus shows
+        host.RunFrames(1);
+        for (int i = 0; i < 60 && focus.Focused?.Object != target; i++)
+        {
+            if (focus.Focused is null || focus.Shown is not { } from) return false;
+            var to = target.GetComponent<UiRect>()!.ScreenRect.Center - from.Center;
+            var order = MathF.Abs(to.X) > MathF.Abs(to.Y)
+                ? new[] { to.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft, to.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown }
+                : new[] { to.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown, to.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft };
+            var was = focus.Focused;
+            foreach (var dir in order)
+            {
+                host.Input.Press(dir);
+                host.RunFrames(1);
+                if (focus.Focused != was) break;
+            }
+            if (focus.Focused == was) return false;
+        }
+        if (focus.Focused?.Object != target) return false;
+        host.Input.Press(PadButton.FaceDown);
+        host.RunFrames(3);
+        return true;
+    }
+
     bool PressPlay()
     {
         if (!host.RunUntil(() => host.Find(MyLevelsScene.PlayButtonName) is { ActiveInHierarchy: true }, 10)) return false;
+        if (Gamepad) return PadPress(host, host.Find(MyLevelsScene.PlayButtonName)!);
         var at = host.Find(MyLevelsScene.PlayButtonName)!.GetComponent<UiRect>()!.ScreenRect.Center;
         host.Input.PointerDown(0, at);
         host.RunFrames(1);

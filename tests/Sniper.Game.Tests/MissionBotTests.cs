@@ -57,3 +57,20 @@ public class MissionIdleTests
         Assert.True(EnemyCounter.instance!.TotalEnemies >= 1);
     }
 }
+
+/// <summary>The getaway-car mission, played with the rifles and the moments of the first shot that once left the
+/// bullet beside a fallen runner: a head shot from the roof whose bullet met the runner's body first.</summary>
+public class GetawayCarBotTests
+{
+    [Theory]
+    [InlineData(5, 2.76)]
+    [InlineData(0, 1.84)]
+    [InlineData(4, 2.76)]
+    [InlineData(3, 2.76)]
+    public void The_bot_wins_mission_17_whenever_it_stops_the_car(int gun, double wait)
+    {
+        var result = MissionBot.Play(16, new MissionBot { Gun = gun, BeforePlay = h => h.RunSeconds(wait) });
+        Assert.True(result.Outcome == BotOutcome.Won, result.ToString());
+        Assert.Empty(result.Errors);
+    }
+}

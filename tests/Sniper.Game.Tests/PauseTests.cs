@@ -1,5 +1,6 @@
 using Sniper.Engine;
 using Sniper.Game.Content.Scenes;
+using Sniper.Kits;
 
 namespace Sniper.Game.Tests;
 
@@ -118,6 +119,50 @@ public class PauseTests
         host.AssertNoErrors();
     }
 
+    [Fact]
+    public void Resuming_after_a_marked_target_has_fallen_hides_the_banner_and_brings_the_arrows_back()
+    {
+        // mission 5: three marked terrorists, one shot down before the pause
+        using var host = ResultsTestKit.PlayMission(level: 4);
+        var ads = (HouseAdService)AdService.Of(host.World)!;
+        var first = host.Character("Terrorist 1");
+        host.ShootAt(first.Head());
+        Assert.True(host.RunUntil(() => !ResultsTestKit.IsAlive(first) && Gun.Active, 15), "the first kill never handed the rifle back");
+        host.Key(Key.Back);
+        Assert.True(Pause().PauseFlag);
+        Assert.True(ads.BannerVisible);
+        Assert.False(OffscreenIndicator.Of(host.World).IsTracking);
+        host.Key(Key.Back);
+        host.AssertNoErrors();
+        Assert.False(Pause().PauseFlag);
+        Assert.False(ads.BannerVisible, "the banner stayed over play");
+        Assert.True(OffscreenIndicator.Of(host.World).IsTracking, "the off-screen arrows stayed off");
+        // the fallen man's entry reads empty; the two left keep theirs
+        var markers = host.Record().indicator;
+        Assert.False(EngineObject.Alive(markers[0]));
+        Assert.True(EngineObject.Alive(markers[1]) && markers[1]!.ActiveSelf);
+        Assert.True(EngineObject.Alive(markers[2]) && markers[2]!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(29)]
+    [InlineData(48)]
+    public void Pausing_and_resuming_after_a_marked_character_has_died_logs_nothing(int level)
+    {
+        using var host = ResultsTestKit.PlayMission(level);
+        var record = host.Record();
+        var fallen = record.humans[0];
+        fallen.GetComponent<DamageRecord>()!.ApplyDamage(1000, System.Numerics.Vector3.Zero, 10f, 0);
+        Assert.True(host.RunUntil(() => !EngineObject.Alive(fallen), 2));
+        // a kill outside the bullet camera leaves the rifle as it was: the pause is still offered
+        Assert.True(Gun.Active);
+        Pause().pause();
+        Pause().resume_game();
+        host.AssertNoErrors();
+        Assert.True(OffscreenIndicator.Of(host.World).IsTracking);
+    }
+
     [Theory]
     [InlineData("new player")]
     [InlineData("bullet camera")]
@@ -175,6 +220,6 @@ public class PauseTests
         Assert.Equal(high, p.later_btn!.ActiveSelf);
         Assert.Equal(!high, p.yes_btn!.ActiveSelf);
         Assert.Equal(!high, p.no_btn!.ActiveSelf);
-        Assert.Equal(high ? pause_game.HighRatingMessage : pause_game.LowRatingMessage, p.rate_us_txt!.Value);
+        Assert.Equal(high ? " Awesome! Please rate our game on Play Store" : " Please give us feedback to help us improve", p.rate_us_txt!.Value);
     }
 }

@@ -65,6 +65,43 @@ public class PlayerSettingsTests
     }
 
     [Fact]
+    public void A_key_bound_to_breath_no_longer_fires_as_the_fire_keys_alternate()
+    {
+        using var host = RifleTestKit.OpenRange(pauseArmed: false);
+        host.WaitForPlay();
+        Assert.True(PlayerSettings.Bind(host.Store, PlayerSettings.Control.Breath, Key.LeftControl));
+        Assert.Equal([Key.Space], PlayerSettings.KeysOf(host.Store, PlayerSettings.Control.Fire));
+        host.RunFrames(1);
+        host.ZoomIn();
+        host.Key(Key.LeftControl);
+        host.RunFrames(2);
+        Assert.Equal(0, host.Rifle().bullets_fired);
+        host.Key(Key.Space);
+        host.RunFrames(2);
+        Assert.Equal(1, host.Rifle().bullets_fired);
+    }
+
+    [Fact]
+    public void Stored_settings_with_two_actions_on_one_key_are_mended_and_say_so()
+    {
+        var store = new MemorySavedStore();
+        store.SetInt(PlayerSettings.FireKeyKey, (int)Key.G);
+        store.SetInt(PlayerSettings.BreathKeyKey, (int)Key.G);
+        store.SetInt(PlayerSettings.PauseKeyKey, (int)Key.G);
+        store.SetInt(PlayerSettings.ZoomInKeyKey, (int)Key.P); // breath's default is taken: breath gets the first free key
+        var mended = PlayerSettings.MendBindings(store);
+        Assert.Equal(Key.G, PlayerSettings.Binding(store, PlayerSettings.Control.Fire));
+        Assert.Equal(Key.A, PlayerSettings.Binding(store, PlayerSettings.Control.Breath));
+        Assert.Equal(Key.Tab, PlayerSettings.Binding(store, PlayerSettings.Control.Pause));
+        Assert.Equal(
+            [new(PlayerSettings.Control.Breath, Key.G, PlayerSettings.Control.Fire, Key.A), new(PlayerSettings.Control.Pause, Key.G, PlayerSettings.Control.Fire, Key.Tab)],
+            mended);
+        var keys = Enum.GetValues<PlayerSettings.Control>().Select(c => PlayerSettings.Binding(store, c)).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.Empty(PlayerSettings.MendBindings(store));
+    }
+
+    [Fact]
     public void The_zoom_keys_step_the_zoom_slider_and_follow_their_binding()
     {
         using var host = RifleTestKit.OpenRange(pauseArmed: false);
@@ -116,6 +153,18 @@ public class PlayerSettingsPanelTests
         Assert.Equal(Key.G, PlayerSettings.Binding(host.Store, PlayerSettings.Control.Fire));
         Assert.Equal("G", host.TextAt(Card + "/Key Fire/Button/Text"));
 
+        // taking another action's key says who lost it; taking fire's alternate says it no longer fires
+        host.Click(Card + "/Key Pause/Button");
+        host.Key(Key.G);
+        Assert.Equal("G", host.TextAt(Card + "/Key Pause/Button/Text"));
+        Assert.Equal("TAB", host.TextAt(Card + "/Key Fire/Button/Text"));
+        Assert.Equal("G was Fire's: Fire is now on TAB", host.TextAt(Card + "/Prompt"));
+        host.Click(Card + "/Key Fire/Button");
+        host.Key(Key.Space);
+        host.Click(Card + "/Key Breath/Button");
+        host.Key(Key.LeftControl);
+        Assert.Equal("LEFT CTRL no longer works for Fire", host.TextAt(Card + "/Prompt"));
+
         host.Click(Card + "/Multisampling/Button");
         Assert.Equal(PlayerSettings.MultisampleChoices[1], PlayerSettings.Multisample(host.Store));
         host.Click(Card + "/Frame Cap/Button");
@@ -126,6 +175,52 @@ public class PlayerSettingsPanelTests
         host.Find(Card + "/Look Speed/Slider")!.GetComponent<Slider>()!.Value = 2.5f;
         Assert.Equal(2.5f, PlayerSettings.LookSensitivity(host.Store));
         Assert.Equal("2.5x", host.TextAt(Card + "/Look Speed/Value"));
+    }
+
+    [Fact]
+    public void The_graphics_rows_cycle_shadows_texture_detail_and_draw_distance_through_the_buttons()
+    {
+        using var host = FrontTestKit.Menu(s => FrontTestKit.Known(s));
+        host.Click(FrontTestKit.MainPanel + "/Settings");
+        host.Click("Overlay Canvas/Settings Panel/Card/Controls And Graphics");
+        // a store without the values reads the full look
+        Assert.Equal("HIGH", host.TextAt(Card + "/Shadows/Button/Text"));
+        Assert.Equal("FULL", host.TextAt(Card + "/Texture Detail/Button/Text"));
+        Assert.Equal("FAR", host.TextAt(Card + "/Draw Distance/Button/Text"));
+
+        var shadows = new List<(string, int)>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Click(Card + "/Shadows/Button");
+            shadows.Add((host.TextAt(Card + "/Shadows/Button/Text"), PlayerSettings.Shadows(host.Store)));
+        }
+        Assert.Equal([("OFF", 0), ("LOW", 1), ("HIGH", 2)], shadows);
+
+        host.Click(Card + "/Texture Detail/Button");
+        Assert.Equal("REDUCED", host.TextAt(Card + "/Texture Detail/Button/Text"));
+        Assert.False(PlayerSettings.FullTextureDetail(host.Store));
+
+        var distances = new List<(string, int)>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Click(Card + "/Draw Distance/Button");
+            distances.Add((host.TextAt(Card + "/Draw Distance/Button/Text"), PlayerSettings.DrawDistance(host.Store)));
+        }
+        Assert.Equal([("NEAR", 300), ("MEDIUM", 600), ("FAR", 1500)], distances);
+    }
+
+    [Theory]
+    [InlineData(-1, 7, 2, 1500)]
+    [InlineData(3, 0, 2, 1500)]
+    [InlineData(1, 600, 1, 600)]
+    [InlineData(0, 599, 0, 1500)]
+    public void Stored_graphics_values_out_of_range_read_as_the_full_look(int shadows, int distance, int readShadows, int readDistance)
+    {
+        var store = new MemorySavedStore();
+        store.SetInt(PlayerSettings.ShadowsKey, shadows);
+        store.SetInt(PlayerSettings.DrawDistanceKey, distance);
+        Assert.Equal(readShadows, PlayerSettings.Shadows(store));
+        Assert.Equal(readDistance, PlayerSettings.DrawDistance(store));
     }
 }
 

@@ -9,9 +9,9 @@ namespace Sniper.Game.Tests;
 static class ResultsTestKit
 {
     /// <summary>Opens mission <paramref name="level"/> for a known player and plays past the briefing.</summary>
-    public static GameHost PlayMission(int level, int user = 1, Action<GameHost>? before = null)
+    public static GameHost PlayMission(int level, int user = 1, Action<GameHost>? before = null, ISavedStore? store = null)
     {
-        var host = RifleTestKit.OpenMission(gun: 1, level: level, user: user);
+        var host = RifleTestKit.OpenMission(gun: 1, level: level, user: user, store: store);
         before?.Invoke(host);
         host.RunSeconds(0.5);
         host.PressPlay();

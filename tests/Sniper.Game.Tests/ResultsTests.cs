@@ -101,6 +101,9 @@ public class ResultsTests
         Assert.Equal("1800", stat.double_reward_text!.Value);
         stat.AddCoinsToReward();
         Assert.Equal(1850, host.Store.GetInt(SaveKeys.Coins));
+        // a second press before the scene goes pays nothing more
+        stat.AddCoinsToReward();
+        Assert.Equal(1850, host.Store.GetInt(SaveKeys.Coins));
     }
 
     [Theory]
@@ -154,7 +157,7 @@ public class ResultsTests
         host.RunSeconds(0.1);
         Assert.True(host.FailPanel().ActiveSelf);
         Assert.Equal(reason, host.Reason());
-        Assert.Equal(GameStat.PanelOrder, stat.CanvasOfPanel!.GetComponent<Canvas>()!.SortOrder);
+        Assert.Equal(101, stat.CanvasOfPanel!.GetComponent<Canvas>()!.SortOrder);
         Assert.False(host.Rig().TouchCanvas.GetComponent<Canvas>()!.Enabled);
     }
 

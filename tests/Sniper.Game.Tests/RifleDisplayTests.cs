@@ -27,16 +27,20 @@ public class RifleDisplayTests
         host.ZoomIn();
         var rig = host.Rig();
         var display = rig.Display;
+        host.RunFrames(1);
+        Assert.Equal($"{shots} / {shots}", rig.AmmoText.Value);
         for (int i = 1; i < shots; i++)
         {
             FireOnce(host);
             Assert.Equal(shots - i, rig.BulletIcons.Count(b => b.IsShown()));
+            Assert.Equal($"{shots - i} / {shots}", rig.AmmoText.Value);
             Assert.False(display.Paused);
         }
         host.Tap(rig.FireButton);
         var rifle = host.Rifle();
         Assert.True(display.Paused);
         Assert.Equal(0, rig.BulletIcons.Count(b => b.IsShown()));
+        Assert.Equal($"0 / {shots}", rig.AmmoText.Value);
         // the rifle's own reload runs in the display's pause
         Assert.Equal(4, rifle.GunState);
         Assert.Equal(RifleAnimations.Reload, rifle.GetComponent<ClipPlayer>()!.Current);
@@ -69,6 +73,8 @@ public class RifleDisplayTests
         host.RunSeconds(level_loading.RefillDelay);
         Assert.Equal(!refilled, rig.Display.Paused);
         Assert.Equal(refilled ? 2 : 0, rig.BulletIcons.Count(b => b.IsShown()));
+        host.RunFrames(1);
+        Assert.Equal(refilled ? "2 / 2" : "0 / 2", rig.AmmoText.Value);
         Assert.Equal(refilled, rig.Slider.Interactable);
         Assert.Equal(!refilled, rig.ReloadSound.IsShown());
         if (refilled)
@@ -183,6 +189,6 @@ public class RifleDisplayTests
         using var host = RifleTestKit.OpenRange(user: user, tutorialDone: user);
         host.RunFrames(1);
         Assert.Equal(shown, host.Rig().PauseButton.IsShown());
-        Assert.Equal("1 / " + host.Store.GetInt(SaveKeys.NumOfBullets), host.Rig().AmmoText.Value);
+        Assert.Equal("4 / 4", host.Rig().AmmoText.Value);
     }
 }

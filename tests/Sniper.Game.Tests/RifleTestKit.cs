@@ -56,7 +56,8 @@ static class RifleTestKit
     }
 
     /// <summary>The real mission scene, with a stand-in for the pause controller that brings the touch controls in.</summary>
-    public static GameHost OpenMission(int gun = 1, int magazineTier = 0, int user = 1, int tutorialDone = 1, int level = 3, bool pauseArmed = true)
+    public static GameHost OpenMission(int gun = 1, int magazineTier = 0, int user = 1, int tutorialDone = 1, int level = 3, bool pauseArmed = true,
+        ISavedStore? store = null)
     {
         RifleRigParts? parts = null;
         var scenes = new SceneRegistry().Add(MyLevelsScene.Name, w =>
@@ -69,7 +70,7 @@ static class RifleTestKit
                 p.action_Camera = parts.PlayView;
             });
         });
-        var host = new GameHost(scenes);
+        var host = new GameHost(scenes, store);
         Seed(host, gun, magazineTier, user, tutorialDone, level, pauseArmed);
         host.LoadScene(MyLevelsScene.Name);
         Rigs.AddOrUpdate(host, parts!);

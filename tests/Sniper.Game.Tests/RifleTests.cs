@@ -43,22 +43,6 @@ public class RifleTests
         Assert.Same(rig.Look, rig.Guns[3].FPSmotor);
     }
 
-    [Theory]
-    [InlineData(true, 60f, "40 ft")]
-    [InlineData(true, 22.4f, "78 ft")]
-    [InlineData(false, 60f, "10 ft")]
-    [InlineData(false, 12f, "10 ft")]
-    public void The_scope_shows_the_distance_from_the_field_of_view(bool zoomed, float fov, string shown)
-    {
-        using var host = RifleTestKit.OpenRange(adjust: r => { foreach (var g in r.Guns) g.ZoomFOVLists = Enumerable.Repeat(fov, 8).ToList(); });
-        host.WaitForPlay();
-        host.Rig().AimCamera.FieldOfView = fov;
-        host.Rig().Guns[1].fovTemp = fov;
-        if (zoomed) host.SlideTo(1f);
-        host.RunFrames(2);
-        Assert.Equal(shown, host.Rig().DistanceText.Value);
-    }
-
     [Fact]
     public void A_bolt_action_shot_with_an_empty_magazine_goes_straight_to_the_reload()
     {

@@ -95,7 +95,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void Browsing_stays_inside_the_tiers_and_only_the_next_tier_is_for_sale()
+    public void Browsing_stays_inside_the_tiers_and_no_tier_below_the_fitted_one_is_for_sale()
     {
         using var host = OpenUpgrades(s => { Known(s, coins: 100000); Tiers(s, scope: 0, magazine: 0, muzzle: 0, ammo: 2); });
         host.Click(Upgrades + "/Ammo");
@@ -114,17 +114,53 @@ public class UpgradeTests
         host.Click(Upgrades + "/Scope");
         host.Click(Upgrades + "/Next");
         Assert.Equal(2, Screen(host).ShownTier);
-        Assert.False(host.Shows(Upgrades + "/Buy"));
-        Screen(host).BuyPart();
-        host.RunFrames(1);
-        Assert.False(host.Shows(Upgrades + "/Confirm Panel"));
-        Assert.Equal(0, host.Store.GetInt(SaveKeys.GunScope1));
+        // a tier beyond the next is for sale too, at the price of reaching it
+        Assert.True(host.Shows(Upgrades + "/Buy"));
+        host.Click(Upgrades + "/Previous");
 
         // another page puts the scope that was only looked at back to the fitted one
         host.Click(Upgrades + "/Magazine");
         Assert.Equal(new[] { 0 }, ShownVariants(GunPart.Scope));
         Assert.Equal(new[] { 2 }, ShownVariants(GunPart.Ammo));
         Assert.Equal(new[] { 1 }, ShownVariants(GunPart.Magazine));
+    }
+
+    /// <summary>Any tier above the fitted one is sold at the price of reaching it, once.</summary>
+    [Theory]
+    [InlineData(GunPart.Scope, 0, 1, 4000)]
+    [InlineData(GunPart.Scope, 0, 2, 9000)]
+    [InlineData(GunPart.Scope, 0, 3, 14000)]
+    [InlineData(GunPart.Scope, 1, 3, 14000)]
+    [InlineData(GunPart.Muzzle, 0, 3, 21000)]
+    [InlineData(GunPart.Muzzle, 1, 2, 14000)]
+    [InlineData(GunPart.Magazine, 0, 2, 10000)]
+    [InlineData(GunPart.Magazine, 2, 3, 15000)]
+    [InlineData(GunPart.Ammo, 0, 3, 24000)]
+    [InlineData(GunPart.Ammo, 1, 2, 16000)]
+    public void A_shown_tier_above_the_fitted_one_costs_the_price_of_reaching_it_and_charges_once(GunPart part, int fitted, int shown, int price)
+    {
+        const int start = 50000;
+        using var host = OpenUpgrades(s =>
+        {
+            Known(s, coins: start);
+            s.SetInt(GunCatalogue.TierKey(part), fitted);
+        });
+        host.Click(Upgrades + "/" + pages[(int)part]);
+        // the page opens on the next tier; step on to the one wanted
+        for (int t = fitted + 1; t < shown; t++) host.Click(Upgrades + "/Next");
+        Assert.Equal(shown, Screen(host).ShownTier);
+        Assert.Equal($"TIER {shown}  ·  FOR SALE", host.TextAt(Upgrades + "/Tier/Text"));
+        host.Click(Upgrades + "/Buy");
+        host.Click(Upgrades + "/Confirm Panel/Card/Yes");
+        Assert.Equal(shown, host.Store.GetInt(GunCatalogue.TierKey(part)));
+        Assert.Equal(start - price, host.Store.GetInt(SaveKeys.Coins));
+
+        // the fitted tier is no longer for sale: a second confirmation charges nothing
+        host.RunFrames(1);
+        Assert.False(host.Shows(Upgrades + "/Buy"));
+        Screen(host).ConfirmBuyPart();
+        Assert.Equal(start - price, host.Store.GetInt(SaveKeys.Coins));
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -174,7 +210,7 @@ public class UpgradeTests
         Assert.False(host.Shows(guide));
         host.Click(Upgrades + "/Scope");
         host.Click(Upgrades + "/Next");
-        Assert.False(host.Shows(Upgrades + "/Buy"));
+        Assert.True(host.Shows(Upgrades + "/Buy"));
         host.Click(Upgrades + "/Previous");
         host.Click(Upgrades + "/Buy");
         Assert.False(host.Shows(Upgrades + "/Confirm Panel/Card/Confirm Tip"));

@@ -39,11 +39,11 @@ public class WatchRulesTests
     [Theory]
     // index, runs, panics, message (null: the banner's own), red
     [InlineData(3, true, false, null, false)]
-    [InlineData(10, false, false, LevelAIScript.Aware, true)]
-    [InlineData(11, true, false, LevelAIScript.Aware, true)]
+    [InlineData(10, false, false, "Target is aware of your Presence", true)]
+    [InlineData(11, true, false, "Target is aware of your Presence", true)]
     [InlineData(16, true, false, "Target is going away", false)]
     [InlineData(18, true, false, "Try shooting the target", true)]
-    [InlineData(24, false, true, LevelAIScript.Aware, true)]
+    [InlineData(24, false, true, "Target is aware of your Presence", true)]
     [InlineData(30, false, false, null, false)]
     [InlineData(40, false, false, null, false)]
     public void Each_rule_moves_the_street_and_writes_its_line_with_the_banner(int level, bool runs, bool panics, string? message, bool red)
@@ -85,7 +85,7 @@ public class WatchRulesTests
         using (var host = Alerted(11, user: 0))
         {
             host.RunSeconds(1);
-            Assert.Equal(LevelAIScript.NewPlayerMessage, Message(host).Value);
+            Assert.Equal("You can do it, try again", Message(host).Value);
         }
     }
 
@@ -119,7 +119,7 @@ public class WatchRulesTests
     {
         using var host = Alerted(8);
         host.RunSeconds(0.1);
-        Assert.Equal(LevelAIScript.Spotted, Message(host).Value);
+        Assert.Equal("You are Spotted", Message(host).Value);
         host.RunSeconds(4.5);
         Gun.Var1 = 4;
         host.RunSeconds(4);

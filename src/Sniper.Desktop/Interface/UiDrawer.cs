@@ -14,6 +14,8 @@ public sealed unsafe class UiDrawer : IDisposable
     // text layout buffers, grown to the longest text seen
     int[] cps = new int[256];
     Vector4[] cols = new Vector4[256];
+    bool[] marked = new bool[256];
+    bool safe;
     float[] adv = new float[256];
     int[] lineStart = new int[32], lineEnd = new int[32];
     float[] lineWidth = new float[32];
@@ -68,6 +70,7 @@ public sealed unsafe class UiDrawer : IDisposable
     public void Draw(UiList list)
     {
         scale = list.Scale;
+        safe = list.ColourSafe;
         clipDepth = 0;
         foreach (ref readonly var it in list.Items)
         {
@@ -128,7 +131,7 @@ public sealed unsafe class UiDrawer : IDisposable
         float rim = MathF.Max(1.5f, s * 0.09f);
         Triangle(c + dir * (s * 0.55f + rim * 1.6f), c - dir * (s * 0.4f + rim) + side * (s * 0.45f + rim * 1.3f),
             c - dir * (s * 0.4f + rim) - side * (s * 0.45f + rim * 1.3f), C(it.Color2));
-        Triangle(c + dir * (s * 0.55f), c - dir * (s * 0.4f) + side * (s * 0.45f), c - dir * (s * 0.4f) - side * (s * 0.45f), C(it.Color));
+        Triangle(c + dir * (s * 0.55f), c - dir * (s * 0.4f) + side * (s * 0.45f), c - dir * (s * 0.4f) - side * (s * 0.45f), C(Safe(it.Color, out _)));
     }
 
     static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
@@ -143,14 +146,31 @@ public sealed unsafe class UiDrawer : IDisposable
     void DrawPanel(in UiItem it)
     {
         var r = Px(it.Rect);
-        Rounded(r, it.Radius * scale, C(it.Color));
-        RoundedOutline(r, it.Radius * scale, MathF.Max(1f, it.Outline * scale) * (it.Outline > 0 ? 1 : 0), C(it.Color2));
+        var fill = Safe(it.Color, out bool danger);
+        Rounded(r, it.Radius * scale, C(fill));
+        RoundedOutline(r, it.Radius * scale, MathF.Max(1f, it.Outline * scale) * (it.Outline > 0 ? 1 : 0), C(Safe(it.Color2, out _)));
+        if (danger) DangerOutline(r, it.Radius * scale, fill.W);
+    }
+
+    Vector4 Safe(Vector4 c, out bool danger)
+    {
+        danger = false;
+        return safe ? ColourSafe.Map(c, out danger) : c;
+    }
+
+    /// <summary>The shape beside a red: a light outline round a small red element (a full-screen wash gets none).</summary>
+    void DangerOutline(Rectangle r, float radiusPx, float alpha)
+    {
+        if (r.Width * r.Height > 0.25f * Raylib.GetRenderWidth() * Raylib.GetRenderHeight()) return;
+        RoundedOutline(r, radiusPx, MathF.Max(2f, 2f * scale), new Color((byte)255, (byte)255, (byte)255, ToByte(0.9f * alpha)));
     }
 
     void DrawImage(in UiItem it)
     {
         var r = Px(it.Rect);
-        var tint = C(it.Color);
+        var mapped = Safe(it.Color, out bool danger);
+        var tint = C(mapped);
+        if (danger && it.Fill == UiFill.None && it.Sprite == UiSprite.None) DangerOutline(r, it.Radius * scale, mapped.W);
         if (r.Width <= 0 || r.Height <= 0 || tint.A == 0) return;
         float amount = Math.Clamp(it.Amount, 0f, 1f);
         var fill = it.Fill;
@@ -349,7 +369,7 @@ public sealed unsafe class UiDrawer : IDisposable
     {
         if (cps.Length >= n) return;
         int size = Math.Max(n, cps.Length * 2);
-        cps = new int[size]; cols = new Vector4[size]; adv = new float[size];
+        cps = new int[size]; cols = new Vector4[size]; adv = new float[size]; marked = new bool[size];
     }
 
     /// <summary>Width in canvas units of a single line of text (tags not counted).</summary>
@@ -377,6 +397,7 @@ public sealed unsafe class UiDrawer : IDisposable
         Ensure(text.Length);
         int n = RichText.Parse(text, color, cps, cols);
         if (n == 0) return;
+        MarkReds(n);
         DrawLaidOut(rect, n, size, color.W, align, wrap, shadow, bold);
     }
 
@@ -404,7 +425,18 @@ public sealed unsafe class UiDrawer : IDisposable
                 n++;
             }
         }
+        MarkReds(n);
         DrawLaidOut(it.Rect, n, it.FontSize, it.Color.W, it.Align, it.Wrap, it.Shadow, it.Bold);
+    }
+
+    /// <summary>In the safe palette the letters take their safe colours, and red runs are underlined.</summary>
+    void MarkReds(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            marked[i] = false;
+            if (safe) cols[i] = ColourSafe.Map(cols[i], out marked[i]);
+        }
     }
 
     void DrawLaidOut(UiRect rect, int n, float size, float alpha, TextAlign align, bool wrap, bool shadow, bool bold)
@@ -479,6 +511,8 @@ public sealed unsafe class UiDrawer : IDisposable
                     atlas.DrawGlyph(g, gx, yy, px, C(cols[i]));
                     if (bold) atlas.DrawGlyph(g, gx + boldOffset, yy, px, C(cols[i]));
                 }
+                if (marked[i] && cp != '\n')
+                    Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x), yy + MathF.Round(px * 1.02f), MathF.Ceiling(adv[i]), MathF.Max(1f, MathF.Round(px * 0.08f))), C(cols[i]));
                 x += adv[i];
             }
         }

@@ -92,6 +92,8 @@ public sealed class UiList
     public float CanvasWidth { get; private set; } = ReferenceWidth;
     public float CanvasHeight { get; private set; } = ReferenceHeight;
     public ReadOnlySpan<UiItem> Items => items.AsSpan(0, Count);
+    /// <summary>Draw in the colour-blind safe palette, with shapes beside the reds.</summary>
+    public bool ColourSafe { get; set; }
 
     /// <summary>Starts a frame for a window of the given pixel size.</summary>
     public void Begin(int pixelWidth, int pixelHeight)

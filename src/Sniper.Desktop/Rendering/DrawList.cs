@@ -76,6 +76,26 @@ public enum SurfaceTexture : byte
     Checker,
     /// <summary>A soft round dot whose alpha is coverage, not tint: particles and glows.</summary>
     SoftDot,
+    /// <summary>Square paving slabs with dark joints.</summary>
+    Paving,
+    /// <summary>Kerb stones: long blocks with a worn top edge.</summary>
+    Kerb,
+    /// <summary>Rendered wall: fine grain, faint trowel marks and stains.</summary>
+    Stucco,
+    /// <summary>Planks with grain and knots.</summary>
+    Wood,
+    /// <summary>Brushed sheet metal with seams and rust spots.</summary>
+    Metal,
+    /// <summary>Woven cloth: awnings, tarpaulins, upholstery.</summary>
+    Fabric,
+    /// <summary>Clear glass that mirrors the sky.</summary>
+    Glass,
+    /// <summary>Moving waves that mirror the sky.</summary>
+    Water,
+    /// <summary>Soft tileable cloud noise for the sky.</summary>
+    Clouds,
+    /// <summary>A faint grain that every plain static surface gets, so no wall or roof is one flat colour.</summary>
+    Grain,
 }
 
 /// <summary>One thing to draw: a mesh placed by a world matrix (engine space: left-handed, +Y up, +Z forward).</summary>
@@ -175,6 +195,18 @@ public struct SceneLook
     /// <summary>Exponential fog: visibility = exp(−density × distance).</summary>
     public float FogDensity;
     public Vector3 SkyTop, SkyHorizon, SkyGround;
+    /// <summary>Share of the sun's light a shadow takes away (0: no shadows).</summary>
+    public float ShadowStrength;
+    /// <summary>Share of the sky under drifting cloud, 0 to 1.</summary>
+    public float CloudCover;
+    /// <summary>How brightly lit windows glow, 0 (day) to 1 (night).</summary>
+    public float NightGlow;
+    /// <summary>The sun is the moon: the sky shows a moon and stars.</summary>
+    public bool Moonlit;
+    /// <summary>Seconds of the world's clock: clouds drift and water moves with it.</summary>
+    public float Time;
+    /// <summary>Height of the street: walls darken where they meet it.</summary>
+    public float GroundHeight;
 
     public static SceneLook Default => new()
     {
@@ -189,6 +221,8 @@ public struct SceneLook
         SkyTop = new Vector3(0.22f, 0.42f, 0.75f),
         SkyHorizon = new Vector3(0.72f, 0.8f, 0.9f),
         SkyGround = new Vector3(0.45f, 0.45f, 0.47f),
+        ShadowStrength = 0.85f,
+        CloudCover = 0.3f,
     };
 }
 

@@ -14,6 +14,8 @@ internal static unsafe class GlExtras
     static delegate* unmanaged[Cdecl]<uint, uint, void> bindRenderbuffer;
     static delegate* unmanaged[Cdecl]<uint, int, uint, int, int, void> renderbufferStorageMultisample;
     static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
+    static delegate* unmanaged[Cdecl]<uint, uint, int, void> texParameteri;
+    static delegate* unmanaged[Cdecl]<uint, void> drawBuffer, readBuffer;
     static bool loaded;
 
     /// <summary>The driver's renderer name ("llvmpipe (LLVM ...)"), or "" when it cannot be asked.</summary>
@@ -43,6 +45,9 @@ internal static unsafe class GlExtras
         bindRenderbuffer = (delegate* unmanaged[Cdecl]<uint, uint, void>)Get("glBindRenderbuffer");
         renderbufferStorageMultisample = (delegate* unmanaged[Cdecl]<uint, int, uint, int, int, void>)Get("glRenderbufferStorageMultisample");
         blitFramebuffer = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, uint, void>)Get("glBlitFramebuffer");
+        texParameteri = (delegate* unmanaged[Cdecl]<uint, uint, int, void>)Get("glTexParameteri");
+        drawBuffer = (delegate* unmanaged[Cdecl]<uint, void>)Get("glDrawBuffer");
+        readBuffer = (delegate* unmanaged[Cdecl]<uint, void>)Get("glReadBuffer");
         if (getString != null)
         {
             var s = getString(GlRenderer);
@@ -80,6 +85,40 @@ internal static unsafe class GlExtras
     public static void Blit(int width, int height, uint mask)
     {
         if (blitFramebuffer != null) blitFramebuffer(0, 0, width, height, 0, 0, width, height, mask, 0x2600 /* GL_NEAREST */);
+    }
+
+    /// <summary>True when depth textures can be sampled with a depth comparison (the sun's shadow map needs it).</summary>
+    public static bool CanCompareDepth => texParameteri != null && getIntegerv != null;
+
+    /// <summary>Makes the depth texture bound to unit 0 compare against the looked-up depth, filtered bilinearly.</summary>
+    public static void DepthCompare()
+    {
+        const uint Texture2D = 0x0DE1, CompareMode = 0x884C, CompareFunc = 0x884D, CompareRefToTexture = 0x884E, Lequal = 0x0203;
+        const uint MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601, WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
+        if (texParameteri == null) return;
+        texParameteri(Texture2D, CompareMode, (int)CompareRefToTexture);
+        texParameteri(Texture2D, CompareFunc, (int)Lequal);
+        texParameteri(Texture2D, MinFilter, (int)Linear);
+        texParameteri(Texture2D, MagFilter, (int)Linear);
+        texParameteri(Texture2D, WrapS, (int)ClampToEdge);
+        texParameteri(Texture2D, WrapT, (int)ClampToEdge);
+    }
+
+    /// <summary>A framebuffer with only a depth attachment draws and reads no colour.</summary>
+    public static void NoColourBuffers()
+    {
+        if (drawBuffer != null) drawBuffer(0);
+        if (readBuffer != null) readBuffer(0);
+    }
+
+    /// <summary>The framebuffer drawing goes to now.</summary>
+    public static uint CurrentDrawFramebuffer()
+    {
+        const uint DrawFramebufferBinding = 0x8CA6;
+        if (getIntegerv == null) return 0;
+        int id = 0;
+        getIntegerv(DrawFramebufferBinding, &id);
+        return (uint)id;
     }
 
     public static void DeleteRenderbuffer(uint id)

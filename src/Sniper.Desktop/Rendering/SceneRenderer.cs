@@ -14,7 +14,7 @@ public struct RenderStats
 /// <summary>Draws a <see cref="DrawList"/> with one lit shader (sun, hemisphere ambient, exponential fog, per-item
 /// colour and optional generated texture). Meshes go to the GPU once; items that share a mesh and texture are drawn
 /// instanced; items outside a camera's view are skipped. Steady frames allocate nothing: every buffer is kept.</summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed unsafe partial class SceneRenderer : IDisposable
 {
     struct GpuPart
     {
@@ -33,6 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         public Shader Shader;
         public int Model, ItemColor, ItemParams, ItemUv, ViewProj, Surface, SunDir, SunColor, AmbientSky, AmbientGround, FogColor, FogDensity, CameraPos;
         public int PointPos, PointColor, PointCount;
+        public int ViewFade, ShadowMap, ShadowMatrix, ShadowParams, ShadowTexel, SkyTop, SkyHorizon, SurfaceParams;
     }
 
     const int FloatsPerInstance = 28; // model 16, colour 4, params 4, uv transform 4
@@ -46,7 +47,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // [instanced, point-lit]: items no point light reaches use the programs without the light loop
     readonly LitProgram[] programs = new LitProgram[4];
     Shader sky;
-    int skyInvViewProj, skyCameraPos, skyTop, skyHorizon, skyGround, skySunDir, skySunColor, skyFogColor, skyFogAmount;
+    int skyInvViewProj, skyCameraPos, skyTop, skyHorizon, skyGround, skySunDir, skySunColor, skyFogColor, skyFogAmount, skyClouds, skyParams;
     GpuPart skyQuad;
 
     uint instanceVbo;
@@ -92,6 +93,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         skySunColor = Raylib.GetShaderLocation(sky, "sunColor");
         skyFogColor = Raylib.GetShaderLocation(sky, "fogColor");
         skyFogAmount = Raylib.GetShaderLocation(sky, "fogAmount");
+        skyClouds = Raylib.GetShaderLocation(sky, "clouds");
+        skyParams = Raylib.GetShaderLocation(sky, "skyParams");
+        LoadDepthPrograms();
 
         Vector3[] quad = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)];
         Vector3[] n = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ];
@@ -135,6 +139,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             PointPos = Raylib.GetShaderLocation(s, "pointPos"),
             PointColor = Raylib.GetShaderLocation(s, "pointColor"),
             PointCount = Raylib.GetShaderLocation(s, "pointCount"),
+            ShadowMap = Raylib.GetShaderLocation(s, "shadowMap"),
+            ShadowMatrix = Raylib.GetShaderLocation(s, "shadowMatrix"),
+            ShadowParams = Raylib.GetShaderLocation(s, "shadowParams"),
+            ShadowTexel = Raylib.GetShaderLocation(s, "shadowTexel"),
+            ViewFade = Raylib.GetShaderLocation(s, "viewFade"),
+            SkyTop = Raylib.GetShaderLocation(s, "skyTop"),
+            SkyHorizon = Raylib.GetShaderLocation(s, "skyHorizon"),
+            SurfaceParams = Raylib.GetShaderLocation(s, "surfaceParams"),
         };
     }
 
@@ -246,8 +258,28 @@ public sealed unsafe class SceneRenderer : IDisposable
     Texture2D TextureOf(SurfaceTexture kind)
     {
         ref var t = ref textures[(int)kind];
-        if (t.Id == 0) t = SurfaceTextures.Upload(kind);
+        if (t.Id == 0) t = SurfaceTextures.Upload(kind, FullTextureDetail ? SurfaceTextures.Size : SurfaceTextures.ReducedSize);
         return t;
+    }
+
+    bool fullTextureDetail = true;
+    float drawDistance = 1500f;
+
+    /// <summary>Metres the world's views reach; the last fifth fades into the haze.</summary>
+    public float DrawDistance { get => drawDistance; set => drawDistance = float.IsFinite(value) ? Math.Clamp(value, 50f, 100000f) : drawDistance; }
+
+    /// <summary>Full-size patterns with their fine grain close up; off halves them and drops the grain. A change
+    /// makes every pattern again at its next use.</summary>
+    public bool FullTextureDetail
+    {
+        get => fullTextureDetail;
+        set
+        {
+            if (value == fullTextureDetail) return;
+            fullTextureDetail = value;
+            for (int i = 0; i < textures.Length; i++)
+                if (textures[i].Id != 0) { Raylib.UnloadTexture(textures[i]); textures[i] = default; }
+        }
     }
 
     void EnsureInstanceCapacity(int count)
@@ -274,7 +306,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         int cams = list.CameraCount;
         if (cameraKeys.Length < cams) { cameraKeys = new float[cams * 2]; cameraOrder = new int[cams * 2]; }
         var camArray = list.CameraArray;
-        for (int i = 0; i < cams; i++) { cameraOrder[i] = i; cameraKeys[i] = camArray[i].Depth; }
+        for (int i = 0; i < cams; i++)
+        {
+            cameraOrder[i] = i; cameraKeys[i] = camArray[i].Depth;
+            // the world's views end at the draw distance (what lies beyond has faded into the haze)
+            if (camArray[i].Clear == DrawClear.Sky) camArray[i].Far = MathF.Min(camArray[i].Far, DrawDistance);
+        }
         // stable insertion sort: cameras of equal depth keep the list order
         for (int i = 1; i < cams; i++)
         {
@@ -287,10 +324,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         try
         {
+            PrepareShadows(list, camArray, cams, framebufferWidth, framebufferHeight);
             for (int c = 0; c < cams; c++)
             {
                 ref var cam = ref camArray[cameraOrder[c]];
-                DrawCamera(list, ref cam, framebufferWidth, framebufferHeight);
+                DrawCamera(list, ref cam, framebufferWidth, framebufferHeight, shadowed: cameraOrder[c] == shadowCamera);
             }
         }
         finally { Restore(framebufferWidth, framebufferHeight); }
@@ -339,7 +377,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         return view * proj;
     }
 
-    void DrawCamera(DrawList list, ref CameraView cam, int fbw, int fbh)
+    void DrawCamera(DrawList list, ref CameraView cam, int fbw, int fbh, bool shadowed)
     {
         if (!ViewportPixels(cam, fbw, fbh, out int x, out int y, out int w, out int h, out int sx, out int sy, out int sw, out int sh)) return;
         var vp = ViewProjection(cam, w / (float)h);
@@ -364,9 +402,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             ref var it = ref items[i];
             if (it.Mesh is null || it.Color.W <= 0f) continue;
             if ((cam.CullingMask & (1u << (it.Layer & 31))) == 0) continue;
-            var centre = Vector3.Transform(it.Mesh.BoundsCentre, it.World);
-            float radius = it.Mesh.BoundsRadius * MaxScale(it.World);
-            if (!frustum.IntersectsSphere(centre, radius)) continue;
+            if (!InView(frustum, it.Mesh, it.World, out var centre, out float radius)) continue;
             if (overlay) Cover(vp, centre, radius, f, w / (float)h, cam.Near, ref minX, ref minY, ref maxX, ref maxY);
             int slot = SlotOf(it.Mesh);
             long lights = (lightsWhereTheyReach ? ReachedByPointLight(list, centre, radius) : list.PointLightCount > 0) ? 1L << 40 : 0L;
@@ -430,7 +466,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (opaque > 0)
             fixed (float* pd = data) Rlgl.UpdateVertexBuffer(instanceVbo, pd, opaque * InstanceStride, 0);
 
-        foreach (var program in programs) SetLitUniforms(program, vp, cam.Position, look, toSun, sunColor, list);
+        foreach (var program in programs)
+        {
+            SetLitUniforms(program, vp, cam.Position, look, toSun, sunColor, list);
+            SetShadowUniforms(program, shadowed && shadowReady, look);
+            var fade = cam.Clear == DrawClear.Sky ? new Vector2(cam.Far * 0.8f, cam.Far) : new Vector2(1e6f, 2e6f);
+            if (program.ViewFade >= 0) Rlgl.SetUniform(program.ViewFade, &fade, (int)ShaderUniformDataType.Vec2, 1);
+        }
+        if (shadowed && shadowReady) BindShadowMap();
 
         int start = 0;
         while (start < opaque)
@@ -527,6 +570,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         minY = MathF.Min(minY, MathF.Max(-1f, y0)); maxY = MathF.Max(maxY, MathF.Min(1f, y1));
     }
 
+    /// <summary>The sphere round an item's mesh in the world, its scale included, and whether the view holds any of it.</summary>
+    internal static bool InView(in Frustum frustum, DrawMesh mesh, in Matrix4x4 world, out Vector3 centre, out float radius)
+    {
+        centre = Vector3.Transform(mesh.BoundsCentre, world);
+        radius = mesh.BoundsRadius * MaxScale(world);
+        return frustum.IntersectsSphere(centre, radius);
+    }
+
     static float MaxScale(in Matrix4x4 m)
     {
         float a = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
@@ -540,7 +591,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // System.Numerics memory order read as GLSL columns is exactly the column-vector form of the matrix
         MemoryMarshal.Write(MemoryMarshal.AsBytes(d.AsSpan(o, 16)), in it.World);
         d[o + 16] = it.Color.X; d[o + 17] = it.Color.Y; d[o + 18] = it.Color.Z; d[o + 19] = it.Color.W;
-        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = it.Texture == SurfaceTexture.None ? 0f : 1f;
+        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = SurfaceCode(it.Texture);
         d[o + 23] = it.Texture == SurfaceTexture.SoftDot ? 1f : 0f;
         var uv = UvOf(it);
         d[o + 24] = uv.X; d[o + 25] = uv.Y; d[o + 26] = uv.Z; d[o + 27] = uv.W;
@@ -552,10 +603,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetUniformMatrix(lit.Model, Matrix4x4.Transpose(it.World));
         var c = it.Color;
         SetVec4(lit.ItemColor, c);
-        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, it.Texture == SurfaceTexture.None ? 0f : 1f,
+        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, SurfaceCode(it.Texture),
             it.Texture == SurfaceTexture.SoftDot ? 1f : 0f));
         SetVec4(lit.ItemUv, UvOf(it));
     }
+
+    /// <summary>How the lit shader treats a pattern: 0 untextured, 1 textured, 2 glass that mirrors the sky (and
+    /// windows that glow after dark), 3 moving water.</summary>
+    internal static float SurfaceCode(SurfaceTexture kind) => kind switch
+    {
+        SurfaceTexture.None => 0f,
+        SurfaceTexture.OfficeWindows or SurfaceTexture.ApartmentWindows or SurfaceTexture.Glass => 2f,
+        SurfaceTexture.Water => 3f,
+        _ => 1f,
+    };
 
     /// <summary>A default (all zero) uv transform reads as "as the mesh has it".</summary>
     static Vector4 UvOf(in DrawItem it) => it.UvTransform.X == 0f && it.UvTransform.Y == 0f ? DrawItem.IdentityUv : it.UvTransform;
@@ -635,6 +696,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetVec3(skyFogColor, look.FogColor);
         float fog = look.FogEnabled ? 1f : 0f;
         Rlgl.SetUniform(skyFogAmount, &fog, (int)ShaderUniformDataType.Float, 1);
+        int unit = 0;
+        Rlgl.SetUniform(skyClouds, &unit, (int)ShaderUniformDataType.Int, 1);
+        SetVec4(skyParams, new Vector4(look.CloudCover, look.Time, look.Moonlit ? 1f : 0f, 0f));
+        BindTexture(SurfaceTexture.Clouds);
         // drawn at the far plane: with the depth test on it only fills what the scene left uncovered
         Rlgl.DisableDepthMask();
         if (!depthTest) Rlgl.DisableDepthTest();
@@ -671,5 +736,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var t in textures) if (t.Id != 0) Raylib.UnloadTexture(t);
         foreach (var p in programs) Raylib.UnloadShader(p.Shader);
         Raylib.UnloadShader(sky);
+        DisposeShadows();
     }
 }

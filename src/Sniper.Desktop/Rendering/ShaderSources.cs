@@ -79,9 +79,13 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragUv;
         in vec4 fragColor;
-        in vec3 fragParams; // x emission, y textured, z texture alpha is coverage
+        in vec3 fragParams; // x emission, y surface (0 plain, 1 textured, 2 windows, 3 water), z texture alpha is coverage
 
         uniform sampler2D surface;
+        uniform sampler2DShadow shadowMap;
+        uniform mat4 shadowMatrix;   // world to shadow map texture space
+        uniform vec4 shadowParams;   // x strength (0: none), y normal offset in metres, z fade start, w fade end
+        uniform vec3 shadowTexel;    // xy a texel, z the taps: 1 filtered compare, else four
         uniform vec3 sunDir;      // towards the sun
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
@@ -89,6 +93,10 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 cameraPos;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec2 viewFade;      // the view's draw distance: fade into the haze from x to y metres
+        uniform vec4 surfaceParams; // x night glow, y time in seconds, z ground height, w fine detail (0 or 1)
         #ifdef POINT_LIGHTS
         uniform vec4 pointPos[8];    // xyz position, w range
         uniform vec4 pointColor[8];  // rgb colour times intensity
@@ -97,19 +105,72 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
+        float SunShadow(vec3 n, float along)
+        {
+            vec3 at = fragWorld + n * shadowParams.y * (1.0 - along * 0.5);
+            vec3 p = (shadowMatrix * vec4(at, 1.0)).xyz;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            p.z -= shadowTexel.x * 0.6;
+            // each compare is filtered bilinearly already; four taps soften the edge over about two texels
+            float s = shadowTexel.z < 1.5 ? texture(shadowMap, p) * 4.0
+                    : texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
+                    + texture(shadowMap, p + vec3(0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
+                    + texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, 0.5 * shadowTexel.y, 0.0))
+                    + texture(shadowMap, p + vec3(0.5 * shadowTexel.x, 0.5 * shadowTexel.y, 0.0));
+            float fade = smoothstep(shadowParams.z, shadowParams.w, distance(fragWorld, cameraPos));
+            return mix(1.0, s * 0.25, shadowParams.x * (1.0 - fade));
+        }
+
         void main()
         {
             vec4 base = fragColor;
-            if (fragParams.y > 0.5)
-            {
-                vec4 t = texture(surface, fragUv);
-                if (fragParams.z > 0.5) base *= t;
-                else base.rgb = mix(t.rgb, t.rgb * fragColor.rgb, t.a);
-            }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
+            vec3 toEye = normalize(cameraPos - fragWorld);
+            float glow = 0.0;
+            float kind = fragParams.y;
+            if (kind > 0.5)
+            {
+                vec2 uv = fragUv;
+                vec4 t;
+                if (kind > 2.5)
+                {
+                    // water: two wave layers drifting across each other
+                    float time = surfaceParams.y;
+                    t = mix(texture(surface, uv + vec2(time * 0.021, time * 0.013)), texture(surface, uv * 1.37 + vec2(-time * 0.017, time * 0.024)), 0.5);
+                }
+                else t = texture(surface, uv);
+                if (fragParams.z > 0.5) base *= t;
+                else base.rgb = mix(t.rgb, t.rgb * fragColor.rgb, t.a);
+                if (surfaceParams.w > 0.5 && kind < 1.5)
+                {
+                    // close up the pattern's own fine grain shows, faded out before it can shimmer
+                    float near = 1.0 - smoothstep(6.0, 24.0, distance(fragWorld, cameraPos));
+                    float fine = texture(surface, uv * 7.0).g;
+                    base.rgb *= mix(1.0, 0.82 + 0.36 * fine, near * 0.5);
+                }
+                if (kind > 1.5)
+                {
+                    // glass and water mirror the sky, more so at a grazing angle
+                    float clear = kind > 2.5 ? 0.75 : (1.0 - t.a) * 0.9;
+                    if (kind < 2.5)
+                    {
+                        // a warm window is lit from inside: it glows after dark
+                        glow = clamp((t.r - t.b - 0.3) * 5.0, 0.0, 1.0) * surfaceParams.x;
+                        clear *= 1.0 - glow;
+                    }
+                    vec3 r = reflect(-toEye, n);
+                    vec3 sky = mix(skyHorizon, skyTop, clamp(r.y * 1.6, 0.0, 1.0));
+                    float fresnel = 0.12 + 0.6 * pow(1.0 - max(dot(toEye, n), 0.0), 4.0);
+                    base.rgb = mix(base.rgb, sky, clamp(fresnel * clear, 0.0, 0.85));
+                }
+            }
             float diffuse = max(dot(n, sunDir), 0.0);
+            if (diffuse > 0.0 && shadowParams.x > 0.0) diffuse *= SunShadow(n, diffuse);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            // walls darken where they meet the ground
+            float above = fragWorld.y - surfaceParams.z;
+            ambient *= mix(1.0, 0.6 + 0.4 * smoothstep(0.0, 1.6, above), (1.0 - abs(n.y)) * step(-0.5, above));
             vec3 light = ambient + sunColor * diffuse;
         #ifdef POINT_LIGHTS
             for (int i = 0; i < pointCount; i++)
@@ -122,9 +183,39 @@ internal static class ShaderSources
         #endif
             vec3 lit = base.rgb * light;
             lit = mix(lit, base.rgb, fragParams.x);
-            float visibility = exp(-fogDensity * distance(fragWorld, cameraPos));
+            lit = mix(lit, base.rgb * 1.35, glow);
+            float far = distance(fragWorld, cameraPos);
+            float visibility = exp(-fogDensity * far) * (viewFade.y > viewFade.x ? 1.0 - smoothstep(viewFade.x, viewFade.y, far) : 1.0);
             finalColor = vec4(mix(fogColor, lit, visibility), base.a);
         }
+        """;
+
+    /// <summary>Depth from the sun: the shadow map's caster pass.</summary>
+    public const string DepthVertex =
+        """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        #ifdef INSTANCED
+        layout(location = 4) in mat4 instanceModel;
+        #else
+        uniform mat4 model;
+        #endif
+        uniform mat4 viewProj;
+        void main()
+        {
+        #ifdef INSTANCED
+            gl_Position = viewProj * (instanceModel * vec4(vertexPosition, 1.0));
+        #else
+            gl_Position = viewProj * (model * vec4(vertexPosition, 1.0));
+        #endif
+        }
+        """;
+
+    public const string DepthFragment =
+        """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 
     public const string SkyVertex =
@@ -152,6 +243,8 @@ internal static class ShaderSources
         uniform vec3 sunColor;
         uniform vec3 fogColor;
         uniform float fogAmount;
+        uniform sampler2D clouds;
+        uniform vec4 skyParams; // x cloud cover, y time in seconds, z moonlit (0 or 1)
         out vec4 finalColor;
 
         void main()
@@ -162,11 +255,41 @@ internal static class ShaderSources
             vec3 sky = y >= 0.0
                 ? mix(skyHorizon, skyTop, pow(clamp(y, 0.0, 1.0), 0.55))
                 : mix(skyHorizon, skyGround, pow(clamp(-y, 0.0, 1.0), 0.35));
+            float s = max(dot(dir, sunDir), 0.0);
+            bool moon = skyParams.z > 0.5;
+            float cloud = 0.0;
+            if (y > 0.0)
+            {
+                if (moon)
+                {
+                    // a sparse field of stars, fixed to the sky
+                    vec3 cell = floor(dir * 220.0);
+                    float h = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+                    sky += vec3(smoothstep(0.9965, 1.0, h) * 0.7 * smoothstep(0.05, 0.3, y));
+                }
+                float cover = skyParams.x;
+                if (cover > 0.001)
+                {
+                    // a layer of cloud overhead, seen flatter towards the horizon, drifting with the wind
+                    vec2 at = dir.xz / (y + 0.08) * 0.16 + vec2(skyParams.y * 0.004, skyParams.y * 0.0015);
+                    float c = texture(clouds, at).r * 0.65 + texture(clouds, at * 2.7 + vec2(0.3, 0.7)).r * 0.35;
+                    cloud = smoothstep(1.0 - cover * 0.75 - 0.2, 1.0 - cover * 0.75 + 0.22, c) * smoothstep(0.0, 0.1, y);
+                    vec3 lit = mix(skyHorizon, vec3(1.0), moon ? 0.08 : 0.55) + sunColor * (moon ? 0.05 : 0.25) * pow(s, 3.0);
+                    vec3 shade = mix(skyHorizon, skyTop, 0.3) * (moon ? 0.7 : 0.78);
+                    vec3 cloudColor = mix(lit, shade, clamp((c - 0.55) * 1.8, 0.0, 1.0) * cover);
+                    sky = mix(sky, cloudColor, cloud * 0.92);
+                }
+            }
             // the horizon melts into the fog so fogged buildings meet the sky without a seam
             float haze = exp(-abs(y) * 7.0) * fogAmount;
             sky = mix(sky, fogColor, haze);
-            float s = max(dot(dir, sunDir), 0.0);
-            sky += sunColor * (pow(s, 900.0) * 1.5 + pow(s, 12.0) * 0.18);
+            float open = 1.0 - cloud * 0.85;
+            if (moon)
+            {
+                float disc = smoothstep(0.99955, 0.99975, s);
+                sky = mix(sky, vec3(0.92, 0.94, 1.0), disc * open) + sunColor * pow(s, 60.0) * 0.12 * open;
+            }
+            else sky += sunColor * (pow(s, 900.0) * 1.5 * open + pow(s, 12.0) * 0.18);
             finalColor = vec4(sky, 1.0);
         }
         """;

@@ -59,6 +59,6 @@ public sealed class GameHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        World.Store.Flush();
+        World.Close();
     }
 }

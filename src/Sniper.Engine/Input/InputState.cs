@@ -22,7 +22,7 @@ public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delt
 /// <summary>Input as the game reads it. The device side (a backend or a test) presses, holds and releases keys and
 /// named buttons, sets axes and moves pointers at any time; the frame start turns that into states and edges,
 /// which last exactly one frame. Virtual controls (the touch rig) claim names: a claimed name is read only from them.</summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     sealed class Digital
     {
@@ -117,6 +117,7 @@ public sealed class InputState
     internal void BeginFrame(long frame)
     {
         Frame = frame;
+        LatchGamepad();
         foreach (var k in keys) k.Latch();
         foreach (var b in mouseButtons) b.Latch();
         foreach (var b in buttons.Values) b.Latch();

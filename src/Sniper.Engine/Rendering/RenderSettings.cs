@@ -19,6 +19,22 @@ public sealed class RenderSettings
     public Vector4 SkyHorizonColor { get; set; } = new(0.7f, 0.8f, 0.9f, 1f);
     public Vector4 GroundColor { get; set; } = new(0.35f, 0.33f, 0.3f, 1f);
 
+    float shadowStrength = 1f, cloudCover = 0.3f, nightGlow;
+
+    /// <summary>How much of the sun's light a shadow takes away: 1 under a clear sky, low when the sky is grey.</summary>
+    public float ShadowStrength { get => shadowStrength; set => shadowStrength = Unit(value, shadowStrength); }
+
+    /// <summary>Share of the sky covered by drifting clouds, 0 to 1.</summary>
+    public float CloudCover { get => cloudCover; set => cloudCover = Unit(value, cloudCover); }
+
+    /// <summary>How brightly lit windows and signs glow after dark, 0 (daylight) to 1 (night).</summary>
+    public float NightGlow { get => nightGlow; set => nightGlow = Unit(value, nightGlow); }
+
+    /// <summary>The sun light is the moon: the sky shows a moon and stars instead of a sun.</summary>
+    public bool Moonlit { get; set; }
+
+    static float Unit(float v, float old) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : old;
+
     /// <summary>The light that acts as the sun; when unset (or removed) the first live directional light is used.</summary>
     public Light? Sun { get; set; }
 

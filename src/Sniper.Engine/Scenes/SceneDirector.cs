@@ -108,6 +108,17 @@ public sealed class SceneDirector
         SwitchTo(index);
     }
 
+    /// <summary>The program is closing: the open scene goes as it does on a switch, and no other comes.</summary>
+    internal void Close()
+    {
+        requested = -1;
+        background = null;
+        if (ActiveIndex < 0) return;
+        SceneUnloading?.Invoke();
+        world.ClearScene();
+        ActiveIndex = -1;
+    }
+
     void SwitchTo(int index)
     {
         SceneUnloading?.Invoke();

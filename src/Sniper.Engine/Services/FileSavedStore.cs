@@ -25,7 +25,7 @@ public sealed partial class FileSavedStore : MemorySavedStore
     double lastWriteTime = double.NegativeInfinity, lastTickTime = double.NegativeInfinity;
     // Only a progress.json we wrote or verified may become the backup; a bad one must not push out a good .bak.
     bool mainIsGood;
-    bool failing;
+    string? problem;
 
     /// <summary>The data folder (full path).</summary>
     public string Folder { get; }
@@ -35,6 +35,8 @@ public sealed partial class FileSavedStore : MemorySavedStore
     public double MinWriteInterval { get; set; } = 0.5;
     /// <summary>True while there are changes the disk has not got yet.</summary>
     public bool IsDirty => Version != savedVersion;
+    /// <summary>Why the last save failed (one line, as the system put it), or null once a save has worked again.</summary>
+    public override string? SaveProblem => problem;
 
     /// <summary>Called after each step of a save; tests throw from it to stop a save half way.</summary>
     internal Action<SavePoint>? SaveHook { get; set; }
@@ -87,7 +89,13 @@ public sealed partial class FileSavedStore : MemorySavedStore
         ClearWay(backupPath, () => DateTime.Now);
         try
         {
-            byte[] bytes = Serialise(ints, floats, strings, forFile: true);
+            // a data folder deleted while the game runs is made again, or the progress would live only in memory
+            if (!Directory.Exists(Folder))
+            {
+                Directory.CreateDirectory(Folder);
+                log?.Info($"saved progress: the folder {Folder} was missing and has been made again");
+            }
+            byte[] bytes = Serialise(SavedInts(), floats, strings, forFile: true);
             // Unbuffered so that what has been written is in the file, as it would be if the process died here.
             using (var fs = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
@@ -113,9 +121,9 @@ public sealed partial class FileSavedStore : MemorySavedStore
             File.Move(tempPath, FilePath, overwrite: true);
             mainIsGood = true;
             savedVersion = version;
-            if (failing)
+            if (problem is not null)
             {
-                failing = false;
+                problem = null;
                 log?.Info($"saved progress: {FileName} written again");
             }
             Step(SavePoint.Committed);
@@ -123,15 +131,25 @@ public sealed partial class FileSavedStore : MemorySavedStore
         catch (Exception e)
         {
             // Progress stays in memory and dirty; the next Tick or Flush tries again. One warning per run of failures.
-            if (!failing)
-            {
-                failing = true;
+            if (problem is null)
                 log?.Warning($"saved progress: could not write {FilePath} ({e.GetType().Name}: {FirstLine(e.Message)}); keeping changes in memory and retrying");
-            }
+            problem = Reason(e);
         }
     }
 
     void Step(SavePoint point) => SaveHook?.Invoke(point);
+
+    const int NoSpace = 28, ReadOnlyDisk = 30, OverQuota = 122; // Unix errno values, carried as HResult
+
+    /// <summary>Why a save failed, in words a player can act on where the cause is a common one.</summary>
+    string Reason(Exception e) => e switch
+    {
+        UnauthorizedAccessException => $"no permission to write in {Folder}",
+        IOException { HResult: NoSpace or OverQuota } => "the disk is full",
+        IOException { HResult: ReadOnlyDisk } => "the disk is read-only",
+        _ when File.Exists(Folder) => $"{Folder} is a file, not a folder",
+        _ => FirstLine(e.Message),
+    };
 
     /// <summary>The canonical payload (compact, keys in ordinal order) is what the checksum covers; the file is
     /// the same body, indented, with the checksum added.</summary>

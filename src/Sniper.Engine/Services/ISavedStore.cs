@@ -10,6 +10,15 @@ public interface ISavedStore
     void SetFloat(string key, float value);
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+    /// <summary>Adds <paramref name="delta"/> to what is still owed to the integer at <paramref name="key"/>: an amount
+    /// promised in full but paid into the value a step at a time over many frames. Reads never see it; every save
+    /// writes the value and what is owed together, so the disk never holds such a payment half made. What is owed
+    /// never drops below 0.</summary>
+    void Owe(string key, int delta);
+    /// <summary>What is still owed to the integer at <paramref name="key"/>.</summary>
+    int Owed(string key);
+    /// <summary>Why the last attempt to save failed, or null while saving works.</summary>
+    string? SaveProblem { get; }
     /// <summary>Writes pending changes to durable storage now.</summary>
     void Flush();
     /// <summary>Called once a frame with the real clock; a store may persist pending changes when due.</summary>

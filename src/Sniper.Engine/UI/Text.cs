@@ -39,6 +39,9 @@ public sealed class Text : Graphic
     public bool RichText { get => richText; set { if (richText != value) { richText = value; dirty = true; } } }
     /// <summary>Reference pixels (times the canvas scale on screen).</summary>
     public int FontSize { get; set; } = 14;
+    /// <summary>Reading text (a briefing, a mission line) rather than a label: drawn larger when the player asks for
+    /// larger text.</summary>
+    public bool Reading { get; set; }
     public FontStyle FontStyle { get; set; }
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
     /// <summary>Breaks lines at the rectangle's width (else a line runs past it).</summary>

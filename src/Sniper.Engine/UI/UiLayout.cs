@@ -23,9 +23,9 @@ internal readonly struct UiLayout(Vector2 origin, Vector2 scale, Vector2 min, Ve
     }
 
     /// <summary>A canvas: the whole screen, measured in reference pixels (screen pixels / UiScale) from the bottom-left corner.</summary>
-    public static UiLayout Root(Screen screen)
+    public static UiLayout Root(Screen screen, Canvas? canvas = null)
     {
-        float s = screen.UiScale;
+        float s = screen.ScaleOf(canvas);
         if (!(s > 0f)) return new UiLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         return new UiLayout(Vector2.Zero, new Vector2(s), Vector2.Zero, new Vector2(screen.Width / s, screen.Height / s));
     }
@@ -34,7 +34,7 @@ internal readonly struct UiLayout(Vector2 origin, Vector2 scale, Vector2 min, Ve
     /// without a rect shares its parent's place.</summary>
     public static UiLayout Of(SceneObject o)
     {
-        if (UiTree.Own<Canvas>(o) is not null) return Root(o.world.Screen);
+        if (UiTree.Own<Canvas>(o) is { } canvas) return Root(o.world.Screen, canvas);
         var parent = o.transform.parent is { } p ? Of(p.OwnerUnchecked) : Root(o.world.Screen);
         var r = UiTree.Own<UiRect>(o);
         return r is null ? parent : r.Place(parent);
@@ -42,7 +42,8 @@ internal readonly struct UiLayout(Vector2 origin, Vector2 scale, Vector2 min, Ve
 
     /// <summary>Layout that the object's children are placed in (its parent's when it has no rect).</summary>
     public static UiLayout OfParent(SceneObject o)
-        => o.transform.parent is { } p && UiTree.Own<Canvas>(o) is null ? Of(p.OwnerUnchecked) : Root(o.world.Screen);
+        => UiTree.Own<Canvas>(o) is { } canvas ? Root(o.world.Screen, canvas)
+            : o.transform.parent is { } p ? Of(p.OwnerUnchecked) : Root(o.world.Screen);
 }
 
 internal static class UiTree

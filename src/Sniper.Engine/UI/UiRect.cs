@@ -95,8 +95,15 @@ public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
 
+    /// <summary>False: the controller's focus never lands on this canvas's controls (in-play controls that have
+    /// their own buttons on the pad).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>In-play readouts and controls: they follow the player's interface size both ways.</summary>
+    public bool FollowsInterfaceScale { get; set; }
+
     /// <summary>Screen pixels per reference pixel.</summary>
-    public float Scale => Object.world.Screen.UiScale;
+    public float Scale => Object.world.Screen.ScaleOf(this);
 
     /// <summary>Enabled, on an active object, and no canvas above it is disabled.</summary>
     public bool IsShown => IsActiveAndEnabled && UiTree.OnShownCanvas(Object);

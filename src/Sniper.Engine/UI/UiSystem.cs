@@ -132,9 +132,8 @@ public sealed class UiSystem : IWorldSystem
             canvases.Insert(at, c);
         }
         items.Clear();
-        var root = UiLayout.Root(w.Screen);
         float h = w.Screen.Height;
-        for (int i = 0; i < canvases.Count; i++) Walk(canvases[i], canvases[i].owner!, root, default, false, h);
+        for (int i = 0; i < canvases.Count; i++) Walk(canvases[i], canvases[i].owner!, UiLayout.Root(w.Screen, canvases[i]), default, false, h);
         builtFrame = w.Clock.FrameCount;
     }
 

@@ -54,6 +54,7 @@ public sealed partial class World
         Scenes = new SceneDirector(this, scenes ?? new SceneRegistry());
         Gui.Attach(Log);
         AddSystem(new UiSystem());
+        AddSystem(new UiFocus());
         AddSystem(new PointerDragSystem());
         AddSystem(new NavigationSystem());
         AddSystem(new AnimationSystem());
@@ -547,6 +548,17 @@ public sealed partial class World
         c.id = 0;
         if (c is Script s) s.sequences = null;
         o.components.Add(c);
+    }
+
+    // ================================================================ closing
+
+    /// <summary>The program is closing: the open scene is removed as on a scene change, so what its components put
+    /// right when they go (rewards still counting up) is in memory, and then saved progress goes to disk.</summary>
+    public void Close()
+    {
+        if (inFrame) throw new InvalidOperationException("Close inside a frame");
+        Scenes.Close();
+        Store.Flush();
     }
 
     // ================================================================ focus

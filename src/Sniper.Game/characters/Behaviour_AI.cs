@@ -141,6 +141,7 @@ public sealed class Behaviour_AI : Script
         anim.SetBool("Walk", false);
         anim.SetBool("Nervous", true);
         anim.SetTrigger("panic_trig");
+        Captions.Say(World, "Screaming", Transform.Position);
     }
 
     /// <summary>Runs to the route point it was heading for and stays there.</summary>

@@ -121,6 +121,7 @@ public sealed partial class LevelAIScript : Script
     void Message(string text, bool red = true)
     {
         if (MessageText() is not { } t) return;
+        if (red) Captions.Say(World, "Alarm raised");
         t.Value = text;
         if (red) t.Color = Red;
     }

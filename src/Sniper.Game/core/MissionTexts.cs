@@ -192,6 +192,32 @@ public static class MissionTexts
         "Target: the six soldiers",
     };
 
+    /// <summary>The warning banner's own line in each mission, for the watch rules that write none: what the street
+    /// really does once a shot has given the player away (the rules that have a line of their own overwrite it).</summary>
+    public static IReadOnlyList<string> WarningLines { get; } = BuildWarningLines();
+
+    public const string PanicLine = "The shot was heard: the street panics";
+    public const string GettingAwayLine = "Hurry up! The target is getting away";
+    public const string RunningLine = "They heard you: the target is running";
+    public const string GaveAwayLine = "That shot gave you away. Steady, aim again";
+
+    static string[] BuildWarningLines()
+    {
+        var lines = new string[49];
+        for (int n = 1; n <= 49; n++)
+            lines[n - 1] = n switch
+            {
+                // the rule sets the street running
+                1 or 2 or 3 => PanicLine,
+                // the target runs for a way out the mission fails on
+                7 or 10 or 13 or 14 or 15 or 23 or 33 => GettingAwayLine,
+                // the target runs, but nothing takes him out of reach
+                4 or 8 or 16 or 20 or 21 or 32 or 37 => RunningLine,
+                _ => GaveAwayLine,
+            };
+        return lines;
+    }
+
     /// <summary>The failure line of each challenge mission (indexes 35 to 48), which also stands for an innocent's
     /// death there; the earlier missions always say "You Killed an innocent.".</summary>
     public static IReadOnlyList<string> FailReasons { get; } = BuildFailReasons();

@@ -9,6 +9,8 @@ public static class PlayerSettings
 {
     public const string LookSensitivityKey = "look_sensitivity";
     public const string InvertLookKey = "look_invert";
+    /// <summary>int flag: the view eases after the aim (the touch feel) instead of following the mouse 1:1.</summary>
+    public const string SmoothAimKey = "look_smooth";
     public const string ZoomSensitivityKey = "zoom_sensitivity";
     public const string InterfaceVolumeKey = "volume_interface";
     public const string FireKeyKey = "key_fire", BreathKeyKey = "key_breath", PauseKeyKey = "key_pause",
@@ -18,14 +20,29 @@ public static class PlayerSettings
     public const string FrameCapKey = "gfx_frame_cap";
     public const string VSyncKey = "gfx_vsync";
     public const string FullScreenKey = "gfx_fullscreen";
+    /// <summary>int: how the bullet camera plays, a <see cref="KillCamMode"/> (0 always, 1 last kill only, 2 off).</summary>
+    public const string KillcamModeKey = "killcam_mode";
+    /// <summary>int flag: bullet drop and wind (0 off, the default game).</summary>
+    public const string MarksmanModeKey = "marksman_mode";
     /// <summary>int flag: 1 once the graphics values have been chosen for this machine.</summary>
     public const string GraphicsSeededKey = "gfx_seeded";
+    /// <summary>int: the sun's shadows, 0 off, 1 low, 2 high.</summary>
+    public const string ShadowsKey = "gfx_shadows";
+    /// <summary>int flag: full-size surface patterns with their fine grain (0: halved).</summary>
+    public const string TextureDetailKey = "gfx_texture_detail";
+    /// <summary>int: metres the 3-D view reaches, one of <see cref="DrawDistances"/>.</summary>
+    public const string DrawDistanceKey = "gfx_draw_distance";
+    /// <summary>int flag: 1 once shadows, texture detail and draw distance have been chosen for this machine
+    /// (apart from the first flag, so a player from before they existed gets them chosen too).</summary>
+    public const string LookSeededKey = "gfx_seeded_look";
 
     public const float MinSensitivity = 0.2f, MaxSensitivity = 3f;
     public const float MinRenderScale = 0.5f, MaxRenderScale = 1f;
     /// <summary>Frame caps offered; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
     public static readonly int[] MultisampleChoices = [0, 2, 4, 8];
+    public static readonly int[] DrawDistances = [300, 600, 1500];
+    public const int ShadowsOff = 0, ShadowsLow = 1, ShadowsHigh = 2;
 
     /// <summary>A bindable action of the rifle, its key in the store and its default key.</summary>
     public enum Control { Fire, Breath, Pause, ZoomIn, ZoomOut }
@@ -71,11 +88,52 @@ public static class PlayerSettings
         _ => [],
     };
 
-    /// <summary>The bound key and, while it is the default, the alternates.</summary>
+    /// <summary>The bound key and, while it is the default, the alternates that no other action is bound to.</summary>
     public static Key[] KeysOf(ISavedStore store, Control a)
     {
         var k = Binding(store, a);
-        return k == DefaultKey(a) ? [k, .. Alternates(a)] : [k];
+        if (k != DefaultKey(a)) return [k];
+        return [k, .. Alternates(a).Where(alt => BoundTo(store, alt) is null)];
+    }
+
+    /// <summary>The action bound to <paramref name="key"/>, if any (alternates do not count).</summary>
+    public static Control? BoundTo(ISavedStore store, Key key)
+    {
+        foreach (var c in Enum.GetValues<Control>())
+            if (Binding(store, c) == key) return c;
+        return null;
+    }
+
+    /// <summary>The action other than <paramref name="action"/> that answers to <paramref name="key"/> now, bound or
+    /// as an alternate: the one that loses it when <paramref name="action"/> takes it.</summary>
+    public static Control? HolderOf(ISavedStore store, Key key, Control action)
+    {
+        foreach (var c in Enum.GetValues<Control>())
+            if (c != action && KeysOf(store, c).Contains(key)) return c;
+        return null;
+    }
+
+    /// <summary>One action moved off a key that two actions shared in the stored settings.</summary>
+    public readonly record struct Mended(Control Action, Key Shared, Control KeptBy, Key Now);
+
+    /// <summary>Stored settings (a hand-edited file) may bind two actions to one key: the first action keeps it and
+    /// each later one goes back to its default key, or to the first free bindable key when that is taken too.</summary>
+    public static List<Mended> MendBindings(ISavedStore store)
+    {
+        var mended = new List<Mended>();
+        var controls = Enum.GetValues<Control>();
+        for (int i = 0; i < controls.Length; i++)
+            for (int j = 0; j < i; j++)
+            {
+                var key = Binding(store, controls[i]);
+                if (Binding(store, controls[j]) != key) continue;
+                var free = BoundTo(store, DefaultKey(controls[i])) is null ? DefaultKey(controls[i])
+                    : Enum.GetValues<Key>().First(k => IsBindable(k) && BoundTo(store, k) is null && !Alternates(controls[j]).Contains(k));
+                store.SetInt(KeyOf(controls[i]), (int)free);
+                mended.Add(new Mended(controls[i], key, controls[j], free));
+                break;
+            }
+        return mended;
     }
 
     public static Key Binding(ISavedStore store, Control a)
@@ -99,6 +157,7 @@ public static class PlayerSettings
     public static float LookSensitivity(ISavedStore s) => Sensitivity(s.GetFloat(LookSensitivityKey, 1f));
     public static float ZoomSensitivity(ISavedStore s) => Sensitivity(s.GetFloat(ZoomSensitivityKey, 1f));
     public static bool InvertLook(ISavedStore s) => s.GetInt(InvertLookKey) != 0;
+    public static bool SmoothAim(ISavedStore s) => s.GetInt(SmoothAimKey) != 0;
     public static float InterfaceVolume(ISavedStore s) => Volume(s.GetFloat(InterfaceVolumeKey, 1f));
 
     public static float RenderScale(ISavedStore s)
@@ -118,6 +177,37 @@ public static class PlayerSettings
         int v = s.GetInt(FrameCapKey, 60);
         return Array.IndexOf(FrameCaps, v) >= 0 ? v : 60;
     }
+
+    public static int Shadows(ISavedStore s)
+    {
+        int v = s.GetInt(ShadowsKey, ShadowsHigh);
+        return v is >= ShadowsOff and <= ShadowsHigh ? v : ShadowsHigh;
+    }
+
+    public static bool FullTextureDetail(ISavedStore s) => s.GetInt(TextureDetailKey, 1) != 0;
+
+    public static int DrawDistance(ISavedStore s)
+    {
+        int v = s.GetInt(DrawDistanceKey, DrawDistances[^1]);
+        return Array.IndexOf(DrawDistances, v) >= 0 ? v : DrawDistances[^1];
+    }
+
+    public enum KillCamMode { Always = 0, LastKillOnly = 1, Off = 2 }
+
+    public static KillCamMode KillCam(ISavedStore s)
+    {
+        int v = s.GetInt(KillcamModeKey);
+        return v is >= 0 and <= 2 ? (KillCamMode)v : KillCamMode.Always;
+    }
+
+    public static string NameOf(KillCamMode m) => m switch
+    {
+        KillCamMode.LastKillOnly => "Last kill only",
+        KillCamMode.Off => "Off",
+        _ => "Always",
+    };
+
+    public static bool MarksmanMode(ISavedStore s) => s.GetInt(MarksmanModeKey) == 1;
 
     public static bool VSync(ISavedStore s) => s.GetInt(VSyncKey, 1) != 0;
     public static bool FullScreen(ISavedStore s) => s.GetInt(FullScreenKey) != 0;

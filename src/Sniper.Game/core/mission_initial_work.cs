@@ -135,10 +135,20 @@ public sealed partial class mission_initial_work : Script
         OffscreenIndicator.Of(World).StopTracking();
     }
 
+    /// <summary>Back from the pause menu: the arrows return for whoever is still marked. The markers were filled
+    /// when play began and are not filled again: a character who has died since reads as an empty entry.</summary>
+    public void resume_indicator_tracking()
+    {
+        if (!indicator_bool) return;
+        OffscreenIndicator.Of(World).StartTracking();
+    }
+
     void FillMarkers(bool show)
     {
         for (int i = 0; i < indicator.Count; i++)
         {
+            // a character removed by its death leaves its entry empty
+            if (!Alive(humans[i])) { indicator[i] = null; continue; }
             var marker = humans[i].Transform.GetChild(0).Object;
             indicator[i] = marker;
             if (show) marker.SetActive(true);

@@ -7,11 +7,17 @@ namespace Sniper.Game;
 
 /// <summary>Starts a classic mission in "main_scene": builds the layout of saved "level_num" (0..21), puts the
 /// player at its vantage point, hands the rifle over at once (the classic flow has no briefing panel) and shows
-/// the mission's heading for a few seconds.</summary>
+/// the mission's heading for a few seconds. A second in, as the campaign's pause controller does after its fade,
+/// the play view, the touch controls and their pause button come on. The arena's play scene uses it without
+/// layouts.</summary>
 public sealed class EarlierMissionStart : Script
 {
     public List<Template> Levels = new();
+    public const float ControlsDelay = 1f;
+
     public SceneObject? player, gun_view, zoom_slider, look_pad, heading_panel;
+    /// <summary>The rig's touch-control canvas, its pause button and the play view (the bullet row).</summary>
+    public SceneObject? touch_canvas, pause_btn, play_view;
     public Text? heading, description;
     public List<string> Headings = new(), Descriptions = new();
     public SceneObject? mylevel;
@@ -48,6 +54,17 @@ public sealed class EarlierMissionStart : Script
         if (description is not null && i < Descriptions.Count) description.Value = Descriptions[i];
         heading_panel?.SetActive(true);
         CallAfter(nameof(HideHeading), 6f);
+        CallAfter(nameof(ControlsOn), ControlsDelay);
+    }
+
+    public void ControlsOn()
+    {
+        // a result that came first keeps the controls off
+        if (FindComponent<level_failed_complete>() is { Handled: true }) return;
+        if (FindComponent<GamePlay>() is { Over: true }) return;
+        play_view?.SetActive(true);
+        pause_btn?.SetActive(true);
+        if (touch_canvas?.GetComponent<Canvas>() is { } c) c.Enabled = true;
     }
 
     public void HideHeading() => heading_panel?.SetActive(false);

@@ -13,6 +13,10 @@ public sealed class GamePlay : Script
 
     public SceneObject? CanvasPlayPanel, PlayPanel, LevelCompletePanel, GameOverPanel, NextBtn;
     public Text? EnemySoldiersLeftText, TimerText;
+    /// <summary>The line under GAME OVER that says why.</summary>
+    public Text? GameOverReason;
+    public const string TimeUp = "Time is up";
+    public const string Dead = "You are dead";
     public List<SceneObject> Mission = new();
     public List<SceneObject> Enemy = new();
 
@@ -74,7 +78,7 @@ public sealed class GamePlay : Script
             yield return Wait.Seconds(1f);
             if (TimerText is not null) TimerText.Value = LevelTime.ToString("0");
             LevelTime -= 1f;
-            if (LevelTime <= 0f) { GameOver(); yield break; }
+            if (LevelTime <= 0f) { GameOver(TimeUp); yield break; }
         }
     }
 
@@ -104,14 +108,18 @@ public sealed class GamePlay : Script
         PlayerHealth = currenthealth;
         if (PlayerHealth > 0f || over) return;
         StopSequence(timer);
-        GameOver();
+        GameOver(Dead);
         foreach (var o in FindAllWithTag("Enemy"))
             if (o.GetComponent<ArenaWalker>() is { } walker) walker.PlayerDied();
     }
 
-    void GameOver()
+    /// <summary>The level is lost (the time ran out or the player died).</summary>
+    public bool Over => over;
+
+    void GameOver(string reason)
     {
         over = true;
+        if (GameOverReason is not null) GameOverReason.Value = reason;
         CanvasPlayPanel?.SetActive(false);
         PlayPanel?.SetActive(false);
         GameOverPanel?.SetActive(true);

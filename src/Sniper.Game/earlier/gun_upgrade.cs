@@ -51,15 +51,22 @@ public sealed class gun_upgrade : Script
             temp = true;
         }
         if (IDi >= 0 && IDi < start_game_new.RifleTable.Length && Name is not null) Name.Value = start_game_new.RifleTable[IDi].name;
-        if (Input.GetKeyDown(Key.Back) && Object.ActiveInHierarchy) Left_gun();
+        // the bars follow the rifle on show, not only the one shown when the showroom opened
+        if (Gun != barsOf) All_Upgrade_bars();
     }
+
+    int barsOf = int.MinValue;
 
     void WriteCoins()
     {
         if (FindWithTag("coins_text")?.GetComponent<Text>() is { } t) t.Value = Store.GetInt(SaveKeys.Coins).ToString();
     }
 
-    public void All_Upgrade_bars() => start_game_new.WriteStats(Gun, Damage, Range, Zoom, Stability, null);
+    public void All_Upgrade_bars()
+    {
+        barsOf = Gun;
+        start_game_new.WriteStats(barsOf, Damage, Range, Zoom, Stability, null);
+    }
 
     /// <summary>The part kind the showroom camera looks at, if any.</summary>
     static string? Kind() => follow_camera.scope_bool ? "scope" : follow_camera.muzzle_bool ? "muzzle"
@@ -110,14 +117,15 @@ public sealed class gun_upgrade : Script
     public void Left_gun()
     {
         int g = Gun;
-        if (g > 0) Step(g, g - 1);
+        // another menu may have left a rifle this showroom does not have: step back onto its own last one
+        if (g > 0 && guns.Count > 0) Step(g, Math.Min(g, guns.Count) - 1);
         OwnershipOf(IDi);
     }
 
     public void Right_gun()
     {
         int g = Gun;
-        if (g < guns.Count - 1) Step(g, g + 1);
+        if (g >= -1 && g < guns.Count - 1) Step(g, g + 1);
         OwnershipOf(IDi);
     }
 

@@ -81,7 +81,7 @@ public sealed class level_failed_complete : Script
         int sum = head + MissionReward;
         Store.SetInt(SaveKeys.Total, sum);
         if (total is not null) total.Value = sum.ToString();
-        Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + sum);
+        Wallet.Add(Store, sum);
 
         Find("GunView")?.SetActive(false);
         int level = Store.GetInt(SaveKeys.LevelNum);

@@ -4,7 +4,7 @@ namespace Sniper.Game;
 
 /// <summary>The classic main menu: its panels (exactly one panel flag set after every switch), the first-run coin
 /// gift, the stat bars of the rifle of saved "gun", the music and click volumes, and the start of a mission.</summary>
-public sealed class start_game_new : Script
+public sealed class start_game_new : Script, IClassicBack
 {
     public const int Gift = 1000;
 
@@ -30,7 +30,7 @@ public sealed class start_game_new : Script
         if (Store.GetInt(SaveKeys.Gif) == 0)
         {
             // a gift on top of what the player has: the campaign's coins are never overwritten
-            Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + Gift);
+            Wallet.Add(Store, Gift);
             reward_panel?.SetActive(true);
             Store.SetInt(SaveKeys.Gif, 1);
         }
@@ -152,6 +152,20 @@ public sealed class start_game_new : Script
         else if (start_s) Quit_show_panel();
         else if (setting_s || more_s) Start_game();
     }
+
+    /// <summary>The back key: a question or card on top closes first, a load under way is left alone, otherwise
+    /// <see cref="Back"/> with its click.</summary>
+    public bool StepBack()
+    {
+        if (Shown(loading)) return true;
+        if (Shown(quit_panel)) { Quit_No(); return true; }
+        if (Shown(reward_panel)) { close_reward_panel(); return true; }
+        button_click_sound();
+        Back();
+        return true;
+    }
+
+    static bool Shown(SceneObject? o) => Alive(o) && o!.ActiveInHierarchy;
 
     public void Quit_show_panel()
     {

@@ -6,7 +6,7 @@ namespace Sniper.Game;
 /// <summary>The classic loadout menu: pick one of 22 missions, one of two rifles (1 single shot, 2 semi-automatic),
 /// buy and fit scopes, muzzles, magazines and ammunition for coins, and start the mission in "main_scene".
 /// Everything it remembers is in saved progress.</summary>
-public sealed partial class start_script : Script
+public sealed partial class start_script : Script, IClassicBack
 {
     public const int Missions = 22;
     public const string MissionScene = "main_scene";
@@ -207,6 +207,22 @@ public sealed partial class start_script : Script
         if (coins is not null) coins.Enabled = true;
         Start_game?.SetActive(true);
     }
+
+    /// <summary>The back key, one panel at a time: the quit question closes, a part view goes back to its rifle,
+    /// the rifle and mission panels back to the main panel, and the main panel asks whether to leave. Nothing
+    /// happens while a loading card is up.</summary>
+    public bool StepBack()
+    {
+        if (Shown(loading)) return true;
+        if (Shown(quit)) quit_no();
+        else if (Bars.Any(Shown)) back_To_Gun();
+        else if (Shown(gun_select)) back_from_gun_selection();
+        else if (Shown(level_select)) back_from_level_selection();
+        else quit_panel();
+        return true;
+    }
+
+    static bool Shown(SceneObject? o) => Alive(o) && o!.ActiveInHierarchy;
 
     public void assign_price_tag(int price1) => price = price1;
 

@@ -20,7 +20,8 @@ public static class FrontUi
     public static readonly Vector4 Red = new(0.88f, 0.16f, 0.13f, 1f);
     public static readonly Vector4 Steel = new(0.2f, 0.23f, 0.29f, 1f);
     public static readonly Vector4 Ink = new(0.09f, 0.06f, 0.02f, 1f);
-    public static readonly Vector4 Dim = new(0.01f, 0.015f, 0.03f, 0.72f);
+    // dark enough that the screen under a modal card never reads through it
+    public static readonly Vector4 Dim = new(0.01f, 0.015f, 0.03f, 0.9f);
 
     public static readonly Sprite Circle = new("circle", 128, 128, "circle");
     public static readonly Sprite Ring = new("ring", 128, 128, "ring");
@@ -41,6 +42,14 @@ public static class FrontUi
         var o = w.CreateObject(name, parent);
         o.Layer = Layers.UI;
         o.AddComponent<Canvas>(c => c.SortOrder = order);
+        return o;
+    }
+
+    /// <summary>A canvas of in-play readouts and controls: it grows and shrinks with the player's interface size.</summary>
+    public static SceneObject HudCanvas(World w, string name, int order)
+    {
+        var o = Canvas(w, name, order);
+        o.GetComponent<Canvas>()!.FollowsInterfaceScale = true;
         return o;
     }
 

@@ -427,8 +427,9 @@ public sealed class MainMenu : Script
     {
         // one count-up per gift, however often the button is pressed
         if (!giftRunning && num_coin_add >= GiftCoins) return;
+        if (!giftRunning) Wallet.Promise(Store, GiftCoins - num_coin_add);
         giftRunning = true;
-        Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + 10);
+        Wallet.PayPromised(Store, 10);
         reward_TopBarScore.Value = CoinText(Store.GetInt(SaveKeys.Coins));
         num_coin_add += 10;
         if (num_coin_add < GiftCoins) CallAfter(nameof(AddCoinsToReward), 0.002f);
@@ -539,6 +540,9 @@ public sealed class MainMenu : Script
 
     public void free_coins_reward_complete(int reward)
     {
+        SettleFreeCoins();
+        // the offer is already marked spent: its coins are owed from now on, collected or not
+        Wallet.Promise(Store, reward);
         coins_val_onfreecoins = reward;
         free_coins_result_panel.SetActive(true);
         ResultMessage.Value = RewardLinePrefix + coins_val_onfreecoins.ToString(CultureInfo.InvariantCulture) + " coins";
@@ -561,7 +565,7 @@ public sealed class MainMenu : Script
         c_val += 10;
         if (coins_val_onfreecoins >= c_val)
         {
-            Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + 10);
+            Wallet.PayPromised(Store, 10);
             CallAfter(nameof(ad_coins), 0.002f);
         }
         else
@@ -591,25 +595,27 @@ public sealed class MainMenu : Script
     }
 
     /// <summary>Coins promised on screen but still counting up are paid at once when the menu goes away (another
-    /// scene, quitting, the window losing the focus), so no reward is lost half way.</summary>
+    /// scene, quitting, closing the window, the window losing the focus), so no reward is lost half way.</summary>
     public void SettleCountUps()
     {
         if (giftRunning || (num_coin_add > 0 && num_coin_add < GiftCoins))
         {
             CancelCalls(nameof(AddCoinsToReward));
-            Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + (GiftCoins - num_coin_add));
+            Wallet.PayPromised(Store, GiftCoins - num_coin_add);
             num_coin_add = GiftCoins;
             giftRunning = false;
             Store.SetInt(SaveKeys.UserFirstTime, 1);
         }
-        if (coins_val_onfreecoins > 0)
-        {
-            CancelCalls(nameof(ad_coins));
-            int rest = Math.Max(0, coins_val_onfreecoins - c_val);
-            Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + rest);
-            coins_val_onfreecoins = 0;
-            c_val = 0;
-        }
+        SettleFreeCoins();
+    }
+
+    void SettleFreeCoins()
+    {
+        if (coins_val_onfreecoins <= 0) return;
+        CancelCalls(nameof(ad_coins));
+        Wallet.PayPromised(Store, Math.Max(0, coins_val_onfreecoins - c_val));
+        coins_val_onfreecoins = 0;
+        c_val = 0;
     }
 
     protected override void OnFocusChanged(bool focused)

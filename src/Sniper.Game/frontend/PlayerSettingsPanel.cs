@@ -9,13 +9,16 @@ public sealed class PlayerSettingsPanel : Script
 {
     public SceneObject? Root;
     public Slider? LookSlider, ScopeSlider, ScaleSlider, InterfaceSlider;
+    public Text? SmoothText;
     public Text? LookValue, ScopeValue, ScaleValue, InterfaceValue, InvertText, MultisampleText, FrameCapText, VSyncText,
-        FullScreenText, Prompt;
+        FullScreenText, Prompt, KillCamText, MarksmanText, ShadowsText, TextureText, DistanceText;
     public readonly List<Text> KeyTexts = new();
     /// <summary>The menu's click sound, whose volume is the interface volume.</summary>
     public MainMenu? Menu;
 
     int waitingFor = -1;
+    // what the last binding took from another action, shown until the next one
+    string notice = "";
 
     public bool IsOpen => Root is { ActiveSelf: true };
     public int WaitingFor => waitingFor;
@@ -25,6 +28,7 @@ public sealed class PlayerSettingsPanel : Script
         if (Root is null) return;
         Root.SetActive(true);
         waitingFor = -1;
+        notice = "";
         LoadSliders();
         Refresh();
     }
@@ -52,10 +56,23 @@ public sealed class PlayerSettingsPanel : Script
 
     // ---- buttons
     public void invert() { Store.SetInt(PlayerSettings.InvertLookKey, PlayerSettings.InvertLook(Store) ? 0 : 1); Refresh(); }
+    public void smooth_aim() { Store.SetInt(PlayerSettings.SmoothAimKey, PlayerSettings.SmoothAim(Store) ? 0 : 1); Refresh(); }
     public void vsync() { Store.SetInt(PlayerSettings.VSyncKey, PlayerSettings.VSync(Store) ? 0 : 1); Refresh(); }
     public void full_screen() { Store.SetInt(PlayerSettings.FullScreenKey, PlayerSettings.FullScreen(Store) ? 0 : 1); Refresh(); }
 
+    public void kill_cam()
+    {
+        Store.SetInt(PlayerSettings.KillcamModeKey, ((int)PlayerSettings.KillCam(Store) + 1) % 3);
+        Refresh();
+    }
+
+    public void marksman() { Store.SetInt(PlayerSettings.MarksmanModeKey, PlayerSettings.MarksmanMode(Store) ? 0 : 1); Refresh(); }
+
     public void multisample() => Cycle(PlayerSettings.MultisampleKey, PlayerSettings.MultisampleChoices, PlayerSettings.Multisample(Store));
+    public void shadows() => Cycle(PlayerSettings.ShadowsKey, [PlayerSettings.ShadowsOff, PlayerSettings.ShadowsLow, PlayerSettings.ShadowsHigh],
+        PlayerSettings.Shadows(Store));
+    public void texture_detail() { Store.SetInt(PlayerSettings.TextureDetailKey, PlayerSettings.FullTextureDetail(Store) ? 0 : 1); Refresh(); }
+    public void draw_distance() => Cycle(PlayerSettings.DrawDistanceKey, PlayerSettings.DrawDistances, PlayerSettings.DrawDistance(Store));
     public void frame_cap() => Cycle(PlayerSettings.FrameCapKey, PlayerSettings.FrameCaps, PlayerSettings.FrameCap(Store));
 
     void Cycle(string key, int[] choices, int current)
@@ -69,6 +86,7 @@ public sealed class PlayerSettingsPanel : Script
     public void rebind(int control)
     {
         waitingFor = control;
+        notice = "";
         Refresh();
     }
 
@@ -82,7 +100,13 @@ public sealed class PlayerSettingsPanel : Script
         foreach (var k in Enum.GetValues<Key>())
         {
             if (!PlayerSettings.IsBindable(k) || !input.GetKeyDown(k)) continue;
-            PlayerSettings.Bind(Store, (PlayerSettings.Control)waitingFor, k);
+            var action = (PlayerSettings.Control)waitingFor;
+            var holder = PlayerSettings.HolderOf(Store, k, action);
+            bool alternate = holder is { } h && PlayerSettings.Binding(Store, h) != k;
+            PlayerSettings.Bind(Store, action, k);
+            notice = holder is not { } lost ? ""
+                : alternate ? $"{KeyName(k)} no longer works for {PlayerSettings.NameOf(lost)}"
+                : $"{KeyName(k)} was {PlayerSettings.NameOf(lost)}'s: {PlayerSettings.NameOf(lost)} is now on {KeyName(PlayerSettings.Binding(Store, lost))}";
             waitingFor = -1;
             Refresh();
             return;
@@ -98,16 +122,23 @@ public sealed class PlayerSettingsPanel : Script
         Set(ScaleValue, $"{PlayerSettings.RenderScale(s) * 100f:0}%");
         Set(InterfaceValue, $"{PlayerSettings.InterfaceVolume(s) * 100f:0}%");
         Set(InvertText, PlayerSettings.InvertLook(s) ? "ON" : "OFF");
+        Set(SmoothText, PlayerSettings.SmoothAim(s) ? "ON" : "OFF");
         int ms = PlayerSettings.Multisample(s);
         Set(MultisampleText, ms == 0 ? "OFF" : $"{ms}x");
         int cap = PlayerSettings.FrameCap(s);
         Set(FrameCapText, cap == 0 ? "NO CAP" : $"{cap} FPS");
         Set(VSyncText, PlayerSettings.VSync(s) ? "ON" : "OFF");
         Set(FullScreenText, PlayerSettings.FullScreen(s) ? "ON" : "OFF");
+        Set(ShadowsText, PlayerSettings.Shadows(s) switch { PlayerSettings.ShadowsOff => "OFF", PlayerSettings.ShadowsLow => "LOW", _ => "HIGH" });
+        Set(TextureText, PlayerSettings.FullTextureDetail(s) ? "FULL" : "REDUCED");
+        int far = Array.IndexOf(PlayerSettings.DrawDistances, PlayerSettings.DrawDistance(s));
+        Set(DistanceText, far switch { 0 => "NEAR", 1 => "MEDIUM", _ => "FAR" });
+        Set(KillCamText, PlayerSettings.NameOf(PlayerSettings.KillCam(s)).ToUpperInvariant());
+        Set(MarksmanText, PlayerSettings.MarksmanMode(s) ? "ON" : "OFF");
         var controls = Enum.GetValues<PlayerSettings.Control>();
         for (int i = 0; i < KeyTexts.Count && i < controls.Length; i++)
             KeyTexts[i].Value = waitingFor == i ? "PRESS A KEY" : KeyName(PlayerSettings.Binding(s, controls[i]));
-        Set(Prompt, waitingFor >= 0 ? $"Press the key for {PlayerSettings.NameOf((PlayerSettings.Control)waitingFor)}, or Esc to keep it" : "");
+        Set(Prompt, waitingFor >= 0 ? $"Press the key for {PlayerSettings.NameOf((PlayerSettings.Control)waitingFor)}, or Esc to keep it" : notice);
     }
 
     static void Set(Text? t, string v) { if (t is not null) t.Value = v; }

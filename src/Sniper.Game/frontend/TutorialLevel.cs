@@ -29,6 +29,9 @@ public sealed class TutorialLevel : Script
     public SceneObject? look_touch_pad;
     /// <summary>The instructions of the zoom, aim and shoot lessons, each holding its whole sentence until typed.</summary>
     public List<Text> texts_of_aniamtions = new();
+    /// <summary>The same instructions for a player holding a controller, by lesson; empty entries keep the text.</summary>
+    public List<string> pad_texts = new();
+    List<string>? keyboardTexts;
 
     /// <summary>The zoom lesson is waiting.</summary>
     public bool flag;
@@ -142,13 +145,19 @@ public sealed class TutorialLevel : Script
         StopSequence(typing);
         typing = null;
         if ((uint)val >= (uint)texts_of_aniamtions.Count) return;
+        // the words of the device in the player's hands (taken before any typing has emptied a text)
+        keyboardTexts ??= texts_of_aniamtions.Select(t => Alive(t) ? t.Value : "").ToList();
         text_to_animate = texts_of_aniamtions[val];
+        if (text_to_animate is not null && Alive(text_to_animate))
+            text_to_animate.Value = Input.LastDevice == InputDevice.Gamepad && val < pad_texts.Count && pad_texts[val].Length > 0
+                ? pad_texts[val] : keyboardTexts[val];
         if (text_to_animate is not null && Alive(text_to_animate))
             typing = StartSequence(Typewriter.Type(text_to_animate, TypingDelay));
     }
 
     bool ViewBeingDragged()
-        => (Alive(look_touch_pad) && look_touch_pad!.GetComponent<TouchPad>() is { HasTouch: true }) || Input.GetMouseButton(1);
+        => (Alive(look_touch_pad) && look_touch_pad!.GetComponent<TouchPad>() is { HasTouch: true }) || Input.GetMouseButton(1)
+           || Input.GetPadStick(PadAxis.RightX) != 0f || Input.GetPadStick(PadAxis.RightY) != 0f;
 
     float SliderValue() => Alive(Slider) && Slider!.GetComponent<Slider>() is { } s ? s.Value : 0f;
 

@@ -19,8 +19,7 @@ public sealed partial class UpgradationOfGuns
     {
         _ when shown == fitted => shown == 0 ? "STOCK  ·  FITTED" : $"TIER {shown}  ·  FITTED",
         _ when shown < fitted => shown == 0 ? "STOCK  ·  REPLACED" : $"TIER {shown}  ·  REPLACED",
-        _ when shown == fitted + 1 => $"TIER {shown}  ·  FOR SALE",
-        _ => $"TIER {shown}  ·  BUY TIER {fitted + 1} FIRST",
+        _ => $"TIER {shown}  ·  FOR SALE",
     };
 
     (int part, int shown, int fitted) captionShown = (-2, 0, 0);

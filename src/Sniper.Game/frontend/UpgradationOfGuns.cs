@@ -192,8 +192,9 @@ public sealed partial class UpgradationOfGuns : Script
     /// <summary>The tier of the chosen part's variant on show.</summary>
     public int ShownTier => Chosen is { } p ? Index(p) : 0;
 
-    /// <summary>Whether the tier on show is the one to buy next: parts are bought one tier after another.</summary>
-    public bool ShownTierForSale => Chosen is { } p && ShownTier == GunCatalogue.Tier(Store, p) + 1;
+    /// <summary>Whether the tier on show can be bought: any tier above the fitted one, at the price of reaching it
+    /// (never one below, which would take the part back down).</summary>
+    public bool ShownTierForSale => Chosen is { } p && ShownTier > GunCatalogue.Tier(Store, p);
 
     protected override void OnUpdate()
     {

@@ -3,7 +3,7 @@ using Sniper.Engine;
 namespace Sniper.Game;
 
 /// <summary>The success panel's reward tally: the mission reward, the body-shot and head-shot points and their total,
-/// shown row by row and paid once when the panel first opens.</summary>
+/// shown row by row when the panel first opens.</summary>
 public sealed class CompleteMissionAnimatedScore : Script
 {
     public static CompleteMissionAnimatedScore? instance;
@@ -22,16 +22,12 @@ public sealed class CompleteMissionAnimatedScore : Script
     protected override void OnStart()
     {
         instance = this;
-        int level = Store.GetInt(SaveKeys.LevelNum);
-        Reward1 = level >= 0 && level < LevelRewards.Count ? LevelRewards[level] : 0;
-        Reward2 = Store.GetInt(SaveKeys.BodyShotScore);
-        Reward3 = Store.GetInt(SaveKeys.HeadShotScore);
-        TotalReward = Reward1 + Reward2 + Reward3;
+        (Reward1, Reward2, Reward3, TotalReward) = RewardFor(Store, LevelRewards);
         SetText(MissionRewardText, Reward1);
         SetText(EnemiesKilledReward, Reward2);
         SetText(HeadshotText, Reward3);
         SetText(TotalText, TotalReward);
-        Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + TotalReward);
+        // the result controller has paid it as the panel opened (it owes it to saved progress from the win on)
         SetText(double_reward_text1, 2 * TotalReward);
         SetText(double_reward_text2, 2 * TotalReward);
 
@@ -43,6 +39,16 @@ public sealed class CompleteMissionAnimatedScore : Script
         SetButton(NextButton, false);
         SetButton(RestartButton, false);
         StartSequence(Tally());
+    }
+
+    /// <summary>The reward of the mission in play: its own coins by saved "level_num", the body-shot and the head-shot
+    /// points, and their total (held to the 32-bit range).</summary>
+    public static (int mission, int body, int head, int total) RewardFor(ISavedStore store, IReadOnlyList<int>? levelRewards)
+    {
+        int level = store.GetInt(SaveKeys.LevelNum);
+        int mission = levelRewards is not null && level >= 0 && level < levelRewards.Count ? levelRewards[level] : 0;
+        int body = store.GetInt(SaveKeys.BodyShotScore), head = store.GetInt(SaveKeys.HeadShotScore);
+        return (mission, body, head, Wallet.Sum(Wallet.Sum(mission, body), head));
     }
 
     System.Collections.IEnumerator Tally()

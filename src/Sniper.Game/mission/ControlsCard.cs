@@ -12,6 +12,7 @@ public sealed class ControlsCard : Script
     public SceneObject? Card, PlayView;
     public Text? Lines;
     double shownAt = -1;
+    InputDevice shownFor;
 
     public bool Showing => Card is { ActiveSelf: true };
 
@@ -23,27 +24,46 @@ public sealed class ControlsCard : Script
             if (Store.GetInt(SeenKey) != 0 || PlayView is not { ActiveInHierarchy: true } || !InPlay()) return;
             shownAt = Clock.RealTime;
             Store.SetInt(SeenKey, 1);
-            if (Lines is not null) Lines.Value = Text(Store);
+            shownFor = Input.LastDevice;
+            if (Lines is not null) Lines.Value = Text(Store, shownFor);
             Card.SetActive(true);
             return;
         }
-        // it goes with the play view too (the bullet camera, the pause, a result)
-        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true })) Card.SetActive(false);
+        // the card speaks of the device in the player's hands
+        if (Showing && Input.LastDevice != shownFor && Lines is not null) Lines.Value = Text(Store, shownFor = Input.LastDevice);
+        // it goes with the play view too (the bullet camera, the pause, a result), and under any panel of the end
+        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true } || PanelUp())) Card.SetActive(false);
     }
 
-    // after PLAY, and not while the first mission's lessons teach the same controls
+    static bool PanelUp()
+    {
+        var stat = GameStat.instance;
+        if (!EngineObject.Alive(stat)) return false;
+        static bool Up(SceneObject? p) => p is { ActiveInHierarchy: true };
+        return Up(stat!.CompletePanel) || Up(stat.FailPanel) || Up(stat.RateUsPanel) || Up(stat.reward_panel) || Up(stat.PausePanel);
+    }
+
+    // after PLAY, and not while the first mission's lessons teach the same controls; a scene without a briefing (the
+    // classic ones) is in play as soon as its play view is
     static bool InPlay()
     {
         var brief = mission_briefing_script.instance;
-        if (!EngineObject.Alive(brief) || brief!.briefing_bool) return false;
+        if (!EngineObject.Alive(brief)) return true;
+        if (brief!.briefing_bool) return false;
         return brief.GetComponent<HandAnimationScript>() is not { Enabled: true } && brief.GetComponent<TutorialLevel>() is not { Enabled: true };
     }
 
     public void dismiss() => Card?.SetActive(false);
 
-    /// <summary>The card's lines for the bindings in <paramref name="store"/>.</summary>
-    public static string Text(ISavedStore store)
+    /// <summary>The card's lines for the bindings in <paramref name="store"/>, or for the controller.</summary>
+    public static string Text(ISavedStore store, InputDevice device = InputDevice.KeyboardMouse)
     {
+        if (device == InputDevice.Gamepad)
+            return "Look: right stick\n"
+                 + "Zoom: left trigger or right bumper in, left bumper out\n"
+                 + "Fire: right trigger (scope up)\n"
+                 + "Hold breath: X    Pause: Start\n"
+                 + "Menus: d-pad to move, A to choose, B to go back";
         string K(PlayerSettings.Control c) => PlayerSettingsPanel.KeyName(PlayerSettings.Binding(store, c));
         return $"Look: drag with the left or right mouse button\n"
              + $"Zoom: mouse wheel, the slider, {K(PlayerSettings.Control.ZoomIn)} / {K(PlayerSettings.Control.ZoomOut)}\n"

@@ -38,6 +38,9 @@ public sealed partial class GameStat : Script
     public bool skip_level_bool;
 
     string pendingReason = "";
+    // the coins this visit has won and not yet paid: owed to saved progress from the moment they are won
+    int rewardOwed, missionReward;
+    bool rewardWon, doubleWon;
 
     /// <summary>Success titles by mission index; an empty entry keeps the panel's own text.</summary>
     public static string TitleFor(int level) => level switch
@@ -82,6 +85,8 @@ public sealed partial class GameStat : Script
 
     protected override void OnDestroyed()
     {
+        // a reward won but not yet shown is paid when the mission goes, whether to the menu or because the window closed
+        PayReward();
         if (instance != this) return;
         AdRewards.double_reward_handler = null;
         AdRewards.skip_level_handler = null;
@@ -105,6 +110,13 @@ public sealed partial class GameStat : Script
         a = 1;
         CheckPauseFlag = false;
         if (Level == Store.GetInt(SaveKeys.LevelComplete)) Store.SetInt(SaveKeys.LevelComplete, Level + 1);
+        // the reward is won with the mission: saved with the unlock, paid when the panel opens
+        if (!rewardWon)
+        {
+            rewardWon = true;
+            missionReward = MissionReward();
+            OweReward(missionReward);
+        }
         CallAfter(nameof(ShowCompletePanel), PanelDelay);
         Hide(GunView);
         Hide(Scope);
@@ -125,6 +137,7 @@ public sealed partial class GameStat : Script
             Store.SetInt(SaveKeys.RateUs, Store.GetInt(SaveKeys.RateUs) + 1);
             flag = false;
         }
+        PayReward();
         Show(CompletePanel);
         // the banner comes with the panel, not over the body still falling in the bullet camera
         AdCalls.PanelBanner(World, true);
@@ -276,17 +289,43 @@ public sealed partial class GameStat : Script
     {
         Hide(TopBar_complete);
         Show(reward_panel);
-        int total = CompleteMissionAnimatedScore.instance?.TotalReward ?? 0;
+        int total = missionReward;
+        // the watched video has earned it: owed until the collect button, paid on leaving if that never comes
+        if (!doubleWon)
+        {
+            doubleWon = true;
+            OweReward(total);
+        }
         if (total_reward_mission_text is not null) total_reward_mission_text.Value = total.ToString();
         if (double_reward_text is not null) double_reward_text.Value = (2 * total).ToString();
     }
 
     public void AddCoinsToReward()
     {
-        int total = CompleteMissionAnimatedScore.instance?.TotalReward ?? 0;
-        Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + total);
+        PayReward();
         Hide(reward_panel);
         CallAfter(nameof(LeaveAfterReward), 0.2f);
+    }
+
+    /// <summary>This visit's mission reward: the mission's own coins and the shot points (the tally shows the same).</summary>
+    int MissionReward()
+    {
+        var tally = Alive(CompletePanel) ? CompletePanel!.GetComponent<CompleteMissionAnimatedScore>() : null;
+        return CompleteMissionAnimatedScore.RewardFor(Store, tally?.LevelRewards).total;
+    }
+
+    void OweReward(int total)
+    {
+        rewardOwed = Wallet.Sum(rewardOwed, total);
+        Wallet.Promise(Store, total);
+    }
+
+    void PayReward()
+    {
+        if (rewardOwed <= 0) return;
+        int paid = rewardOwed;
+        rewardOwed = 0;
+        Wallet.PayPromised(Store, paid);
     }
 
     public void LeaveAfterReward()

@@ -427,18 +427,34 @@ public sealed class Gun : Script, IRifle
             FPSmotor!.HideGun(!Zooming);
     }
 
-    /// <summary>The scope's distance readout: "N ft" with N = 100 minus the rounded field of view while zoomed.</summary>
-    public static int DistanceFeet(bool zoomed, float fieldOfView) => zoomed ? 100 - MathX.RoundToInt(fieldOfView) : 10;
+    /// <summary>Feet in a metre: the readout speaks the game's unit of range.</summary>
+    public const float FeetPerMetre = 3.2808f;
+    /// <summary>What the readout shows when the crosshair is on nothing in reach.</summary>
+    public const string NoRange = "---";
+
+    /// <summary>The scope's range readout: the distance, in whole feet, to whatever the crosshair is on, or -1 when the
+    /// shot's ray would meet nothing. (The readout once showed a number made from the field of view, which changed
+    /// with the zoom and not with what was aimed at.)</summary>
+    public int RangeFeet()
+    {
+        if (!Alive(NormalCamera)) return -1;
+        var t = NormalCamera!.Transform;
+        if (!World.Physics.RayCast(t.Position, t.Forward, Sniper.Game.ShotResolution.RayLength, out var hit)) return -1;
+        return MathX.RoundToInt(hit.Distance * FeetPerMetre);
+    }
+
+    public static string RangeText(int feet) => feet < 0 ? NoRange : feet.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ft";
 
     void ShowDistance()
     {
         var text = Readout();
         if (text is null) return;
-        int feet = DistanceFeet(Zooming, Alive(NormalCamera) ? NormalCamera!.FieldOfView : fovTemp);
-        // the text changes a few times per zoom; only then is a new string made
+        // measured only while the scope shows it
+        int feet = Zooming ? RangeFeet() : -1;
+        // a new string only when the number changes
         if (feet == shownDistance && text.Value.Length > 0) return;
         shownDistance = feet;
-        text.Value = feet.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ft";
+        text.Value = RangeText(feet);
     }
 
     Text? Readout()

@@ -3,8 +3,8 @@ using Sniper.Kits;
 
 namespace Sniper.Game;
 
-/// <summary>The head zone of a character: a flying bullet deals three times its damage, with the head suffix. An
-/// object tagged "Bullet" touching it kills the character outright, the first time only.</summary>
+/// <summary>The head zone of a character: a flying bullet deals three times its damage, with the head suffix. A bullet
+/// object that only touches it deals nothing: the character dies when its hit points run out, never from a touch.</summary>
 public sealed class Hit_Head : DamageZone<DamageManager>
 {
     /// <summary>Set by every head hit; nothing reads it.</summary>
@@ -12,8 +12,6 @@ public sealed class Hit_Head : DamageZone<DamageManager>
 
     [OnProgramStart]
     static void ResetStatics() => head_shot = false;
-
-    bool touched;
 
     public Hit_Head()
     {
@@ -26,15 +24,4 @@ public sealed class Hit_Head : DamageZone<DamageManager>
     protected override void OnCreate() => BindZone<BoxCollider>();
 
     protected override void OnDamageDealt() => head_shot = true;
-
-    protected override void OnTriggerEntered(Collider other) => Touched(other);
-    protected override void OnCollided(Contact contact) => Touched(contact.Other);
-
-    void Touched(Collider other)
-    {
-        if (touched || !other.Object.CompareTag(FlyingBullet.BulletTag)) return;
-        touched = true;
-        head_shot = true;
-        FindRecord()?.Dead(0);
-    }
 }

@@ -33,6 +33,9 @@ public sealed class MyZoomScript : Script
     /// <summary>1 while zoomed, 2 after a zoom ended, 0 at start.</summary>
     public int Dummy;
     public SceneObject? FireButton;
+    /// <summary>The fire button waits for the first mission's lessons (the campaign); the classic scenes offer it to
+    /// everyone.</summary>
+    public bool FireAfterTutorial = true;
 
     global::Sniper.Game.Gun? rifle;
     int shownPower = int.MinValue;
@@ -66,7 +69,7 @@ public sealed class MyZoomScript : Script
             gun.Zooming = true;
             Dummy = 1;
             // a new player's fire button belongs to the tutorial
-            if (Store.GetInt(SaveKeys.TutorialLvl1) == 1 && Alive(FireButton)) FireButton!.SetActive(true);
+            if ((!FireAfterTutorial || Store.GetInt(SaveKeys.TutorialLvl1) == 1) && Alive(FireButton)) FireButton!.SetActive(true);
         }
         else
         {

@@ -5,12 +5,13 @@ using Sniper.Kits;
 namespace Sniper.Game;
 
 /// <summary>The player's control settings applied to the rifle rig every frame, so a change in the settings shows at
-/// once: look speed (and its own speed through the scope), the up-down turn reversed, and the keys for fire, breath,
+/// once: look speed (and its own speed through the scope), the up-down turn reversed, the look smoothing, and the keys for fire, breath,
 /// pause and the zoom steps.</summary>
 public sealed class PlayerControls : Script
 {
     public RifleRigParts? Rig;
-    Key fireKey, pauseKey, breathKey;
+    static readonly PlayerSettings.Control[] Controls = Enum.GetValues<PlayerSettings.Control>();
+    int boundKeys = -1;
 
     protected override void OnUpdate()
     {
@@ -19,15 +20,16 @@ public sealed class PlayerControls : Script
         bool scoped = Gun.instance is { Zooming: true };
         rig.Look.PlayerSensitivity = PlayerSettings.LookSensitivity(store) * (scoped ? PlayerSettings.ZoomSensitivity(store) : 1f);
         rig.Look.InvertY = PlayerSettings.InvertLook(store);
+        rig.Look.Smooth = PlayerSettings.SmoothAim(store);
 
-        var fire = PlayerSettings.Binding(store, PlayerSettings.Control.Fire);
-        if (fire != fireKey) { fireKey = fire; Bind(rig.FireButton, PlayerSettings.KeysOf(store, PlayerSettings.Control.Fire)); }
-        var pause = PlayerSettings.Binding(store, PlayerSettings.Control.Pause);
-        if (pause != pauseKey) { pauseKey = pause; Bind(rig.PauseButton, PlayerSettings.KeysOf(store, PlayerSettings.Control.Pause)); }
-        var breath = PlayerSettings.Binding(store, PlayerSettings.Control.Breath);
-        if (breath != breathKey)
+        // one action's new key can take another's alternate, so any change rebinds all three buttons
+        int bindings = 0;
+        foreach (var c in Controls) bindings = bindings * 131 + (int)PlayerSettings.Binding(store, c);
+        if (bindings != boundKeys)
         {
-            breathKey = breath;
+            boundKeys = bindings;
+            Bind(rig.FireButton, PlayerSettings.KeysOf(store, PlayerSettings.Control.Fire));
+            Bind(rig.PauseButton, PlayerSettings.KeysOf(store, PlayerSettings.Control.Pause));
             // the breath button answers to the game's P key: the bound device keys are passed through as P
             rig.Rig.KeyBindings = PlayerSettings.KeysOf(store, PlayerSettings.Control.Breath).Select(k => (k, Key.P)).ToList();
         }

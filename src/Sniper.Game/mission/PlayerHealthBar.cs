@@ -4,7 +4,8 @@ using Sniper.Engine;
 namespace Sniper.Game;
 
 /// <summary>The player's health while gunmen fire at him: a bar that appears with the first gunfight script of the
-/// level, drains with the lowest health any of them keeps, and flashes the screen's edges red on every hit.</summary>
+/// level, shows the lowest health any of their "You are dead" rules reads, and flashes the screen's edges red on every
+/// hit the gunmen land.</summary>
 public sealed class PlayerHealthBar : Script
 {
     public const float FlashAlpha = 0.55f, FlashFade = 0.45f;
@@ -31,6 +32,7 @@ public sealed class PlayerHealthBar : Script
         float? health = HealthDrainScript.LowestHealth(World);
         if (Alive(Bar) && Bar!.ActiveSelf != (health is not null)) Bar.SetActive(health is not null);
         if (health is not { } h) { last = float.NaN; return; }
+        float hit = HealthDrainScript.LowestHitHealth(World) ?? h;
 
         float share = MathX.Clamp01(h / HealthDrainScript.FullHealth);
         if (Fill is not null)
@@ -42,16 +44,17 @@ public sealed class PlayerHealthBar : Script
         int shown = (int)MathF.Ceiling(MathF.Max(0f, h));
         if (Value is not null && shown != lastShown) { Value.Value = shown.ToString(); lastShown = shown; }
         // a steady drain pulses the edge rather than holding it red
-        if (!float.IsNaN(last) && h < last && Clock.RealTime - lastFlash >= MinFlashGap)
+        if (!float.IsNaN(last) && hit < last && Clock.RealTime - lastFlash >= MinFlashGap)
         {
             Hits++;
             lastFlash = Clock.RealTime;
-            if (Flash is not null)
+            // with reduced motion the bar and the number tell it; the screen does not flash
+            if (Flash is not null && !AccessibilitySettings.ReduceMotion(Store))
             {
                 Flash.CrossFadeAlpha(FlashAlpha, 0f, true);
                 Flash.CrossFadeAlpha(0f, FlashFade, true);
             }
         }
-        last = h;
+        last = hit;
     }
 }

@@ -213,6 +213,10 @@ public sealed class ShotResolution : Script, IShotResolution
 
     void KillHandOff(Gun gun, RayHit hit, int outcome, bool immediate = false, bool keepA = false)
     {
+        // the struck character holds still from this very frame: the launch may come a frame later, and a body that
+        // moved on meanwhile would carry its zone away from the mark the bullet flies to
+        if (hit.Object.GetComponent<DamageRecord>() is { hp: > 0 } && hit.Object.GetComponent<Behaviour_AI>() is { } struck)
+            struck.wait_for_bullet_fun();
         if (immediate) LaunchBulletCamera(gun);
         else gun.CallAfter(nameof(Gun.MyFun), 0.001f);
         if (Alive(gun.go))

@@ -12,6 +12,8 @@ public sealed class bullet_follow_action : Script
     public const float SlowMotion = 0.3f;
     public const float SlowMotionSeconds = 1.5f;
     public const float DollyPeriod = 0.02f;
+    /// <summary>How near its mark the bullet strikes when its trigger has not met the zone on the way.</summary>
+    public const float Reach = 0.06f;
 
     public SceneObject? muzzle;
     public float smoothSpeed = 1f;
@@ -23,6 +25,7 @@ public sealed class bullet_follow_action : Script
     public List<SceneObject> MuzzleTobeShownOnFire = new();
     public float DummyX, DummyY, DummyZ;
     public bool DeadFlag;
+    Vector3? lastGoal;
 
     protected override void OnCreate()
     {
@@ -51,13 +54,22 @@ public sealed class bullet_follow_action : Script
 
     protected override void OnUpdate()
     {
-        if (!Alive(muzzle)) return;
+        if (!Alive(muzzle))
+        {
+            // the mark went with the character it hung on: the flight ends where it is
+            if (a == 0) Strike(JudgedZone());
+            return;
+        }
         var goal = muzzle!.Transform.Position;
         if (a == 0)
         {
-            dis = Vector3.Distance(Transform.Position, goal);
+            // the approach is measured from the mark: a mark that moves (its character set running again by a level
+            // script mid-flight) carries the bullet along, so it is closed in on as surely as one that stands
+            var from = Transform.Position + (lastGoal is { } last ? goal - last : Vector3.Zero);
+            lastGoal = goal;
+            dis = Vector3.Distance(from, goal);
             float step = Math.Clamp(Clock.UnscaledDelta * smoothSpeed, 0f, 1f);
-            Transform.Position = Vector3.Lerp(Transform.Position, goal, step);
+            Transform.Position = Vector3.Lerp(from, goal, step);
         }
         World.Physics.RayCast(Transform.Position, Transform.Forward, 5f, out hit);
         if (dis < 0.5f && flag)
@@ -70,9 +82,31 @@ public sealed class bullet_follow_action : Script
             if (GetType().GetMethod(followUp) is not null) CallAfter(followUp, 0.5f);
         }
         if (dis < 30f) smoothSpeed = 5f;
+        // at the mark without having touched the zone (it moved from under the mark, or the trigger slipped past):
+        // the bullet strikes it here all the same
+        if (a == 0 && Vector3.Distance(Transform.Position, goal) <= Reach) Strike(JudgedZone());
     }
 
     public void GunParentNull() => MyFun();
+
+    /// <summary>True until the bullet has struck: the flight the player may skip.</summary>
+    public bool InFlight => a == 0 && DeadFlag;
+
+    /// <summary>Ends the flight at once: the bullet is put on its mark, the slow motion ends and the dolly starts, so
+    /// the arrival, the strike, the fall and the panel follow as they would have.</summary>
+    public void SkipChase()
+    {
+        if (!InFlight || !Alive(muzzle)) return;
+        Clock.TimeScale = 1f;
+        if (IsCallPending(nameof(GunParentNull)))
+        {
+            CancelCalls(nameof(GunParentNull));
+            GunParentNull();
+        }
+        Transform.Position = muzzle!.Transform.Position;
+        // the arrival is judged on the distance of the last frame, and the strike may come before the next update
+        dis = 0f;
+    }
 
     public void MyFun() => CallEvery(nameof(MyFun1), 0.001f, DollyPeriod);
 
@@ -99,43 +133,43 @@ public sealed class bullet_follow_action : Script
 
     protected override void OnTriggerEntered(Collider other)
     {
-        var o = other.Object;
-        // on its way to a chest the bullet may graze the same body's head box: it passes through to the zone the shot
-        // was judged on, and only that zone decides the banner
-        var judged = Gun.instance?.ShotZone;
-        if (judged is not null && Alive(judged) && judged.Object == o && judged != other) return;
-        bool judgedHead = judged is not null ? judged is BoxCollider && judged == other : other is BoxCollider;
-        if (o.CompareTag("floor"))
+        // the shot's judgement chose the zone; the bullet passes through every other one, including another zone of
+        // the same body on the way
+        var judged = JudgedZone();
+        if (judged is not null ? other == judged : other.Object.CompareTag("floor") || other.Object.CompareTag("Criminal"))
+            Strike(other);
+    }
+
+    /// <summary>The zone the killing shot was judged on; none for a bullet that no shot launched.</summary>
+    static Collider? JudgedZone() => Gun.instance is { } gun && Alive(gun) ? gun.ShotZone : null;
+
+    /// <summary>The strike, once: the impact, the zone's character takes the final damage (100 for a target, 201 for a
+    /// criminal) and the camera pulls back. The death and the count follow from the hit points alone. A zone that is
+    /// gone only ends the flight.</summary>
+    void Strike(Collider? zone)
+    {
+        if (a == 1) return;
+        a = 1;
+        DeadFlag = false;
+        Impact();
+        HideBulletTrail();
+        if (zone is null || !Alive(zone)) return;
+        var o = zone.Object;
+        bool head = zone is BoxCollider;
+        if (o.CompareTag("Criminal"))
         {
-            // the bullet stops in the first zone it enters; a second zone of the same body is not struck again
-            if (a == 1) return;
-            if (judgedHead) Gun.instance?.head_shot_responsive();
-            a = 1;
-            CallAfter(nameof(CameraOff), 1f);
-            Impact();
-            HideBulletTrail();
-            other.Enabled = false;
-            Damage(o, 100);
-            DeadFlag = false;
-        }
-        else if (o.CompareTag("Criminal"))
-        {
-            var config = mission_initial_work.instance;
-            bool decisive = EnemyCounter.instance?.TotalEnemies == 1
-                || (config is not null && Store.GetInt(SaveKeys.TotalScore) >= config.score_required_val);
-            if (decisive)
-            {
-                a = 1;
-                if (Child(0)?.GetComponent<MeshRenderer>() is { } r) r.Enabled = false;
-                Impact();
-                HideBulletTrail();
-                DeadFlag = false;
-            }
+            if (Child(0)?.GetComponent<MeshRenderer>() is { } r) r.Enabled = false;
             if (GetComponent<AudioSource>() is { } own) own.Enabled = false;
-            other.Enabled = false;
+            zone.Enabled = false;
             Damage(o, 201);
-            if (judgedHead) Gun.instance?.head_shot_responsive();
         }
+        else
+        {
+            CallAfter(nameof(CameraOff), 1f);
+            zone.Enabled = false;
+            Damage(o, 100);
+        }
+        if (head) Gun.instance?.head_shot_responsive();
     }
 
     void Impact()

@@ -150,10 +150,12 @@ public sealed class level_loading : Script
         if (rifle?.GetComponent<Gun>() is { } gun) gun.Zooming = flag;
     }
 
+    /// <summary>Rounds left in the magazine over its size. The saved reserve and pack counts this readout once showed
+    /// never change in a mission, so they told the player nothing.</summary>
     void ShowAmmo()
     {
         if (!Alive(ammos)) return;
-        int ammo = Store.GetInt(SaveKeys.Ammo) + 1, pack = Store.GetInt(SaveKeys.AmmoPack);
+        int ammo = Math.Max(0, WhiteBullets), pack = Store.GetInt(SaveKeys.NumOfBullets);
         if (ammo == shownAmmo && pack == shownPack) return;
         shownAmmo = ammo;
         shownPack = pack;

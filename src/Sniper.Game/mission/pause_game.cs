@@ -76,7 +76,11 @@ public sealed partial class pause_game : Script, IPauseState
 
     protected override void OnUpdate()
     {
-        if ((Input.GetButtonDown("Pause") || Input.GetKeyDown(Key.Back)) && CanToggle())
+        // a controller pulled out mid-shot leaves the player without aim: the mission waits as it does for focus
+        if (Input.GamepadDisconnected) FocusReturned(World);
+        // the pause button goes with the controls while paused; Start still brings the mission back
+        bool padResume = PauseFlag && Input.GetPadDown(PadButton.Start);
+        if ((Input.GetButtonDown("Pause") || Input.GetKeyDown(Key.Back) || padResume) && CanToggle())
         {
             if (!PauseFlag) pause();
             else resume_game();
@@ -135,7 +139,7 @@ public sealed partial class pause_game : Script, IPauseState
         Hide(pause_canvas);
         GameStat.instance?.ResumeFun();
         Clock.TimeScale = 1f;
-        mission_initial_work.instance?.indicator_work_fun();
+        mission_initial_work.instance?.resume_indicator_tracking();
         AdCalls.HideBanner(World);
     }
 

@@ -28,7 +28,7 @@ public static class AdRewards
         {
             case FreeCoins:
                 world.Clock.TimeScale = 1f;
-                world.Store.SetInt(SaveKeys.Coins, world.Store.GetInt(SaveKeys.Coins) + FreeCoinsAmount);
+                Wallet.Add(world.Store, FreeCoinsAmount);
                 break;
             case DoubleReward:
                 world.Clock.TimeScale = 1f;

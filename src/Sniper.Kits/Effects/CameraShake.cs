@@ -26,6 +26,7 @@ public sealed class CameraShake : Script
     {
         float age = (float)(Clock.RealTime - started);
         if (age >= Duration) { Enabled = false; return; }
+        if (World.Screen.ReduceMotion) return;
         float fade = 1f - age / Duration;
         float a = Amplitude * fade;
         float p = age * Frequency;

@@ -26,6 +26,9 @@ public sealed class LookController : Script
     public bool InvertY;
     /// <summary>How fast the view catches up with the aim, per second: higher follows the finger more tightly.</summary>
     public float delayMouse = 6f;
+    /// <summary>The view eases after the aim by <see cref="delayMouse"/>; off, it turns exactly as far as the input in
+    /// the same frame and stops when the input stops (a mouse wants that).</summary>
+    public bool Smooth = true;
     /// <summary>The scope sway is on.</summary>
     public bool Noise;
     /// <summary>Scales the sway: 1 breathing normally, 0 holding the breath (steady aim).</summary>
@@ -136,7 +139,7 @@ public sealed class LookController : Script
         targetYaw += turn.X * sensitivityX * sensitivityXMult * player;
         targetPitch = Math.Clamp(targetPitch - turn.Y * sensitivityY * sensitivityYMult * player * (InvertY ? -1f : 1f), PitchMin, PitchMax);
 
-        float follow = delayMouse > 0f ? 1f - MathF.Exp(-delayMouse * dt) : 1f;
+        float follow = Smooth && delayMouse > 0f ? 1f - MathF.Exp(-delayMouse * dt) : 1f;
         float oldYaw = yaw, oldPitch = pitch;
         yaw += (targetYaw - yaw) * follow;
         pitch += (targetPitch - pitch) * follow;

@@ -36,6 +36,12 @@ public sealed class OffscreenIndicator
     /// <summary>Screen pixels between an arrow and the screen border.</summary>
     public float EdgeMargin { get; set; } = 40f;
 
+    /// <summary>Reference pixels an arrow keeps from a piece of the interface marked <see cref="IndicatorKeepOut"/>
+    /// (about half an arrow), scaled with the interface.</summary>
+    public float KeepOutClearance { get; set; } = 20f;
+
+    readonly List<ScreenRect> keepOut = new();
+
     public void StartTracking() => IsTracking = true;
 
     public void StopTracking()
@@ -54,6 +60,7 @@ public sealed class OffscreenIndicator
             if (!IsTracking) return arrows;
             var cam = Camera.Main(world);
             if (cam is null) return arrows;
+            GatherKeepOut();
             var targets = world.ComponentsOf<IndicatorTarget>();
             for (int i = 0; i < targets.Count; i++)
             {
@@ -84,9 +91,63 @@ public sealed class OffscreenIndicator
         float halfH = MathF.Max(1f, view.Height * 0.5f - EdgeMargin);
         // stretch the direction until it meets the inset border
         float scale = MathF.Min(halfW / MathF.Max(MathF.Abs(dir.X), 1e-6f), halfH / MathF.Max(MathF.Abs(dir.Y), 1e-6f));
-        var at = centre + dir * scale;
+        var at = Clear(centre + dir * scale, centre, halfW, halfH);
         float angle = MathF.Atan2(dir.Y, dir.X) * MathX.Rad2Deg;
         arrow = new IndicatorArrow(target, at, angle, behind, target.Color);
         return true;
+    }
+
+    void GatherKeepOut()
+    {
+        keepOut.Clear();
+        float pad = KeepOutClearance * world.Screen.UiScale;
+        var marks = world.ComponentsOf<IndicatorKeepOut>();
+        for (int i = 0; i < marks.Count; i++)
+        {
+            var m = marks[i];
+            if (!m.IsActiveAndEnabled || m.Object.GetComponent<UiRect>() is not { } rect) continue;
+            var r = rect.ScreenRect;
+            keepOut.Add(new ScreenRect(r.X - pad, r.Y - pad, r.Width + 2f * pad, r.Height + 2f * pad));
+        }
+    }
+
+    bool Blocked(Vector2 p)
+    {
+        for (int i = 0; i < keepOut.Count; i++) if (keepOut[i].Contains(p)) return true;
+        return false;
+    }
+
+    /// <summary>The nearest point of the inset border to <paramref name="at"/>, walking both ways round it, that no
+    /// marked piece of the interface covers; <paramref name="at"/> itself when the whole border is covered.</summary>
+    Vector2 Clear(Vector2 at, Vector2 centre, float halfW, float halfH)
+    {
+        if (keepOut.Count == 0 || !Blocked(at)) return at;
+        float w = 2f * halfW, h = 2f * halfH, perimeter = 2f * (w + h);
+        var origin = centre - new Vector2(halfW, halfH);
+        Vector2 Point(float t)
+        {
+            t = ((t % perimeter) + perimeter) % perimeter;
+            if (t < w) return origin + new Vector2(t, 0f);
+            t -= w;
+            if (t < h) return origin + new Vector2(w, t);
+            t -= h;
+            if (t < w) return origin + new Vector2(w - t, h);
+            return origin + new Vector2(0f, h - (t - w));
+        }
+        // where the arrow sits on the border, as a distance round it from the bottom-left corner
+        var d = at - origin;
+        float start = MathF.Abs(d.Y) < 0.5f ? d.X
+            : MathF.Abs(d.X - w) < 0.5f ? w + d.Y
+            : MathF.Abs(d.Y - h) < 0.5f ? w + h + (w - d.X)
+            : 2f * w + h + (h - d.Y);
+        const float Step = 3f;
+        for (float k = Step; k < perimeter * 0.5f; k += Step)
+        {
+            var a = Point(start + k);
+            if (!Blocked(a)) return a;
+            var b = Point(start - k);
+            if (!Blocked(b)) return b;
+        }
+        return at;
     }
 }

@@ -18,6 +18,9 @@ public sealed class TouchButton : TouchControl
     /// <summary>Desktop keys that press the button as a finger would (Space and Left Ctrl for the fire button).</summary>
     public Key[] DeviceKeys { get; set; } = [];
 
+    /// <summary>Controller buttons that press it the same way (the right trigger for the fire button).</summary>
+    public PadButton[] PadButtons { get; set; } = [];
+
     /// <summary>Pressed this frame.</summary>
     public bool IsPressed { get; internal set; }
 

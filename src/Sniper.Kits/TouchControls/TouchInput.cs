@@ -126,10 +126,18 @@ public sealed class TouchInput : IWorldSystem
         rightHeld = right;
         lastMouse = mouse;
 
+        // the right stick drags the look pad, at a speed per second rather than per frame
+        var stick = new Vector2(input.GetPadStick(PadAxis.RightX), input.GetPadStick(PadAxis.RightY));
+        if (stick != Vector2.Zero)
+            for (int i = 0; i < rigs.Count; i++)
+                if (rigs[i].LookPad is { } look && Alive(look) && look.IsOffered)
+                    look.Value += stick * (rigs[i].PadLookSpeed * w.Clock.UnscaledDelta * look.Sensitivity);
+
         for (int i = 0; i < buttons.Count; i++) Press((TouchButton)buttons[i], input);
 
         Publish(input, pads, buttons);
         Wheel(input.ScrollDelta);
+        PadZoom(input);
     }
 
     static bool Alive(EngineObject? o) => EngineObject.Alive(o);
@@ -192,6 +200,12 @@ public sealed class TouchInput : IWorldSystem
             if (input.GetKeyDown(keys[k]) && b.IsOnScreen) b.keyHold = true;
             if (input.GetKey(keys[k])) anyHeld = true;
         }
+        var pad = b.PadButtons;
+        for (int k = 0; k < pad.Length; k++)
+        {
+            if (input.GetPadDown(pad[k]) && b.IsOnScreen) b.keyHold = true;
+            if (input.GetPad(pad[k])) anyHeld = true;
+        }
         if (!anyHeld) b.keyHold = false;
         b.IsPressed = b.IsOffered && (b.touchId >= 0 || b.keyHold);
     }
@@ -222,6 +236,9 @@ public sealed class TouchInput : IWorldSystem
             var bindings = rigs[r].KeyBindings;
             for (int i = 0; i < bindings.Count; i++)
                 if (input.GetKey(bindings[i].Device)) keyNow[(int)bindings[i].Game] = true;
+            var pad = rigs[r].PadBindings;
+            for (int i = 0; i < pad.Count; i++)
+                if (input.GetPad(pad[i].Pad)) keyNow[(int)pad[i].Game] = true;
         }
         foreach (var (name, value) in axisSums) input.SetVirtualAxis(name, value);
         foreach (var (name, held) in buttonStates) input.SetVirtualButton(name, held);
@@ -235,13 +252,27 @@ public sealed class TouchInput : IWorldSystem
     void Wheel(float amount)
     {
         if (amount == 0f) return;
+        for (int i = 0; i < rigs.Count; i++) StepZoom(rigs[i], MathF.Sign(amount));
+    }
+
+    void PadZoom(InputState input)
+    {
         for (int i = 0; i < rigs.Count; i++)
         {
             var rig = rigs[i];
-            var slider = rig.ZoomSlider;
-            if (!Alive(slider) || !rig.IsShown || !slider!.IsInteractable) continue;
-            if (slider.Object.GetComponentInParent<Canvas>() is not { IsShown: true }) continue;
-            slider.Value += MathF.Sign(amount);
+            int step = 0;
+            foreach (var b in rig.PadZoomIn) if (input.GetPadDown(b)) step++;
+            foreach (var b in rig.PadZoomOut) if (input.GetPadDown(b)) step--;
+            if (step != 0) StepZoom(rig, MathF.Sign(step));
         }
+    }
+
+    /// <summary>The zoom slider moves one step, as long as the player could drag it himself.</summary>
+    static void StepZoom(TouchRig rig, float sign)
+    {
+        var slider = rig.ZoomSlider;
+        if (!Alive(slider) || !rig.IsShown || !slider!.IsInteractable) return;
+        if (slider.Object.GetComponentInParent<Canvas>() is not { IsShown: true }) return;
+        slider.Value += sign;
     }
 }

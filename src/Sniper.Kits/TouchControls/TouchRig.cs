@@ -31,10 +31,25 @@ public sealed class TouchRig : Component
     /// here (reload, next rifle, offsets) reach the game only through a button bound to them.</summary>
     public List<(Key Device, Key Game)> KeyBindings { get; set; } = [(Key.P, Key.P), (Key.LeftShift, Key.P), (Key.RightShift, Key.P)];
 
+    /// <summary>Controller buttons read as game keys while the rig exists: the left face button holds breath.</summary>
+    public List<(PadButton Pad, Key Game)> PadBindings { get; set; } = [(PadButton.FaceLeft, Key.P)];
+
+    /// <summary>Controller buttons that step <see cref="ZoomSlider"/> up (raising the scope from the rifle view) and down.</summary>
+    public List<PadButton> PadZoomIn { get; set; } = [PadButton.LeftTrigger, PadButton.RightBumper];
+    public List<PadButton> PadZoomOut { get; set; } = [PadButton.LeftBumper];
+
+    /// <summary>Reference pixels a second that the right stick, fully over, drags <see cref="LookPad"/> by.</summary>
+    public float PadLookSpeed { get; set; } = 700f;
+
     /// <summary>The canvas of the rig is enabled and shown.</summary>
     public bool IsShown => GetComponent<Canvas>() is { } c && c.IsShown;
 
-    protected override void OnCreate() => TouchInput.Of(World).Register(this);
+    protected override void OnCreate()
+    {
+        TouchInput.Of(World).Register(this);
+        // the pad drives these controls directly; the interface focus stays on panels and menus
+        if (GetComponent<Canvas>() is { } c) c.Navigable = false;
+    }
 
     protected override void OnDestroyed() => TouchInput.Of(World).Unregister(this);
 }

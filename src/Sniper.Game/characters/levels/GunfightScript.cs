@@ -30,6 +30,10 @@ static class GunfightKit
     public static void Flash(World w, bool on, params int[] guns)
     {
         foreach (int i in guns)
-            if (w.Find("Enemy Gun" + i) is { } g && g.Transform.ChildCount > 0) g.Transform.GetChild(0).Object.SetActive(on);
+            if (w.Find("Enemy Gun" + i) is { } g && g.Transform.ChildCount > 0)
+            {
+                g.Transform.GetChild(0).Object.SetActive(on);
+                if (on) Captions.Say(w, "Gunfire", g.Transform.Position);
+            }
     }
 }

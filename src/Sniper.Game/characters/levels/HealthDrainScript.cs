@@ -16,12 +16,25 @@ public abstract class HealthDrainScript : Script
 
     public float PlayerHealth = FullHealth;
 
+    /// <summary>How close this script's "You are dead" rule is, as health: the simulated health, unless the script
+    /// has another way to that panel that comes sooner.</summary>
+    public virtual float RuleHealth => PlayerHealth;
+
     /// <summary>The lowest health any gunfight of the world has left, or null when no gunfight is running.</summary>
-    public static float? LowestHealth(World world)
+    public static float? LowestHealth(World world) => Lowest(world, s => s.RuleHealth);
+
+    /// <summary>The lowest simulated health alone: what the gunmen's hits have taken.</summary>
+    public static float? LowestHitHealth(World world) => Lowest(world, s => s.PlayerHealth);
+
+    static float? Lowest(World world, Func<HealthDrainScript, float> of)
     {
         float? low = null;
         foreach (var s in living)
-            if (Alive(s) && s.World == world && s.IsActiveAndEnabled && (low is null || s.PlayerHealth < low)) low = s.PlayerHealth;
+        {
+            if (!Alive(s) || s.World != world || !s.IsActiveAndEnabled) continue;
+            float h = of(s);
+            if (low is null || h < low) low = h;
+        }
         return low;
     }
 

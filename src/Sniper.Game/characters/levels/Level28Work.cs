@@ -12,10 +12,27 @@ public sealed class Level28Work : HealthDrainScript
     public bool DeadFlag = true;
     public float PoliceManDeadTime = 35f;
 
+    double executionAt = double.NaN;
+
     protected override void OnStart()
     {
         if (!Exists(PlayerCube)) PlayerCube = FindWithTag("PlayerCube");
         CallAfter(nameof(PoliceDie), PoliceManDeadTime);
+        executionAt = Clock.Time + PoliceManDeadTime;
+    }
+
+    /// <summary>The policeman's execution ends the mission with "You are dead" too, so the health shown runs down
+    /// with the time he has left until a decisive shot calls it off.</summary>
+    public override float RuleHealth
+    {
+        get
+        {
+            // his death, from any cause, is the end
+            if (!Exists(Policeman) || Policeman!.GetComponent<Sniper.Kits.DamageRecord>() is { hp: <= 0 }) return 0f;
+            if (double.IsNaN(executionAt) || PoliceManDeadTime <= 0f || !NoDecisiveShot) return PlayerHealth;
+            float left = (float)Math.Max(0.0, executionAt - Clock.Time);
+            return MathF.Min(PlayerHealth, FullHealth * left / PoliceManDeadTime);
+        }
     }
 
     /// <summary>The player shot down by the gangsters has lost too (their fire would otherwise run on forever).</summary>

@@ -18,6 +18,8 @@ public sealed class Stealth_recovery : Script
 
     /// <summary>The breath is being held.</summary>
     public bool Holding => !temp && !temp_1;
+    long heldFrom = long.MaxValue;
+    long Frame => World.Input.Frame;
 
     protected override void OnStart()
     {
@@ -27,10 +29,21 @@ public sealed class Stealth_recovery : Script
 
     protected override void OnUpdate()
     {
-        if (TouchInput.Of(World).Key(Key.P) && Meter >= 1f)
+        var keys = TouchInput.Of(World);
+        bool breathOut = Holding && AccessibilitySettings.BreathToggle(Store) && keys.KeyPressed(Key.P) && Frame > heldFrom;
+        if (keys.Key(Key.P) && Meter >= 1f && !Holding)
         {
             temp = false;
             temp_1 = false;
+            heldFrom = Frame;
+        }
+        // as a toggle, a second press lets the breath go before it runs out
+        if (breathOut)
+        {
+            if (Gun.Active) Clock.TimeScale = 1f;
+            SetBreath(1f);
+            temp = true;
+            temp_1 = true;
         }
 
         float dt = Clock.Delta;

@@ -94,6 +94,24 @@ public static class ArtCache
         => Mat(new MaterialKey(color, new Vector4(color.X * strength, color.Y * strength, color.Z * strength, 1f), false, null));
     public static Material Unlit(Vector4 color) => Mat(new MaterialKey(color, default, true, null));
 
+    /// <summary>Ground underfoot in its colour with the pattern that suits it, repeating on its faces every few
+    /// metres: grass, paving slabs, asphalt, kerb stones, planks, stone flags, else worn concrete.</summary>
+    public static Material Ground(Vector4 color)
+    {
+        string pattern = color == Palette.Grass ? "grass:2m"
+            : color == Palette.Sidewalk ? "paving:4m"
+            : color == Palette.Asphalt ? "asphalt:7m"
+            : color == Palette.Kerb ? "kerb:2.5m"
+            : color == Palette.Wood || color == Palette.WoodLight ? "wood:2m"
+            : color == Palette.Stone ? "paving:2m"
+            : "concrete:6m";
+        return Mat(new MaterialKey(color, default, false, pattern));
+    }
+
+    /// <summary>Open water: moving waves that mirror the sky, a little light of its own.</summary>
+    public static Material Water(Vector4 color, float strength = 0.12f)
+        => Mat(new MaterialKey(color, new Vector4(color.X * strength, color.Y * strength, color.Z * strength, 1f), false, "water:9m"));
+
     static Material Mat(MaterialKey k)
     {
         lock (gate)

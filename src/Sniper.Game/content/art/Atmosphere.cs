@@ -31,6 +31,20 @@ public static class Atmosphere
             Palette.Rgb(0x8A8C92), Palette.Rgb(0xE4E6EA), 0.55f, 50f, 120f, false),
     };
 
+    /// <summary>How hard the shadows fall, how much cloud drifts over, how brightly windows and signs glow, and
+    /// whether the light in the sky is the moon.</summary>
+    public readonly record struct Weather(float ShadowStrength, float CloudCover, float NightGlow, bool Moonlit);
+
+    public static Weather WeatherOf(TimeOfDay t) => t switch
+    {
+        TimeOfDay.Morning => new(0.85f, 0.25f, 0f, false),
+        TimeOfDay.Noon => new(0.9f, 0.2f, 0f, false),
+        TimeOfDay.Dusk => new(0.75f, 0.35f, 0.55f, false),
+        TimeOfDay.Night => new(0.6f, 0.25f, 1f, true),
+        TimeOfDay.Fog => new(0.25f, 0.8f, 0.6f, false),
+        _ => new(0.3f, 0.85f, 0f, false),
+    };
+
     /// <summary>Sets the world's sky, fog, ambient light and sun (the object "Sun", made if missing), and switches
     /// the street lamps' lights on after dark. Call it after the lamps are built.</summary>
     public static Light Apply(World w, TimeOfDay time)
@@ -44,6 +58,11 @@ public static class Atmosphere
         rs.FogColor = p.Fog;
         rs.FogDensity = p.FogDensity;
         rs.AmbientColor = p.Ambient;
+        var weather = WeatherOf(time);
+        rs.ShadowStrength = weather.ShadowStrength;
+        rs.CloudCover = weather.CloudCover;
+        rs.NightGlow = weather.NightGlow;
+        rs.Moonlit = weather.Moonlit;
 
         var sun = rs.Sun is { } s && EngineObject.Alive(s) ? s : null;
         if (sun is null)

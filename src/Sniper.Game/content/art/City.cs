@@ -70,6 +70,7 @@ public static class City
         var ledgeColor = style == BuildingStyle.OfficeTower ? Palette.MetalDark : Palette.Concrete;
         Static(top, ArtCache.Offset(ArtCache.Box(W + 0.4f, 0.4f, D + 0.4f), new Vector3(0, H - 0.15f, 0)), ArtCache.Color(ledgeColor));
         Static(top, ArtCache.Offset(ArtCache.Plane(W - 0.1f, D - 0.1f), new Vector3(0, H + 0.07f, 0)), ArtCache.Color(Palette.RoofTar));
+        Static(top, RoofMembrane(W, H, D), ArtCache.Color(Vector4.One));
 
         if (style == BuildingStyle.ShopFront) ShopFront(w, root, W, D, pick);
         if (style == BuildingStyle.OfficeTower)
@@ -124,6 +125,30 @@ public static class City
         var awning = awnings[pick.Range(0, awnings.Length)];
         Static(shop, ArtCache.Offset(ArtCache.Wedge(new Vector3(W - 0.8f, 0.6f, 1.5f)), new Vector3(0, 3.0f, z + 1.0f)), ArtCache.Color(awning));
     }
+
+    /// <summary>What a flat roof shows from above: the lapped seams of its membrane, patches of newer and older tar, a
+    /// drain and a run of conduit, so that a roof seen from the next building is not one flat face. Laid out from the
+    /// roof's size alone, so it does not disturb the building's other random choices.</summary>
+    static Mesh RoofMembrane(float W, float H, float D) => ArtCache.Get(FormattableString.Invariant($"membrane:{W:G5}x{H:G5}x{D:G5}"), () =>
+    {
+        var sc = new Sculpt(1f);
+        var r = new Rng((int)(W * 73f + D * 31f + H * 17f));
+        float y = H + 0.075f;
+        var seam = Palette.RoofTar * new Vector4(0.78f, 0.78f, 0.78f, 1f);
+        for (float z = -D / 2 + 1.3f; z < D / 2 - 0.4f; z += 1.3f)
+            sc.Box(seam, new Vector3(0, y, z), new Vector3(W - 0.3f, 0.012f, 0.07f));
+        int patches = 3 + r.Range(0, 3);
+        for (int i = 0; i < patches; i++)
+        {
+            float pw = r.Range(1.2f, 3.5f), pd = r.Range(1.0f, 2.6f);
+            var at = new Vector3(r.Range(-W / 2 + pw / 2 + 0.4f, W / 2 - pw / 2 - 0.4f), y + 0.004f, r.Range(-D / 2 + pd / 2 + 0.4f, D / 2 - pd / 2 - 0.4f));
+            float k = i % 2 == 0 ? 1.22f : 0.84f;
+            sc.Box(new Vector4(Palette.RoofTar.X * k, Palette.RoofTar.Y * k, Palette.RoofTar.Z * k, 1f), at, new Vector3(pw, 0.01f, pd), MathX.Euler(0f, r.Range(-8f, 8f), 0f));
+        }
+        sc.Blob(Palette.MetalDark, new Vector3(W * 0.3f, y, D * 0.3f), new Vector3(0.4f, 0.03f, 0.4f));
+        sc.Stick(Palette.Metal, new Vector3(0, y + 0.05f, -D / 2 + 0.6f), 0.08f, W - 1.4f, MathX.Euler(0f, 0f, 90f), 6);
+        return sc.Build("roof membrane");
+    });
 
     static void RoofExtras(World w, SceneObject roof, float W, float y, float D, RoofFeatures f, Rng pick)
     {
@@ -261,7 +286,7 @@ public static class City
         var root = Root(w, parent, "Street", position, yaw, SceneryKind.Road);
         float hw = roadWidth / 2;
         var road = w.CreateObject("Road", root);
-        Static(road, ArtCache.Offset(ArtCache.Box(roadWidth, 0.2f, length), new Vector3(0, -0.1f, 0)), ArtCache.Color(Palette.Asphalt));
+        Static(road, ArtCache.Offset(ArtCache.Box(roadWidth, 0.2f, length), new Vector3(0, -0.1f, 0)), ArtCache.Ground(Palette.Asphalt));
 
         string key = FormattableString.Invariant($"lanes:{length:G5}x{roadWidth:G5}/{string.Join(",", crossings)}");
         Static(road, ArtCache.Compound(key, () =>
@@ -295,10 +320,10 @@ public static class City
             var walk = w.CreateObject(s < 0 ? "Sidewalk Left" : "Sidewalk Right", root);
             walk.AddComponent<Scenery>(k => k.Kind = SceneryKind.Sidewalk);
             Static(walk, ArtCache.Offset(ArtCache.Box(sidewalkWidth, 0.3f, length), new Vector3(s * (hw + sidewalkWidth / 2), 0.0f, 0)),
-                ArtCache.Color(Palette.Sidewalk));
+                ArtCache.Ground(Palette.Sidewalk));
             // the kerb stands a hair into the road and past the ends so none of its faces share a plane with the walk
             Static(walk, ArtCache.Offset(ArtCache.Box(0.24f, 0.34f, length + 0.04f), new Vector3(s * (hw + 0.1f), -0.0f, 0)),
-                ArtCache.Color(Palette.Kerb));
+                ArtCache.Ground(Palette.Kerb));
         }
         return root;
     }
@@ -310,7 +335,7 @@ public static class City
     public static SceneObject Ground(World w, SceneObject? parent, Vector3 position, float size, Vector4? color = null)
     {
         var g = Root(w, parent, "Ground", position, 0f, SceneryKind.Ground);
-        Static(g, ArtCache.Offset(ArtCache.Plane(size, size), new Vector3(0, -0.03f, 0)), ArtCache.Color(color ?? Palette.Concrete));
+        Static(g, ArtCache.Offset(ArtCache.Plane(size, size), new Vector3(0, -0.03f, 0)), ArtCache.Ground(color ?? Palette.Concrete));
         return g;
     }
 

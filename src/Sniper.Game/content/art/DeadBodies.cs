@@ -75,6 +75,9 @@ public static class DeadBodies
 /// shot from behind on its face.</summary>
 public sealed class FallAwayFromPlayer : Script
 {
+    /// <summary>Degrees the fall turns off the line from the player.</summary>
+    public const float SideTurn = 30f;
+
     protected override void OnStart()
     {
         var fall = GetComponent<Ragdollish>();
@@ -93,6 +96,11 @@ public sealed class FallAwayFromPlayer : Script
         var away = Transform.Position - player!.Transform.Position;
         away.Y = 0f;
         if (away.LengthSquared() < 1e-6f) return;
-        fall.FallDirection = Vector3.Normalize(away);
+        away = Vector3.Normalize(away);
+        // not straight away but a little to one side: a body lying along the line of sight, feet to the camera, reads
+        // as a man standing with his legs apart; turned, it shows its length
+        var facing = Transform.Forward;
+        float side = facing.X * away.Z - facing.Z * away.X >= 0f ? 1f : -1f;
+        fall.FallDirection = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * SideTurn * MathX.Deg2Rad));
     }
 }

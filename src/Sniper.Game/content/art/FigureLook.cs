@@ -38,6 +38,8 @@ public sealed record FigureLook
     public Vector4 Trousers { get; init; } = Palette.Jeans;
     /// <summary>A skirt instead of trousers; the legs below it show <see cref="Legwear"/>.</summary>
     public bool Skirt { get; init; }
+    /// <summary>A dress: the skirt in the shirt's colour, a little longer; the legs below it show <see cref="Legwear"/>.</summary>
+    public bool Dress { get; init; }
     public Vector4 Legwear { get; init; } = Palette.SkinLight;
     public Vector4 Shoes { get; init; } = Palette.ShoeBlack;
 
@@ -140,7 +142,7 @@ public sealed record FigureLook
         new FigureLook { Name = "civilian 3", Shirt = Palette.ShirtWhite, Outerwear = Outerwear.Jacket, OuterwearColor = Palette.JacketOlive, Trousers = Palette.TrousersBlack, Skin = Palette.SkinTan, HairColor = Palette.HairBlack },
         new FigureLook { Name = "civilian 4", Female = true, Build = BodyBuild.Slim, Height = 1.64f, Shirt = Palette.ShirtYellow, Trousers = Palette.Jeans, Hair = HairStyle.Ponytail, HairColor = Palette.HairRed, Skin = Palette.SkinPale, Shoes = Palette.ShoeWhite },
         new FigureLook { Name = "civilian 5", Build = BodyBuild.Fat, Height = 1.76f, Shirt = Palette.ShirtSky, ShortSleeves = true, Trousers = Palette.Khaki, Skin = Palette.SkinTan, Hair = HairStyle.Bald },
-        new FigureLook { Name = "civilian 6", Female = true, Build = BodyBuild.Normal, Height = 1.70f, Shirt = Palette.ShirtGreen, Skirt = true, Trousers = Palette.ShirtBlack, Legwear = Palette.ShirtBlack, Hair = HairStyle.Long, HairColor = Palette.HairBlack, Skin = Palette.SkinBrown },
+        new FigureLook { Name = "civilian 6", Female = true, Build = BodyBuild.Normal, Height = 1.70f, Shirt = Palette.ShirtGreen, Dress = true, Trousers = Palette.ShirtBlack, Legwear = Palette.ShirtBlack, Hair = HairStyle.Long, HairColor = Palette.HairBlack, Skin = Palette.SkinBrown },
         new FigureLook { Name = "civilian 7", Shirt = Palette.ShirtWhite, Outerwear = Outerwear.Vest, OuterwearColor = Palette.ShirtYellow, Trousers = Palette.Jeans, Headwear = Headwear.Cap, HeadwearColor = Palette.ShirtOrange, Skin = Palette.SkinLight },
         new FigureLook { Name = "civilian 8", Shirt = Palette.ShirtGrey, Outerwear = Outerwear.Coat, OuterwearColor = Palette.SuitNavy, Trousers = Palette.TrousersGrey, Headwear = Headwear.Beanie, HeadwearColor = Palette.ShirtRed, Skin = Palette.SkinDark, Beard = true },
     };

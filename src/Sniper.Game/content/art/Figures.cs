@@ -3,10 +3,10 @@ using Sniper.Engine;
 
 namespace Sniper.Game.Content.Art;
 
-/// <summary>Builds articulated people from primitives. A figure's root stands at its soles and faces +Z; below it
+/// <summary>Builds articulated people from smooth lofted shapes, one vertex-coloured mesh per bone. A figure's root stands at its soles and faces +Z; below it
 /// the bones (scene objects named as <see cref="HumanBone"/>) carry the mesh parts. Meshes and materials come from
 /// <see cref="ArtCache"/>, so figures of one look share all of them.</summary>
-public static class Figures
+public static partial class Figures
 {
     /// <summary>Body measurements for a look, in metres.</summary>
     public readonly struct Proportions
@@ -71,66 +71,33 @@ public static class Figures
             return o;
         }
 
-        var skin = ArtCache.Color(look.Skin);
-        var shirt = ArtCache.Color(look.Shirt);
-        var torsoColor = look.Outerwear == Outerwear.None ? look.Shirt : look.OuterwearColor;
-        var torso = ArtCache.Color(torsoColor);
-        var sleeve = ArtCache.Color(look.SleeveColor);
-        var trousers = ArtCache.Color(look.Trousers);
-        var legs = ArtCache.Color(look.Skirt ? look.Legwear : look.Trousers);
-        var shoes = ArtCache.Color(look.Shoes);
+        // one white material: the colours are in the vertices of each bone's mesh
+        var dress = ArtCache.Color(Vector4.One);
+        float hd = 0.19f * s, hh = 0.235f * s, hc = 0.095f * s;
 
         // ---- trunk
         var hips = Bone(HumanBone.Hips, root, new Vector3(0, p.HipsHeight, 0));
-        ArtCache.Draw(hips, ArtCache.Offset(ArtCache.Box(p.Hip, 0.22f * s, p.ChestDepth * 0.95f), new Vector3(0, -0.03f * s, 0)), trousers);
-        if (look.Skirt)
-            ArtCache.Draw(hips, ArtCache.Offset(MeshKit.Tapered(new Vector2(p.Hip * 1.45f, p.ChestDepth * 1.6f), new Vector2(p.Hip * 1.04f, p.ChestDepth), 0.40f * s),
-                new Vector3(0, -0.16f * s, 0)), trousers);
-        if (look.Outerwear == Outerwear.Coat)
-            ArtCache.Draw(hips, ArtCache.Offset(MeshKit.Tapered(new Vector2(p.Hip * 1.3f, p.ChestDepth * 1.35f), new Vector2(p.Hip * 1.06f, p.ChestDepth * 1.02f), 0.46f * s),
-                new Vector3(0, -0.17f * s, 0)), torso);
-
+        ArtCache.Draw(hips, HipsMesh(look, p), dress);
         var spine = Bone(HumanBone.Spine, hips, new Vector3(0, p.SpineUp, 0));
-        ArtCache.Draw(spine, ArtCache.Offset(ArtCache.Box(p.Waist, 0.22f * s, p.ChestDepth * 0.92f), new Vector3(0, 0.08f * s, 0)), torso);
-        if (look.Build == BodyBuild.Fat)
-            ArtCache.Draw(spine, ArtCache.Offset(ArtCache.Sphere(p.Waist * 0.86f, 12), new Vector3(0, 0.06f * s, p.ChestDepth * 0.22f)), torso);
-
+        ArtCache.Draw(spine, SpineMesh(look, p), dress);
         var chest = Bone(HumanBone.Chest, spine, new Vector3(0, p.ChestUp, 0));
-        var chestMesh = MeshKit.Tapered(new Vector2(p.Waist * 1.03f, p.ChestDepth), new Vector2(p.Shoulder, p.ChestDepth * 0.88f), 0.29f * s);
-        ArtCache.Draw(chest, ArtCache.Offset(chestMesh, new Vector3(0, 0.135f * s, 0)), torso);
-        if (look.Outerwear is Outerwear.SuitJacket or Outerwear.Coat)
-        {
-            // the open front of a jacket: shirt, and a tie when there is one
-            float front = p.ChestDepth * 0.47f;
-            ArtCache.Draw(chest, ArtCache.Offset(ArtCache.Box(0.1f * s, 0.2f * s, 0.02f), new Vector3(0, 0.17f * s, front)), shirt);
-            if (look.Tie.W > 0f)
-                ArtCache.Draw(chest, ArtCache.Offset(ArtCache.Box(0.04f * s, 0.19f * s, 0.02f), new Vector3(0, 0.16f * s, front + 0.008f)), ArtCache.Color(look.Tie));
-        }
-
+        ArtCache.Draw(chest, ChestMesh(look, p), dress);
         var neck = Bone(HumanBone.Neck, chest, new Vector3(0, p.NeckUp, 0));
-        ArtCache.Draw(neck, ArtCache.Offset(ArtCache.Cylinder(0.11f * s * MathF.Sqrt(p.Limb), 0.1f * s, 10), new Vector3(0, 0.03f * s, 0)), skin);
-
+        ArtCache.Draw(neck, NeckMesh(look, p), dress);
         var head = Bone(HumanBone.Head, neck, new Vector3(0, p.HeadUp, 0));
-        float hd = 0.19f * s, hh = 0.235f * s, hc = 0.095f * s;
-        ArtCache.Draw(head, ArtCache.Offset(ArtCache.Capsule(hd, hh, 14), new Vector3(0, hc, 0)), skin);
-        ArtCache.Draw(head, Eyes(s, hc, hd), ArtCache.Color(Palette.HairBlack));
-        if (HairMesh(look, s, hc) is { } hair) ArtCache.Draw(head, hair, ArtCache.Color(look.HairColor));
-        if (HeadwearMesh(look.Headwear, s, hc) is { } hat) ArtCache.Draw(head, hat, ArtCache.Color(look.HeadwearColor));
-        if (look.Headwear == Headwear.Helmet)
-            ArtCache.Draw(head, ArtCache.Offset(ArtCache.Box(0.2f * s, 0.07f * s, 0.05f * s), new Vector3(0, hc + 0.005f * s, 0.14f * s)), ArtCache.Color(Palette.GlassDark));
+        ArtCache.Draw(head, HeadMesh(look, p), dress);
 
         // ---- arms
         float shoulderX = p.Shoulder * 0.5f + 0.02f * s;
-        var armSkin = look.LongSleeves ? sleeve : skin;
         foreach (var side in stackalloc[] { -1, 1 })
         {
             bool left = side < 0;
             var upper = Bone(left ? HumanBone.LeftUpperArm : HumanBone.RightUpperArm, chest, new Vector3(side * shoulderX, p.ShoulderUp, 0));
-            ArtCache.Draw(upper, ArtCache.Offset(ArtCache.Capsule(0.10f * p.Limb * (look.Build == BodyBuild.Fat ? 1.05f : 1f), p.UpperArm + 0.03f * s, 10), new Vector3(0, -p.UpperArm * 0.45f, 0)), sleeve);
+            ArtCache.Draw(upper, UpperArmMesh(look, p), dress);
             var lower = Bone(left ? HumanBone.LeftLowerArm : HumanBone.RightLowerArm, upper, new Vector3(0, -p.UpperArm, 0));
-            ArtCache.Draw(lower, ArtCache.Offset(ArtCache.Capsule(0.085f * p.Limb, p.LowerArm + 0.03f * s, 10), new Vector3(0, -p.LowerArm * 0.45f, 0)), armSkin);
+            ArtCache.Draw(lower, LowerArmMesh(look, p), dress);
             var hand = Bone(left ? HumanBone.LeftHand : HumanBone.RightHand, lower, new Vector3(0, -p.LowerArm, 0));
-            ArtCache.Draw(hand, ArtCache.Offset(ArtCache.Capsule(0.075f * s, 0.11f * s, 8), new Vector3(0, -0.045f * s, 0)), skin);
+            ArtCache.Draw(hand, HandMesh(look, p, side), dress);
         }
 
         // ---- legs
@@ -139,11 +106,11 @@ public static class Figures
         {
             bool left = side < 0;
             var upper = Bone(left ? HumanBone.LeftUpperLeg : HumanBone.RightUpperLeg, hips, new Vector3(side * legX, -0.03f * s, 0));
-            ArtCache.Draw(upper, ArtCache.Offset(ArtCache.Capsule(0.15f * p.LegLimb, p.UpperLeg + 0.05f * s, 10), new Vector3(0, -p.UpperLeg * 0.47f, 0)), legs);
+            ArtCache.Draw(upper, UpperLegMesh(look, p), dress);
             var lower = Bone(left ? HumanBone.LeftLowerLeg : HumanBone.RightLowerLeg, upper, new Vector3(0, -p.UpperLeg, 0));
-            ArtCache.Draw(lower, ArtCache.Offset(ArtCache.Capsule(0.11f * p.LegLimb, p.LowerLeg + 0.04f * s, 10), new Vector3(0, -p.LowerLeg * 0.47f, 0)), legs);
+            ArtCache.Draw(lower, LowerLegMesh(look, p), dress);
             var foot = Bone(left ? HumanBone.LeftFoot : HumanBone.RightFoot, lower, new Vector3(0, -p.LowerLeg, 0));
-            ArtCache.Draw(foot, ArtCache.Offset(ArtCache.Box(0.1f * s, p.AnkleHeight, 0.26f * s), new Vector3(0, -p.AnkleHeight * 0.5f, 0.05f * s)), shoes);
+            ArtCache.Draw(foot, FootMesh(look, p), dress);
         }
 
         var headWorldY = p.HipsHeight + p.SpineUp + p.ChestUp + p.NeckUp + p.HeadUp + hc;
@@ -163,82 +130,13 @@ public static class Figures
             f.TorsoHalfDepth = p.ChestDepth * 0.5f;
             f.AnkleHeight = p.AnkleHeight;
         });
+        root.AddComponent<ContactShadow>(c => c.Size = new Vector2(0.8f, 0.8f) * s);
         if (animated)
         {
             root.AddComponent<StateAnimator>(a => a.Controller = HumanAnimator.Controller);
             root.AddComponent<PoseDriver>();
         }
         return parts;
-    }
-
-    static Mesh Eyes(float s, float hc, float hd)
-    {
-        float z = hd * 0.47f, y = hc + 0.025f * s, x = 0.035f * s, d = 0.026f * s;
-        return ArtCache.Compound(FormattableString.Invariant($"eyes{s:G4}"), () => new List<MeshPart>
-        {
-            ArtCache.Part(ArtCache.Sphere(d, 6), new Vector3(-x, y, z)),
-            ArtCache.Part(ArtCache.Sphere(d, 6), new Vector3(x, y, z)),
-        });
-    }
-
-    static Mesh? HairMesh(FigureLook look, float s, float hc)
-    {
-        if (look.Hair == HairStyle.Bald && !look.Beard) return null;
-        string key = FormattableString.Invariant($"hair:{look.Hair}/{look.Beard}/{s:G4}");
-        return ArtCache.Compound(key, () =>
-        {
-            var parts = new List<MeshPart>();
-            float cap = 0.205f * s;
-            switch (look.Hair)
-            {
-                case HairStyle.Short:
-                    // high enough to show over the brow: a body on its back, seen from its feet, still has hair
-                    parts.Add(ArtCache.Part(ArtCache.Sphere(cap * 1.04f, 12), new Vector3(0, hc + 0.05f * s, -0.01f * s)));
-                    break;
-                case HairStyle.Curly:
-                    parts.Add(ArtCache.Part(ArtCache.Sphere(0.23f * s, 10), new Vector3(0, hc + 0.035f * s, -0.012f * s)));
-                    break;
-                case HairStyle.Long:
-                    parts.Add(ArtCache.Part(ArtCache.Sphere(cap * 1.02f, 12), new Vector3(0, hc + 0.03f * s, -0.014f * s)));
-                    parts.Add(ArtCache.Part(ArtCache.Box(0.19f * s, 0.26f * s, 0.07f * s), new Vector3(0, hc - 0.07f * s, -0.065f * s)));
-                    break;
-                case HairStyle.Ponytail:
-                    parts.Add(ArtCache.Part(ArtCache.Sphere(cap, 12), new Vector3(0, hc + 0.03f * s, -0.016f * s)));
-                    parts.Add(ArtCache.Part(ArtCache.Capsule(0.06f * s, 0.2f * s, 8), new Vector3(0, hc - 0.04f * s, -0.12f * s), MathX.Euler(20, 0, 0)));
-                    break;
-            }
-            if (look.Beard)
-                parts.Add(ArtCache.Part(ArtCache.Box(0.15f * s, 0.07f * s, 0.06f * s), new Vector3(0, hc - 0.075f * s, 0.065f * s)));
-            return parts;
-        });
-    }
-
-    static Mesh? HeadwearMesh(Headwear h, float s, float hc)
-    {
-        if (h == Headwear.None) return null;
-        string key = FormattableString.Invariant($"hat:{h}/{s:G4}");
-        return ArtCache.Compound(key, () =>
-        {
-            var parts = new List<MeshPart>();
-            switch (h)
-            {
-                case Headwear.Cap:
-                    parts.Add(ArtCache.Part(ArtCache.Sphere(0.215f * s, 12), new Vector3(0, hc + 0.045f * s, -0.005f * s), scale: new Vector3(1f, 0.8f, 1f)));
-                    parts.Add(ArtCache.Part(ArtCache.Box(0.17f * s, 0.018f * s, 0.11f * s), new Vector3(0, hc + 0.05f * s, 0.12f * s), MathX.Euler(-8, 0, 0)));
-                    break;
-                case Headwear.Hat:
-                    parts.Add(ArtCache.Part(ArtCache.Cylinder(0.34f * s, 0.018f * s, 16), new Vector3(0, hc + 0.07f * s, 0)));
-                    parts.Add(ArtCache.Part(ArtCache.Cylinder(0.2f * s, 0.12f * s, 14), new Vector3(0, hc + 0.125f * s, 0)));
-                    break;
-                case Headwear.Helmet:
-                    parts.Add(ArtCache.Part(ArtCache.Sphere(0.3f * s, 12), new Vector3(0, hc + 0.005f * s, 0)));
-                    break;
-                case Headwear.Beanie:
-                    parts.Add(ArtCache.Part(ArtCache.Sphere(0.218f * s, 12), new Vector3(0, hc + 0.045f * s, -0.008f * s)));
-                    break;
-            }
-            return parts;
-        });
     }
 
     // ---------------------------------------------------------------- dead bodies

@@ -4,9 +4,10 @@ using Sniper.Engine;
 namespace Sniper.Game.Content.Art;
 
 /// <summary>Keeps a target marker pointing at its own character's head as the aiming camera sees it. The arrow stands
-/// over the head along the camera's up direction; when someone else's figure fills that spot on screen (a bystander
-/// behind the target, seen from a high roof) it swings to a free side and points in from there. Fixed above the head
-/// in the world, a marker seen from above slid back in the picture onto whoever stood behind the target.</summary>
+/// over the head along the camera's up direction, drawn over whoever stands behind; only when that spot lies on
+/// someone else's head (the arrow would point at him) does it swing to a free side and point in from there. A side
+/// arrow beside a crowd reads as pointing at a neighbour, so it is the last resort. Fixed above the head in the
+/// world, a marker seen from above slid back in the picture onto whoever stood behind the target.</summary>
 public sealed class MarkerAboveHead : Script
 {
     /// <summary>Half the arrow's length: from its centre to its tip.</summary>
@@ -27,7 +28,7 @@ public sealed class MarkerAboveHead : Script
         var own = Transform.Parent?.Object;
         if (mission_initial_work.instance is not { } config) return;
         foreach (var h in config.all_humans)
-            if (Alive(h) && h != own && h.GetComponent<CapsuleCollider>() is { } body) others.Add(body);
+            if (Alive(h) && h != own && h.GetComponent<BoxCollider>() is { } head) others.Add(head);
     }
 
     protected override void OnAfterUpdate()

@@ -3,7 +3,8 @@ using Sniper.Engine;
 
 namespace Sniper.Game.Content.Art;
 
-/// <summary>Shapes the engine's primitives do not have: tapered blocks for car cabins, roofs and rifle stocks.</summary>
+/// <summary>Shapes the engine's primitives do not have: tapered blocks for car cabins, roofs and rifle stocks, and
+/// smooth lofts for bodies, limbs, heads and barrels.</summary>
 public static class MeshKit
 {
     /// <summary>A six-sided block from its eight corners, bottom four then top four, each four going round
@@ -73,5 +74,66 @@ public static class MeshKit
             };
             return Mesh.FromData(Block(key, c));
         });
+    }
+
+    /// <summary>One cross-section of a <see cref="Loft"/>: an ellipse of half-widths <see cref="Rx"/>, <see cref="Rz"/>
+    /// at height <see cref="Y"/>, its centre moved by (<see cref="X"/>, <see cref="Z"/>).</summary>
+    public readonly record struct Ring(float Y, float Rx, float Rz, float Z = 0f, float X = 0f);
+
+    /// <summary>A smooth body through elliptical rings given bottom to top, closed at both ends, with normals averaged
+    /// over the faces round each vertex so that it shades round. Used for torsos, limbs, heads, shoes and barrels.</summary>
+    public static MeshData Loft(string name, ReadOnlySpan<Ring> rings, int segments = 12, bool closeBottom = true, bool closeTop = true)
+    {
+        if (rings.Length < 2) throw new ArgumentException("a loft needs two rings", nameof(rings));
+        segments = Math.Max(segments, 3);
+        int n = rings.Length;
+        int poles = (closeBottom ? 1 : 0) + (closeTop ? 1 : 0);
+        var pos = new Vector3[n * segments + poles];
+        var uv = new Vector2[pos.Length];
+        float y0 = rings[0].Y, y1 = rings[n - 1].Y, span = MathF.Max(1e-6f, y1 - y0);
+        for (int i = 0; i < n; i++)
+        {
+            var r = rings[i];
+            for (int j = 0; j < segments; j++)
+            {
+                float a = MathF.Tau * j / segments;
+                pos[i * segments + j] = new Vector3(r.X + r.Rx * MathF.Cos(a), r.Y, r.Z + r.Rz * MathF.Sin(a));
+                uv[i * segments + j] = new Vector2((float)j / segments, (r.Y - y0) / span);
+            }
+        }
+        var idx = new List<int>((n - 1) * segments * 6 + poles * segments * 3);
+        for (int i = 0; i + 1 < n; i++)
+            for (int j = 0; j < segments; j++)
+            {
+                int a = i * segments + j, b = i * segments + (j + 1) % segments, c = a + segments, d = b + segments;
+                // angles run from +x towards +z, rings upwards: (a, c, b) faces out
+                idx.Add(a); idx.Add(c); idx.Add(b);
+                idx.Add(b); idx.Add(c); idx.Add(d);
+            }
+        int pole = n * segments;
+        if (closeBottom)
+        {
+            var r = rings[0];
+            pos[pole] = new Vector3(r.X, r.Y, r.Z);
+            uv[pole] = new Vector2(0.5f, 0f);
+            for (int j = 0; j < segments; j++) { idx.Add(pole); idx.Add(j); idx.Add((j + 1) % segments); }
+            pole++;
+        }
+        if (closeTop)
+        {
+            var r = rings[n - 1];
+            int top = (n - 1) * segments;
+            pos[pole] = new Vector3(r.X, r.Y, r.Z);
+            uv[pole] = new Vector2(0.5f, 1f);
+            for (int j = 0; j < segments; j++) { idx.Add(pole); idx.Add(top + (j + 1) % segments); idx.Add(top + j); }
+        }
+        var nrm = new Vector3[pos.Length];
+        for (int t = 0; t < idx.Count; t += 3)
+        {
+            var f = Vector3.Cross(pos[idx[t + 1]] - pos[idx[t]], pos[idx[t + 2]] - pos[idx[t]]);
+            nrm[idx[t]] += f; nrm[idx[t + 1]] += f; nrm[idx[t + 2]] += f;
+        }
+        for (int i = 0; i < nrm.Length; i++) nrm[i] = MathX.NormalizeSafe(nrm[i]);
+        return new MeshData(name, pos, nrm, uv, idx.ToArray());
     }
 }

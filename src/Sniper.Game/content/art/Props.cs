@@ -277,7 +277,7 @@ public static class Props
     public static SceneObject Slab(World w, SceneObject? parent, string name, Vector3 position, float yaw, Vector2 size, Vector4 color, float thickness = 0.3f, bool glow = false)
     {
         var o = Root(w, parent, name, position, yaw);
-        var mat = glow ? ArtCache.Glow(color, 0.12f) : ArtCache.Color(color);
+        var mat = glow ? ArtCache.Water(color) : ArtCache.Ground(color);
         Static(o, ArtCache.Offset(ArtCache.Box(size.X, thickness, size.Y), new Vector3(0f, -thickness / 2, 0f)), mat);
         return o;
     }

@@ -44,8 +44,9 @@ public sealed partial class Ragdollish
         void Set(HumanBone b, float x, float y = 0f, float z = 0f) => target[(int)b] = MathX.Euler(x, y, z);
 
         float thigh = -70f * buckle + (40f + 25f * swing) * lie, shin = 105f * buckle - (60f + 30f * swing) * lie;
-        Set(HumanBone.LeftUpperLeg, thigh, -4f, -6f * lie);
-        Set(HumanBone.RightUpperLeg, thigh + 12f * buckle, 6f, 8f * lie);
+        // the legs lie close together, one turned out at the hip
+        Set(HumanBone.LeftUpperLeg, thigh, -4f, -2f * lie);
+        Set(HumanBone.RightUpperLeg, thigh + 12f * buckle - 4f * lie, 14f * lie, 5f * lie);
         Set(HumanBone.LeftLowerLeg, shin);
         Set(HumanBone.RightLowerLeg, shin - 15f * buckle);
         Set(HumanBone.LeftFoot, 20f * lie);
@@ -58,8 +59,9 @@ public sealed partial class Ragdollish
         Set(HumanBone.Head, -40f * snap + 28f * buckle * (1f - lie) - 10f * lie, 25f * lie, 8f * lie);
         // the arms go slack, dragged after the body: loose by the sides, flung out a little as it hits the ground
         float fling = lie * (head ? 1f : 0.7f) * spread;
-        Set(HumanBone.LeftUpperArm, -25f * buckle + 10f * lie * spread - 40f * lie * swing - 20f * snap, 0f, -(8f * spread + 40f * fling) + 6f * swing);
-        Set(HumanBone.RightUpperArm, -35f * buckle + 15f * lie * spread + 30f * lie * swing - 20f * snap, 0f, 10f * spread + 30f * fling - 6f * swing);
+        // one arm thrown out, the other by the side: spread-eagled, a body seen end-on looks like a man standing
+        Set(HumanBone.LeftUpperArm, -25f * buckle + 10f * lie * spread - 40f * lie * swing - 20f * snap, 0f, -(8f * spread + 32f * fling) + 6f * swing);
+        Set(HumanBone.RightUpperArm, -35f * buckle + 15f * lie * spread + 30f * lie * swing - 20f * snap, 0f, 4f * spread - 6f * swing);
         Set(HumanBone.LeftLowerArm, -45f * buckle * (1f - lie) - 15f * lie);
         Set(HumanBone.RightLowerArm, -60f * buckle * (1f - lie) - 20f * lie);
 

@@ -34,10 +34,23 @@ public static class RifleAnimations
     static VectorKey K(float t, float x, float y, float z) => new(t, new Vector3(x, y, z));
     static VectorKey K(float t, Vector3 v) => new(t, v);
 
-    /// <summary>A slow breathing drift of the whole rifle.</summary>
-    static AnimationClip MakeIdle() => new AnimationClip(Idle, 2.4f, ClipWrapMode.Loop)
-        .Position(Model, K(0f, 0, 0, 0), K(0.6f, 0, 0.0025f, 0), K(1.2f, 0, 0, 0), K(1.8f, 0, -0.0025f, 0), K(2.4f, 0, 0, 0))
-        .Rotation(Model, K(0f, 0, 0, 0), K(0.6f, -0.35f, 0.15f, 0.2f), K(1.2f, 0, 0, 0), K(1.8f, 0.35f, -0.15f, -0.2f), K(2.4f, 0, 0, 0));
+    /// <summary>Breathing and the sway of held arms: the rifle rises and falls with each breath while its muzzle traces a
+    /// slow figure of eight, twice as slow sideways as up and down.</summary>
+    static AnimationClip MakeIdle()
+    {
+        const float len = 4.8f;
+        const int n = 16;
+        var pos = new VectorKey[n + 1];
+        var rot = new VectorKey[n + 1];
+        for (int i = 0; i <= n; i++)
+        {
+            float t = len * i / n, a = MathF.Tau * i / n;
+            // two breaths a loop, the sideways drift once
+            pos[i] = K(t, 0.0018f * MathF.Sin(a), 0.004f * MathF.Sin(2f * a), -0.0015f * MathF.Cos(2f * a));
+            rot[i] = K(t, -0.45f * MathF.Sin(2f * a), 0.35f * MathF.Sin(a), 0.3f * MathF.Sin(a + 0.6f));
+        }
+        return new AnimationClip(Idle, len, ClipWrapMode.Loop).Position(Model, pos).Rotation(Model, rot);
+    }
 
     /// <summary>Recoil: the rifle jumps back and its muzzle climbs, then settles.</summary>
     static AnimationClip MakeShoot() => new AnimationClip(Shoot, 0.35f)

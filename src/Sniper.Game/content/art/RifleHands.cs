@@ -18,25 +18,39 @@ public static class RifleHands
 
     public static void Fit(World w, SceneObject model)
     {
-        var glove = ArtCache.Color(Glove);
-        var knuckles = ArtCache.Color(GloveLight);
         var sleeve = ArtCache.Color(Sleeve);
         var cuff = ArtCache.Color(Cuff);
 
-        // right hand: fist round the grip, the index finger along the trigger, the arm back to the shooter's shoulder
+        // right hand: fist round the grip, the fingers wrapped round its front, the index finger along the trigger
         var right = Node(w, model, "Right Hand", GripHold);
-        ArtCache.Draw(right, ArtCache.Offset(ArtCache.Box(0.058f, 0.08f, 0.085f), new Vector3(0.006f, -0.006f, 0f), MathX.Euler(-14f, 0f, 0f)), glove);
-        ArtCache.Draw(right, ArtCache.Offset(ArtCache.Capsule(0.026f, 0.07f, 8), new Vector3(-0.02f, 0.02f, 0.03f), MathX.Euler(0f, 0f, 90f)), knuckles);
-        ArtCache.Draw(right, ArtCache.Offset(ArtCache.Capsule(0.017f, 0.06f, 6), new Vector3(-0.012f, 0.028f, 0.06f), MathX.Euler(90f, 0f, 0f)), glove);
-        ArtCache.Draw(right, ArtCache.Offset(ArtCache.Capsule(0.024f, 0.06f, 6), new Vector3(-0.032f, 0.035f, -0.005f), MathX.Euler(80f, 20f, 0f)), glove);
+        ArtCache.Draw(right, ArtCache.Get("glove right", () =>
+        {
+            var g = new Sculpt(1f);
+            var tilt = MathX.Euler(-14f, 0f, 0f);
+            g.Blob(Glove, new Vector3(0.014f, -0.008f, -0.004f), new Vector3(0.05f, 0.088f, 0.082f), tilt, 12);
+            for (int i = 0; i < 3; i++)
+                g.Stick(Glove, Vector3.Transform(new Vector3(0.0f, 0.002f - i * 0.022f, 0.04f), tilt), 0.021f, 0.062f, tilt * MathX.Euler(0f, 0f, 90f), 6);
+            g.Stick(GloveLight, Vector3.Transform(new Vector3(0.03f, -0.02f, 0.03f), tilt), 0.024f, 0.07f, tilt, 6);
+            g.Stick(Glove, new Vector3(-0.012f, 0.028f, 0.06f), 0.018f, 0.062f, MathX.Euler(90f, 0f, 0f), 6);
+            g.Stick(Glove, new Vector3(-0.032f, 0.035f, -0.005f), 0.023f, 0.062f, MathX.Euler(80f, 20f, 0f), 6);
+            // seams over the knuckles
+            g.Box(GloveLight, Vector3.Transform(new Vector3(0.036f, -0.01f, 0.02f), tilt), new Vector3(0.006f, 0.06f, 0.01f), tilt);
+            return g.Build("glove right");
+        }), ArtCache.Color(Vector4.One));
         Arm(w, right, "Right Arm", new Vector3(0.01f, -0.03f, -0.045f), new Vector3(0.16f, -0.3f, -0.42f), sleeve, cuff);
         right.AddComponent<HandOnBolt>();
 
-        // left hand: palm up under the fore-end, fingers closing over both sides
+        // left hand: palm up under the fore-end, the fingers closing over its right side and the thumb over its left
         var left = Node(w, model, "Left Hand", new Vector3(0f, -0.005f, 0.22f));
-        ArtCache.Draw(left, ArtCache.Offset(ArtCache.Box(0.075f, 0.03f, 0.095f), new Vector3(0f, -0.012f, 0f)), glove);
-        ArtCache.Draw(left, ArtCache.Offset(ArtCache.Box(0.014f, 0.05f, 0.085f), new Vector3(0.036f, 0.01f, 0.005f), MathX.Euler(0f, 0f, 12f)), knuckles);
-        ArtCache.Draw(left, ArtCache.Offset(ArtCache.Box(0.014f, 0.045f, 0.04f), new Vector3(-0.036f, 0.008f, -0.02f), MathX.Euler(0f, 0f, -12f)), glove);
+        ArtCache.Draw(left, ArtCache.Get("glove left", () =>
+        {
+            var g = new Sculpt(1f);
+            g.Blob(Glove, new Vector3(0f, -0.016f, 0f), new Vector3(0.08f, 0.034f, 0.1f), null, 12);
+            for (int i = 0; i < 4; i++)
+                g.Stick(i % 2 == 0 ? Glove : GloveLight, new Vector3(0.036f, 0.008f, -0.03f + i * 0.02f), 0.018f, 0.055f - (i == 3 ? 0.01f : 0f), MathX.Euler(0f, 0f, 14f), 6);
+            g.Stick(Glove, new Vector3(-0.036f, 0.004f, -0.02f), 0.021f, 0.055f, MathX.Euler(25f, 0f, -16f), 6);
+            return g.Build("glove left");
+        }), ArtCache.Color(Vector4.One));
         Arm(w, left, "Left Arm", new Vector3(-0.02f, -0.025f, -0.045f), new Vector3(-0.2f, -0.34f, -0.3f), sleeve, cuff);
 
         if (model.Transform.FindChild("Muzzle") is { } muzzle) Flash(w, muzzle.Object);

@@ -36,8 +36,8 @@ public static class Rifles
 
     /// <summary>Where a rifle sits relative to the rifle-view camera so that it shows at the bottom right of the
     /// screen, butt towards the viewer and muzzle into the scene, at a field of view of about 60 degrees.</summary>
-    public static readonly Vector3 HeldPosition = new(0.2f, -0.2f, 0.46f);
-    public static readonly Quaternion HeldRotation = MathX.Euler(-2f, -4f, 0f);
+    public static readonly Vector3 HeldPosition = new(0.23f, -0.215f, 0.6f);
+    public static readonly Quaternion HeldRotation = MathX.Euler(-2f, -5f, 0f);
 
     /// <summary>Builds rifle <paramref name="index"/> (0 to 6) under <paramref name="parent"/>.</summary>
     public static SceneObject Build(World w, SceneObject? parent, int index, string? name = null)
@@ -58,23 +58,36 @@ public static class Rifles
         var body = Part(w, root, "Receiver", Vector3.Zero);
         ArtCache.Draw(body, ArtCache.Compound($"receiver {spec.Name}", () => new List<MeshPart>
         {
-            ArtCache.Part(ArtCache.Box(0.058f, 0.07f, rl), new Vector3(0, 0.05f, 0.06f)),
-            ArtCache.Part(ArtCache.Cylinder(0.05f, rl * 0.9f, 12), new Vector3(0, 0.07f, 0.06f), along),
+            // a round action over a slimmer bedding block, the ejection port cut on its right
+            ArtCache.Part(ArtCache.Box(0.046f, 0.04f, rl), new Vector3(0, 0.04f, 0.06f)),
+            ArtCache.Part(ArtCache.Cylinder(0.054f, rl * 0.95f, 16), new Vector3(0, 0.068f, 0.06f), along),
+            ArtCache.Part(ArtCache.Sphere(0.054f, 14), new Vector3(0, 0.068f, 0.06f - rl * 0.475f)),
             ArtCache.Part(ArtCache.Box(0.022f, 0.012f, rl * 0.85f), new Vector3(0, 0.1f, 0.06f)),
         }), metal);
 
         var barrel = Part(w, root, "Barrel", new Vector3(0, boreY, front));
-        ArtCache.Draw(barrel, ArtCache.Compound(FormattableString.Invariant($"barrel {bl:G3}x{bd:G3}"), () => new List<MeshPart>
+        ArtCache.Draw(barrel, ArtCache.Get(FormattableString.Invariant($"barrel {bl:G3}x{bd:G3}"), () =>
         {
-            ArtCache.Part(ArtCache.Cylinder(bd * 1.35f, bl * 0.35f, 12), new Vector3(0, 0, bl * 0.175f), along),
-            ArtCache.Part(ArtCache.Cylinder(bd, bl, 12), new Vector3(0, 0, bl * 0.5f), along),
+            // a heavy shank at the receiver tapering to the muzzle
+            var b = new Sculpt(1f);
+            float r = bd * 0.5f;
+            b.Loft(Vector4.One, 14, true, Vector3.Zero, along,
+                new MeshKit.Ring(0f, r * 1.4f, r * 1.4f), new MeshKit.Ring(bl * 0.1f, r * 1.4f, r * 1.4f), new MeshKit.Ring(bl * 0.3f, r * 1.12f, r * 1.12f),
+                new MeshKit.Ring(bl * 0.97f, r, r), new MeshKit.Ring(bl, r * 0.8f, r * 0.8f));
+            return b.Build("barrel");
         }), metal);
 
         var stockObj = Part(w, root, "Stock", Vector3.Zero);
-        ArtCache.Draw(stockObj, StockMesh(spec), stock);
+        ArtCache.Draw(stockObj, StockMesh(spec), ArtCache.Color(Vector4.One));
         ArtCache.Draw(stockObj, ArtCache.Offset(ArtCache.Box(0.056f, 0.15f, 0.025f), new Vector3(0, -0.03f, -ButtEnd)), black);
         if (spec.PistolGrip)
-            ArtCache.Draw(stockObj, ArtCache.Offset(ArtCache.Box(0.038f, 0.12f, 0.05f), new Vector3(0, -0.065f, -0.05f), MathX.Euler(-18f, 0f, 0f)), black);
+            ArtCache.Draw(stockObj, ArtCache.Get("pistol grip", () =>
+            {
+                var g = new Sculpt(1f);
+                g.Loft(Vector4.One, 10, true, new Vector3(0, -0.065f, -0.05f), MathX.Euler(-18f, 0f, 0f),
+                    new MeshKit.Ring(-0.065f, 0.016f, 0.024f, -0.004f), new MeshKit.Ring(-0.02f, 0.019f, 0.027f), new MeshKit.Ring(0.03f, 0.019f, 0.028f, 0.003f), new MeshKit.Ring(0.06f, 0.017f, 0.024f));
+                return g.Build("pistol grip");
+            }), black);
 
         var guard = Part(w, root, "TriggerGuard", Vector3.Zero);
         ArtCache.Draw(guard, ArtCache.Compound("trigger guard", () => new List<MeshPart>
@@ -118,39 +131,68 @@ public static class Rifles
         return o;
     }
 
-    static Mesh StockMesh(RifleSpec spec) => ArtCache.Compound($"stock {spec.Name}", () =>
+    /// <summary>The stock in one mesh. Wooden and polymer stocks are lofted from butt to fore-end tip: a rounded butt, the
+    /// comb under the cheek, a slim wrist, the action bed and a fore-end that tapers to the tip; skeleton and thumbhole
+    /// stocks are built of struts.</summary>
+    static Mesh StockMesh(RifleSpec spec) => ArtCache.Get($"stock {spec.Name}", () =>
     {
-        var parts = new List<MeshPart>();
-        float fore = spec.BarrelLength * 0.45f;
+        var sc = new Sculpt(1f);
+        float fore = spec.BarrelLength * 0.45f, tip = 0.15f + fore;
+        var c = spec.StockColor;
+        var dark = new Vector4(c.X * 0.7f, c.Y * 0.7f, c.Z * 0.7f, 1f);
+        // lofted along the rifle: the loft's y runs forward, its z downwards
+        var along = MathX.Euler(90f, 0f, 0f);
         switch (spec.Stock)
         {
             case StockKind.Wood:
             case StockKind.Polymer:
-                parts.Add(ArtCache.Part(MeshKit.Tapered(new Vector2(0.062f, fore), new Vector2(0.055f, fore - 0.02f), 0.055f), new Vector3(0, 0.025f, 0.15f + fore / 2)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.06f, 0.06f, 0.2f), new Vector3(0, 0.02f, 0.04f)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.045f, 0.075f, 0.12f), new Vector3(0, 0.0f, -0.08f), MathX.Euler(8f, 0f, 0f)));
-                parts.Add(ArtCache.Part(MeshKit.Tapered(new Vector2(0.052f, 0.24f), new Vector2(0.048f, 0.2f), 0.13f, 0.02f), new Vector3(0, -0.01f, -0.24f), MathX.Euler(-4f, 0f, 0f)));
+                sc.Loft(c, 14, true, Vector3.Zero, along,
+                    new MeshKit.Ring(-ButtEnd + 0.012f, 0.025f, 0.074f, 0.035f),
+                    new MeshKit.Ring(-0.3f, 0.026f, 0.066f, 0.024f),
+                    new MeshKit.Ring(-0.2f, 0.024f, 0.05f, 0.006f),
+                    new MeshKit.Ring(-0.12f, 0.019f, 0.036f, -0.004f),
+                    new MeshKit.Ring(-0.06f, 0.022f, 0.038f, -0.01f),
+                    new MeshKit.Ring(0.0f, 0.029f, 0.032f, -0.022f),
+                    new MeshKit.Ring(0.15f, 0.03f, 0.028f, -0.027f),
+                    new MeshKit.Ring(tip - 0.03f, 0.027f, 0.025f, -0.028f),
+                    new MeshKit.Ring(tip, 0.018f, 0.017f, -0.03f));
+                if (!spec.PistolGrip)
+                    // the swell of a sporting grip below the wrist
+                    sc.Loft(c, 10, true, new Vector3(0, -0.02f, -0.085f), MathX.Euler(-25f, 0f, 0f),
+                        new MeshKit.Ring(-0.05f, 0.017f, 0.022f), new MeshKit.Ring(0.0f, 0.02f, 0.028f), new MeshKit.Ring(0.04f, 0.016f, 0.024f));
                 if (spec.Stock == StockKind.Wood)
-                    parts.Add(ArtCache.Part(ArtCache.Box(0.05f, 0.04f, 0.15f), new Vector3(0, 0.06f, -0.26f)));
+                {
+                    // chequering on the grip and the fore-end, a shade darker
+                    sc.Box(dark, new Vector3(0.0f, 0.005f, -0.085f), new Vector3(0.04f, 0.035f, 0.06f));
+                    sc.Box(dark, new Vector3(0.0f, 0.03f, 0.2f), new Vector3(0.061f, 0.03f, 0.12f));
+                }
+                else
+                    sc.Box(dark, new Vector3(0.0f, 0.03f, 0.2f), new Vector3(0.061f, 0.012f, 0.16f));
                 break;
             case StockKind.Skeleton:
-                parts.Add(ArtCache.Part(ArtCache.Box(0.07f, 0.07f, fore), new Vector3(0, 0.045f, 0.12f + fore / 2)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.06f, 0.05f, 0.22f), new Vector3(0, 0.015f, 0.03f)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.03f, 0.025f, 0.3f), new Vector3(0, 0.06f, -0.2f)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.03f, 0.025f, 0.28f), new Vector3(0, -0.05f, -0.22f), MathX.Euler(-6f, 0f, 0f)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.04f, 0.05f, 0.12f), new Vector3(0, 0.095f, -0.28f)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.045f, 0.16f, 0.03f), new Vector3(0, 0.0f, -0.345f)));
+                sc.Box(c, new Vector3(0, 0.045f, 0.12f + fore / 2), new Vector3(0.07f, 0.07f, fore));
+                sc.Box(c, new Vector3(0, 0.015f, 0.03f), new Vector3(0.06f, 0.05f, 0.22f));
+                sc.Stick(c, new Vector3(0, 0.06f, -0.2f), 0.028f, 0.32f, along, 8);
+                sc.Stick(c, new Vector3(0, -0.05f, -0.22f), 0.026f, 0.3f, MathX.Euler(84f, 0f, 0f), 8);
+                sc.Loft(c, 10, true, new Vector3(0, 0.095f, -0.28f), along,
+                    new MeshKit.Ring(-0.06f, 0.02f, 0.02f), new MeshKit.Ring(-0.04f, 0.021f, 0.026f), new MeshKit.Ring(0.05f, 0.02f, 0.022f), new MeshKit.Ring(0.065f, 0.012f, 0.012f));
+                sc.Box(dark, new Vector3(0, 0.0f, -0.345f), new Vector3(0.045f, 0.16f, 0.03f));
+                // rail slots along the fore-end
+                for (int i = 0; i < 6; i++) sc.Box(dark, new Vector3(0, 0.082f, 0.14f + i * fore / 6f), new Vector3(0.05f, 0.006f, 0.012f));
                 break;
             case StockKind.Thumbhole:
-                parts.Add(ArtCache.Part(MeshKit.Tapered(new Vector2(0.066f, fore), new Vector2(0.06f, fore - 0.02f), 0.06f), new Vector3(0, 0.025f, 0.15f + fore / 2)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.06f, 0.06f, 0.2f), new Vector3(0, 0.02f, 0.04f)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.045f, 0.03f, 0.24f), new Vector3(0, 0.06f, -0.17f)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.042f, 0.11f, 0.05f), new Vector3(0, -0.04f, -0.1f), MathX.Euler(-15f, 0f, 0f)));
-                parts.Add(ArtCache.Part(ArtCache.Box(0.045f, 0.035f, 0.2f), new Vector3(0, -0.085f, -0.2f)));
-                parts.Add(ArtCache.Part(MeshKit.Tapered(new Vector2(0.052f, 0.1f), new Vector2(0.048f, 0.09f), 0.17f), new Vector3(0, -0.01f, -0.3f)));
+                sc.Loft(c, 14, true, Vector3.Zero, along,
+                    new MeshKit.Ring(-0.06f, 0.029f, 0.032f, -0.022f), new MeshKit.Ring(0.0f, 0.03f, 0.033f, -0.024f),
+                    new MeshKit.Ring(0.15f, 0.033f, 0.03f, -0.027f), new MeshKit.Ring(tip - 0.03f, 0.03f, 0.027f, -0.028f), new MeshKit.Ring(tip, 0.02f, 0.018f, -0.03f));
+                sc.Stick(c, new Vector3(0, 0.06f, -0.17f), 0.03f, 0.26f, along, 8);
+                sc.Loft(c, 10, true, new Vector3(0, -0.04f, -0.1f), MathX.Euler(-15f, 0f, 0f),
+                    new MeshKit.Ring(-0.06f, 0.018f, 0.024f), new MeshKit.Ring(0.0f, 0.021f, 0.027f), new MeshKit.Ring(0.06f, 0.019f, 0.025f));
+                sc.Stick(c, new Vector3(0, -0.085f, -0.2f), 0.032f, 0.2f, along, 8);
+                sc.Loft(c, 12, true, new Vector3(0, -0.01f, -0.3f), along,
+                    new MeshKit.Ring(-0.065f, 0.024f, 0.08f), new MeshKit.Ring(-0.03f, 0.026f, 0.085f), new MeshKit.Ring(0.06f, 0.024f, 0.07f), new MeshKit.Ring(0.085f, 0.015f, 0.05f));
                 break;
         }
-        return parts;
+        return sc.Build("stock " + spec.Name);
     });
 
     static SceneObject Node(World w, SceneObject root, string name, Vector3 at)

@@ -23,6 +23,10 @@ public static partial class Vehicles
         return o;
     }
 
+    /// <summary>The soft patch of shade a standing vehicle leaves on the road.</summary>
+    static void Grounded(SceneObject root, float width, float length)
+        => root.AddComponent<ContactShadow>(c => { c.Size = new Vector2(width, length); c.Darkness = 0.6f; });
+
     static Mesh TyreMesh(float diameter, float width)
         => ArtCache.Offset(ArtCache.Cylinder(diameter, width, 14), Vector3.Zero, MathX.Euler(0f, 0f, 90f));
 
@@ -55,6 +59,7 @@ public static partial class Vehicles
         CarStyle style = CarStyle.Sedan, int seed = 0, string name = "Car")
     {
         var root = Root(w, parent, name, position, yaw);
+        Grounded(root, 2.2f, 4.9f);
         var color = paint ?? (style == CarStyle.Taxi ? Palette.CarPaints[4] : Palette.CarPaints[Math.Abs(seed) % Palette.CarPaints.Length]);
         var body = w.CreateObject("Body", root);
         var mat = ArtCache.Color(color);
@@ -96,6 +101,7 @@ public static partial class Vehicles
     public static SceneObject Van(World w, SceneObject? parent, Vector3 position, float yaw = 0f, Vector4? paint = null, string name = "Van")
     {
         var root = Root(w, parent, name, position, yaw);
+        Grounded(root, 2.4f, 5.8f);
         var body = w.CreateObject("Body", root);
         var mat = ArtCache.Color(paint ?? Palette.ShirtWhite);
         ArtCache.Draw(body, ArtCache.Offset(ArtCache.Box(2.0f, 2.1f, 3.7f), new Vector3(0, 1.5f, -0.75f)), mat);
@@ -178,6 +184,7 @@ public static partial class Vehicles
     public static SceneObject SportBike(World w, SceneObject? parent, Vector3 position, float yaw = 0f, Vector4? paint = null, string name = "SportBike")
     {
         var root = Root(w, parent, name, position, yaw);
+        Grounded(root, 0.8f, 2.2f);
         var body = w.CreateObject("Body", root);
         var mat = ArtCache.Color(paint ?? Palette.Rgb(0xD01C24));
         ArtCache.Draw(body, ArtCache.Compound("bike fairing", () => new List<MeshPart>

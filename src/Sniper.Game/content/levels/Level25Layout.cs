@@ -33,8 +33,10 @@ public static class Level25Layout
         var guard = b.Criminal("BodyGuard", FigureLook.BlackCriminal with { Name = "bodyguard in black", OuterwearColor = Palette.SuitBlack }, top + new Vector3(0.5f, 0f, 1.2f), 90f);
         b.Walk(politician, top, new Vector3(front - 1f, 0.9f, 2f), new Vector3(front + 0.6f, y, 5f), kerb, new Vector3(front + 0.6f, y, 5.5f), new Vector3(front - 1f, 0.9f, 2.5f));
         b.Walk(guard, top + new Vector3(0.5f, 0f, 1.2f), new Vector3(front - 0.6f, 0.9f, 3f), new Vector3(front + 1f, y, 6f), kerb + new Vector3(0.4f, 0f, 1.4f), new Vector3(front + 1f, y, 6.5f), new Vector3(front - 0.6f, 0.9f, 3.5f));
-        // he flees rather than freezes when his bodyguard drops
+        // whichever of the two is left flees rather than freezes: the group panic that makes the staff cower must
+        // not stop him, or mission 46's running kill could never happen
         politician.GetComponent<Behaviour_AI>()!.can_getscared = false;
+        guard.GetComponent<Behaviour_AI>()!.can_getscared = false;
         b.Markers(2);
 
         var script = b.PlayHolder("Level Script");

@@ -17,6 +17,7 @@ public static class ArenaMenuScene
         MenuScene.Backdrop(w, out _);
         var canvas = Canvas(w, "Arena Menu", 0);
         var s = w.CreateObject("levelSelection").AddComponent<levelSelection>();
+        classic.Back = s;
 
         var main = Stretched(w, canvas, "Main Panel");
         s.main = main;
@@ -42,7 +43,8 @@ public static class ArenaMenuScene
         s.mission = groups;
         ClassicUi.Header(w, groups, "CHOOSE AN ARENA", s, nameof(levelSelection.BackMain), "TEN LEVELS EACH, MORE SOLDIERS EVERY LEVEL");
         var levels = Stretched(w, canvas, "Level Panel");
-        Fill(levels, new Vector4(0.02f, 0.03f, 0.05f, 0.8f), 0f, true);
+        // opaque enough that the arena cards under it never read through
+        Fill(levels, new Vector4(0.02f, 0.03f, 0.05f, 0.94f), 0f, true);
         s.levelsel = levels;
         ClassicUi.Header(w, levels, "LEVELS", s, nameof(levelSelection.BackMission));
 

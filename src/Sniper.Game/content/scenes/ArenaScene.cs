@@ -32,7 +32,14 @@ public static class ArenaScene
             s.gun_view = rig.GunView;
             s.zoom_slider = rig.ZoomSlider;
             s.look_pad = rig.LookPad.Object;
+            s.touch_canvas = rig.TouchCanvas;
+            s.pause_btn = rig.PauseButton;
+            s.play_view = rig.PlayView;
         });
+        rig.Zoom.FireAfterTutorial = false;
+        // the controls start the pause: the display must not decide on the pause button by itself
+        rig.Display.pause_btn = null;
+        ControlsCardBuilder.Build(w, rig);
 
         for (int g = 0; g < ArenaLayouts.Specs.Length; g++)
         {
@@ -53,9 +60,10 @@ public static class ArenaScene
         Fill(left, new Vector4(0.04f, 0.05f, 0.08f, 0.86f), 18f);
         Label(Rect(w, left, "Caption", TopLeft, new Vector2(18f, -6f), new Vector2(220f, 20f)), "SOLDIERS LEFT", 15, Muted, TextAlignment.MiddleLeft, true, false);
         game.EnemySoldiersLeftText = Label(Rect(w, left, "Value", TopLeft, new Vector2(18f, -24f), new Vector2(220f, 56f)), "0 / 0", 44, White, TextAlignment.MiddleLeft, true, false);
-        var health = ClassicUi.StatBar(w, hud, "Health", BottomLeft, new Vector2(24f, 54f), 320f, 100f);
+        // over the bullet row of the rifle's display
+        var health = ClassicUi.StatBar(w, hud, "Health", BottomLeft, new Vector2(28f, 100f), 320f, 100f);
         health.Value = 100f;
-        ClassicUi.EscHint(w, hud);
+        ClassicUi.EscHint(w, hud, "pause", 140f);
 
         var hurt = Canvas(w, "Hurt Flash", 11);
         Fill(Stretched(w, hurt, "Red"), new Vector4(0.7f, 0.05f, 0.03f, 0.28f));
@@ -65,30 +73,20 @@ public static class ArenaScene
 
         var panels = Canvas(w, "Arena Panels", 50);
         var pause = panels.AddComponent<PauseGame>();
-        var pauseButton = Button(w, hud, "Pause", "II", TopRight, new Vector2(-100f, -16f), new Vector2(64f, 64f), PanelSoft, White, 26, 16f);
-        pauseButton.OnClick.Add(pause, nameof(PauseGame.PGame));
-        pause.P = pauseButton;
-        pause.Paused = Panel(w, panels, "Pause Panel", "PAUSED", Orange, pause,
-            ("RESUME", nameof(PauseGame.RGame)), ("RESTART", nameof(PauseGame.Reload)), ("HOME", nameof(PauseGame.Home)));
-        game.LevelCompletePanel = Panel(w, panels, "Level Complete Panel", "LEVEL CLEARED", Gold, pause,
-            ("NEXT", nameof(PauseGame.Next)), ("RESTART", nameof(PauseGame.Reload)), ("HOME", nameof(PauseGame.Home)));
-        game.NextBtn = game.LevelCompletePanel.Transform.GetChild(0).FindChild("NEXT")!.Object;
-        game.GameOverPanel = Panel(w, panels, "Game Over Panel", "GAME OVER", Red, pause,
-            ("RETRY", nameof(PauseGame.Reload)), ("LEVELS", nameof(PauseGame.Next)), ("HOME", nameof(PauseGame.Home)));
-        _ = classic;
-    }
-
-    static SceneObject Panel(World w, SceneObject canvas, string name, string title, Vector4 accent, PauseGame pause, params (string caption, string method)[] buttons)
-    {
-        var root = Modal(w, canvas, name, new Vector2(520f, 200f + buttons.Length * 84f), out var card, accent);
-        Label(Rect(w, card, "Title", TopMiddle, new Vector2(0f, -34f), new Vector2(480f, 60f)), title, 44, accent, TextAlignment.MiddleCenter, true, false);
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            var b = i == 0 ? Primary(w, card, buttons[i].caption, buttons[i].caption, TopMiddle, new Vector2(0f, -120f - i * 84f), new Vector2(320f, 70f), 30)
-                           : Secondary(w, card, buttons[i].caption, buttons[i].caption, TopMiddle, new Vector2(0f, -120f - i * 84f), new Vector2(320f, 70f), 26);
-            b.OnClick.Add(pause, buttons[i].method);
-        }
-        root.SetActive(false);
-        return root;
+        pause.Controls = rig.TouchCanvas;
+        classic.Back = pause;
+        pause.Paused = ClassicUi.PanelCard(w, panels, "Pause Panel", "PAUSED", Orange, null,
+            ("RESUME", pause, nameof(PauseGame.RGame)), ("RESTART", pause, nameof(PauseGame.Reload)), ("HOME", pause, nameof(PauseGame.Home)));
+        game.LevelCompletePanel = ClassicUi.PanelCard(w, panels, "Level Complete Panel", "LEVEL CLEARED", Gold, null,
+            ("NEXT", pause, nameof(PauseGame.Next)), ("RESTART", pause, nameof(PauseGame.Reload)), ("HOME", pause, nameof(PauseGame.Home)));
+        var next = game.LevelCompletePanel.Transform.GetChild(0).FindChild("NEXT")!.Object;
+        game.NextBtn = next;
+        game.GameOverPanel = ClassicUi.PanelCard(w, panels, "Game Over Panel", "GAME OVER", Red, "",
+            ("RETRY", pause, nameof(PauseGame.Reload)), ("LEVELS", pause, nameof(PauseGame.Next)), ("HOME", pause, nameof(PauseGame.Home)));
+        game.GameOverReason = game.GameOverPanel.Transform.GetChild(0).FindChild("Reason")!.Object.GetComponent<Text>();
+        // Esc on a result goes back to the levels (the last level has no NEXT: its HOME then)
+        pause.BackButtons.Add(next.GetComponent<Button>()!);
+        pause.BackButtons.Add(game.LevelCompletePanel.Transform.GetChild(0).FindChild("HOME")!.Object.GetComponent<Button>()!);
+        pause.BackButtons.Add(game.GameOverPanel.Transform.GetChild(0).FindChild("LEVELS")!.Object.GetComponent<Button>()!);
     }
 }

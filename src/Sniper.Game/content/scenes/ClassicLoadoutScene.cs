@@ -22,6 +22,7 @@ public static class ClassicLoadoutScene
         MenuScene.Backdrop(w, out var camera);
         var s = w.CreateObject("start_script").AddComponent<start_script>();
         s.main_cam = camera;
+        classic.Back = s;
 
         // the rifles stand in the world, so the part camera can look at them while the main camera is off
         var stand = w.CreateObject("Rifle Stand", camera);

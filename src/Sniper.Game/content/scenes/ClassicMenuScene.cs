@@ -21,6 +21,7 @@ public static class ClassicMenuScene
         var menuObject = w.CreateObject("start_game_new");
         var m = menuObject.AddComponent<start_game_new>();
         var show = menuObject.AddComponent<gun_upgrade>();
+        classic.Back = m;
 
         m.main_sound = w.CreateObject("Main Sound").AddComponent<AudioSource>(a => { a.Clip = new AudioClip("music_menu", 26.7f, loopHint: true); a.Loop = true; });
         m.click_sound = w.CreateObject("Click Sound").AddComponent<AudioSource>(a => a.Clip = new AudioClip("ui_click", 0.07f));

@@ -52,6 +52,28 @@ public static class ClassicUi
         return o;
     }
 
+    /// <summary>A modal card with a title, an optional reason line under it and a column of buttons, each calling its
+    /// method; hidden. The card is the root's child 0; the buttons and the line ("Reason") are named.</summary>
+    public static SceneObject PanelCard(World w, SceneObject canvas, string name, string title, Vector4 accent, string? reason,
+        params (string caption, Component target, string method)[] buttons)
+    {
+        float top = reason is null ? -120f : -160f;
+        var root = Modal(w, canvas, name, new Vector2(520f, -top + 80f + buttons.Length * 84f), out var card, accent);
+        Label(Rect(w, card, "Title", TopMiddle, new Vector2(0f, -34f), new Vector2(480f, 60f)), title, 44, accent, TextAlignment.MiddleCenter, true, false);
+        if (reason is not null)
+            Label(Rect(w, card, "Reason", TopMiddle, new Vector2(0f, -98f), new Vector2(480f, 40f)), reason, 26, White, TextAlignment.MiddleCenter, true, false);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (caption, target, method) = buttons[i];
+            var at = new Vector2(0f, top - i * 84f);
+            var b = i == 0 ? Primary(w, card, caption, caption, TopMiddle, at, new Vector2(320f, 70f), 30)
+                           : Secondary(w, card, caption, caption, TopMiddle, at, new Vector2(320f, 70f), 26);
+            b.OnClick.Add(target, method);
+        }
+        root.SetActive(false);
+        return root;
+    }
+
     /// <summary>A small notice card at the bottom centre, hidden.</summary>
     public static SceneObject Notice(World w, SceneObject canvas, string name, string text, Vector4 color)
     {
@@ -62,10 +84,11 @@ public static class ClassicUi
         return o;
     }
 
-    public static void EscHint(World w, SceneObject canvas)
-        => Label(Rect(w, canvas, "Keys", BottomLeft, new Vector2(40f, 18f), new Vector2(420f, 24f)), "Esc  main menu", 16, Muted, TextAlignment.MiddleLeft, false, false);
+    /// <summary>The Esc line at the bottom left; <paramref name="y"/> lifts it over what sits there (the bullet row).</summary>
+    public static void EscHint(World w, SceneObject canvas, string what = "back", float y = 18f)
+        => Label(Rect(w, canvas, "Keys", BottomLeft, new Vector2(40f, y), new Vector2(420f, 24f)), "Esc  " + what, 16, Muted, TextAlignment.MiddleLeft, false, false);
 
-    /// <summary>The classic-scene controller: classic keys in place, Esc to the main menu.</summary>
+    /// <summary>The classic-scene controller: classic keys in place, Esc back through the scene's panels.</summary>
     public static ClassicScene Controller(World w, string name)
     {
         var o = w.CreateObject(name);

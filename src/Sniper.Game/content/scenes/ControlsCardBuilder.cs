@@ -11,8 +11,10 @@ public static class ControlsCardBuilder
 
     public static void Build(World w, RifleRigParts rifle)
     {
-        var canvas = Canvas(w, "Controls Card Canvas", 14);
-        var card = Rect(w, canvas, CardName, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(560f, 200f));
+        var canvas = HudCanvas(w, "Controls Card Canvas", 14);
+        var card = Rect(w, canvas, CardName, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -150f), new Vector2(560f, 200f));
+        // under the score, the health bar and the warning banner, and no off-screen arrow on it
+        card.AddComponent<Sniper.Kits.IndicatorKeepOut>();
         Fill(card, Night, 18f, true);
         var edge = Rect(w, card, "Edge", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(5f, 176f));
         Fill(edge, Orange, 2.5f);

@@ -32,6 +32,9 @@ public static class EarlierMissionScene
             s.gun_view = rig.GunView;
             s.zoom_slider = rig.ZoomSlider;
             s.look_pad = rig.LookPad.Object;
+            s.touch_canvas = rig.TouchCanvas;
+            s.pause_btn = rig.PauseButton;
+            s.play_view = rig.PlayView;
             s.Headings = new List<string>(EarlierMissions.Headings);
             s.Descriptions = new List<string>(EarlierMissions.Descriptions);
         });
@@ -43,7 +46,11 @@ public static class EarlierMissionScene
         start.description = Label(Rect(w, card, "Description", TopMiddle, new Vector2(0f, -46f), new Vector2(720f, 46f)), "", 18, Mist, TextAlignment.MiddleCenter, false);
         card.SetActive(false);
         start.heading_panel = card;
-        ClassicUi.EscHint(w, hud);
+        ClassicUi.EscHint(w, hud, "pause", 96f);
+        rig.Zoom.FireAfterTutorial = false;
+        // the controls start the pause: the display must not decide on the pause button by itself
+        rig.Display.pause_btn = null;
+        ControlsCardBuilder.Build(w, rig);
 
         var top = Rect(w, hud, "Top Bar", TopRight, new Vector2(-90f, -16f), new Vector2(220f, 56f));
         Fill(top, new Vector4(0.04f, 0.05f, 0.08f, 0.88f), 28f);
@@ -53,6 +60,17 @@ public static class EarlierMissionScene
         var results = Canvas(w, "Classic Results", 50);
         var failed = ResultCard(w, results, "Failed Canvas", "MISSION FAILED", Red, classic, out var failedText, out _, out _, out _);
         var complete = ResultCard(w, results, "Complete Canvas", "MISSION COMPLETE", Gold, classic, out _, out var head, out var body, out var total);
+
+        var pauseCanvas = Canvas(w, "Classic Pause", 48);
+        var pause = pauseCanvas.AddComponent<PauseGame>(p => { p.Controls = rig.TouchCanvas; p.PlayScene = Name; });
+        var toMissions = pauseCanvas.AddComponent<EarlierResultButtons>();
+        pause.Paused = ClassicUi.PanelCard(w, pauseCanvas, "Pause Panel", "PAUSED", Orange, null,
+            ("RESUME", pause, nameof(PauseGame.RGame)), ("RESTART", pause, nameof(PauseGame.Reload)),
+            ("MISSIONS", toMissions, nameof(EarlierResultButtons.Loadout)), ("MAIN MENU", classic, nameof(ClassicScene.ToMainMenu)));
+        // Esc on a result card takes its way on, back to the missions
+        foreach (var result in new[] { failed, complete })
+            pause.BackButtons.Add(result.Transform.GetChild(0).FindChild("Continue")!.Object.GetComponent<Button>()!);
+        classic.Back = pause;
 
         var dead = Canvas(w, "Dead View", 45);
         var red = Stretched(w, dead, "Blood");

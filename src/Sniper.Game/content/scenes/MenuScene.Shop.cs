@@ -198,7 +198,7 @@ public static partial class MenuScene
         var equipped = Rect(w, card, "Equipped", TopLeft, new Vector2(26f, -78f), new Vector2(128f, 28f));
         Fill(equipped, Green, 8f);
         shop.EquippedTextCaption = Label(Stretched(w, equipped, "Text"), GunSelection.EquippedCaption, 15, White, TextAlignment.MiddleCenter, true, false);
-        shop.GunLine = Label(Rect(w, card, "Line", TopLeft, new Vector2(24f, -114f), new Vector2(330f, 26f)), "", 17, Mist, TextAlignment.MiddleLeft, false, false);
+        shop.GunLine = Label(Rect(w, card, "Line", TopLeft, new Vector2(24f, -114f), new Vector2(330f, 26f)), "", 16, Mist, TextAlignment.MiddleLeft, false, false);
         Fill(Rect(w, card, "Rule", TopLeft, new Vector2(24f, -150f), new Vector2(324f, 2f)), Line);
         var bars = StatBars(w, card, -166f, 62f, 24f, 324f);
 
@@ -216,7 +216,7 @@ public static partial class MenuScene
             var b = Button(w, strip, "Rifle " + i, names[i], BottomLeft, new Vector2(i * 173f, 0f), new Vector2(161f, 62f),
                 new Vector4(0.06f, 0.07f, 0.1f, 0.9f), White, 20, 14f);
             b.OnClick.Add(shop, nameof(GunSelection.select_gun_fun), i);
-            var lockIcon = Padlock(w, b.Object, "Lock", new Vector2(1f, 1f), new Vector2(-8f, -8f), 18f, Muted);
+            var lockIcon = Padlock(w, b.Object, "Lock", new Vector2(1f, 1f), new Vector2(-5f, -5f), 14f, Muted);
             lockIcon.SetActive(i != 0);
             buttons.Add(b.Object);
         }

@@ -151,13 +151,14 @@ public static partial class MenuScene
         bg.SetActive(false);
 
         var recArrow = Pointer(w, root, "Recommended Arrow", "←", TopLeft, new Vector2(412f, -110f));
-        var rec = Chip(w, root, "Upgrade Image", "RECOMMENDED    ", TopLeft, new Vector2(470f, -116f), new Vector2(196f, 44f));
+        // the caption keeps clear of the close button on the right
+        var rec = Chip(w, root, "Upgrade Image", "RECOMMENDED", TopLeft, new Vector2(470f, -116f), new Vector2(220f, 44f));
         var recCancel = Rect(w, rec, "Close", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(26f, 26f));
         Fill(recCancel, new Vector4(0.09f, 0.06f, 0.02f, 0.35f), 0f, true, Circle);
         var recCancelButton = recCancel.AddComponent<Button>();
         Caption(w, recCancel, "x", 14, Ink);
 
-        var buyImage = Chip(w, buy, "Tap To Buy", "TAP TO BUY", TopMiddle, new Vector2(0f, 104f), new Vector2(170f, 40f));
+        var buyImage = Chip(w, buy, "Tap To Buy", "CLICK TO BUY", TopMiddle, new Vector2(0f, 104f), new Vector2(170f, 40f));
         var buyArrow = Pointer(w, buy, "Buy Arrow", "↓", TopMiddle, new Vector2(0f, 62f));
         var yes = confirmCard.Transform.FindChild("Yes")!.Object;
         var confirmImage = Chip(w, confirmCard, "Confirm Tip", "CONFIRM YOUR FIRST UPGRADE", TopMiddle, new Vector2(0f, -86f), new Vector2(330f, 36f));

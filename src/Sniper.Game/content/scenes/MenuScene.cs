@@ -664,6 +664,7 @@ public static partial class MenuScene
         Label(Rect(w, card, "Keys", BottomMiddle, new Vector2(0f, 30f), new Vector2(600f, 26f)),
             "Esc goes back  ·  F5 switches full screen", 17, Muted, TextAlignment.MiddleCenter, false, false);
         BuildPlayerSettings(w, root, card, p);
+        BuildAccessibility(w, root, card, p);
         root.SetActive(false);
         m.SettingPanel = root;
     }

@@ -85,6 +85,20 @@ public static class MyLevelsScene
         ResultPromotions.Build(w, controller.GetComponent<GameStat>()!, w.Find("Pause Controller")!.GetComponent<pause_game>()!);
         MissionWatchHud.Build(w, rifle);
         ControlsCardBuilder.Build(w, rifle);
+        CaptionsBuilder.Build(w);
+        KeepArrowsOff(hud, rifle);
+    }
+
+    /// <summary>The off-screen arrows slide along the edge past the heads-up display rather than sit on it.</summary>
+    static void KeepArrowsOff(Hud hud, RifleRigParts rifle)
+    {
+        SceneObject?[] pieces =
+        [
+            hud.TargetBackground, hud.Warning, hud.Score, hud.SliderButton, rifle.ZoomSlider, rifle.FireButton, rifle.PauseButton,
+            rifle.StealthButton, rifle.BulletIcons.Count > 0 ? rifle.BulletIcons[0].Transform.Parent?.Object : null,
+        ];
+        foreach (var o in pieces)
+            if (o is not null && o.GetComponent<IndicatorKeepOut>() is null) o.AddComponent<IndicatorKeepOut>();
     }
 
     // ---------------------------------------------------------------- player and cameras
@@ -129,11 +143,12 @@ public static class MyLevelsScene
     static Text Label(SceneObject o, string text, int size, Vector4 color, TextAlignment align, FontStyle style = FontStyle.Normal)
         => FrontUi.Label(o, text, size, color, align, bold: style == FontStyle.Bold);
 
-    readonly record struct Hud(SceneObject TargetText, SceneObject SliderButton, SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame, SceneObject Level17Text);
+    readonly record struct Hud(SceneObject TargetText, SceneObject SliderButton, SceneObject BulletLost, Text ScoreText, SceneObject SplitFrame, SceneObject Level17Text,
+        SceneObject TargetBackground, SceneObject Warning, SceneObject Score);
 
     static Hud BuildHud(World w)
     {
-        var canvas = FrontUi.Canvas(w, HudCanvasName, 10);
+        var canvas = FrontUi.HudCanvas(w, HudCanvasName, 10);
         var top = new Vector2(0.5f, 1f);
 
         // the split-screen frame sits under everything else
@@ -165,7 +180,8 @@ public static class MyLevelsScene
         FrontUi.Fill(icon, Go, 20f);
         Label(FrontUi.Stretched(w, icon, "Mark"), "!", 30, new Vector4(0.1f, 0.05f, 0f, 1f), TextAlignment.MiddleCenter, FontStyle.Bold);
         var message = FrontUi.Rect(w, banner, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(440f, 56f));
-        Label(message, "Hurry up! The target is getting away", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var line = Label(message, MissionTexts.GettingAwayLine, 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
+        warning.AddComponent<WarningLine>(l => { l.Message = line; l.Lines = new List<string>(MissionTexts.WarningLines); });
         var failMark = FrontUi.Rect(w, banner, "Fail Mark", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(40f, 40f));
         FrontUi.Fill(failMark, Signal, 20f);
         Label(FrontUi.Stretched(w, failMark, "Cross"), "X", 26, White, TextAlignment.MiddleCenter, FontStyle.Bold);
@@ -181,7 +197,7 @@ public static class MyLevelsScene
         sliderButton.AddComponent<Button>();
         Label(FrontUi.Stretched(w, sliderButton, "Text"), "ZOOM", 18, White, TextAlignment.MiddleCenter, FontStyle.Bold);
 
-        return new Hud(target, sliderButton, lost, scoreText, split, passengers);
+        return new Hud(target, sliderButton, lost, scoreText, split, passengers, bg, warning, score);
     }
 
     readonly record struct BriefingParts(SceneObject Panel, SceneObject Number, SceneObject Short, SceneObject Detail);
@@ -209,6 +225,7 @@ public static class MyLevelsScene
         var detail = FrontUi.Rect(w, panel, "Detail Briefing", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -156f), new Vector2(700f, 110f));
         var detailText = Label(detail, "", 22, Mist, TextAlignment.UpperLeft);
         detailText.LineSpacing = 1.2f;
+        detailText.Reading = true;
 
         BuildTargetPicture(w, panel);
 
@@ -289,6 +306,7 @@ public static class MyLevelsScene
     public const string ResultCanvasName = "Result Panels";
     public const string CompletePanelName = "Complete Panel";
     public const string FailPanelName = "Fail Panel";
+    public const string HintButtonName = "Hint";
     public const string PauseCanvasName = "Pause Menu";
     public const string CinematicBulletName = "Cinematic Bullet";
 
@@ -454,8 +472,12 @@ public static class MyLevelsScene
         var reasonText = Label(reason, "", 28, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         reasonText.Wrap = true;
         stat.FailReason = reasonText;
-        PanelButton(w, card, "Restart", "RESTART", new Vector2(-110f, 40f), new Vector2(200f, 76f), Go, stat, nameof(GameStat.RestartFun));
-        var home = PanelButton(w, card, "Home", "HOME", new Vector2(110f, 40f), new Vector2(200f, 76f), Secondary, pause, nameof(pause_game.load_home));
+        PanelButton(w, card, "Restart", "RESTART", new Vector2(-200f, 40f), new Vector2(180f, 76f), Go, stat, nameof(GameStat.RestartFun));
+        // the mission's hint page, in the browser
+        var hints = panel.AddComponent<HintOnLevelFail>();
+        var hint = PanelButton(w, card, HintButtonName, "HINT", new Vector2(0f, 40f), new Vector2(180f, 76f), Secondary, hints, nameof(HintOnLevelFail.OpenHint));
+        hints.HintButton = hint.Object;
+        var home = PanelButton(w, card, "Home", "HOME", new Vector2(200f, 40f), new Vector2(180f, 76f), Secondary, pause, nameof(pause_game.load_home));
         stat.home_btn ??= home.Object;
 
         // the skip offer sits under the reason, over the buttons
@@ -499,7 +521,7 @@ public static class MyLevelsScene
             pause.white_stars.Add(lit);
         }
         var message = FrontUi.Rect(w, card, "Message", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 44f));
-        pause.rate_us_txt = Label(message, "Tap a star to rate us", 20, Mist, TextAlignment.MiddleCenter);
+        pause.rate_us_txt = Label(message, "Click a star to rate us", 20, Mist, TextAlignment.MiddleCenter);
         var good = FrontUi.Rect(w, card, "Good Rating", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -75f), new Vector2(500f, 30f));
         Label(good, "Thank you!", 20, Gold, TextAlignment.MiddleCenter, FontStyle.Bold);
         var bad = FrontUi.Rect(w, card, "Bad Rating", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(0f, -75f), new Vector2(500f, 30f));
@@ -588,6 +610,7 @@ public static class MyLevelsScene
         root.Tag = "Bullet";
         var action = root.AddComponent<bullet_follow_action>();
         root.AddComponent<BulletCameraCurtain>();
+        root.AddComponent<KillCamControl>();
         root.AddComponent<SphereCollider>(c => { c.Radius = 0.05f; c.IsTrigger = true; });
         root.AddComponent<Body>(b => b.IsKinematic = true);
         root.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Bullet Whoosh", 1.2f, "bullet_whoosh", true); a.Loop = true; a.PlayOnEnable = true; a.Volume = 0.7f; });

@@ -341,7 +341,7 @@ public static class RifleRig
     static SceneObject TouchControls(World w, out TouchRig rig, out SceneObject panel, out TouchPad pad, out SceneObject fire,
         out SceneObject pause, out SceneObject stealth)
     {
-        var canvas = FrontUi.Canvas(w, TouchCanvasName, 5);
+        var canvas = FrontUi.HudCanvas(w, TouchCanvasName, 5);
         panel = FrontUi.Stretched(w, canvas, "Control Panel");
         var p = panel;
         rig = canvas.AddComponent<TouchRig>(r => r.Panel = p);
@@ -357,7 +357,7 @@ public static class RifleRig
         var ring = FrontUi.Stretched(w, fire, "Ring");
         FrontUi.Fill(ring, new Vector4(1f, 1f, 1f, 0.85f), 0f, false, RingSprite);
         Label(FrontUi.Stretched(w, fire, "Label"), "FIRE", 30, White, TextAlignment.MiddleCenter);
-        fire.AddComponent<TouchButton>(b => { b.ButtonName = "Fire1"; b.DeviceKeys = [Key.Space, Key.LeftControl]; });
+        fire.AddComponent<TouchButton>(b => { b.ButtonName = "Fire1"; b.DeviceKeys = [Key.Space, Key.LeftControl]; b.PadButtons = [PadButton.RightTrigger]; });
         fire.SetActive(false);
 
         // 2: pause
@@ -367,7 +367,7 @@ public static class RifleRig
         FrontUi.Fill(barL, White, 2f);
         var barR = FrontUi.Rect(w, pause, "Bar R", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(8f, 0f), new Vector2(8f, 26f));
         FrontUi.Fill(barR, White, 2f);
-        pause.AddComponent<TouchButton>(b => b.ButtonName = "Pause");
+        pause.AddComponent<TouchButton>(b => { b.ButtonName = "Pause"; b.PadButtons = [PadButton.Start]; });
         pause.SetActive(false);
 
         // 3: breath hold, shown while zoomed from mission index 3 on
@@ -463,7 +463,9 @@ public static class RifleRig
     static SceneObject Hud(World w, out SceneObject sliderObj, out Slider slider, out Text zoomText, out SceneObject zoomImage,
         out List<SceneObject> icons, out Text ammoText, out SceneObject banner, out SceneObject fpsText, out SceneObject playView)
     {
-        var canvas = FrontUi.Canvas(w, HudName, 10);
+        var canvas = FrontUi.HudCanvas(w, HudName, 10);
+        // the zoom slider is the pad's triggers and bumpers, not a place for the menu focus
+        canvas.GetComponent<Canvas>()!.Navigable = false;
         // what only play shows: hidden at the start and while paused
         playView = FrontUi.Stretched(w, canvas, PlayViewName);
 

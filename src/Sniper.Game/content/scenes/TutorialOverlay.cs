@@ -27,6 +27,14 @@ public static class TutorialOverlay
         "Press <color=#FF3B30>FIRE</color> (or Space) to take the shot",
     };
 
+    /// <summary>The lessons' instructions for a controller.</summary>
+    public static readonly string[] PadInstructions =
+    {
+        "Pull the <color=#FFB020>left trigger</color> to look through the scope",
+        "Turn the view with the <color=#FFB020>right stick</color> until the scope is on <color=#FF3B30>the man in the red shirt</color>",
+        "Pull the <color=#FF3B30>right trigger</color> to take the shot",
+    };
+
     static readonly Vector4 White = Vector4.One;
     static readonly Vector4 Amber = new(1f, 0.69f, 0.13f, 1f);
     static readonly Vector4 Shade = new(0.01f, 0.015f, 0.03f, 0.62f);
@@ -118,6 +126,7 @@ public static class TutorialOverlay
         tutorial.next_btn_rim = rim;
 
         tutorial.texts_of_aniamtions = new List<Text> { t0, t1, t2 };
+        tutorial.pad_texts = [.. PadInstructions];
 
         // breath hold: offered by scene binding only
         var stealthText = FrontUi.Rect(w, canvas, "Stealth Text", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-410f, 90f), new Vector2(300f, 60f));
@@ -169,7 +178,7 @@ public static class TutorialOverlay
         FrontUi.Label(line, "The dealer in the red shirt is on the street below. Zoom in, find him and take the shot.", 22, Mist, TextAlignment.UpperLeft);
 
         var tapText = FrontUi.Rect(w, view, TapAnywhereName, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(600f, 50f));
-        FrontUi.Label(tapText, "TAP ANYWHERE TO START", 30, Amber, TextAlignment.MiddleCenter, bold: true);
+        FrontUi.Label(tapText, "CLICK ANYWHERE TO START", 30, Amber, TextAlignment.MiddleCenter, bold: true);
         tapText.AddComponent<TutorialMotion>(m => { m.Kind = TutorialMotionKind.Pulse; m.PressScale = 0.06f; m.Period = 1.1f; });
         tapText.SetActive(false);
         view.SetActive(false);

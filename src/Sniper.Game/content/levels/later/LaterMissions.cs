@@ -50,9 +50,9 @@ public static class LaterMissions
         Replay(45, 24, b => { HeadShots(b, 2); Running(b, 1); });
         Replay(46, 28, b =>
         {
-            HeadShots(b, 1);
             b.Config.head_shot_char_specfic = true;
             b.Config.head_shot_char_name = Level29Layout.BossName;
+            HeadShots(b, 1);
         });
 
         all[47] = Level48Layout.Build();
@@ -96,6 +96,29 @@ public static class LaterMissions
         b.Config.headshot = true;
         b.Config.head_shot_range = count;
         b.Config.show_headshot_indicator_check = true;
+        // a halo on the head of every target whose head the goal asks for, shown while the briefing holds the scene
+        var heads = new List<BoxCollider>();
+        b.Root.GetComponentsInChildren(heads);
+        foreach (var head in heads)
+        {
+            var who = head.Object;
+            if (b.Config.head_shot_char_specfic ? who.Name != b.Config.head_shot_char_name : !who.CompareTag("floor") && !who.CompareTag("Criminal"))
+                continue;
+            b.Config.head_shot_indicators.Add(HeadShotMarker(b.World, head));
+        }
+    }
+
+    /// <summary>A soft golden halo round the head box, riding on the character so it follows him.</summary>
+    static SceneObject HeadShotMarker(World w, BoxCollider head)
+    {
+        var m = w.CreateObject("Head Shot Marker", head.Object);
+        m.Transform.LocalPosition = head.Center;
+        m.Layer = Layers.Figures;
+        float size = MathF.Max(head.Size.X, MathF.Max(head.Size.Y, head.Size.Z)) * 1.9f;
+        ArtCache.Draw(m, ArtCache.Sphere(size, 14), ArtCache.Glow(new Vector4(1f, 0.82f, 0.15f, 0.38f), 1.4f));
+        m.AddComponent<HeadShotHalo>();
+        m.SetActive(false);
+        return m;
     }
 
     static void Running(LevelBuilder b, int count)

@@ -1,0 +1,125 @@
+using Raylib_cs;
+using Sniper.Engine;
+using Sniper.Game;
+
+namespace Sniper.Desktop;
+
+/// <summary>--gallery DIR: the same views every run, for the screenshots and for comparing the look before and after a
+/// change: the main menu, the level map, the gun shop, a briefing and the play view of missions across places and
+/// times of day. Each view starts from its own fresh progress on the fixed clock, so nothing varies between runs;
+/// the player's own progress is not touched. Pictures are JPEG when the native library writes it, else PNG at
+/// three quarters size.</summary>
+internal static class Gallery
+{
+    /// <summary>Missions (numbers) whose play view is shown: every time of day, streets, harbour, park, bay, highway,
+    /// docks, quarry, jail and the finale's square.</summary>
+    public static readonly int[] Missions = [1, 4, 7, 9, 10, 15, 17, 22, 26, 27, 30, 49];
+
+    /// <summary>Frames before the picture: the scene has settled, the briefing has typed out, the play view's fade is over.</summary>
+    const int MenuFrames = 90, BriefingFrames = 150, PlayAt = 60, PlayFrames = 230;
+
+    sealed record Shot(string Name, int Scene, int Frames, Action<ISavedStore> Prepare, Action<World>? Act = null, int ActAt = 0, bool Map = false);
+
+    static IEnumerable<Shot> Shots()
+    {
+        yield return new("menu", 1, MenuFrames, s => Known(s, 0));
+        yield return new("map", 1, MenuFrames, s => Known(s, 9), Map: true);
+        yield return new("shop", 1, MenuFrames, s => Known(s, 3), _ => MainMenu.instance?.Play(), 20);
+        yield return new("settings", 1, MenuFrames, s => Known(s, 3), _ =>
+        {
+            MainMenu.instance?.OpenSettings();
+            MainMenu.instance?.GetComponent<PlayerSettingsPanel>()?.Open();
+        }, 20);
+        yield return new("briefing-mission-4", 2, BriefingFrames, s => Mission(s, 4));
+        foreach (int m in Missions)
+            yield return new($"mission-{m:00}", 2, PlayFrames, s => Mission(s, m), _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt);
+    }
+
+    /// <summary>A player who has had the tutorial and cleared <paramref name="cleared"/> missions, coins to spend.</summary>
+    static void Known(ISavedStore s, int cleared)
+    {
+        s.SetInt(SaveKeys.User, 1);
+        s.SetInt(SaveKeys.TutorialLvl1, 1);
+        s.SetInt(SaveKeys.LevelComplete, cleared);
+        s.SetInt(SaveKeys.Coins, 2500);
+        s.SetInt(ControlsCard.SeenKey, 1);
+        s.SetInt(SaveKeys.UserFirstTime, 1);
+    }
+
+    static void Mission(ISavedStore s, int number)
+    {
+        Known(s, number - 1);
+        DesktopApp.MissionStart(s, number);
+    }
+
+    /// <summary>Each view in a world of its own on fresh progress, drawn by the program's renderer.</summary>
+    public static int Run(SceneRegistry table, IShell shell, SceneRenderer renderer, UiDrawer drawer, string folder, Action<string> say,
+        Action<LogEntry> log)
+    {
+        string dir = Path.GetFullPath(folder);
+        try { Directory.CreateDirectory(dir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            say($"cannot write the gallery into {dir}: {e.Message}");
+            return DesktopApp.ExitFailure;
+        }
+        Raylib.SetTargetFPS(0);
+        bool? jpeg = null;
+        foreach (var shot in Shots())
+        {
+            var store = new MemorySavedStore();
+            shot.Prepare(store);
+            GraphicsQuality.Seed(store, GlExtras.IsSoftware, GlExtras.MaxSamples);
+            GraphicsQuality.SeedLook(store, GlExtras.IsSoftware);
+            using var host = new GameHost(table, store, shell);
+            var world = host.World;
+            world.Log.Sink = log;
+            var frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(renderer.Release));
+            host.Renderer = frame;
+            var quality = new GraphicsQuality(frame.Target, applyFrameRate: false, renderer);
+            quality.Apply(store, false);
+            MenuReturn.DummyStats = shot.Map ? 1 : 0;
+            host.LoadScene(shot.Scene);
+            try
+            {
+                for (int f = 1; f <= shot.Frames; f++)
+                {
+                    if (Raylib.WindowShouldClose()) return DesktopApp.ExitOk;
+                    int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+                    if (w > 0 && h > 0) { world.Screen.Width = w; world.Screen.Height = h; }
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(Color.Black);
+                    world.Frame(GameHost.FrameTime, frame);
+                    if (f == shot.ActAt) shot.Act?.Invoke(world);
+                    bool ok = f < shot.Frames || Write(Path.Combine(dir, shot.Name), ref jpeg, say);
+                    Raylib.EndDrawing();
+                    if (!ok) return DesktopApp.ExitFailure;
+                }
+            }
+            finally { frame.Target.Dispose(); }
+            Console.WriteLine($"gallery: {shot.Name}");
+        }
+        MenuReturn.DummyStats = 0;
+        return DesktopApp.ExitOk;
+    }
+
+    /// <summary>Writes the frame drawn so far as JPEG, or as a reduced PNG where the native library has no JPEG writer.</summary>
+    static bool Write(string fileWithoutExtension, ref bool? jpeg, Action<string> say)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (jpeg != false)
+            {
+                jpeg = Raylib.ExportImage(image, fileWithoutExtension + ".jpg");
+                if (jpeg == true) return true;
+            }
+            Raylib.ImageResize(ref image, image.Width * 3 / 4, image.Height * 3 / 4);
+            if (Raylib.ExportImage(image, fileWithoutExtension + ".png")) return true;
+            say($"cannot write {fileWithoutExtension}.png");
+            return false;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}
