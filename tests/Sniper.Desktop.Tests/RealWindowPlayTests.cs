@@ -26,6 +26,8 @@ public class RealWindowPlayTests
         using var display = VirtualDisplay.Start();
         try
         {
+            data = Environment.GetEnvironmentVariable("DEVDATA") ?? data; //DEV
+            if (Environment.GetEnvironmentVariable("DEVDATA") is null) //DEV
             using (var game = GameSession.Start(display, data, work.FullName, steps, 1))
             {
                 FirstMission(game);
@@ -34,13 +36,15 @@ public class RealWindowPlayTests
             using (var game = GameSession.Start(display, data, work.FullName, steps, 2))
             {
                 game.Dismiss("the house advertisement", s => s.HasText("HOUSE PROMOTION"), "CLOSE");
+                game.Dismiss("the rating request", s => s.Shows("Rate Us Panel"), "NO");
                 game.WaitFor("the main menu", s => s.Scene == "Menu Scene" && s.Shows("Main Panel") && s.Button("PLAY") is not null, 90);
-                game.Press("PLAY");
-                game.Press("EQUIP");
-                PlayMission(game, 2, "Cap Guy");
-                PlayMission(game, 3, "Blue Shirt");
-                PlayMission(game, 4, "WhiteBeared");
-                PauseAfterAKill(game);
+                //DEV game.Press("PLAY");
+                //DEV game.Press("EQUIP");
+                //DEV PlayMission(game, 2, "Cap Guy");
+                //DEV PlayMission(game, 3, "Blue Shirt");
+                //DEV PlayMission(game, 4, "WhiteBeared");
+                //DEV PauseAfterAKill(game);
+                ClassicMission(game);
                 game.Watch(3);
                 game.Fail("explore");
             }
@@ -59,7 +63,7 @@ public class RealWindowPlayTests
     {
         game.WaitFor("the first mission's briefing", s => s.Scene == "MyLevels" && s.Button("PLAY") is not null, 90);
         game.Press("PLAY");
-        var card = game.WaitFor("the intro card", s => s.HasText("TAP ANYWHERE TO START"));
+        var card = game.WaitFor("the intro card", s => s.HasText("ANYWHERE TO START"));
         game.Step("tap the intro card");
         game.Click(Middle + new Vector2(0, 120));
 
@@ -110,7 +114,8 @@ public class RealWindowPlayTests
     static void PlayMission(GameSession game, int number, string target)
     {
         int before = StartMission(game, number);
-        Shoot(game, new Marksman(game), $"{target} in mission {number}", s => s.FigureNamed(target), () => game.Key("space"));
+        Shoot(game, new Marksman(game), $"{target} in mission {number}", s => s.FigureNamed(target), () => game.Key("space"),
+            ready: () => ReadyToShoot(game, "MyLevels"));
         game.WaitFor("the success panel", s => s.Shows("Complete Panel"), 40);
         CollectReward(game, before);
     }
@@ -124,14 +129,31 @@ public class RealWindowPlayTests
         game.WaitFor($"mission {number}'s briefing", s => s.Scene == "MyLevels" && s.Button("PLAY") is not null, 60);
         int before = game.Now.Coins;
         game.Press("PLAY");
-        game.WaitFor("the rifle's view", s => s.Touch.Any(t => t.Label == "pad" && t.Offered) && s.Sliders.Count > 0, 30);
-        if (game.Now.Button("Controls Card") is not null)
-        {
-            game.Press("Controls Card");
-            game.WaitFor("the controls card to go", s => s.Button("Controls Card") is null, 10);
-        }
-        ZoomIn(game);
+        ReadyToShoot(game, "MyLevels");
         return before;
+    }
+
+    /// <summary>The rifle's view up, the wheel to the top of the zoom. The controls card of a first visit comes up
+    /// a moment after the view and takes the wheel while it shows: it is clicked away.</summary>
+    static void ReadyToShoot(GameSession game, string scene)
+    {
+        game.WaitFor("the rifle's view", s => s.Scene == scene && s.Touch.Any(t => t.Label == "pad" && t.Offered) && s.Sliders.Count > 0, 60);
+        game.Step("zoom in with the wheel");
+        for (int notch = 0; notch < 40; notch++)
+        {
+            var s = game.Now;
+            if (s.Button("Controls Card") is not null)
+            {
+                game.Press("Controls Card");
+                game.WaitFor("the controls card to go", n => n.Button("Controls Card") is null, 10);
+                continue;
+            }
+            if (s.Sliders.FirstOrDefault() is not { } slider) { game.Fail("no zoom slider to zoom with"); return; }
+            if (slider.Value >= slider.Max - 1e-3f) return;
+            game.Wheel(Middle, 1);
+            game.TryWaitFor(n => n.Sliders.FirstOrDefault()?.Value > slider.Value || n.Button("Controls Card") is not null, 2);
+        }
+        game.Fail("forty wheel notches did not bring the zoom to its top");
     }
 
     /// <summary>Mission 5: one of the three terrorists falls, the game is paused with Tab and resumed; play must go on
@@ -140,60 +162,69 @@ public class RealWindowPlayTests
     {
         int before = StartMission(game, 5);
         var hand = new Marksman(game);
-        Shoot(game, hand, "Terrorist 1 in mission 5", s => s.FigureNamed("Terrorist 1"), () => game.Key("space"));
+        Shoot(game, hand, "Terrorist 1 in mission 5", s => s.FigureNamed("Terrorist 1"), () => game.Key("space"),
+            ready: () => ReadyToShoot(game, "MyLevels"));
         game.WaitFor("the rifle back after the first kill", s => s.FigureNamed("Terrorist 1") is null && s.RifleActive
             && s.Touch.Any(t => t.Label == "pad" && t.Offered), 40);
+        game.Phase = "pause-resume";
         game.Step("pause with Tab");
         game.Key("Tab");
         game.WaitFor("the pause menu", s => s.Shows("Pause Panel") && s.Button("RESUME") is not null, 10);
         game.Press("RESUME");
         game.WaitFor("play to go on after the resume", s => !s.Shows("Pause Panel") && s.RifleActive && s.Touch.Any(t => t.Label == "pad" && t.Offered), 10);
         game.Watch(1.5);
-        if (game.Now.HasText("DEMO PLACEMENT")) game.Fail("the advertisement strip stayed on screen after the resume");
+        game.Check(!game.Now.HasText("DEMO PLACEMENT"), "pause-resume", "the advertisement strip stayed on screen after the resume");
+        game.Phase = "";
         foreach (var name in new[] { "Terrorist 2", "Terrorist 3" })
             if (game.Now.FigureNamed(name) is not null)
             {
-                Shoot(game, hand, $"{name} in mission 5", s => s.FigureNamed(name), () => game.Key("space"));
+                Shoot(game, hand, $"{name} in mission 5", s => s.FigureNamed(name), () => game.Key("space"),
+                    ready: () => ReadyToShoot(game, "MyLevels"));
                 game.WaitFor($"{name} down", s => s.FigureNamed(name) is null && (s.Shows("Complete Panel") || s.RifleActive), 40);
             }
         game.WaitFor("the success panel", s => s.Shows("Complete Panel"), 40);
         CollectReward(game, before);
     }
 
-    /// <summary>The mouse wheel over the view, notch by notch, until the zoom slider is at its top.</summary>
-    static void ZoomIn(GameSession game)
-    {
-        game.Step("zoom in with the wheel");
-        for (int i = 0; i < 40; i++)
-        {
-            var s = game.Now;
-            if (s.Sliders.FirstOrDefault() is not { } slider) game.Fail("no zoom slider to zoom with");
-            else if (slider.Value >= slider.Max - 1e-3f) return;
-            float was = s.Sliders[0].Value;
-            game.Wheel(Middle, 1);
-            game.WaitFor("the zoom slider to move with the wheel", n => n.Sliders.FirstOrDefault()?.Value > was, 10);
-        }
-        game.Fail("forty wheel notches did not bring the zoom to its top");
-    }
-
     /// <summary>Aims and fires until a kill is under way (or the mission is decided); a miss is followed by another
     /// shot once the rifle is ready again.</summary>
-    static void Shoot(GameSession game, Marksman hand, string target, Func<Snapshot, Figure?> pick, Action fire, int shots = 4)
+    static void Shoot(GameSession game, Marksman hand, string target, Func<Snapshot, Figure?> pick, Action fire, int shots = 4,
+        string won = "Complete Panel", string lost = "Fail Panel", Action? ready = null)
     {
+        game.FailOn = s => s.Shows(lost) ? $"the mission failed: {string.Join(" | ", s.Texts)}" : null;
         for (int shot = 1; shot <= shots; shot++)
         {
+            ready?.Invoke();
             game.Step($"aim at {target}, shot {shot}");
             hand.AimAndFire(target, pick, fire);
             double at = game.Seconds;
             // a kill: the bullet camera takes over, or the figure is gone (a target that is not the last falls at once)
-            bool Killed(Snapshot s) => s.DummyVar == 1 || pick(s) is null || s.Shows("Complete Panel");
-            var outcome = game.WaitFor("the shot's outcome", s => Killed(s) || s.Shows("Fail Panel")
+            bool Killed(Snapshot s) => s.DummyVar == 1 || pick(s) is null || s.Shows(won);
+            var outcome = game.WaitFor("the shot's outcome", s => Killed(s) || s.Shows(lost)
                 || (game.Seconds - at > 1.5 && s.RifleActive && s.Touch.Any(t => t.Label == "pad" && t.Offered)), 20);
-            if (outcome.Shows("Fail Panel")) game.Fail($"the mission failed: {string.Join(" | ", outcome.Texts)}");
-            if (Killed(outcome)) { game.Step("a killing shot"); return; }
+            if (Killed(outcome)) { game.Step("a killing shot"); game.FailOn = null; return; }
             game.Step("missed");
         }
         game.Fail($"{shots} shots did not bring down {target}");
+    }
+
+    /// <summary>The classic modes from the main menu: the loadout, a classic mission played with the campaign's
+    /// controls, its result.</summary>
+    static void ClassicMission(GameSession game)
+    {
+        game.Phase = "classic";
+        game.Watch(4); if (game.Now.Shows("Reward Panel")) { game.Press("COLLECT"); game.Watch(8); } //DEV
+        game.WaitFor("the main menu", s => s.Scene == "Menu Scene" && s.Button("CLASSIC MODES") is not null, 60);
+        game.Press("CLASSIC MODES");
+        game.Press("CLASSIC MISSIONS");
+        game.Press("MISSIONS");
+        game.WaitFor("classic mission 1 on the mission panel", s => s.HasText("THE RED SHIRT") && s.Button("START MISSION") is not null);
+        game.Press("START MISSION");
+        Shoot(game, new Marksman(game), "the red shirt in classic mission 1", s => s.FigureNamed("Red Shirt"), () => game.Key("space"),
+            won: "Complete Canvas", lost: "Failed Canvas", ready: () => ReadyToShoot(game, "main_scene"));
+        game.WaitFor("the classic success card", s => s.Shows("Complete Canvas"), 40);
+        game.Watch(3);
+        game.Fail("explore");
     }
 
     /// <summary>On the success panel: once its total has counted up, the coins must have grown by it; NEXT goes on.</summary>

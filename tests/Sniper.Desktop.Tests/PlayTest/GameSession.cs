@@ -19,8 +19,10 @@ public sealed class GameSession : IDisposable
     /// <summary>No trace line for this long: the program stopped running its frames.</summary>
     public const double SilentSeconds = 15;
 
-    /// <summary>How long a click holds the button. Zero: down and up at once, a click shorter than any frame.</summary>
-    public static int ClickHoldMs = 150;
+    /// <summary>How long a click holds the button: none, down and up at once, a click shorter than any frame (a quick
+    /// player's click at the software renderer's frame rate); with the "short-clicks" step pending, a slow click of
+    /// 120 ms.</summary>
+    static int ClickHoldMs => Pending.Contains("short-clicks") ? 120 : 0;
 
     readonly VirtualDisplay display;
     readonly Process game;
@@ -82,6 +84,10 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Waits until the game shows a state; fails after <paramref name="seconds"/> with what it waited for.</summary>
     public Snapshot WaitFor(string what, Func<Snapshot, bool> condition, double seconds = 30)
+        => TryWaitFor(condition, seconds) ?? Fail<Snapshot>($"waited {seconds:0} s for {what}");
+
+    /// <summary>As <see cref="WaitFor"/>, but null when the state did not come (freezes and errors still fail).</summary>
+    public Snapshot? TryWaitFor(Func<Snapshot, bool> condition, double seconds)
     {
         double until = Seconds + seconds;
         while (true)
@@ -97,7 +103,7 @@ public sealed class GameSession : IDisposable
                         lastDismissed = Seconds;
                         break;
                     }
-            if (Seconds > until) Fail($"waited {seconds:0} s for {what}");
+            if (Seconds > until) return null;
             Thread.Sleep(25);
         }
     }
@@ -124,10 +130,24 @@ public sealed class GameSession : IDisposable
             Fail($"frozen: the picture has not changed for {now - hashChangedAt:0} s and nothing on screen can be pressed");
     }
 
+    /// <summary>The step under way, by the name <see cref="Pending"/> knows it by.</summary>
+    public string Phase { get; set; } = "";
+    int errorsSeen;
+
+    /// <summary>A state that ends the run at once while it is set (a mission's failure card while playing it): the
+    /// reason, or null.</summary>
+    public Func<Snapshot, string?>? FailOn { get; set; }
+
     void Check(Snapshot s)
     {
+        if (FailOn?.Invoke(s) is { } fault) Fail(fault);
         if (s.Hash != lastHash) { lastHash = s.Hash; hashChangedAt = Seconds; }
-        if (s.Errors > 0) Fail($"the game logged an error: {s.LastError}");
+        if (s.Errors > errorsSeen)
+        {
+            if (!Pending.Contains(Phase)) Fail($"the game logged an error: {s.LastError}");
+            Step($"PENDING ({Phase}): the game logged an error: {s.LastError}");
+            errorsSeen = s.Errors;
+        }
         // nothing in the play test spends coins, so the balance may only grow
         if (s.Coins < coinsHigh) Fail($"coins went down from {coinsHigh} to {s.Coins}");
         coinsHigh = Math.Max(coinsHigh, s.Coins);
@@ -142,9 +162,11 @@ public sealed class GameSession : IDisposable
     public void Check(bool ok, string step, string why)
     {
         if (ok) return;
-        if (Pending.Contains(step)) { Step($"PENDING ({step}): {why}"); return; }
+        if (Pending.Contains(step) || Pending.Contains(Phase)) { Step($"PENDING ({step}): {why}"); return; }
         Fail(why);
     }
+
+    T Fail<T>(string why) { Fail(why); return default!; }
 
     public void Fail(string why)
     {

@@ -147,8 +147,8 @@ public sealed class Marksman(GameSession game)
             previous = s;
             var predicted = head + velocity * (float)(frameTime * 2 + 0.05);
             float miss = new Vector2(Delta(view.X, predicted.X), predicted.Y - view.Y).Length();
-            // never with a bystander under the reticle
-            if (miss < tol && s.Aim is { Tag: "floor1" or "floor2" })
+            // never with someone else under the reticle
+            if (miss < tol && s.Aim is { } aim && aim.Name != f.Name && (aim.Tag is "floor1" or "floor2" || s.FigureNamed(aim.Name) is not null))
             {
                 game.Step($"  hold fire: {s.Aim.Name} is in the way");
                 return true;
