@@ -10,7 +10,7 @@ public sealed class Marksman(GameSession game)
 {
     static readonly Vector2 Centre = new(VirtualDisplay.Width / 2f, VirtualDisplay.Height / 2f);
     /// <summary>Longest stroke in window pixels per axis.</summary>
-    const float MaxStroke = 260f;
+    const float MaxStroke = 400f;
 
     // degrees the view turns per pixel of drag, learnt from the strokes, and the field of view they hold for
     float gainYaw = float.NaN, gainPitch = float.NaN, gainFov = float.NaN;
@@ -64,25 +64,78 @@ public sealed class Marksman(GameSession game)
                 if (err.Length() >= tol) Stroke(s, err);
                 continue;
             }
-            // a walking figure: how far off his way the reticle is, and when he comes by it
-            var way = velocity / speed;
-            float along = Vector2.Dot(err, way);
-            var off = err - way * along;
-            double eta = -along / speed;
-            if (off.Length() < tol && eta > -0.1 && eta < 6)
-            {
-                if (Trigger(target, pick, tol, fire) is { } shot) return shot;
-                continue;
-            }
-            if (eta > strokeTime + 0.8 && eta < 8) Stroke(s, off);
-            else
-            {
-                var lead = head + velocity * (float)(strokeTime + 2.0);
-                Stroke(s, new Vector2(Delta(view.X, lead.X), lead.Y - view.Y));
-            }
+            // a walking figure: close in with strokes, then follow him with the button held and fire on him
+            var lead = head + velocity * (float)strokeTime;
+            var toLead = new Vector2(Delta(view.X, lead.X), lead.Y - view.Y);
+            if (err.Length() > 2.5f) { Stroke(s, toLead); continue; }
+            if (Track(pick, tolerance, fire, velocity) is { } shot) return shot;
         }
         game.Fail($"could not bring {target}'s head under the reticle");
         return null!;
+    }
+
+    /// <summary>Follows a walking figure with the button held on the look pad, the pointer moved each frame by what
+    /// is left between the reticle and where his head will be when the shot is judged; fires when that is within the
+    /// head. Null when he could not be caught within a few seconds.</summary>
+    Snapshot? Track(Func<Snapshot, Figure?> pick, float tolerance, Action fire, Vector2 velocity)
+    {
+        HoldBreath();
+        var start = game.Now;
+        var pointer = StrokeStart(start, Vector2.Zero);
+        game.Press(pointer);
+        Snapshot? previous = null, shot = null;
+        int lastFrame = -1;
+        try
+        {
+            game.TryWaitFor(s =>
+            {
+                if (pick(s) is not { Depth: > 0 } f || s.View is null) return true;
+                if (s.Frame == lastFrame) return false;
+                lastFrame = s.Frame;
+                var v = s.View.Value;
+                float focal = Centre.Y / MathF.Tan(v.Fov * MathF.PI / 360f);
+                float tol = MathF.Atan(MathF.Max(1.5f, f.Radius * tolerance) / focal) * 180f / MathF.PI;
+                var head = HeadAngles(s, f);
+                double frameTime = 1 / 30.0;
+                if (previous is not null && pick(previous) is { } pf && s.Time > previous.Time)
+                {
+                    double dt = s.Time - previous.Time;
+                    var ph = HeadAngles(previous, pf);
+                    var seen = new Vector2(Delta(ph.X, head.X), head.Y - ph.Y) / (float)dt;
+                    velocity = Vector2.Lerp(velocity, seen, 0.3f);
+                    frameTime = Math.Clamp(dt / Math.Max(1, s.Frame - previous.Frame), 1 / 120.0, 0.2);
+                }
+                previous = s;
+                var predicted = head + velocity * (float)(frameTime * 2 + 0.05);
+                var err = new Vector2(Delta(v.Yaw, predicted.X), predicted.Y - v.Pitch);
+                if (err.Length() < tol)
+                {
+                    if (s.Aim is { } aim && aim.Name != f.Name && (aim.Tag is "floor1" or "floor2" || s.FigureNamed(aim.Name) is not null))
+                        return false;
+                    game.Step($"  fire while following: predicted miss {err.Length():0.000} deg, tolerance {tol:0.000} deg");
+                    fire();
+                    shot = s;
+                    return true;
+                }
+                // half of what is left each frame, so the view does not overshoot the frames still on their way
+                var move = new Vector2(err.X / gainYaw, err.Y / gainPitch) * 0.5f;
+                move = Vector2.Clamp(move, new Vector2(-40f), new Vector2(40f));
+                var next = pointer + move;
+                if (next.X < 80 || next.X > VirtualDisplay.Width - 80 || next.Y < 80 || next.Y > VirtualDisplay.Height - 80)
+                {
+                    // out of room: lift and land again in the middle, which does not turn the view
+                    game.Release();
+                    pointer = StrokeStart(s, Vector2.Zero);
+                    game.Press(pointer);
+                    return false;
+                }
+                pointer = next;
+                game.MoveTo(pointer);
+                return false;
+            }, 10);
+        }
+        finally { game.Release(); }
+        return shot;
     }
 
     /// <summary>Degrees a second above which a figure counts as walking.</summary>
