@@ -76,6 +76,7 @@ public static class ShotSweep
             foreach (var s in fuzzer.Run(c))
                 Console.WriteLine(string.Join('\t', ShotLine.TrimEnd('\t'), c.Level, c.Seed, s.Shot, s.End, Flat(s.ToString()), Flat(s.Key)));
             if (fuzzer.Note.Length > 0) Console.WriteLine(NoteLine + Flat($"{c}: {fuzzer.Note}"));
+            foreach (var e in fuzzer.Errors) Console.WriteLine(NoteLine + Flat($"{c}: error: {e}"));
         }
         return 0;
     }

@@ -50,7 +50,13 @@ public sealed class DesktopApp
 
         string dataDir;
         try { dataDir = DataFolder(options.DataDirectory); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the game goes on: progress is kept while it runs, and the save notice on screen says why it is not written
+            dataDir = Sniper.Engine.DataFolder.PathOf(options.DataDirectory);
+            Say($"cannot make the data folder {dataDir} ({e.Message}); playing on, progress is saved once the folder can be written");
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
             Say($"cannot use the data folder: {e.Message}");
             return ExitFailure;
@@ -154,9 +160,8 @@ public sealed class DesktopApp
             host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = PrintLog;
-            foreach (var m in PlayerSettings.MendBindings(store))
-                world.Log.Warning($"key settings: {PlayerSettings.NameOf(m.Action)} shared {PlayerSettingsPanel.KeyName(m.Shared)} with "
-                    + $"{PlayerSettings.NameOf(m.KeptBy)}; {PlayerSettings.NameOf(m.Action)} is now on {PlayerSettingsPanel.KeyName(m.Now)}");
+            var mended = MendedNotice(PlayerSettings.MendBindings(store));
+            if (mended is not null) world.Log.Warning(mended);
             var sceneRenderer = renderer;
             frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
             host.Renderer = frame;
@@ -172,6 +177,8 @@ public sealed class DesktopApp
             StartupClock.Mark("scene built");
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
+            // the player sees it, not only the console; the mended keys are saved, so it is said once
+            if (mended is not null) shell.ShowNotice(mended, MendedNoticeSeconds);
             if (options.BenchFrames > 0)
             {
                 var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
@@ -198,6 +205,19 @@ public sealed class DesktopApp
         }
     }
 
+    /// <summary>Long enough to read a line about two or three keys at start-up.</summary>
+    public const float MendedNoticeSeconds = 8f;
+
+    /// <summary>What the player is told when the stored key settings had two actions on one key and were mended;
+    /// null when nothing was.</summary>
+    internal static string? MendedNotice(IReadOnlyList<PlayerSettings.Mended> mended)
+    {
+        if (mended.Count == 0) return null;
+        return "Key settings: " + string.Join("; ", mended.Select(m =>
+            $"{PlayerSettings.NameOf(m.Action)} shared {PlayerSettingsPanel.KeyName(m.Shared)} with {PlayerSettings.NameOf(m.KeptBy)} "
+            + $"and is now on {PlayerSettingsPanel.KeyName(m.Now)}"));
+    }
+
     /// <summary>Progress of a player who has cleared missions 1 to <paramref name="number"/> − 1 and chose mission
     /// <paramref name="number"/>; a folder with more progress keeps it.</summary>
     internal static void MissionStart(ISavedStore store, int number)
@@ -213,7 +233,9 @@ public sealed class DesktopApp
         Task<SoundBank> soundOpening, GraphicsQuality quality, string dataDir, string sceneName, bool fixedStep)
     {
         var world = host.World;
-        var input = new DesktopInput();
+        using var buttonWatch = RawButtonWatch.Open(out var noWatch);
+        if (noWatch is not null) world.Log.Info($"input: clicks quicker than a frame may be missed ({noWatch})");
+        var input = new DesktopInput(buttonWatch);
         var gamepad = new DesktopGamepad();
         var overlay = new UiList();
         var notices = new NoticeCards((text, size) => drawer.MeasureText(text, size));
@@ -250,6 +272,7 @@ public sealed class DesktopApp
                 input.Poll(world.Input, world.Screen.Width, world.Screen.Height);
                 gamepad.Poll(world.Input);
             }
+            else input.SkipDeviceReports();
 
             shell.ModeRequestedThisFrame = false;
             if (quality.Apply(host.Store, IsFullScreenNow()) is { } wantFull)
@@ -270,8 +293,12 @@ public sealed class DesktopApp
             }
             audio?.Update(world);
 
+            // a screenshot taken during the bullet camera is a photo of the kill, captioned in its corner
+            string? photo = input.F9Pressed ? KillPhoto.Caption(world) : null;
             overlay.Begin(world.Screen.Width, world.Screen.Height);
+            if (photo is not null) PhotoCaption(overlay, drawer, photo);
             if (options.ShowFrameTime) readout.Add(overlay);
+            shell.ReportLateFailures();
             notices.Add(overlay, host.Store.SaveProblem, Raylib.GetTime() < shell.NoticeUntil ? shell.Notice : null);
             drawer.Draw(overlay);
 
@@ -280,7 +307,7 @@ public sealed class DesktopApp
             if (framesRun == 1) StartupClock.Mark("first frame drawn");
             if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
-            if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell);
+            if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell, photo is null ? "skyline-sniper-" : "skyline-sniper-kill-");
             if (last && options.CaptureDirectory is not null)
             {
                 string file = Path.Combine(Path.GetFullPath(options.CaptureDirectory), FileNameOf(sceneName) + ".png");
@@ -359,11 +386,26 @@ public sealed class DesktopApp
         return ok;
     }
 
-    static void Screenshot(string folder, DesktopShell shell)
+    static void Screenshot(string folder, DesktopShell shell, string prefix)
     {
-        string name = "skyline-sniper-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+        string name = prefix + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
         string file = Path.Combine(folder, name);
         if (WriteScreen(file)) shell.ShowNotice("Screenshot saved: " + name);
+    }
+
+    /// <summary>The kill photo's caption: a dark strip in the bottom-left corner, the game's name over the mission and
+    /// the shot's length.</summary>
+    static void PhotoCaption(UiList ui, UiDrawer drawer, string caption)
+    {
+        float size = 22f;
+        float room = ui.CanvasWidth - 48f;
+        float width = drawer.MeasureText(caption, size) + 40f;
+        if (width > room) { size = MathF.Max(12f, size * (room - 40f) / (width - 40f)); width = room; }
+        width = MathF.Max(width, drawer.MeasureText(Title.ToUpperInvariant(), 15f) + 40f);
+        var r = new UiRect(24f, ui.CanvasHeight - 24f - 70f, width, 70f);
+        ui.Panel(r, new Vector4(0.03f, 0.04f, 0.06f, 0.8f), radius: 10, outline: 2, outlineColor: new Vector4(1f, 0.78f, 0.2f, 0.8f));
+        ui.Text(new UiRect(r.X + 20f, r.Y + 8f, r.Width - 30f, 20f), Title.ToUpperInvariant(), 15f, new Vector4(1f, 0.78f, 0.2f, 1f), TextAlign.Left, wrap: false);
+        ui.Text(new UiRect(r.X + 20f, r.Y + 30f, r.Width - 30f, 32f), caption, size, Vector4.One, TextAlign.Left, wrap: false);
     }
 
     static void PrintLog(LogEntry e)

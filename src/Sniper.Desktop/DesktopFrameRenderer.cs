@@ -35,6 +35,8 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
     public SceneTarget Target { get; } = new();
     /// <summary>Time spent filling the lists and drawing them, summed since the last reset (for the benchmark).</summary>
     public long FillTicks, DrawTicks;
+    /// <summary>Gives back what each scene's build left behind once it has settled.</summary>
+    internal SettledMemory Memory { get; } = new();
 
     public void DrawScene(World world)
     {
@@ -58,5 +60,6 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
         interfaceDrawer.Draw(Interface);
         FillTicks += t1 - t0;
         DrawTicks += Stopwatch.GetTimestamp() - t1;
+        Memory.AfterFrame(world);
     }
 }

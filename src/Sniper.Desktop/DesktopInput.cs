@@ -42,6 +42,12 @@ public sealed class DesktopInput
         public Vector2 MouseDelta;
         /// <summary>Left, right, middle.</summary>
         public readonly bool[] ButtonDown = new bool[3], ButtonPressed = new bool[3];
+        /// <summary>Presses the X server reported up to the poll before this one: every one of them has reached the
+        /// window (and raylib's state) by now, so any that raylib did not show was quicker than a frame.</summary>
+        public readonly int[] DevicePresses = new int[3];
+        /// <summary>Where the pointer was when those presses were read: a made-up tap lands and lifts there, though
+        /// the pointer may have moved on since.</summary>
+        public Vector2 DevicePressesAt;
         public readonly HashSet<KeyboardKey> KeysDown = new();
         /// <summary>Keys that went down since the last poll, in order.</summary>
         public readonly List<KeyboardKey> KeysPressed = new();
@@ -52,6 +58,7 @@ public sealed class DesktopInput
             MouseDelta = Vector2.Zero;
             Array.Clear(ButtonDown);
             Array.Clear(ButtonPressed);
+            Array.Clear(DevicePresses);
             KeysDown.Clear();
             KeysPressed.Clear();
         }
@@ -61,6 +68,23 @@ public sealed class DesktopInput
     readonly bool[] buttons = new bool[3];
     readonly RawInput raw = new();
     bool discardDelta = true, discardPresses;
+    readonly RawButtonWatch? watch;
+    /// <summary>Presses the watch read at the last poll, handed on at the next one.</summary>
+    readonly int[] drained = new int[3];
+    Vector2 drainedAt, tapAt;
+    /// <summary>Per button: presses the server reported that raylib has not shown (positive), or presses raylib
+    /// showed whose server report has not been read yet (at most this poll's one, negative).</summary>
+    readonly int[] owed = new int[3];
+    /// <summary>Quick clicks made up for in one go at most: a stuck count must not become a burst of taps.</summary>
+    const int MaxOwed = 2;
+    /// <summary>Per button: held by a made-up tap, which lifts at the next poll; a press to land after it.</summary>
+    readonly bool[] tapping = new bool[3], later = new bool[3];
+
+    /// <param name="watch">The X server's own count of button presses, for clicks quicker than a frame; without it
+    /// those are lost as raylib loses them.</param>
+    internal DesktopInput(RawButtonWatch? watch) => this.watch = watch;
+
+    public DesktopInput() { }
 
     /// <summary>Keys that went down in the last poll, for the host's own shortcuts.</summary>
     public bool F5Pressed { get; private set; }
@@ -90,7 +114,57 @@ public sealed class DesktopInput
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (!discardPresses) raw.KeysPressed.Add((KeyboardKey)k);
         discardPresses = false;
+        if (watch is not null)
+        {
+            Array.Copy(drained, raw.DevicePresses, 3);
+            raw.DevicePressesAt = drainedAt;
+            Array.Clear(drained);
+            // only presses on the window count: it has the focus and the pointer is over it
+            watch.Drain(drained, Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+            drainedAt = raw.Mouse;
+        }
         Apply(input, raw, renderWidth, renderHeight);
+    }
+
+    /// <summary>A frame without a poll (the window is away): what the server reports meanwhile is not the game's.</summary>
+    public void SkipDeviceReports()
+    {
+        if (watch is null) return;
+        watch.Drain(drained, false);
+        ForgetReports();
+    }
+
+    void ForgetReports()
+    {
+        Array.Clear(drained);
+        Array.Clear(owed);
+        Array.Clear(tapping);
+        Array.Clear(later);
+    }
+
+    /// <summary>Button <paramref name="b"/> as this poll sees it: raylib's press and state, or a made-up tap for a
+    /// press the server reported and raylib never showed (down and up between two frames).</summary>
+    (bool pressed, bool down, bool madeUp) Report(RawInput raw, int b)
+    {
+        bool seen = raw.ButtonPressed[b], down = raw.ButtonDown[b];
+        int balance = owed[b] + raw.DevicePresses[b] - (seen ? 1 : 0);
+        // a quick click while the button is down again is part of that press
+        if (down) balance = Math.Min(balance, 0);
+        bool tap = false, lift = tapping[b];
+        if (lift)
+        {
+            // a made-up tap lifts on the frame after it landed; a press raylib shows meanwhile lands on the next one
+            // (one still held goes down by itself then)
+            tapping[b] = false;
+            later[b] = seen && !down;
+            seen = down = false;
+        }
+        else if (later[b]) { later[b] = false; tap = true; }
+        else if (!seen && !down && balance > 0) { tap = true; balance--; }
+        // raylib's press may be read from the server only at the next poll; an older unmatched one is forgotten
+        owed[b] = Math.Clamp(balance, raw.ButtonPressed[b] ? -1 : 0, MaxOwed);
+        if (tap) tapping[b] = true;
+        return (seen || tap, down, tap || lift);
     }
 
     enum Edge { None, Down, Up, Again }
@@ -119,17 +193,27 @@ public sealed class DesktopInput
         var pos = new Vector2(raw.Mouse.X * kx, renderHeight - raw.Mouse.Y * ky);
         input.MousePosition = pos;
 
-        switch (Next(ref buttons[0], raw.ButtonDown[0], raw.ButtonPressed[0]))
+        Span<bool> pressed = stackalloc bool[3], down = stackalloc bool[3];
+        bool madeUp = false;
+        for (int b = 0; b < 3; b++)
         {
-            case Edge.Down: input.PointerDown(0, pos); input.Hold("Fire1"); break;
-            case Edge.Up: input.PointerMove(0, pos); input.PointerUp(0); input.Release("Fire1"); break;
+            (pressed[b], down[b], bool m) = Report(raw, b);
+            if (b == 0) madeUp = m;
+        }
+        if (raw.DevicePresses[0] > 0) tapAt = new Vector2(raw.DevicePressesAt.X * kx, renderHeight - raw.DevicePressesAt.Y * ky);
+        // a made-up tap lands and lifts where the click was, or a button would see the press and lose the release
+        var at = madeUp ? tapAt : pos;
+        switch (Next(ref buttons[0], down[0], pressed[0]))
+        {
+            case Edge.Down: input.PointerDown(0, at); input.Hold("Fire1"); break;
+            case Edge.Up: input.PointerMove(0, at); input.PointerUp(0); input.Release("Fire1"); break;
             // a finger cannot land again before it lifted: the touch carries on
             default: if (buttons[0]) input.PointerMove(0, pos); break;
         }
         for (int b = 1; b < 3; b++)
         {
             string? name = b == 1 ? "Fire2" : null;
-            switch (Next(ref buttons[b], raw.ButtonDown[b], raw.ButtonPressed[b]))
+            switch (Next(ref buttons[b], down[b], pressed[b]))
             {
                 case Edge.Down: input.HoldMouse(b); if (name is not null) input.Hold(name); break;
                 case Edge.Up: input.ReleaseMouse(b); if (name is not null) input.Release(name); break;
@@ -143,7 +227,7 @@ public sealed class DesktopInput
         input.SetAxis("Mouse X", d.X * kx * Sensitivity);
         input.SetAxis("Mouse Y", -d.Y * ky * Sensitivity); // up is positive
 
-        if (raw.KeysPressed.Count > 0 || raw.MouseDelta != Vector2.Zero || raw.Wheel != 0f || Array.IndexOf(raw.ButtonPressed, true) >= 0)
+        if (raw.KeysPressed.Count > 0 || raw.MouseDelta != Vector2.Zero || raw.Wheel != 0f || pressed.Contains(true))
             input.UsedKeyboardOrMouse();
 
         F5Pressed = F9Pressed = F11Pressed = false;
@@ -174,6 +258,7 @@ public sealed class DesktopInput
         if (buttons[2]) { input.ReleaseMouse(2); buttons[2] = false; }
         input.SetAxis("Mouse X", 0f);
         input.SetAxis("Mouse Y", 0f);
+        ForgetReports();
         discardDelta = true;
         // keys pressed just before the window went away must not fire when it comes back
         discardPresses = true;

@@ -41,20 +41,45 @@ public sealed class DesktopShell : IShell
             return false;
         }
         var opener = DesktopOpener();
-        if (opener is null) { log("link: no desktop opener on this system"); return false; }
+        if (opener is null) { log("link: no desktop opener on this system"); ShowNotice(NoBrowserNotice); return false; }
         try
         {
             // the address is one argument of the opener itself: no shell ever sees it
             var psi = new ProcessStartInfo(opener) { UseShellExecute = false, CreateNoWindow = true };
             psi.ArgumentList.Add(address);
-            using var p = Process.Start(psi);
-            return p is not null;
+            var p = Process.Start(psi);
+            if (p is null) { ShowNotice(NoBrowserNotice); return false; }
+            // the opener says only when it is done whether anything took the address
+            p.EnableRaisingEvents = true;
+            p.Exited += (_, _) =>
+            {
+                int code;
+                try { code = p.ExitCode; } catch (InvalidOperationException) { code = 0; }
+                p.Dispose();
+                if (code != 0) laterFailure = $"link: {opener} could not open {address} (exit {code})";
+            };
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             log($"link: could not start {opener}: {e.Message}");
+            ShowNotice(NoBrowserNotice);
             return false;
         }
+    }
+
+    public const string NoBrowserNotice = "No browser could open the page";
+
+    // set when the opener exits, on another thread; logged and shown by the next frame
+    volatile string? laterFailure;
+
+    /// <summary>Reports a link the opener failed on after the game had moved on; the host calls it every frame.</summary>
+    public void ReportLateFailures()
+    {
+        if (laterFailure is not { } line) return;
+        laterFailure = null;
+        log(line);
+        ShowNotice(NoBrowserNotice);
     }
 
     static string? DesktopOpener()
@@ -71,10 +96,12 @@ public sealed class DesktopShell : IShell
         ShowNotice(CopiedNotice);
     }
 
-    public void ShowNotice(string text)
+    public void ShowNotice(string text) => ShowNotice(text, NoticeSeconds);
+
+    public void ShowNotice(string text, float seconds)
     {
         Notice = text;
-        NoticeUntil = Raylib.GetTime() + NoticeSeconds;
+        NoticeUntil = Raylib.GetTime() + seconds;
     }
 
     // ---- program and window

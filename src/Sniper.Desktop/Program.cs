@@ -17,6 +17,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return DesktopApp.ExitOk;
         }
+        SettledMemory.KeepHeapTrimmed();
         return new DesktopApp(parsed.Options).Run();
     }
 }

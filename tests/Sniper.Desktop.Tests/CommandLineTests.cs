@@ -24,6 +24,10 @@ public class CommandLineTests
         { ["--bench-frames", "300", "--scene", "Showcase"], o => o.BenchFrames == 300 && o.FixedStep },
         { ["--export-sounds", "wav"], o => o.ExportSoundsDirectory == "wav" },
         { ["--killcam", "frames"], o => o.KillcamDirectory == "frames" && o.FixedStep && o.Frames == 0 },
+        { ["--gallery", "views"], o => o.GalleryDirectory == "views" && o.FixedStep && o.Frames == 0 },
+        { ["--shadows", "off"], o => o.Shadows == ShadowQuality.Off },
+        { ["--shadows=high", "--mission", "4"], o => o.Shadows == ShadowQuality.High && o.Mission == 4 },
+        { ["--bench-frames", "60", "--bench-graphics"], o => o.BenchGraphics },
     };
 
     [Theory]
@@ -58,6 +62,11 @@ public class CommandLineTests
     [InlineData("--killcam needs a folder", "--killcam")]
     [InlineData("--killcam chooses its own scene", "--killcam", "k", "--scene", "Showcase")]
     [InlineData("--killcam chooses its own scene", "--killcam", "k", "--capture", "c")]
+    [InlineData("--gallery needs a folder", "--gallery")]
+    [InlineData("--gallery chooses its own scenes", "--gallery", "g", "--mission", "3")]
+    [InlineData("--gallery chooses its own scenes", "--gallery", "g", "--capture", "c")]
+    [InlineData("--shadows needs off, low or high", "--shadows", "medium")]
+    [InlineData("--bench-graphics goes with --bench-frames", "--bench-graphics")]
     public void Bad_options_say_what_is_wrong(string expected, params string[] args)
     {
         var r = CommandLine.Parse(args);

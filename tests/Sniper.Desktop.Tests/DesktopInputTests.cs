@@ -28,6 +28,7 @@ public class DesktopInputTests
             World.Frame(1.0 / 60.0);
             Raw.KeysPressed.Clear();
             Array.Clear(Raw.ButtonPressed);
+            Array.Clear(Raw.DevicePresses);
         }
     }
 
@@ -124,5 +125,59 @@ public class DesktopInputTests
         r.Frame();
         t = Assert.Single(r.Input.Touches);
         Assert.Equal((TouchPhase.Ended, new Vector2(10f, 0f)), (t.Phase, t.DeltaPosition));
+    }
+
+    /// <summary>Each poll's report, one word a poll: "r" raylib shows a press already let go, "R" a press still held,
+    /// "h" the button held, "d" one press the X server reported (one poll behind raylib), "." nothing; combined as
+    /// "rd". The touch the game sees on that frame: B began, H held, E ended, - none.</summary>
+    [Theory]
+    [InlineData("d . .", "B E -")]             // down and up inside a frame: raylib never saw it
+    [InlineData("rd . .", "B E -")]            // raylib saw it and the server's report came with it: one press
+    [InlineData("r d . .", "B E - -")]         // the server's report read a poll after raylib's press: still one
+    [InlineData("R hd h . .", "B H H E -")]    // a held press is not pressed again by its own report
+    [InlineData("R h hd .", "B H H E")]        // a quick click while the button is down belongs to that press
+    [InlineData("dd . . . .", "B E B E -")]    // two quick clicks in one frame: two taps, one after the other
+    [InlineData("r . d . .", "B E B E -")]     // an unmatched raylib press is forgotten after a poll: a new quick click taps
+    [InlineData("d R h h .", "B E B H E")]     // a press raylib shows while a made-up tap lifts lands a frame later
+    [InlineData("d r . .", "B E B E")]
+    public void Clicks_quicker_than_a_frame_are_made_up_from_the_servers_count(string polls, string touches)
+    {
+        var r = new Rig();
+        r.Raw.Mouse = r.Raw.DevicePressesAt = new Vector2(200f, 620f);
+        var seen = new List<string>();
+        foreach (var word in polls.Split(' '))
+        {
+            r.Raw.ButtonPressed[0] = word.Contains('r') || word.Contains('R');
+            r.Raw.ButtonDown[0] = word.Contains('R') || word.Contains('h');
+            r.Raw.DevicePresses[0] = word.Count(c => c == 'd');
+            r.Frame();
+            seen.Add(r.Input.Touches.Count == 0 ? "-" : r.Input.Touches[0].Phase switch
+            {
+                TouchPhase.Began => "B",
+                TouchPhase.Ended => "E",
+                _ => "H",
+            });
+        }
+        Assert.Equal(touches, string.Join(' ', seen));
+    }
+
+    [Fact]
+    public void A_quick_click_taps_where_the_pointer_was_and_the_right_button_fires_fire2()
+    {
+        var r = new Rig();
+        r.Raw.DevicePresses[0] = 1;
+        r.Raw.DevicePresses[1] = 1;
+        r.Raw.DevicePressesAt = new Vector2(100f, 620f);
+        r.Raw.Mouse = new Vector2(640f, 360f); // moved on since
+        r.Frame();
+        var t = Assert.Single(r.Input.Touches);
+        Assert.Equal((TouchPhase.Began, new Vector2(100f, 100f)), (t.Phase, t.Position));
+        Assert.True(r.Input.GetButtonDown("Fire1") && r.Input.GetButtonDown("Fire2") && r.Input.GetMouseButtonDown(1));
+        r.Raw.Mouse = new Vector2(700f, 300f);
+        r.Frame();
+        t = Assert.Single(r.Input.Touches);
+        Assert.Equal((TouchPhase.Ended, new Vector2(100f, 100f)), (t.Phase, t.Position));
+        Assert.True(r.Input.GetButtonUp("Fire1") && r.Input.GetButtonUp("Fire2"));
+        Assert.False(r.Input.GetMouseButton(1));
     }
 }

@@ -26,4 +26,26 @@ public class LaunchTests
             try { work.Delete(recursive: true); } catch (IOException) { }
         }
     }
+
+    /// <summary>A data folder that cannot be made (its parent is a file) used to end the program at once; the player
+    /// now plays on, told on screen that progress is not being saved.</summary>
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_does_not_stop_the_game()
+    {
+        var xvfb = RenderingSmokeTests.FindOnPath("xvfb-run");
+        Assert.True(xvfb is not null, "xvfb-run is not installed (Debian package 'xvfb')");
+        var work = Directory.CreateTempSubdirectory("skyline-nofolder-");
+        try
+        {
+            string blocker = Path.Combine(work.FullName, "not-a-folder");
+            File.WriteAllText(blocker, "");
+            var (code, output) = RenderingSmokeTests.RunProgram(xvfb!, ["--data-dir", Path.Combine(blocker, "data"), "--scene", "1", "--frames", "30"]);
+            Assert.True(code == 0, $"the program stopped (exit {code}):\n{output}");
+            Assert.Contains("playing on", output);
+        }
+        finally
+        {
+            try { work.Delete(recursive: true); } catch (IOException) { }
+        }
+    }
 }

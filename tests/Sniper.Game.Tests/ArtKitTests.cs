@@ -330,6 +330,30 @@ public class ArtKitTests
 
     // ---------------------------------------------------------------- sky and the showcase
 
+    [Fact]
+    public void Each_time_of_day_leaves_its_own_shadows_clouds_and_night_lights_also_after_another_one()
+    {
+        var w = Scene(_ => { });
+        var seen = new List<(TimeOfDay, bool moon, bool glows, bool hardShadows)>();
+        // the world's look outlasts scenes: each time must set every value, not only those it changes
+        foreach (var t in new[] { TimeOfDay.Night, TimeOfDay.Noon, TimeOfDay.Fog, TimeOfDay.Morning, TimeOfDay.Dusk, TimeOfDay.Overcast })
+        {
+            Atmosphere.Apply(w, t);
+            var rs = w.RenderSettings;
+            seen.Add((t, rs.Moonlit, rs.NightGlow > 0.3f, rs.ShadowStrength > 0.5f));
+        }
+        Assert.Equal(
+        [
+            (TimeOfDay.Night, true, true, true),
+            (TimeOfDay.Noon, false, false, true),
+            (TimeOfDay.Fog, false, true, false),
+            (TimeOfDay.Morning, false, false, true),
+            (TimeOfDay.Dusk, false, true, true),
+            (TimeOfDay.Overcast, false, false, false),
+        ], seen);
+        Assert.True(w.RenderSettings.CloudCover > 0.6f, "an overcast sky is mostly cloud");
+    }
+
     [Theory]
     [InlineData(TimeOfDay.Noon, false)]
     [InlineData(TimeOfDay.Night, true)]

@@ -71,8 +71,9 @@ public class ChaseScreenTests
         var tip = cam.WorldToScreenPoint(marker.GetComponent<MarkerAboveHead>()!.Tip);
         var centre = cam.WorldToScreenPoint(marker.Transform.Position);
         float middle = (head.min.X + head.max.X) / 2f, width = head.max.X - head.min.X;
-        // screen y grows upwards: the arrow is above the head, tip below its centre, both over the head's middle
-        Assert.True(tip.Y >= head.max.Y && centre.Y > tip.Y, $"tip {tip} centre {centre} head {head.min} {head.max}");
+        // screen y grows upwards: the arrow comes down onto the top of the head, tip below its centre, both over the
+        // head's middle
+        Assert.True(tip.Y >= (head.min.Y + head.max.Y) / 2f && centre.Y > head.max.Y && centre.Y > tip.Y, $"tip {tip} centre {centre} head {head.min} {head.max}");
         Assert.InRange(tip.X, middle - width, middle + width);
         Assert.InRange(centre.X, middle - width, middle + width);
     }

@@ -217,3 +217,49 @@ public class GamepadTests
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }
+
+/// <summary>The controller's buttons bound like the keys.</summary>
+public class PadBindingTests
+{
+    [Fact]
+    public void Binding_a_button_another_action_had_swaps_the_two_and_the_rifle_takes_it_at_once()
+    {
+        var store = new MemorySavedStore();
+        Assert.Equal(PlayerSettings.Control.ZoomOut, PadBindings.Bind(store, PlayerSettings.Control.Fire, PadButton.LeftBumper));
+        Assert.Equal(PadButton.LeftBumper, PadBindings.Binding(store, PlayerSettings.Control.Fire));
+        Assert.Equal(PadButton.RightTrigger, PadBindings.Binding(store, PlayerSettings.Control.ZoomOut));
+        // confirm and back stay the menus' own; a stored value out of range reads as the default
+        Assert.Null(PadBindings.Bind(store, PlayerSettings.Control.Pause, PadButton.FaceDown));
+        Assert.Equal(PadButton.Start, PadBindings.Binding(store, PlayerSettings.Control.Pause));
+        store.SetInt(PadBindings.BreathKey, 999);
+        Assert.Equal(PadButton.FaceLeft, PadBindings.Binding(store, PlayerSettings.Control.Breath));
+        // the right bumper zooms in beside the left trigger until an action takes it
+        Assert.Equal([PadButton.LeftTrigger, PadButton.RightBumper], PadBindings.ButtonsOf(store, PlayerSettings.Control.ZoomIn));
+        PadBindings.Bind(store, PlayerSettings.Control.Breath, PadButton.RightBumper);
+        Assert.Equal([PadButton.LeftTrigger], PadBindings.ButtonsOf(store, PlayerSettings.Control.ZoomIn));
+
+        using var host = RifleTestKit.OpenMission(level: 3);
+        host.Store.SetInt(PadBindings.FireKey, (int)PadButton.FaceUp);
+        host.Input.SetGamepadConnected(true);
+        host.WaitForPlay();
+        host.RunFrames(1);
+        var fire = host.Rig().FireButton.GetComponent<TouchButton>()!;
+        Assert.Equal([PadButton.FaceUp], fire.PadButtons);
+    }
+
+    [Fact]
+    public void The_settings_panel_waits_for_a_controller_button_as_for_a_key()
+    {
+        using var host = FrontTestKit.Menu(s => FrontTestKit.Known(s));
+        host.Input.SetGamepadConnected(true);
+        var panel = host.World.FindComponent<PlayerSettingsPanel>()!;
+        panel.Open();
+        panel.rebind((int)PlayerSettings.Control.Pause);
+        host.Input.Press(PadButton.Select);
+        host.RunFrames(1);
+        Assert.Equal(PadButton.Select, PadBindings.Binding(host.Store, PlayerSettings.Control.Pause));
+        Assert.Equal(-1, panel.WaitingFor);
+        Assert.Equal("TAB · SELECT", panel.KeyTexts[(int)PlayerSettings.Control.Pause].Value);
+        host.AssertNoErrors();
+    }
+}

@@ -7,10 +7,10 @@ namespace Sniper.Game.Tests;
 public class HintButtonTests
 {
     [Theory]
-    [InlineData(1, "https://example.com/skyline-sniper/missions/1/hint")]
-    [InlineData(4, "https://example.com/skyline-sniper/missions/4/hint")]
-    [InlineData(28, "https://example.com/skyline-sniper/missions/28/hint")]
-    [InlineData(49, "https://example.com/skyline-sniper/missions/49/hint")]
+    [InlineData(1, "/pages/hints.html#mission-1")]
+    [InlineData(4, "/pages/hints.html#mission-4")]
+    [InlineData(28, "/pages/hints.html#mission-28")]
+    [InlineData(49, "/pages/hints.html#mission-49")]
     public void The_hint_button_of_the_failure_panel_opens_the_missions_own_hint(int mission, string link)
     {
         using var host = RifleTestKit.OpenMission(level: mission - 1);
@@ -23,6 +23,8 @@ public class HintButtonTests
         var hint = host.FailPanel().Transform.FindDescendant(MyLevelsScene.HintButtonName)!.Object;
         Assert.True(hint.ActiveInHierarchy);
         host.Tap(hint);
-        Assert.Equal(link, Assert.Single(((HeadlessShell)host.Shell).OpenedUrls));
+        var opened = Assert.Single(((HeadlessShell)host.Shell).OpenedUrls);
+        Assert.StartsWith("file://", opened);
+        Assert.EndsWith(link, opened);
     }
 }

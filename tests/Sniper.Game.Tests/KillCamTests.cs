@@ -24,7 +24,10 @@ public class KillCamTests
         double shotAt = host.World.Clock.RealTime;
         host.RunSeconds(0.4);
         var bullet = host.World.FindWithTag("Bullet")!.GetComponent<bullet_follow_action>()!;
+        var hint = bullet.GetComponent<KillCamControl>()!.Hint!;
         Assert.True(bullet.InFlight);
+        Assert.True(hint.ActiveInHierarchy, "the flight does not say how to skip it");
+        Assert.Equal("CLICK, SPACE OR ESC TO SKIP", hint.Transform.GetChild(0).Object.GetComponent<Text>()!.Value);
         switch (how)
         {
             case Skip.Space: host.Key(Key.Space); break;
@@ -38,6 +41,7 @@ public class KillCamTests
         host.RunFrames(3);
         // a skip ends the slow motion and puts the strike at once; a watched flight is still in the air
         Assert.Equal(how != Skip.Wait, !bullet.InFlight);
+        Assert.Equal(how == Skip.Wait, hint.ActiveInHierarchy);
         Assert.Equal(how == Skip.Wait ? 0.3f : 1f, host.World.Clock.TimeScale);
 
         Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 20));
@@ -70,25 +74,31 @@ public class KillCamTests
     }
 
     [Theory]
-    [InlineData(PlayerSettings.KillCamMode.Off, true)]
-    [InlineData(PlayerSettings.KillCamMode.LastKillOnly, false)]
-    [InlineData(PlayerSettings.KillCamMode.Always, false)]
-    public void Off_cuts_to_the_fallen_body_and_last_kill_only_keeps_the_kill_that_ends_the_mission(PlayerSettings.KillCamMode mode, bool cut)
+    [InlineData(PlayerSettings.KillCamMode.Off, false, true)]
+    [InlineData(PlayerSettings.KillCamMode.LastKillOnly, false, false)]
+    [InlineData(PlayerSettings.KillCamMode.LastKillOnly, true, true)]
+    [InlineData(PlayerSettings.KillCamMode.Always, true, false)]
+    public void Off_cuts_to_the_fallen_body_and_last_kill_only_keeps_the_kill_that_ends_the_mission(PlayerSettings.KillCamMode mode,
+        bool anotherTargetStands, bool cut)
     {
         using var host = ResultsTestKit.PlayMission(level: 1, before: h => h.Store.SetInt("killcam_mode", (int)mode));
         var target = host.Character("Cap Guy");
+        // as if a second counted target were still out there: this kill would not end the mission
+        if (anotherTargetStands) host.Counter().TotalEnemies = 2;
         host.ShootAt(target.Head());
         bool flightSeen = false, slowSeen = false;
+        var bulletDone = () => host.World.FindWithTag("Bullet")?.GetComponent<bullet_follow_action>() is { a: 1 };
         host.RunUntil(() =>
         {
             var b = host.World.FindWithTag("Bullet")?.GetComponent<bullet_follow_action>();
-            // a started bullet away from its mark is a flight on screen
-            if (b is { flag: true } && b.InFlight && Vector3.Distance(b.Transform.Position, b.muzzle!.Transform.Position) > 0.5f) flightSeen = true;
+            // a bullet away from its mark before the strike is a flight on screen, from the frame it is made in
+            if (b is { a: 0 } && Vector3.Distance(b.Transform.Position, b.muzzle!.Transform.Position) > 0.5f) flightSeen = true;
             slowSeen |= host.World.Clock.TimeScale < 1f;
-            return host.CompletePanel().ActiveSelf;
+            return host.CompletePanel().ActiveSelf || (anotherTargetStands && bulletDone());
         }, 20);
         Assert.Equal(!cut, flightSeen);
         Assert.Equal(!cut, slowSeen);
+        if (anotherTargetStands) return;
         host.RunSeconds(3);
         Assert.False(ResultsTestKit.IsAlive(target));
         Assert.Equal(700, host.Store.GetInt(SaveKeys.Coins));
@@ -141,5 +151,23 @@ public class KillCamTests
             seen.Add((host.TextAt(Card + "/Kill Cam/Button/Text"), host.Store.GetInt("killcam_mode")));
         }
         Assert.Equal(new[] { ("LAST KILL ONLY", 1), ("OFF", 2), ("ALWAYS", 0) }, seen);
+    }
+
+    [Fact]
+    public void The_kill_photo_is_captioned_with_the_mission_and_the_shot_only_while_the_bullet_camera_is_on()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        Assert.Null(KillPhoto.Caption(host.World));
+        var target = host.Character("Cap Guy");
+        host.ShootAt(target.Head());
+        host.RunFrames(3);
+        float metres = Vector3.Distance(host.Find(MyLevelsScene.PlayerName)!.Transform.Position, target.Head().Bounds.Center);
+        string caption = KillPhoto.Caption(host.World)!;
+        Assert.StartsWith("MISSION 2  ·  FIND THE CONCERT SHOOTER  ·  ", caption);
+        Assert.EndsWith(" m", caption);
+        int shown = int.Parse(caption.Split("  ·  ")[2][..^2], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, metres - 1.5f, metres + 1.5f);
+        Assert.True(host.RunUntil(() => host.CompletePanel().ActiveSelf, 20));
+        Assert.Null(KillPhoto.Caption(host.World));
     }
 }

@@ -122,7 +122,16 @@ static class LayoutCheck
         bool Live(LayoutItem it) => it.Order >= scrimAt;
         bool Hidden(LayoutItem it) => items.Any(p => p.Kind == LayoutKind.Panel && p.Order > it.Order && Covers(p.Ink, it.Ink) && !Related(p.Object, it.Object));
 
-        var texts = items.Where(i => i.Kind == LayoutKind.Text && Live(i) && !Hidden(i)).ToList();
+        // a modal's card drawn over one side of a text beneath it leaves only the rest of it in sight (on one layer
+        // a card over a text is a fault of its own, reported below)
+        LayoutItem Uncovered(LayoutItem t)
+        {
+            var ink = t.Ink;
+            foreach (var p in items)
+                if (p.Kind == LayoutKind.Panel && p.Layer > t.Layer && !Related(p.Object, t.Object)) ink = Cut(ink, p.Ink);
+            return ink == t.Ink ? t : t with { Ink = ink };
+        }
+        var texts = items.Where(i => i.Kind == LayoutKind.Text && Live(i) && !Hidden(i)).Select(Uncovered).ToList();
         foreach (var t in texts)
         {
             if (t.Ink.Width > t.Box.Width + Slack || t.Ink.Height > t.Box.Height + Slack + 2f)
@@ -173,7 +182,8 @@ static class LayoutCheck
             if (g is Image && color.W >= 0.5f && IsBackdrop(visible, screen))
             {
                 layer++;
-                if (color.W >= 0.9f) scrimAt = order;
+                // white text still reads through a 94% dimmer: only a solid backdrop hides what lies beneath
+                if (color.W >= 0.99f) scrimAt = order;
                 continue;
             }
             if (g is Text text)
@@ -200,7 +210,8 @@ static class LayoutCheck
                 var ink = Ink(c.Rect, plain, c.FontSize, c.Alignment, true, false);
                 items.Add(new LayoutItem("gui label \"" + Short(plain) + "\"", c.Rect, ink, order, null, LayoutKind.Text, layer));
             }
-            else if (c.Kind != GuiCommandKind.Label && c.Color.W >= 0.9f && !IsBackdrop(c.Rect, screen))
+            // the immediate pass draws over every canvas (the crosshair): any picture of it covers what lies beneath
+            else if (c.Kind != GuiCommandKind.Label && c.Color.W >= 0.5f && !IsBackdrop(c.Rect, screen))
                 items.Add(new LayoutItem("gui " + c.Kind, c.Rect, c.Rect, order, null, LayoutKind.Panel, layer));
         }
 
@@ -237,6 +248,20 @@ static class LayoutCheck
         for (var t = b.Transform; t is not null; t = t.Parent) if (t.Object == a) return true;
         for (var t = a.Transform; t is not null; t = t.Parent) if (t.Object == b) return true;
         return false;
+    }
+
+    /// <summary>What is left of <paramref name="r"/> with <paramref name="cover"/> taken away, when that is still one
+    /// rectangle (the cover spans it one way and takes one side); otherwise <paramref name="r"/> as it is.</summary>
+    static ScreenRect Cut(ScreenRect r, ScreenRect cover)
+    {
+        if (!Overlaps(r, cover)) return r;
+        bool spansY = cover.Y <= r.Y + 0.5f && cover.YMax >= r.YMax - 0.5f;
+        bool spansX = cover.X <= r.X + 0.5f && cover.XMax >= r.XMax - 0.5f;
+        if (spansY && cover.X <= r.X + 0.5f) return ScreenRect.FromMinMax(new Vector2(MathF.Min(cover.XMax, r.XMax), r.Y), r.Max);
+        if (spansY && cover.XMax >= r.XMax - 0.5f) return ScreenRect.FromMinMax(r.Min, new Vector2(MathF.Max(cover.X, r.X), r.YMax));
+        if (spansX && cover.Y <= r.Y + 0.5f) return ScreenRect.FromMinMax(new Vector2(r.X, MathF.Min(cover.YMax, r.YMax)), r.Max);
+        if (spansX && cover.YMax >= r.YMax - 0.5f) return ScreenRect.FromMinMax(r.Min, new Vector2(r.XMax, MathF.Max(cover.Y, r.Y)));
+        return r;
     }
 
     static ScreenRect Overlap(ScreenRect a, ScreenRect b) => ScreenRect.Intersect(a, b);

@@ -63,6 +63,16 @@ public class LayoutCheckTests(ITestOutputHelper output)
         ["level map"] = () => Menu(Main + "/Play", Shop + "/Equip"),
         ["mission briefing"] = () => { var h = RifleTestKit.OpenMission(level: 3); h.RunSeconds(2.5); return h; },
         ["first mission's lessons"] = () => { var h = MissionTestKit.Open(level: 0, user: 0, tutorialDone: 0); h.RunSeconds(0.5); h.PressPlay(); h.RunSeconds(1.6); return h; },
+        ["first mission's zoom lesson"] = () =>
+        {
+            var h = MissionTestKit.Open(level: 0, user: 0, tutorialDone: 0);
+            h.RunSeconds(0.5);
+            h.PressPlay();
+            h.RunSeconds(1.6);
+            h.Tap(h.Find(TutorialOverlay.IntroCanvasName + "/" + TutorialOverlay.IntroViewName + "/Slide Button")!);
+            h.RunSeconds(4.2);
+            return h;
+        },
         ["mission play"] = () => Playing(3, 4),
         ["mission scope"] = () => ResultsTestKit.PlayMission(3),
         ["gunfight of mission 5"] = () => Playing(4),
@@ -88,6 +98,7 @@ public class LayoutCheckTests(ITestOutputHelper output)
         ["arena groups"] = () => Classic(ArenaMenuScene.Name, h => h.Click("Arena Menu/Main Panel/Play")),
         ["arena levels"] = () => Classic(ArenaMenuScene.Name, h => { h.Click("Arena Menu/Main Panel/Play"); h.Click("Arena Menu/Group Panel/Arena 2"); }),
         ["arena play"] = () => { var h = Classic(ArenaScene.Name); h.RunSeconds(3); return h; },
+        ["arena, time up"] = () => { var h = Classic(ArenaScene.Name); h.RunSeconds(24); return h; },
     };
 
     public static TheoryData<string> ScreenNames() => new(Screens.Keys);
@@ -105,6 +116,36 @@ public class LayoutCheckTests(ITestOutputHelper output)
             host.RunFrames(2);
             foreach (var p in LayoutCheck.Problems(host.World)) problems.Add($"{screen} at {w}x{h}: {p}");
         }
+        foreach (var p in problems) output.WriteLine(p);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+}
+
+/// <summary>The in-play screens at the largest interface sizes, where the readouts and controls grow.</summary>
+public class LargeInterfaceLayoutTests(ITestOutputHelper output)
+{
+    static readonly string[] InPlay =
+    [
+        "mission briefing", "first mission's lessons", "mission play", "mission scope", "gunfight of mission 5", "gunfight of mission 28",
+        "target markers off screen", "warning banner", "pause", "mission complete, counted up", "mission failed", "classic mission", "arena play",
+    ];
+
+    public static TheoryData<string, float> Cases()
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var s in InPlay) { data.Add(s, 1.25f); data.Add(s, 1.5f); }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Nothing_overlaps_at_a_large_interface_size(string screen, float size)
+    {
+        using var host = LayoutCheckTests.Screens[screen]();
+        host.Store.SetFloat(AccessibilitySettings.InterfaceScaleKey, size);
+        host.World.Screen.InterfaceScale = size;
+        host.RunFrames(2);
+        var problems = LayoutCheck.Problems(host.World).Select(p => $"{screen} at {size:0.00}: {p}").ToList();
         foreach (var p in problems) output.WriteLine(p);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

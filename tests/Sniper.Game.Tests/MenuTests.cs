@@ -43,7 +43,7 @@ public class MenuTests
         Assert.Equal(2700, last);
         Assert.Equal(1, host.Store.GetInt(SaveKeys.UserFirstTime));
         Assert.False(host.Shows("Gift Canvas/Reward Panel"));
-        Assert.Equal("2,700", host.MainMenu().reward_TopBarScore.Value);
+        Assert.Equal("2700", host.MainMenu().reward_TopBarScore.Value);
         host.AssertNoErrors();
     }
 
@@ -358,8 +358,53 @@ public class MenuTests
         foreach (var link in single.Concat(lists.SelectMany(l => l)).Concat(Enumerable.Range(0, MissionIndex.Count).Select(GameLinks.Hint)))
             Assert.True(LinkPolicy.IsAllowed(link), link);
         Assert.All(lists, l => Assert.NotEmpty(l));
-        Assert.Equal("https://example.com/skyline-sniper/missions/12/hint", GameLinks.Hint(11));
+        Assert.StartsWith("file://", GameLinks.Hint(11));
+        Assert.EndsWith("/pages/hints.html#mission-12", GameLinks.Hint(11));
         Assert.Equal("Skyline Sniper", GameLinks.GameTitle);
+    }
+
+    /// <summary>The game's own pages ship beside the program and each holds what its button promises.</summary>
+    [Theory]
+    [InlineData("about", "Controls")]
+    [InlineData("privacy", "offline game")]
+    [InlineData("licence", "zlib licence")]
+    public void The_local_pages_are_shipped_with_the_program(string page, string holds)
+    {
+        string address = page switch { "about" => GameLinks.AboutPage, "privacy" => GameLinks.PrivacyPolicy, _ => GameLinks.LicencePage };
+        Assert.True(LinkPolicy.IsAllowed(address), address);
+        var file = new Uri(address).LocalPath;
+        Assert.Equal(page + ".html", Path.GetFileName(file));
+        Assert.Contains(holds, File.ReadAllText(file));
+        // every mission has its own section on the hints page
+        var hints = File.ReadAllText(new Uri(GameLinks.Hint(0)).LocalPath);
+        for (int n = 1; n <= MissionIndex.Count; n++) Assert.Contains($"id=\"mission-{n}\"", hints);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/a", true)]
+    [InlineData("mailto:someone@example.com", true)]
+    [InlineData("file:///opt/game/pages/about.html", true)]
+    [InlineData("file:///opt/game/pages/hints.html#mission-3", true)]
+    [InlineData("http://example.com/a", false)]
+    [InlineData("file:///opt/game/run.sh", false)]
+    [InlineData("file:///home/me/game.desktop", false)]
+    [InlineData("file://server/share/about.html", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("about.html", false)]
+    public void Only_web_pages_mail_and_local_html_pages_open(string address, bool opens)
+        => Assert.Equal(opens, LinkPolicy.IsAllowed(address));
+
+    [Fact]
+    public void The_settings_open_the_local_pages()
+    {
+        var shell = new HeadlessShell();
+        using var host = Menu(s => Known(s), shell: shell);
+        host.Click(MainPanel + "/Settings");
+        foreach (var (button, page) in new[] { ("PRIVACY POLICY", "privacy.html"), ("ABOUT US", "about.html"), ("LICENCE", "licence.html") })
+        {
+            host.Click("Overlay Canvas/Settings Panel/Card/" + button);
+            Assert.EndsWith("/pages/" + page, shell.OpenedUrls[^1]);
+        }
     }
 
     [Fact]

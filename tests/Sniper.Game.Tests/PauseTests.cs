@@ -56,7 +56,7 @@ public class PauseTests
         Assert.True(Pause().PauseFlag);
         Assert.DoesNotContain(host.World.Gui.Commands, c => c.Texture?.Name == "Crosshair");
         // the pause card's balance reads as on the menu
-        Assert.Equal("12,345", Pause().coins_text!.GetComponent<Text>()!.Value);
+        Assert.Equal("12345", Pause().coins_text!.GetComponent<Text>()!.Value);
     }
 
     [Theory]

@@ -132,7 +132,7 @@ public class PlayerSettingsPanelTests
         using var host = FrontTestKit.Menu(s => FrontTestKit.Known(s));
         host.Click(FrontTestKit.MainPanel + "/Settings");
         host.Click("Overlay Canvas/Settings Panel/Card/Controls And Graphics");
-        Assert.Equal("SPACE", host.TextAt(Card + "/Key Fire/Button/Text"));
+        Assert.Equal("SPACE · RT", host.TextAt(Card + "/Key Fire/Button/Text"));
 
         host.Click(Card + "/Key Fire/Button");
         Assert.Equal("PRESS A KEY", host.TextAt(Card + "/Key Fire/Button/Text"));
@@ -151,13 +151,13 @@ public class PlayerSettingsPanelTests
         host.Input.Release(Key.G);
         host.RunFrames(1);
         Assert.Equal(Key.G, PlayerSettings.Binding(host.Store, PlayerSettings.Control.Fire));
-        Assert.Equal("G", host.TextAt(Card + "/Key Fire/Button/Text"));
+        Assert.Equal("G · RT", host.TextAt(Card + "/Key Fire/Button/Text"));
 
         // taking another action's key says who lost it; taking fire's alternate says it no longer fires
         host.Click(Card + "/Key Pause/Button");
         host.Key(Key.G);
-        Assert.Equal("G", host.TextAt(Card + "/Key Pause/Button/Text"));
-        Assert.Equal("TAB", host.TextAt(Card + "/Key Fire/Button/Text"));
+        Assert.Equal("G · START", host.TextAt(Card + "/Key Pause/Button/Text"));
+        Assert.Equal("TAB · RT", host.TextAt(Card + "/Key Fire/Button/Text"));
         Assert.Equal("G was Fire's: Fire is now on TAB", host.TextAt(Card + "/Prompt"));
         host.Click(Card + "/Key Fire/Button");
         host.Key(Key.Space);

@@ -66,6 +66,8 @@ public sealed class ShotFuzzer
 
     /// <summary>Why the last case stopped shooting before the mission was decided, if it did.</summary>
     public string Note { get; private set; } = "";
+    /// <summary>The errors the engine logged during the last case (a script that threw).</summary>
+    public IReadOnlyList<string> Errors { get; private set; } = [];
 
     GameHost host = null!;
     RifleRigParts rig = null!;
@@ -109,7 +111,12 @@ public sealed class ShotFuzzer
         dt = 1.0 / fuzz.FramesPerSecond;
         pick = new Rng(fuzz.Seed);
         host = new GameHost(SniperGame.CreateSceneTable(), seed: fuzz.Seed);
-        try { return Play(); }
+        try
+        {
+            var shots = Play();
+            Errors = host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+            return shots;
+        }
         finally { host.Dispose(); }
     }
 

@@ -11,6 +11,7 @@ public class ShotFuzzerTests(Xunit.Abstractions.ITestOutputHelper output)
         int perMission = int.TryParse(Environment.GetEnvironmentVariable("SNIPER_SHOT_SWEEP"), out int n) && n > 0 ? n : 8;
         var fuzzer = new ShotFuzzer();
         var stalls = new List<FuzzShot>();
+        var errors = new List<string>();
         var shotMissions = new HashSet<int>();
         var ends = new Dictionary<ShotEnd, int>();
         foreach (var c in ShotFuzzer.Sample(ShotFuzzer.DefaultSeed, perMission))
@@ -22,9 +23,11 @@ public class ShotFuzzerTests(Xunit.Abstractions.ITestOutputHelper output)
                 if (shot.End == ShotEnd.Stalled) stalls.Add(shot);
             }
             if (fuzzer.Note.Length > 0) output.WriteLine($"{c}: {fuzzer.Note}");
+            errors.AddRange(fuzzer.Errors.Select(e => $"{c}: {e}"));
         }
         output.WriteLine(string.Join(", ", ends.Select(e => $"{e.Key} {e.Value}")));
         Assert.True(stalls.Count == 0, $"{stalls.Count} shots left the game waiting:\n" + string.Join("\n", stalls));
+        Assert.True(errors.Count == 0, "errors logged:\n" + string.Join("\n", errors.Take(20)));
         Assert.Equal(Enumerable.Range(0, MissionIndex.Count), shotMissions.Order());
         Assert.True(ends.GetValueOrDefault(ShotEnd.Completed) >= MissionIndex.Count, "too few missions were won by the sample's shots");
     }

@@ -119,6 +119,9 @@ public struct DrawItem
     public Vector4 UvTransform;
     /// <summary>Added to what is behind instead of blended over it (fire, flashes); drawn after the opaque items.</summary>
     public bool Additive;
+    /// <summary>Merged level geometry that never moves: its shadow is drawn again only when the view's shadow map
+    /// moves.</summary>
+    public bool Static;
 
     public DrawItem(Matrix4x4 world, DrawMesh mesh, Vector4 color)
     {
@@ -131,6 +134,7 @@ public struct DrawItem
         Layer = 0;
         UvTransform = IdentityUv;
         Additive = false;
+        Static = false;
     }
 
     public static Vector4 IdentityUv => new(1f, 1f, 0f, 0f);

@@ -16,6 +16,8 @@ internal static unsafe class GlExtras
     static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
     static delegate* unmanaged[Cdecl]<uint, uint, int, void> texParameteri;
     static delegate* unmanaged[Cdecl]<uint, void> drawBuffer, readBuffer;
+    static delegate* unmanaged[Cdecl]<int, uint*, void> genTextures;
+    static delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
     static bool loaded;
 
     /// <summary>The driver's renderer name ("llvmpipe (LLVM ...)"), or "" when it cannot be asked.</summary>
@@ -48,6 +50,8 @@ internal static unsafe class GlExtras
         texParameteri = (delegate* unmanaged[Cdecl]<uint, uint, int, void>)Get("glTexParameteri");
         drawBuffer = (delegate* unmanaged[Cdecl]<uint, void>)Get("glDrawBuffer");
         readBuffer = (delegate* unmanaged[Cdecl]<uint, void>)Get("glReadBuffer");
+        genTextures = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glGenTextures");
+        texImage2D = (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)Get("glTexImage2D");
         if (getString != null)
         {
             var s = getString(GlRenderer);
@@ -88,7 +92,22 @@ internal static unsafe class GlExtras
     }
 
     /// <summary>True when depth textures can be sampled with a depth comparison (the sun's shadow map needs it).</summary>
-    public static bool CanCompareDepth => texParameteri != null && getIntegerv != null;
+    public static bool CanCompareDepth => texParameteri != null && getIntegerv != null && genTextures != null && texImage2D != null;
+
+    /// <summary>A square 16-bit depth texture (half the memory of raylib's 24-bit one; plenty for a shadow map),
+    /// left bound to unit 0; 0 when it cannot be made.</summary>
+    public static uint DepthTexture16(int size)
+    {
+        const uint Texture2D = 0x0DE1, DepthComponent16 = 0x81A5, DepthComponent = 0x1902, UnsignedShort = 0x1403;
+        if (genTextures == null || texImage2D == null) return 0;
+        uint id = 0;
+        genTextures(1, &id);
+        if (id == 0) return 0;
+        Raylib_cs.Rlgl.ActiveTextureSlot(0);
+        Raylib_cs.Rlgl.EnableTexture(id);
+        texImage2D(Texture2D, 0, (int)DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
+        return id;
+    }
 
     /// <summary>Makes the depth texture bound to unit 0 compare against the looked-up depth, filtered bilinearly.</summary>
     public static void DepthCompare()

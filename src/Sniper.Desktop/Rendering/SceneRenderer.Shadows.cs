@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -25,7 +26,16 @@ public sealed unsafe partial class SceneRenderer
 
     Shader depthSingle, depthInstanced;
     int depthSingleModel, depthSingleViewProj, depthInstancedViewProj;
-    uint shadowFbo, shadowTexture, casterVbo;
+    uint shadowFbo, shadowTexture, staticFbo, casterVbo;
+    /// <summary>Where the still level geometry's depth was last drawn from: while the map stays put it is copied
+    /// instead of drawn again, and only what moves is drawn over it.</summary>
+    StaticFit staticFit;
+
+    readonly record struct StaticFit(Vector3 Forward, float MinX, float MinY, float MinZ, float Ex, float Ey, float Ez, int Size,
+        int Casters, long Meshes);
+
+    /// <summary>Frames whose still geometry was drawn into the shadow map (not copied).</summary>
+    public int StaticShadowDraws { get; private set; }
     int shadowSize, casterCapacity;
     float[] casterData = new float[FloatsPerCaster * 256];
     long[] casterKeys = new long[256];
@@ -43,6 +53,7 @@ public sealed unsafe partial class SceneRenderer
 
     void LoadDepthPrograms()
     {
+        if (depthSingle.Id != 0) return;
         depthSingle = LoadProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "shadow");
         depthInstanced = LoadProgram(ShaderSources.DepthVertex.Replace("#version 330\n", "#version 330\n#define INSTANCED\n"), ShaderSources.DepthFragment, "instanced shadow");
         depthSingleModel = Raylib.GetShaderLocation(depthSingle, "model");
@@ -56,21 +67,42 @@ public sealed unsafe partial class SceneRenderer
         FreeShadowMap();
         if (shadowBroken) return false;
         if (!GlExtras.CanCompareDepth) return Broken();
-        shadowTexture = Rlgl.LoadTextureDepth(size, size, false);
-        if (shadowTexture == 0) return Broken();
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(shadowTexture);
+        try { LoadDepthPrograms(); }
+        catch (InvalidOperationException) { return Broken(); }
+        if (!MakeDepthMap(size, out shadowFbo, out shadowTexture) || !MakeDepthMap(size, out staticFbo, out _))
+        {
+            FreeShadowMap();
+            return Broken();
+        }
+        shadowSize = size;
+        staticFit = default;
+        return true;
+    }
+
+    static bool MakeDepthMap(int size, out uint fbo, out uint texture)
+    {
+        fbo = 0;
+        texture = GlExtras.DepthTexture16(size);
+        if (texture == 0) return false;
         GlExtras.DepthCompare();
         Rlgl.DisableTexture();
-        shadowFbo = Rlgl.LoadFramebuffer();
-        Rlgl.EnableFramebuffer(shadowFbo);
+        fbo = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(fbo);
         GlExtras.NoColourBuffers();
-        Rlgl.FramebufferAttach(shadowFbo, shadowTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        bool ok = Rlgl.FramebufferComplete(shadowFbo);
+        Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool ok = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
-        if (!ok) { FreeShadowMap(); return Broken(); }
-        shadowSize = size;
-        return true;
+        if (!ok) { Rlgl.UnloadFramebuffer(fbo); fbo = texture = 0; }
+        return ok;
+    }
+
+    void FreeShadowMap()
+    {
+        // unloading a framebuffer deletes the depth texture attached to it
+        if (shadowFbo != 0) Rlgl.UnloadFramebuffer(shadowFbo);
+        if (staticFbo != 0) Rlgl.UnloadFramebuffer(staticFbo);
+        shadowFbo = shadowTexture = staticFbo = 0;
+        shadowSize = 0;
     }
 
     bool Broken()
@@ -78,14 +110,6 @@ public sealed unsafe partial class SceneRenderer
         shadowBroken = true;
         Warn?.Invoke("shadows are off: this graphics driver cannot draw the shadow map");
         return false;
-    }
-
-    void FreeShadowMap()
-    {
-        if (shadowFbo != 0) Rlgl.UnloadFramebuffer(shadowFbo);
-        else if (shadowTexture != 0) Rlgl.UnloadTexture(shadowTexture);
-        shadowFbo = shadowTexture = 0;
-        shadowSize = 0;
     }
 
     /// <summary>The camera that gets the shadows: the sky-clearing view covering most of the screen (the player's
@@ -143,8 +167,9 @@ public sealed unsafe partial class SceneRenderer
             minY = MathF.Min(minY, ly); maxY = MathF.Max(maxY, ly);
             minZ = MathF.Min(minZ, lz); maxZ = MathF.Max(maxZ, lz);
         }
-        minZ -= CasterMargin;
-        maxZ += 10f;
+        // depth range in whole steps too, so a still view keeps the same map
+        minZ = MathF.Floor((minZ - CasterMargin) / 8f) * 8f;
+        maxZ = MathF.Ceiling((maxZ + 10f) / 8f) * 8f;
         // extents in steps and corners on whole texels, so looking around does not make the edges crawl
         float ex = Quantise(maxX - minX), ey = Quantise(maxY - minY);
         float tx = ex / size, ty = ey / size;
@@ -181,21 +206,29 @@ public sealed unsafe partial class SceneRenderer
             if (radius < smallest) continue;
             float cx = Vector3.Dot(centre, right), cy = Vector3.Dot(centre, up), cz = Vector3.Dot(centre, forward);
             if (cx + radius < minX || cx - radius > maxX || cy + radius < minY || cy - radius > maxY || cz - radius > maxZ) continue;
-            casterKeys[casters] = (long)SlotOf(it.Mesh) << 32 | (uint)i;
+            // still geometry sorts first, then by mesh so repeats draw instanced
+            casterKeys[casters] = (it.Static ? 0L : 1L << 62) | (long)SlotOf(it.Mesh) << 32 | (uint)i;
             casterItems[casters++] = i;
         }
         ShadowCasters = casters;
         Array.Sort(casterKeys, casterItems, 0, casters);
+        int still = 0;
+        long meshSum = 0;
+        // the meshes themselves, not their slots: a new scene's geometry may reuse the slots
+        while (still < casters && casterKeys[still] >> 62 == 0)
+        {
+            meshSum = meshSum * 31 + RuntimeHelpers.GetHashCode(items[casterItems[still]].Mesh);
+            still++;
+        }
+        var fit = new StaticFit(forward, minX, minY, minZ, ex, ey, ez, size, still, meshSum);
         EnsureCasterCapacity(casters);
         for (int k = 0; k < casters; k++)
             MemoryMarshal.Write(MemoryMarshal.AsBytes(casterData.AsSpan(k * FloatsPerCaster, 16)), in items[casterItems[k]].World);
 
         uint previous = GlExtras.CurrentDrawFramebuffer();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(shadowFbo);
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, size, size);
-        Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         // both faces: open meshes (awnings, planes) cast too, and the normal offset keeps lit faces clean
@@ -207,33 +240,54 @@ public sealed unsafe partial class SceneRenderer
             Rlgl.SetUniformMatrix(depthSingleViewProj, Matrix4x4.Transpose(lightViewProj));
             Rlgl.EnableShader(depthInstanced.Id);
             Rlgl.SetUniformMatrix(depthInstancedViewProj, Matrix4x4.Transpose(lightViewProj));
-            int start = 0;
-            while (start < casters)
-            {
-                int slot = (int)(casterKeys[start] >> 32);
-                int end = start + 1;
-                while (end < casters && (int)(casterKeys[end] >> 32) == slot) end++;
-                var mesh = meshes[slot]!;
-                if (end - start == 1)
-                {
-                    Rlgl.EnableShader(depthSingle.Id);
-                    Rlgl.SetUniformMatrix(depthSingleModel, Matrix4x4.Transpose(items[casterItems[start]].World));
-                    foreach (var part in mesh.Parts) DrawPart(part);
-                }
-                else
-                {
-                    Rlgl.EnableShader(depthInstanced.Id);
-                    foreach (var part in mesh.Parts) DrawCastersInstanced(part, start, end - start);
-                }
-                start = end;
-            }
-            Rlgl.DisableVertexArray();
         }
+        if (fit != staticFit)
+        {
+            Rlgl.EnableFramebuffer(staticFbo);
+            Rlgl.ClearScreenBuffers();
+            DrawCasters(items, 0, still);
+            staticFit = fit;
+            StaticShadowDraws++;
+        }
+        // the still geometry's depth, then what moves over it
+        Rlgl.BindFramebuffer(ReadFramebuffer, staticFbo);
+        Rlgl.BindFramebuffer(DrawFramebuffer, shadowFbo);
+        GlExtras.Blit(size, size, DepthBufferBit);
+        Rlgl.EnableFramebuffer(shadowFbo);
+        DrawCasters(items, still, casters);
+        Rlgl.DisableVertexArray();
         Rlgl.EnableBackfaceCulling();
         if (previous != 0) Rlgl.EnableFramebuffer(previous); else Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, fbw, fbh);
         shadowReady = true;
         shadowCamera = ci;
+    }
+
+    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
+
+    /// <summary>Draws the casters [from, to) of the sorted list into the bound shadow map.</summary>
+    void DrawCasters(DrawItem[] items, int from, int to)
+    {
+        int start = from;
+        while (start < to)
+        {
+            int slot = (int)(casterKeys[start] >> 32 & 0x3FFFFFFF);
+            int end = start + 1;
+            while (end < to && (int)(casterKeys[end] >> 32 & 0x3FFFFFFF) == slot) end++;
+            var mesh = meshes[slot]!;
+            if (end - start == 1)
+            {
+                Rlgl.EnableShader(depthSingle.Id);
+                Rlgl.SetUniformMatrix(depthSingleModel, Matrix4x4.Transpose(items[casterItems[start]].World));
+                foreach (var part in mesh.Parts) DrawPart(part);
+            }
+            else
+            {
+                Rlgl.EnableShader(depthInstanced.Id);
+                foreach (var part in mesh.Parts) DrawCastersInstanced(part, start, end - start);
+            }
+            start = end;
+        }
     }
 
     /// <summary>Rounds an extent up to steps of an eighth of its power of two.</summary>
@@ -305,7 +359,7 @@ public sealed unsafe partial class SceneRenderer
         FreeShadowMap();
         if (casterVbo != 0) Rlgl.UnloadVertexBuffer(casterVbo);
         casterVbo = 0;
-        Raylib.UnloadShader(depthSingle);
-        Raylib.UnloadShader(depthInstanced);
+        if (depthSingle.Id != 0) Raylib.UnloadShader(depthSingle);
+        if (depthInstanced.Id != 0) Raylib.UnloadShader(depthInstanced);
     }
 }

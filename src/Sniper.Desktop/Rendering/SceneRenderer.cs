@@ -44,8 +44,11 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     readonly Stack<int> freeSlots = new();
     readonly List<DrawMesh> uploadedMeshes = new();
     readonly Texture2D[] textures = new Texture2D[Enum.GetValues<SurfaceTexture>().Length];
-    // [instanced, point-lit]: items no point light reaches use the programs without the light loop
-    readonly LitProgram[] programs = new LitProgram[4];
+    // [instanced, point-lit, shadowed, four shadow taps]: items no point light reaches use the programs without the
+    // light loop. A software rasteriser runs both sides of every branch, so each costly path is its own program,
+    // made the first time it is needed.
+    readonly LitProgram[] programs = new LitProgram[16];
+    int programSet;
     Shader sky;
     int skyInvViewProj, skyCameraPos, skyTop, skyHorizon, skyGround, skySunDir, skySunColor, skyFogColor, skyFogAmount, skyClouds, skyParams;
     GpuPart skyQuad;
@@ -82,7 +85,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        for (int i = 0; i < programs.Length; i++) programs[i] = LoadLit(instanced: (i & 2) != 0, pointLights: (i & 1) != 0);
+        // the plain program and the sky at once: a driver that cannot take them is told at start
+        programs[0] = LoadLit(instanced: false, pointLights: false, shadowTaps: 0);
         sky = LoadProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
         skyInvViewProj = Raylib.GetShaderLocation(sky, "invViewProj");
         skyCameraPos = Raylib.GetShaderLocation(sky, "cameraPos");
@@ -95,7 +99,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         skyFogAmount = Raylib.GetShaderLocation(sky, "fogAmount");
         skyClouds = Raylib.GetShaderLocation(sky, "clouds");
         skyParams = Raylib.GetShaderLocation(sky, "skyParams");
-        LoadDepthPrograms();
 
         Vector3[] quad = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)];
         Vector3[] n = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ];
@@ -112,14 +115,42 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         return shader;
     }
 
-    LitProgram Program(bool instanced, bool pointLit) => programs[(instanced ? 2 : 0) | (pointLit ? 1 : 0)];
-
-    static LitProgram LoadLit(bool instanced, bool pointLights)
+    /// <summary>The program of the camera being drawn for these items; made (and given the camera's uniforms) the
+    /// first time it is asked for.</summary>
+    LitProgram Program(bool instanced, bool pointLit)
     {
-        string defines = (instanced ? "#define INSTANCED\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "");
+        int i = programSet | (instanced ? 2 : 0) | (pointLit ? 1 : 0);
+        if (programs[i].Shader.Id == 0)
+        {
+            programs[i] = LoadLit(instanced: (i & 2) != 0, pointLights: (i & 1) != 0, shadowTaps: (i & 4) == 0 ? 0 : (i & 8) != 0 ? 4 : 1);
+            SetCameraUniforms(programs[i]);
+        }
+        return programs[i];
+    }
+
+    // what the camera being drawn gives every program
+    Matrix4x4 camViewProj;
+    Vector3 camPosition, camToSun, camSunColor;
+    Vector2 camFade;
+    SceneLook camLook;
+    DrawList? camList;
+    bool camShadows;
+
+    void SetCameraUniforms(in LitProgram program)
+    {
+        SetLitUniforms(program, camViewProj, camPosition, camLook, camToSun, camSunColor, camList!);
+        SetShadowUniforms(program, camShadows, camLook);
+        var fade = camFade;
+        if (program.ViewFade >= 0) Rlgl.SetUniform(program.ViewFade, &fade, (int)ShaderUniformDataType.Vec2, 1);
+    }
+
+    static LitProgram LoadLit(bool instanced, bool pointLights, int shadowTaps)
+    {
+        string defines = (instanced ? "#define INSTANCED\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
+            + (shadowTaps > 0 ? $"#define SHADOW_TAPS {shadowTaps}\n" : "");
         string vs = ShaderSources.LitVertex.Replace("#version 330\n", "#version 330\n" + defines);
         string fs = ShaderSources.LitFragment.Replace("#version 330\n", "#version 330\n" + defines);
-        var s = LoadProgram(vs, fs, (instanced ? "instanced " : "") + (pointLights ? "point-lit" : "lit"));
+        var s = LoadProgram(vs, fs, (instanced ? "instanced " : "") + (pointLights ? "point-lit" : "lit") + (shadowTaps > 0 ? " shadowed" : ""));
         return new LitProgram
         {
             Shader = s,
@@ -258,7 +289,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     Texture2D TextureOf(SurfaceTexture kind)
     {
         ref var t = ref textures[(int)kind];
-        if (t.Id == 0) t = SurfaceTextures.Upload(kind, FullTextureDetail ? SurfaceTextures.Size : SurfaceTextures.ReducedSize);
+        if (t.Id == 0) t = SurfaceTextures.Upload(kind, FullTextureDetail ? SurfaceTextures.Size : SurfaceTextures.ReducedSize, anisotropic: FullTextureDetail);
         return t;
     }
 
@@ -268,7 +299,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Metres the world's views reach; the last fifth fades into the haze.</summary>
     public float DrawDistance { get => drawDistance; set => drawDistance = float.IsFinite(value) ? Math.Clamp(value, 50f, 100000f) : drawDistance; }
 
-    /// <summary>Full-size patterns with their fine grain close up; off halves them and drops the grain. A change
+    /// <summary>Full-size patterns, filtered anisotropically, with the faint grain on plain surfaces and the fine
+    /// grain where a pattern is magnified; off halves the patterns and drops the filtering and both grains. A change
     /// makes every pattern again at its next use.</summary>
     public bool FullTextureDetail
     {
@@ -466,14 +498,15 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (opaque > 0)
             fixed (float* pd = data) Rlgl.UpdateVertexBuffer(instanceVbo, pd, opaque * InstanceStride, 0);
 
-        foreach (var program in programs)
-        {
-            SetLitUniforms(program, vp, cam.Position, look, toSun, sunColor, list);
-            SetShadowUniforms(program, shadowed && shadowReady, look);
-            var fade = cam.Clear == DrawClear.Sky ? new Vector2(cam.Far * 0.8f, cam.Far) : new Vector2(1e6f, 2e6f);
-            if (program.ViewFade >= 0) Rlgl.SetUniform(program.ViewFade, &fade, (int)ShaderUniformDataType.Vec2, 1);
-        }
-        if (shadowed && shadowReady) BindShadowMap();
+        bool withShadows = shadowed && shadowReady;
+        // a software rasteriser runs both sides of every branch: each shadow variant is a program set of its own
+        programSet = withShadows ? (Shadows == ShadowQuality.High ? 12 : 4) : 0;
+        camViewProj = vp; camPosition = cam.Position; camToSun = toSun; camSunColor = sunColor; camLook = look; camList = list;
+        camShadows = withShadows;
+        camFade = cam.Clear == DrawClear.Sky ? new Vector2(cam.Far * 0.8f, cam.Far) : new Vector2(1e6f, 2e6f);
+        for (int pi = programSet; pi < programSet + 4; pi++)
+            if (programs[pi].Shader.Id != 0) SetCameraUniforms(programs[pi]);
+        if (withShadows) BindShadowMap();
 
         int start = 0;
         while (start < opaque)
@@ -586,33 +619,34 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         return MathF.Sqrt(MathF.Max(a, MathF.Max(b, c)));
     }
 
-    static void WriteInstance(float[] d, int o, ref DrawItem it)
+    void WriteInstance(float[] d, int o, ref DrawItem it)
     {
         // System.Numerics memory order read as GLSL columns is exactly the column-vector form of the matrix
         MemoryMarshal.Write(MemoryMarshal.AsBytes(d.AsSpan(o, 16)), in it.World);
         d[o + 16] = it.Color.X; d[o + 17] = it.Color.Y; d[o + 18] = it.Color.Z; d[o + 19] = it.Color.W;
-        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = SurfaceCode(it.Texture);
+        d[o + 20] = it.TextureScale; d[o + 21] = it.Emission; d[o + 22] = SurfaceCode(it.Texture, fullTextureDetail);
         d[o + 23] = it.Texture == SurfaceTexture.SoftDot ? 1f : 0f;
         var uv = UvOf(it);
         d[o + 24] = uv.X; d[o + 25] = uv.Y; d[o + 26] = uv.Z; d[o + 27] = uv.W;
     }
 
-    static void SetItemUniforms(in LitProgram lit, ref DrawItem it)
+    void SetItemUniforms(in LitProgram lit, ref DrawItem it)
     {
         // rlSetUniformMatrix reads raylib's column-major layout: hand it the transpose
         Rlgl.SetUniformMatrix(lit.Model, Matrix4x4.Transpose(it.World));
         var c = it.Color;
         SetVec4(lit.ItemColor, c);
-        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, SurfaceCode(it.Texture),
+        SetVec4(lit.ItemParams, new Vector4(it.TextureScale, it.Emission, SurfaceCode(it.Texture, fullTextureDetail),
             it.Texture == SurfaceTexture.SoftDot ? 1f : 0f));
         SetVec4(lit.ItemUv, UvOf(it));
     }
 
     /// <summary>How the lit shader treats a pattern: 0 untextured, 1 textured, 2 glass that mirrors the sky (and
-    /// windows that glow after dark), 3 moving water.</summary>
-    internal static float SurfaceCode(SurfaceTexture kind) => kind switch
+    /// windows that glow after dark), 3 moving water. The faint grain is left out at reduced detail.</summary>
+    internal static float SurfaceCode(SurfaceTexture kind, bool fullDetail = true) => kind switch
     {
         SurfaceTexture.None => 0f,
+        SurfaceTexture.Grain when !fullDetail => 0f,
         SurfaceTexture.OfficeWindows or SurfaceTexture.ApartmentWindows or SurfaceTexture.Glass => 2f,
         SurfaceTexture.Water => 3f,
         _ => 1f,
@@ -734,7 +768,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         FreePart(skyQuad);
         if (instanceVbo != 0) Rlgl.UnloadVertexBuffer(instanceVbo);
         foreach (var t in textures) if (t.Id != 0) Raylib.UnloadTexture(t);
-        foreach (var p in programs) Raylib.UnloadShader(p.Shader);
+        foreach (var p in programs) if (p.Shader.Id != 0) Raylib.UnloadShader(p.Shader);
         Raylib.UnloadShader(sky);
         DisposeShadows();
     }

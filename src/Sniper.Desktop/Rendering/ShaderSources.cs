@@ -23,6 +23,7 @@ internal static class ShaderSources
         uniform vec4 itemUv;
         #endif
         uniform mat4 viewProj;
+        uniform vec4 surfaceParams; // y time in seconds
 
         out vec3 fragWorld;
         out vec3 fragNormal;
@@ -64,6 +65,8 @@ internal static class ShaderSources
                 else fragUv = vec2(p.x, p.z);
             }
             else fragUv = vertexTexCoord * uvt.xy + uvt.zw;
+            // water's waves drift
+            if (params.z > 2.5) fragUv += vec2(surfaceParams.y * 0.021, surfaceParams.y * 0.013);
 
             fragWorld = world.xyz;
             fragColor = color * vertexColor;
@@ -96,7 +99,7 @@ internal static class ShaderSources
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec2 viewFade;      // the view's draw distance: fade into the haze from x to y metres
-        uniform vec4 surfaceParams; // x night glow, y time in seconds, z ground height, w fine detail (0 or 1)
+        uniform vec4 surfaceParams; // x night glow, y time in seconds, z ground height
         #ifdef POINT_LIGHTS
         uniform vec4 pointPos[8];    // xyz position, w range
         uniform vec4 pointColor[8];  // rgb colour times intensity
@@ -105,21 +108,28 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
+        #ifdef SHADOW_TAPS
         float SunShadow(vec3 n, float along)
         {
             vec3 at = fragWorld + n * shadowParams.y * (1.0 - along * 0.5);
             vec3 p = (shadowMatrix * vec4(at, 1.0)).xyz;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             p.z -= shadowTexel.x * 0.6;
             // each compare is filtered bilinearly already; four taps soften the edge over about two texels
-            float s = shadowTexel.z < 1.5 ? texture(shadowMap, p) * 4.0
-                    : texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
+        #if SHADOW_TAPS == 1
+            float s = texture(shadowMap, p);
+        #else
+            float s = 0.25 * (texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
                     + texture(shadowMap, p + vec3(0.5 * shadowTexel.x, -0.5 * shadowTexel.y, 0.0))
                     + texture(shadowMap, p + vec3(-0.5 * shadowTexel.x, 0.5 * shadowTexel.y, 0.0))
-                    + texture(shadowMap, p + vec3(0.5 * shadowTexel.x, 0.5 * shadowTexel.y, 0.0));
+                    + texture(shadowMap, p + vec3(0.5 * shadowTexel.x, 0.5 * shadowTexel.y, 0.0)));
+        #endif
+            // outside the map is sunlit; towards the end of its reach the shadows fade out
+            vec3 inside = step(vec3(0.0), p) * step(p, vec3(1.0));
+            s = mix(1.0, s, inside.x * inside.y * step(p.z, 1.0));
             float fade = smoothstep(shadowParams.z, shadowParams.w, distance(fragWorld, cameraPos));
-            return mix(1.0, s * 0.25, shadowParams.x * (1.0 - fade));
+            return mix(1.0, s, shadowParams.x * (1.0 - fade));
         }
+        #endif
 
         void main()
         {
@@ -131,42 +141,27 @@ internal static class ShaderSources
             float kind = fragParams.y;
             if (kind > 0.5)
             {
-                vec2 uv = fragUv;
-                vec4 t;
-                if (kind > 2.5)
-                {
-                    // water: two wave layers drifting across each other
-                    float time = surfaceParams.y;
-                    t = mix(texture(surface, uv + vec2(time * 0.021, time * 0.013)), texture(surface, uv * 1.37 + vec2(-time * 0.017, time * 0.024)), 0.5);
-                }
-                else t = texture(surface, uv);
+                vec4 t = texture(surface, fragUv);
                 if (fragParams.z > 0.5) base *= t;
                 else base.rgb = mix(t.rgb, t.rgb * fragColor.rgb, t.a);
-                if (surfaceParams.w > 0.5 && kind < 1.5)
-                {
-                    // close up the pattern's own fine grain shows, faded out before it can shimmer
-                    float near = 1.0 - smoothstep(6.0, 24.0, distance(fragWorld, cameraPos));
-                    float fine = texture(surface, uv * 7.0).g;
-                    base.rgb *= mix(1.0, 0.82 + 0.36 * fine, near * 0.5);
-                }
                 if (kind > 1.5)
                 {
                     // glass and water mirror the sky, more so at a grazing angle
                     float clear = kind > 2.5 ? 0.75 : (1.0 - t.a) * 0.9;
-                    if (kind < 2.5)
-                    {
-                        // a warm window is lit from inside: it glows after dark
-                        glow = clamp((t.r - t.b - 0.3) * 5.0, 0.0, 1.0) * surfaceParams.x;
-                        clear *= 1.0 - glow;
-                    }
+                    // a warm window is lit from inside: it glows after dark
+                    glow = kind < 2.5 ? clamp((t.r - t.b - 0.3) * 5.0, 0.0, 1.0) * surfaceParams.x : 0.0;
+                    clear *= 1.0 - glow;
                     vec3 r = reflect(-toEye, n);
                     vec3 sky = mix(skyHorizon, skyTop, clamp(r.y * 1.6, 0.0, 1.0));
-                    float fresnel = 0.12 + 0.6 * pow(1.0 - max(dot(toEye, n), 0.0), 4.0);
+                    float grazing = 1.0 - max(dot(toEye, n), 0.0);
+                    float fresnel = 0.12 + 0.6 * grazing * grazing * grazing * grazing;
                     base.rgb = mix(base.rgb, sky, clamp(fresnel * clear, 0.0, 0.85));
                 }
             }
             float diffuse = max(dot(n, sunDir), 0.0);
-            if (diffuse > 0.0 && shadowParams.x > 0.0) diffuse *= SunShadow(n, diffuse);
+        #ifdef SHADOW_TAPS
+            diffuse *= SunShadow(n, diffuse);
+        #endif
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             // walls darken where they meet the ground
             float above = fragWorld.y - surfaceParams.z;

@@ -60,7 +60,7 @@ public static class StaticBatcher
                 if (b.Positions.Count == 0) continue;
                 var mesh = new DrawMesh($"{name}:{key.Texture}:{key.CellX},{key.CellZ}:{part++}", b.Positions.ToArray(), b.Indices.ToArray(),
                     b.Normals.ToArray(), b.Uvs.ToArray(), b.Colors.ToArray(), key.DoubleSided);
-                merged.Add(new DrawItem(Matrix4x4.Identity, mesh, Vector4.One) { Texture = key.Texture, Emission = key.Emission, Layer = key.Layer });
+                merged.Add(new DrawItem(Matrix4x4.Identity, mesh, Vector4.One) { Texture = key.Texture, Emission = key.Emission, Layer = key.Layer, Static = true });
             }
         }
         merged.AddRange(result);

@@ -355,7 +355,7 @@ public static class SurfaceTextures
     }
 
     /// <summary>Uploads a pattern with mipmaps, trilinear and anisotropic filtering, repeating.</summary>
-    internal static unsafe Texture2D Upload(SurfaceTexture kind, int size = Size)
+    internal static unsafe Texture2D Upload(SurfaceTexture kind, int size = Size, bool anisotropic = true)
     {
         var pixels = Pixels(kind, size);
         int n = size >= Size ? Size : Size / (Size / Math.Max(1, size));
@@ -365,7 +365,7 @@ public static class SurfaceTextures
             var tex = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(&tex);
             Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Raylib.SetTextureFilter(tex, TextureFilter.Anisotropic8X);
+            if (anisotropic) Raylib.SetTextureFilter(tex, TextureFilter.Anisotropic8X);
             Raylib.SetTextureWrap(tex, kind == SurfaceTexture.SoftDot ? TextureWrap.Clamp : TextureWrap.Repeat);
             return tex;
         }

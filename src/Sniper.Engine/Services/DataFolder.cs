@@ -11,7 +11,18 @@ public static class DataFolder
     public static string Resolve(string? overrideDir) =>
         Resolve(overrideDir, Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
 
+    /// <summary>The same full path as <see cref="Resolve(string?)"/>, without making the folder.</summary>
+    public static string PathOf(string? overrideDir) =>
+        PathOf(overrideDir, Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
+
     internal static string Resolve(string? overrideDir, string localAppData)
+    {
+        string full = PathOf(overrideDir, localAppData);
+        Directory.CreateDirectory(full);
+        return full;
+    }
+
+    internal static string PathOf(string? overrideDir, string localAppData)
     {
         string dir;
         if (overrideDir is not null)
@@ -28,8 +39,6 @@ public static class DataFolder
                 throw new InvalidOperationException("this system reports no per-user data folder; choose one with --data-dir");
             dir = Path.Combine(localAppData, AppFolderName);
         }
-        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dir));
-        Directory.CreateDirectory(full);
-        return full;
+        return Path.TrimEndingDirectorySeparator(Path.GetFullPath(dir));
     }
 }

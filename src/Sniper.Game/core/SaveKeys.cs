@@ -248,6 +248,16 @@ public static class SaveKeys
     public const string GunMagazinePurchasePrefix = "gun_magazine_purchase";
     public const string GunAmmoPurchasePrefix = "gun_ammo_purchase";
 
+    /// <summary>int: stars (1..3) of the best clear of mission number n, 0 before its first rated clear.</summary>
+    public const string StarsPrefix = "stars_";
+    /// <summary>int: best rating score of mission number n, 0 before its first rated clear.</summary>
+    public const string BestScorePrefix = "best_score_";
+
+    /// <summary>"stars_" + mission number (1..49).</summary>
+    public static string Stars(int number) => StarsPrefix + Num(number);
+    /// <summary>"best_score_" + mission number (1..49).</summary>
+    public static string BestScore(int number) => BestScorePrefix + Num(number);
+
     static readonly string[] ownedGunKeys = [Gun2, Gun3, Gun4, Gun5, Gun6, Gun7];
 
     /// <summary>The ownership flag of rifle index 1..6 ("Gun2".."Gun7"). Rifle 0 is always owned and has no key.</summary>

@@ -170,7 +170,9 @@ public sealed class MainMenu : Script
         }
     }
 
-    public static string CoinText(int coins) => coins.ToString("N0", CultureInfo.InvariantCulture);
+    /// <summary>Coins as every screen writes them: plain decimal, as the result rows and the upgrade price must be,
+    /// so neighbouring screens never read "4000" beside "4,000".</summary>
+    public static string CoinText(int coins) => coins.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The classic-modes card, which opens over the main panel: the back key closes it before anything else.</summary>
     public ClassicModes? ClassicModes;
@@ -350,6 +352,7 @@ public sealed class MainMenu : Script
     public void privacy_policy() => Open(GameLinks.PrivacyPolicy);
     public void about_us() => Open(GameLinks.AboutPage);
     public void website() => Open(GameLinks.Website);
+    public void licence() => Open(GameLinks.LicencePage);
 
     public void EmailUs_free_gift()
     {

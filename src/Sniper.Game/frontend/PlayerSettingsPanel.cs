@@ -97,6 +97,18 @@ public sealed class PlayerSettingsPanel : Script
         if (waitingFor < 0 || !IsOpen) return;
         var input = World.Input;
         if (input.GetKeyDown(Key.Escape)) { waitingFor = -1; Refresh(); return; }
+        // a controller button binds the action's button the same way
+        foreach (var b in Enum.GetValues<PadButton>())
+        {
+            if (!PadBindings.IsBindable(b) || !input.GetPadDown(b)) continue;
+            var action = (PlayerSettings.Control)waitingFor;
+            var lost = PadBindings.Bind(Store, action, b);
+            notice = lost is { } l
+                ? $"{PadBindings.Name(b)} was {PlayerSettings.NameOf(l)}'s: {PlayerSettings.NameOf(l)} is now on {PadBindings.Name(PadBindings.Binding(Store, l))}" : "";
+            waitingFor = -1;
+            Refresh();
+            return;
+        }
         foreach (var k in Enum.GetValues<Key>())
         {
             if (!PlayerSettings.IsBindable(k) || !input.GetKeyDown(k)) continue;
@@ -137,8 +149,8 @@ public sealed class PlayerSettingsPanel : Script
         Set(MarksmanText, PlayerSettings.MarksmanMode(s) ? "ON" : "OFF");
         var controls = Enum.GetValues<PlayerSettings.Control>();
         for (int i = 0; i < KeyTexts.Count && i < controls.Length; i++)
-            KeyTexts[i].Value = waitingFor == i ? "PRESS A KEY" : KeyName(PlayerSettings.Binding(s, controls[i]));
-        Set(Prompt, waitingFor >= 0 ? $"Press the key for {PlayerSettings.NameOf((PlayerSettings.Control)waitingFor)}, or Esc to keep it" : notice);
+            KeyTexts[i].Value = waitingFor == i ? "PRESS A KEY" : $"{KeyName(PlayerSettings.Binding(s, controls[i]))} · {PadBindings.Name(PadBindings.Binding(s, controls[i]))}";
+        Set(Prompt, waitingFor >= 0 ? $"Press the key or controller button for {PlayerSettings.NameOf((PlayerSettings.Control)waitingFor)}, or Esc to keep it" : notice);
     }
 
     static void Set(Text? t, string v) { if (t is not null) t.Value = v; }

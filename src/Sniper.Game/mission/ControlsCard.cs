@@ -9,7 +9,7 @@ public sealed class ControlsCard : Script
     public const string SeenKey = "controls_card_seen";
     public const float ShowSeconds = 8f;
 
-    public SceneObject? Card, PlayView;
+    public SceneObject? Card, PlayView, Warning;
     public Text? Lines;
     double shownAt = -1;
     InputDevice shownFor;
@@ -32,7 +32,9 @@ public sealed class ControlsCard : Script
         // the card speaks of the device in the player's hands
         if (Showing && Input.LastDevice != shownFor && Lines is not null) Lines.Value = Text(Store, shownFor = Input.LastDevice);
         // it goes with the play view too (the bullet camera, the pause, a result), and under any panel of the end
-        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true } || PanelUp())) Card.SetActive(false);
+        // and it makes way for a warning, which matters more than a reminder of the keys
+        if (Showing && (Clock.RealTime - shownAt >= ShowSeconds || PlayView is not { ActiveInHierarchy: true } || PanelUp() || Warning is { ActiveInHierarchy: true }))
+            Card.SetActive(false);
     }
 
     static bool PanelUp()
@@ -59,11 +61,14 @@ public sealed class ControlsCard : Script
     public static string Text(ISavedStore store, InputDevice device = InputDevice.KeyboardMouse)
     {
         if (device == InputDevice.Gamepad)
+        {
+            string B(PlayerSettings.Control c) => string.Join(" or ", PadBindings.ButtonsOf(store, c).Select(PadBindings.Name));
             return "Look: right stick\n"
-                 + "Zoom: left trigger or right bumper in, left bumper out\n"
-                 + "Fire: right trigger (scope up)\n"
-                 + "Hold breath: X    Pause: Start\n"
+                 + $"Zoom: {B(PlayerSettings.Control.ZoomIn)} in, {B(PlayerSettings.Control.ZoomOut)} out\n"
+                 + $"Fire: {B(PlayerSettings.Control.Fire)} (scope up)\n"
+                 + $"Hold breath: {B(PlayerSettings.Control.Breath)}    Pause: {B(PlayerSettings.Control.Pause)}\n"
                  + "Menus: d-pad to move, A to choose, B to go back";
+        }
         string K(PlayerSettings.Control c) => PlayerSettingsPanel.KeyName(PlayerSettings.Binding(store, c));
         return $"Look: drag with the left or right mouse button\n"
              + $"Zoom: mouse wheel, the slider, {K(PlayerSettings.Control.ZoomIn)} / {K(PlayerSettings.Control.ZoomOut)}\n"

@@ -27,6 +27,9 @@ public sealed partial class GameStat : Script
 
     public SceneObject? PausePanel, CompletePanel, FailPanel, RateUsPanel, skip_level_panel, TopBar_complete, TopBar_fail;
     public SceneObject? CanvasOfPanel, CFCanvas, GunView, Scope, reward_panel, loading_panel, StealthButton, home_btn, skip_btn_ad_img;
+    /// <summary>The magazine readout: it has nothing to say once the mission is decided, and a large interface would
+    /// put it under the panel's banner.</summary>
+    public SceneObject? AmmoPanel;
     public Text? FailReason, CompleteText, total_reward_mission_text, double_reward_text;
     public List<string> fail_reason_statements = new();
 
@@ -120,6 +123,7 @@ public sealed partial class GameStat : Script
         CallAfter(nameof(ShowCompletePanel), PanelDelay);
         Hide(GunView);
         Hide(Scope);
+        Hide(AmmoPanel);
         Hide(FailPanel);
         if (Alive(home_btn)) home_btn!.SetActive(Store.GetInt(SaveKeys.User) == 1);
     }
@@ -220,6 +224,7 @@ public sealed partial class GameStat : Script
         if (FailReason is not null) FailReason.Value = pendingReason;
         // the scope's crosshair would run across the panel
         Hide(Scope);
+        Hide(AmmoPanel);
         Show(FailPanel);
         show_skip_panel();
         Show(TopBar_fail);

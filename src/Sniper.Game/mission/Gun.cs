@@ -672,7 +672,14 @@ public sealed class Gun : Script, IRifle
     {
         var controller = mission_briefing_script.instance;
         if (!Alive(controller) || !controller!.gun_cross_hair_bool) return false;
-        return !Paused();
+        return !Paused() && !ResultShown();
+    }
+
+    // the immediate pass draws over every canvas: the crosshair must not sit on a result panel
+    static bool ResultShown()
+    {
+        var stat = GameStat.instance;
+        return Alive(stat) && (stat!.CompletePanel is { ActiveInHierarchy: true } || stat.FailPanel is { ActiveInHierarchy: true });
     }
 
     bool Paused()

@@ -7,7 +7,7 @@ namespace Sniper.Game;
 /// it deals nothing: the character dies when its hit points run out, never from a touch.</summary>
 public sealed class Hit_Body : DamageZone<DamageManager>
 {
-    /// <summary>Set by every body hit; nothing reads it.</summary>
+    /// <summary>Set by every body hit of a flying bullet; a classic mission script waits for it.</summary>
     public static bool body_shot;
 
     [OnProgramStart]

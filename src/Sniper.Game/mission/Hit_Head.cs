@@ -7,7 +7,7 @@ namespace Sniper.Game;
 /// object that only touches it deals nothing: the character dies when its hit points run out, never from a touch.</summary>
 public sealed class Hit_Head : DamageZone<DamageManager>
 {
-    /// <summary>Set by every head hit; nothing reads it.</summary>
+    /// <summary>Set by every head hit of a flying bullet; the classic result watcher pays a bonus for it.</summary>
     public static bool head_shot;
 
     [OnProgramStart]

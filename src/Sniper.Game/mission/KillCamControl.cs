@@ -11,24 +11,41 @@ public sealed class KillCamControl : Script
     /// skip its own kill.</summary>
     public const float Grace = 0.25f;
 
+    /// <summary>The line that tells the player how to skip; shown while a skippable flight is on screen.</summary>
+    public SceneObject? Hint;
+
     bullet_follow_action? bullet;
     double startedAt;
 
     /// <summary>True once the flight was cut short, by the player or by the setting.</summary>
     public bool Skipped { get; private set; }
 
+    bool cut;
+
+    // made with the bullet, which faces its mark by now: a flight that is not to be seen starts at the body, so not
+    // even its first frame shows it
+    protected override void OnCreate()
+    {
+        var mode = PlayerSettings.KillCam(Store);
+        cut = mode == PlayerSettings.KillCamMode.Off || (mode == PlayerSettings.KillCamMode.LastKillOnly && !EndsMission());
+        if (cut && GetComponent<bullet_follow_action>()?.muzzle is { } mark && EngineObject.Alive(mark))
+            Transform.Position = mark.Transform.Position;
+    }
+
     // after the bullet's own start, which sets the slow motion this may end at once
     protected override void OnStart()
     {
         bullet = GetComponent<bullet_follow_action>();
         startedAt = Clock.RealTime;
-        var mode = PlayerSettings.KillCam(Store);
-        if (mode == PlayerSettings.KillCamMode.Off || (mode == PlayerSettings.KillCamMode.LastKillOnly && !EndsMission())) Skip();
+        if (cut) Skip();
     }
 
     protected override void OnUpdate()
     {
-        if (Skipped || bullet is not { InFlight: true }) return;
+        bool flying = !Skipped && bullet is { InFlight: true };
+        bool hint = flying && Clock.RealTime - startedAt >= Grace;
+        if (Hint is not null && Hint.ActiveSelf != hint) Hint.SetActive(hint);
+        if (!flying) return;
         // reduced motion keeps the chase short: the same ending, sooner
         if (AccessibilitySettings.ReduceMotion(Store) && Clock.RealTime - startedAt >= AccessibilitySettings.ReducedChaseSeconds) { Skip(); return; }
         if (Clock.RealTime - startedAt < Grace) return;

@@ -11,7 +11,7 @@ public sealed class PlayerControls : Script
 {
     public RifleRigParts? Rig;
     static readonly PlayerSettings.Control[] Controls = Enum.GetValues<PlayerSettings.Control>();
-    int boundKeys = -1;
+    int boundKeys = -1, boundPad = -1;
 
     protected override void OnUpdate()
     {
@@ -23,15 +23,21 @@ public sealed class PlayerControls : Script
         rig.Look.Smooth = PlayerSettings.SmoothAim(store);
 
         // one action's new key can take another's alternate, so any change rebinds all three buttons
-        int bindings = 0;
-        foreach (var c in Controls) bindings = bindings * 131 + (int)PlayerSettings.Binding(store, c);
-        if (bindings != boundKeys)
+        if (Changed(ref boundKeys, store, static (s, c) => (int)PlayerSettings.Binding(s, c)))
         {
-            boundKeys = bindings;
             Bind(rig.FireButton, PlayerSettings.KeysOf(store, PlayerSettings.Control.Fire));
             Bind(rig.PauseButton, PlayerSettings.KeysOf(store, PlayerSettings.Control.Pause));
             // the breath button answers to the game's P key: the bound device keys are passed through as P
             rig.Rig.KeyBindings = PlayerSettings.KeysOf(store, PlayerSettings.Control.Breath).Select(k => (k, Key.P)).ToList();
+        }
+
+        if (Changed(ref boundPad, store, static (s, c) => (int)PadBindings.Binding(s, c)))
+        {
+            BindPad(rig.FireButton, PadBindings.ButtonsOf(store, PlayerSettings.Control.Fire));
+            BindPad(rig.PauseButton, PadBindings.ButtonsOf(store, PlayerSettings.Control.Pause));
+            rig.Rig.PadBindings = PadBindings.ButtonsOf(store, PlayerSettings.Control.Breath).Select(b => (b, Key.P)).ToList();
+            rig.Rig.PadZoomIn = [.. PadBindings.ButtonsOf(store, PlayerSettings.Control.ZoomIn)];
+            rig.Rig.PadZoomOut = [.. PadBindings.ButtonsOf(store, PlayerSettings.Control.ZoomOut)];
         }
 
         var input = World.Input;
@@ -40,6 +46,21 @@ public sealed class PlayerControls : Script
         // the zoom keys step the slider as the wheel does, while the slider is there to be used
         if (step != 0 && rig.ZoomSlider.ActiveInHierarchy && rig.Slider.IsInteractable && rig.TouchCanvas.ActiveInHierarchy)
             rig.Slider.Value += step;
+    }
+
+    /// <summary>The bindings' fingerprint differs from <paramref name="seen"/> (which then takes it).</summary>
+    static bool Changed(ref int seen, ISavedStore store, Func<ISavedStore, PlayerSettings.Control, int> binding)
+    {
+        int now = 0;
+        foreach (var c in Controls) now = now * 131 + binding(store, c);
+        if (now == seen) return false;
+        seen = now;
+        return true;
+    }
+
+    static void BindPad(SceneObject button, PadButton[] buttons)
+    {
+        if (button.GetComponent<TouchButton>() is { } b) b.PadButtons = buttons;
     }
 
     static void Bind(SceneObject button, Key[] keys)

@@ -21,7 +21,8 @@ public sealed class ShotResolution : Script, IShotResolution
     {
         var cam = Camera.Main(World);
         if (cam is null) return;
-        if (!World.Physics.RayCast(cam.Position, cam.Forward, RayLength, out var hit)) return;
+        // the straight ray of the aiming camera, or in marksman mode the bullet's arc
+        if (!Ballistics.CastShot(World, cam, RayLength, out var hit)) return;
 
         var c = hit.Collider;
         var o = c.Object;
@@ -217,8 +218,8 @@ public sealed class ShotResolution : Script, IShotResolution
         // moved on meanwhile would carry its zone away from the mark the bullet flies to
         if (hit.Object.GetComponent<DamageRecord>() is { hp: > 0 } && hit.Object.GetComponent<Behaviour_AI>() is { } struck)
             struck.wait_for_bullet_fun();
-        if (immediate) LaunchBulletCamera(gun);
-        else gun.CallAfter(nameof(Gun.MyFun), 0.001f);
+        // the mark and the outcome are set before the bullet exists: even its first frame looks down the line of the
+        // shot, and the kill cam knows whether this kill ends the mission
         if (Alive(gun.go))
         {
             gun.go!.Transform.SetParent(hit.Object.Transform, true);
@@ -234,6 +235,8 @@ public sealed class ShotResolution : Script, IShotResolution
         HidePlayControls(gun);
         if (gun.CFCanvas?.GetComponent<Canvas>() is { } canvas) canvas.Enabled = false;
         if (!keepA) gun.a = 1;
+        if (immediate) LaunchBulletCamera(gun);
+        else gun.CallAfter(nameof(Gun.MyFun), 0.001f);
     }
 
     void ShotFailure(Gun gun, SceneObject o, int damage)

@@ -30,6 +30,9 @@ public sealed class bullet_follow_action : Script
     protected override void OnCreate()
     {
         if (!Alive(muzzle)) muzzle = FindWithTag("love");
+        // the riding camera draws from the frame it is made in: it faces the mark at once
+        if (Alive(muzzle) && Vector3.DistanceSquared(muzzle!.Transform.Position, Transform.Position) > 1e-6f)
+            Transform.LookAt(muzzle.Transform.Position);
     }
 
     protected override void OnStart()
@@ -47,6 +50,14 @@ public sealed class bullet_follow_action : Script
         if (gun >= 0 && gun < MuzzleTobeShownOnFire.Count && Alive(MuzzleTobeShownOnFire[gun])) MuzzleTobeShownOnFire[gun].SetActive(true);
         if (Alive(BulletToBeShown)) BulletToBeShown!.SetActive(true);
         smoothSpeed = 0.005f;
+        if (PlayerSettings.MarksmanMode(Store) && Alive(muzzle))
+        {
+            arcing = true;
+            arcFrom = chord = Transform.Position;
+            arcSpeed = Ballistics.MuzzleSpeed(Store);
+            arcAcceleration = Ballistics.Acceleration(MissionWind.Now(World));
+            MoveOnArc(chord, muzzle!.Transform.Position);
+        }
         if (Find("GunView")?.GetComponent<Camera>() is { } gunView) gunView.Enabled = false;
         Clock.TimeScale = SlowMotion;
         CallAfter(nameof(GunParentNull), SlowMotionSeconds);
@@ -64,12 +75,16 @@ public sealed class bullet_follow_action : Script
         if (a == 0)
         {
             // the approach is measured from the mark: a mark that moves (its character set running again by a level
-            // script mid-flight) carries the bullet along, so it is closed in on as surely as one that stands
-            var from = Transform.Position + (lastGoal is { } last ? goal - last : Vector3.Zero);
+            // script mid-flight) carries the bullet along, so it is closed in on as surely as one that stands; in
+            // marksman mode the approach runs along the straight line and the bullet rides the arc over it
+            var shift = lastGoal is { } last ? goal - last : Vector3.Zero;
             lastGoal = goal;
+            var from = (arcing ? chord : Transform.Position) + shift;
             dis = Vector3.Distance(from, goal);
             float step = Math.Clamp(Clock.UnscaledDelta * smoothSpeed, 0f, 1f);
-            Transform.Position = Vector3.Lerp(from, goal, step);
+            var next = Vector3.Lerp(from, goal, step);
+            if (arcing) MoveOnArc(next, goal);
+            else Transform.Position = next;
         }
         World.Physics.RayCast(Transform.Position, Transform.Forward, 5f, out hit);
         if (dis < 0.5f && flag)
@@ -89,6 +104,22 @@ public sealed class bullet_follow_action : Script
 
     public void GunParentNull() => MyFun();
 
+    bool arcing;
+    Vector3 arcFrom, chord, arcAcceleration;
+    float arcSpeed;
+
+    void MoveOnArc(Vector3 onChord, Vector3 goal)
+    {
+        chord = onChord;
+        float whole = Vector3.Distance(arcFrom, goal);
+        float u = whole > 1e-4f ? Math.Clamp(Vector3.Distance(arcFrom, onChord) / whole, 0f, 1f) : 1f;
+        var at = Ballistics.ArcPoint(arcFrom, goal, arcSpeed, arcAcceleration, u);
+        var ahead = Ballistics.ArcPoint(arcFrom, goal, arcSpeed, arcAcceleration, Math.Min(1f, u + 0.01f));
+        Transform.Position = at;
+        // nose along the flight, so the riding camera looks down the arc
+        if (Vector3.DistanceSquared(ahead, at) > 1e-8f) Transform.LookAt(ahead);
+    }
+
     /// <summary>True until the bullet has struck: the flight the player may skip.</summary>
     public bool InFlight => a == 0 && DeadFlag;
 
@@ -103,7 +134,7 @@ public sealed class bullet_follow_action : Script
             CancelCalls(nameof(GunParentNull));
             GunParentNull();
         }
-        Transform.Position = muzzle!.Transform.Position;
+        Transform.Position = chord = muzzle!.Transform.Position;
         // the arrival is judged on the distance of the last frame, and the strike may come before the next update
         dis = 0f;
     }

@@ -5,7 +5,9 @@ using System.Resources;
 namespace Sniper.Game;
 
 /// <summary>The game's outside links and title, read from the links settings shipped inside the game
-/// (GameLinks.resx). Every address is opened through the shell, which only lets https: and mailto: through.</summary>
+/// (GameLinks.resx). A setting "page:NAME" is one of the game's own pages, shipped in the "pages" folder beside the
+/// program and opened as a file: address. Every address is opened through the shell, which only lets https: and
+/// mailto: addresses and local .html pages through.</summary>
 public static class GameLinks
 {
     static readonly ResourceManager settings = new(typeof(GameLinks));
@@ -20,6 +22,7 @@ public static class GameLinks
     public static string Website => Get("website");
     public static string AboutPage => Get("about_page");
     public static string PrivacyPolicy => Get("privacy_policy");
+    public static string LicencePage => Get("licence_page");
     public static string StorePage => Get("store_page");
     public static string DeveloperStorePage => Get("developer_store_page");
     public static string VideoChannel => Get("video_channel");
@@ -73,14 +76,29 @@ public static class GameLinks
         return address.IndexOf('.', at) > at + 1;
     }
 
-    static string Get(string name) => settings.GetString(name, CultureInfo.InvariantCulture) ?? "";
+    static string Raw(string name) => settings.GetString(name, CultureInfo.InvariantCulture) ?? "";
+    static string Get(string name) => Resolve(Raw(name));
+
+    public const string PagePrefix = "page:", PagesFolder = "pages";
+
+    /// <summary>A "page:NAME[#part]" setting as the file: address of that page beside the program; any other value as it
+    /// stands. A name that would leave the pages folder is not a page.</summary>
+    public static string Resolve(string value)
+    {
+        if (!value.StartsWith(PagePrefix, StringComparison.Ordinal)) return value;
+        string rest = value[PagePrefix.Length..];
+        int hash = rest.IndexOf('#');
+        string name = hash < 0 ? rest : rest[..hash], part = hash < 0 ? "" : rest[hash..];
+        if (name.Length == 0 || name != Path.GetFileName(name)) return "";
+        return new Uri(Path.Combine(AppContext.BaseDirectory, PagesFolder, name)).AbsoluteUri + part;
+    }
 
     static IReadOnlyList<string> List(string name)
     {
         lock (gate)
         {
             if (lists.TryGetValue(name, out var l)) return l;
-            var items = Get(name).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            var items = Raw(name).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Resolve).ToArray();
             lists[name] = items;
             return items;
         }

@@ -4,7 +4,7 @@ namespace Sniper.Game;
 
 /// <summary>A mission-wide time limit: a third of the way the warning banner shows, and when the time is up the
 /// target has got away unless he is already dead or the player's killing shot is in the air.</summary>
-public sealed class Level2FailDueToLostTarget : Script
+public sealed class Level2FailDueToLostTarget : Script, IMissionClock
 {
     public const string WarningName = "Warning Image";
 
@@ -13,9 +13,14 @@ public sealed class Level2FailDueToLostTarget : Script
     public SceneObject? WarningImage;
 
     int Level => Store.GetInt(SaveKeys.LevelNum);
+    double startedAt = double.NaN;
+
+    public float ClockLength => FailureTime;
+    public float ClockLeft => double.IsNaN(startedAt) ? FailureTime : (float)Math.Max(0.0, FailureTime - (Clock.Time - startedAt));
 
     protected override void OnStart()
     {
+        startedAt = Clock.Time;
         CallAfter(nameof(MyFun), FailureTime);
         CallAfter(nameof(MyFun2), FailureTime / 3f);
         // the banner is hidden once the scene has started, so the watch's reference serves when the name does not

@@ -7,7 +7,7 @@ namespace Sniper.Game;
 /// <summary>A bomb countdown: the timer of the control panel shows minutes and seconds from 1:00; each second while
 /// targets remain it drops by one, and at 0:00 the bomb goes off. Bomb props of the level (with a
 /// <see cref="BombDisplay"/>) show the same time.</summary>
-public sealed class Level36Work : Script
+public sealed class Level36Work : Script, IMissionClock
 {
     public const int TimerChild = 11;
 
@@ -28,7 +28,16 @@ public sealed class Level36Work : Script
         }
     }
 
-    protected override void OnStart() => CallAfter(nameof(myFun), 1f);
+    int length = -1;
+
+    public float ClockLength => length >= 0 ? length : time;
+    public float ClockLeft => Math.Max(0, time);
+
+    protected override void OnStart()
+    {
+        length = time;
+        CallAfter(nameof(myFun), 1f);
+    }
 
     protected override void OnDestroyed()
     {

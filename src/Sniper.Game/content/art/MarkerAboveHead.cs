@@ -13,7 +13,7 @@ public sealed class MarkerAboveHead : Script
     /// <summary>Half the arrow's length: from its centre to its tip.</summary>
     public float HalfLength = 0.225f;
     /// <summary>Space between the tip and the head.</summary>
-    public float Gap = 0.12f;
+    public float Gap = 0.05f;
 
     // directions in the camera's picture, as (right, up): over the head first, then leaning, then beside it
     static readonly Vector2[] Sides =

@@ -43,8 +43,8 @@ public static class ArenaMenuScene
         s.mission = groups;
         ClassicUi.Header(w, groups, "CHOOSE AN ARENA", s, nameof(levelSelection.BackMain), "TEN LEVELS EACH, MORE SOLDIERS EVERY LEVEL");
         var levels = Stretched(w, canvas, "Level Panel");
-        // opaque enough that the arena cards under it never read through
-        Fill(levels, new Vector4(0.02f, 0.03f, 0.05f, 0.94f), 0f, true);
+        // opaque: the arena cards stay shown under it and must not read through
+        Fill(levels, new Vector4(0.02f, 0.03f, 0.05f, 1f), 0f, true);
         s.levelsel = levels;
         ClassicUi.Header(w, levels, "LEVELS", s, nameof(levelSelection.BackMission));
 

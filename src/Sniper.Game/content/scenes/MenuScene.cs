@@ -307,6 +307,7 @@ public static partial class MenuScene
         var (buttons, rings) = MissionPath(w, content, p);
         map.Levels = buttons;
         map.LevelButtonsToBeAnimate = rings;
+        p.Controller.AddComponent<MapRatings>(r => r.Map = map);
 
         var barObject = Rect(w, panel, "Map Scroll Bar", TopLeft, new Vector2(40f, -616f), new Vector2(MapViewWidth + 16f, 18f));
         Fill(barObject, new Vector4(1f, 1f, 1f, 0.1f), 9f, true);
@@ -347,6 +348,8 @@ public static partial class MenuScene
             Label(Rect(w, row, keys[i].text, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(i * 150f + 30f, 0f), new Vector2(120f, 30f)),
                 keys[i].text, 17, Mist, TextAlignment.MiddleLeft, true, false);
         }
+        var totals = Rect(w, row, "Stars Earned", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(470f, 0f), new Vector2(200f, 30f));
+        p.Controller.GetComponent<MapRatings>()!.Totals = Label(totals, "", 18, Gold, TextAlignment.MiddleLeft, true, false);
         // the round promotion buttons of the map
         string[] marks = { "★", "→" };
         for (int i = 0; i < marks.Length; i++)
@@ -461,9 +464,23 @@ public static partial class MenuScene
             Fill(next, White, 8f);
             Caption(w, next, "NEXT", 14, new Vector4(0.75f, 0.33f, 0.02f, 1f));
             Padlock(w, button, "Lock", BottomRight, new Vector2(6f, -6f), 24f, new Vector4(0.85f, 0.86f, 0.9f, 1f));
+            MissionRatingBadge(w, button);
             buttons.Add(button);
         }
         return (buttons, rings);
+    }
+
+    /// <summary>Under a mission button: three stars and the best score, filled in by <see cref="MapRatings"/>.</summary>
+    static void MissionRatingBadge(World w, SceneObject button)
+    {
+        var rating = Rect(w, button, MapRatings.RatingChild, BottomMiddle, new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(84f, 36f));
+        Fill(rating, new Vector4(0.04f, 0.05f, 0.08f, 0.78f), 9f);
+        for (int s = 0; s < 3; s++)
+            Label(Rect(w, rating, "Star " + (s + 1), TopMiddle, new Vector2(0.5f, 1f), new Vector2(-20f + 20f * s, 0f), new Vector2(20f, 20f)),
+                "★", 17, MapRatings.Unlit, TextAlignment.MiddleCenter, true, false);
+        Label(Rect(w, rating, "Best", BottomMiddle, new Vector2(0.5f, 0f), new Vector2(0f, 1f), new Vector2(84f, 16f)),
+            "", 13, White, TextAlignment.MiddleCenter, true, false);
+        rating.SetActive(false);
     }
 
     static void BuildDescription(World w, SceneObject panel, Parts p)
@@ -485,6 +502,9 @@ public static partial class MenuScene
 
         var caption = Rect(w, des, "Statement Heading", TopLeft, new Vector2(24f, -18f), new Vector2(330f, 26f));
         map.mission_statment_text = Label(caption, "MISSION BRIEF", 17, Mist, TextAlignment.MiddleLeft, true, false);
+        var ratings = p.Controller.GetComponent<MapRatings>()!;
+        ratings.Selected = Label(Rect(w, des, "Best Rating", TopRight, new Vector2(1f, 1f), new Vector2(-22f, -18f), new Vector2(200f, 26f)),
+            "", 17, Gold, TextAlignment.MiddleRight, true, false);
         var number = Rect(w, des, "Mission Number", TopLeft, new Vector2(22f, -44f), new Vector2(330f, 58f));
         number.Tag = AnimatedText.HeadingTag;
         Label(number, "MISSION 1", 46, White, TextAlignment.MiddleLeft, true, false);
@@ -657,7 +677,7 @@ public static partial class MenuScene
 
         var rule = Rect(w, card, "Rule", TopMiddle, new Vector2(0f, -272f), new Vector2(600f, 2f));
         Fill(rule, Line);
-        (string text, string method)[] links = { ("PRIVACY POLICY", nameof(MainMenu.privacy_policy)), ("ABOUT US", nameof(MainMenu.about_us)), ("WEBSITE", nameof(MainMenu.website)) };
+        (string text, string method)[] links = { ("PRIVACY POLICY", nameof(MainMenu.privacy_policy)), ("ABOUT US", nameof(MainMenu.about_us)), ("LICENCE", nameof(MainMenu.licence)) };
         for (int i = 0; i < links.Length; i++)
             Secondary(w, card, links[i].text, links[i].text, TopLeft, new Vector2(40f + i * 206f, -298f), new Vector2(190f, 56f), 19)
                 .OnClick.Add(m, links[i].method);
@@ -838,6 +858,11 @@ public static partial class MenuScene
             close.OnClick.Add(map, nameof(MyLevelSelection.hide_ad_lvlsec_fun));
             close.OnClick.Add(map, nameof(MyLevelSelection.show_back_the_baner_ad));
             close.Object.SetActive(false);
+            // in the close control's place until it comes: the seconds left
+            var wait = Rect(w, root, "Close Countdown", Centre, new Vector2(0f, -250f), new Vector2(220f, 60f));
+            Fill(wait, new Vector4(1f, 1f, 1f, 0.08f), 14f);
+            var count = Caption(w, wait, "CLOSE IN 2", 20, Mist);
+            wait.AddComponent<CloseCountdown>(c => { c.Close = close.Object; c.Label = count; });
             root.SetActive(false);
             pictures.Add(root);
         }

@@ -26,6 +26,7 @@ public static class MyLevelsScene
     public const string BriefingPanelName = "Briefing Panel";
     public const string PlayButtonName = "Play Button";
     public const string HudCanvasName = "HUD";
+    public const string PhotoName = "Wanted Photo";
 
     static readonly Vector4 White = new(1f, 1f, 1f, 1f);
     static readonly Vector4 Ink = new(0.03f, 0.04f, 0.06f, 0.76f);
@@ -57,7 +58,7 @@ public static class MyLevelsScene
 
         var enemyFocus = BuildBriefingCameras(w);
         var hud = BuildHud(w);
-        var panel = BuildBriefingPanel(w, briefing);
+        var panel = BuildBriefingPanel(w, briefing, player);
         var promos = BuildPromotion(w, briefing);
 
         RifleRig.Wire(briefing, rifle);
@@ -84,7 +85,7 @@ public static class MyLevelsScene
         w.CreateObject("Analytics Starter").AddComponent<AnalyticsStarter>();
         ResultPromotions.Build(w, controller.GetComponent<GameStat>()!, w.Find("Pause Controller")!.GetComponent<pause_game>()!);
         MissionWatchHud.Build(w, rifle);
-        ControlsCardBuilder.Build(w, rifle);
+        ControlsCardBuilder.Build(w, rifle, hud.Warning);
         CaptionsBuilder.Build(w);
         KeepArrowsOff(hud, rifle);
     }
@@ -202,14 +203,15 @@ public static class MyLevelsScene
 
     readonly record struct BriefingParts(SceneObject Panel, SceneObject Number, SceneObject Short, SceneObject Detail);
 
-    static BriefingParts BuildBriefingPanel(World w, mission_briefing_script briefing)
+    static BriefingParts BuildBriefingPanel(World w, mission_briefing_script briefing, SceneObject player)
     {
         // a lower third, so the street the briefing camera shows stays in sight above it
         var canvas = FrontUi.Canvas(w, "Briefing", 20);
-        var panel = FrontUi.Rect(w, canvas, BriefingPanelName, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(1220f, 300f));
+        var panel = FrontUi.Rect(w, canvas, BriefingPanelName, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), PanelSize);
         // the panel takes the pointer so a drag over it never reaches the look pad; it is solid, so the play
-        // controls already laid out beneath it do not show through
-        FrontUi.Fill(panel, InkSolid, 22f, true);
+        // controls already laid out beneath it do not show through, all but the window of the WANTED picture
+        FrontUi.Fill(panel, new Vector4(InkSolid.X, InkSolid.Y, InkSolid.Z, 0f), 22f, true);
+        SolidAround(w, panel, PanelSize, PhotoMin, PhotoMax, InkSolid, 22f);
 
         var accent = FrontUi.Rect(w, panel, "Accent", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -30f), new Vector2(8f, 46f));
         FrontUi.Fill(accent, Signal, 3f);
@@ -227,7 +229,7 @@ public static class MyLevelsScene
         detailText.LineSpacing = 1.2f;
         detailText.Reading = true;
 
-        BuildTargetPicture(w, panel);
+        BuildTargetPicture(w, panel, player);
 
         var play = FrontUi.Rect(w, panel, PlayButtonName, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-34f, -30f), new Vector2(230f, 110f));
         FrontUi.Fill(play, Go, 20f, true);
@@ -241,24 +243,52 @@ public static class MyLevelsScene
         return new BriefingParts(panel, number, shortText, detail);
     }
 
-    /// <summary>A framed silhouette of the wanted person beside the text.</summary>
-    static void BuildTargetPicture(World w, SceneObject panel)
+    static readonly Vector2 PanelSize = new(1220f, 300f);
+    // the WANTED picture's window in the panel, from its bottom-left corner
+    static readonly Vector2 PhotoMin = new(750f, 68f), PhotoMax = new(920f, 264f);
+
+    /// <summary>Fills the panel except for one window: a left block, strips above and below the window and a right
+    /// block, overlapping so their rounded ends only show at the panel's own corners.</summary>
+    static void SolidAround(World w, SceneObject panel, Vector2 size, Vector2 min, Vector2 max, Vector4 color, float radius)
     {
-        var frame = FrontUi.Rect(w, panel, "Target Picture", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-290f, 0f), new Vector2(190f, 248f));
-        FrontUi.Fill(frame, new Vector4(0.16f, 0.18f, 0.21f, 1f), 14f);
-        var inner = FrontUi.Rect(w, frame, "Photo", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(170f, 196f));
-        FrontUi.Fill(inner, new Vector4(0.36f, 0.39f, 0.43f, 1f), 10f);
-        var shoulders = FrontUi.Rect(w, inner, "Shoulders", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(130f, 70f));
-        FrontUi.Fill(shoulders, new Vector4(0.1f, 0.11f, 0.13f, 1f), 34f);
-        var head = FrontUi.Rect(w, inner, "Head", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(70f, 82f));
-        FrontUi.Fill(head, new Vector4(0.1f, 0.11f, 0.13f, 1f), 35f);
-        var cross = FrontUi.Rect(w, inner, "Reticle", new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 101f), new Vector2(100f, 100f));
-        var h = FrontUi.Rect(w, cross, "H", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 3f));
-        FrontUi.Fill(h, Signal);
-        var v = FrontUi.Rect(w, cross, "V", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(3f, 100f));
-        FrontUi.Fill(v, Signal);
-        var caption = FrontUi.Rect(w, frame, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(170f, 34f));
+        void Piece(string name, float x0, float y0, float x1, float y1)
+            => FrontUi.Fill(FrontUi.Rect(w, panel, name, Vector2.Zero, Vector2.Zero, new Vector2(x0, y0), new Vector2(x1 - x0, y1 - y0)), color, radius);
+        Piece("Solid Left", 0f, 0f, min.X, size.Y);
+        Piece("Solid Top", min.X - 2f * radius, max.Y, size.X, size.Y);
+        Piece("Solid Bottom", min.X - 2f * radius, 0f, size.X, min.Y);
+        Piece("Solid Right", max.X, 0f, size.X, size.Y);
+    }
+
+    /// <summary>The WANTED picture: a frame round the window its own camera draws the mission's target into.</summary>
+    static void BuildTargetPicture(World w, SceneObject panel, SceneObject player)
+    {
+        var edge = new Vector4(0.16f, 0.18f, 0.21f, 1f);
+        void Bar(string name, float x0, float y0, float x1, float y1)
+            => FrontUi.Fill(FrontUi.Rect(w, panel, name, Vector2.Zero, Vector2.Zero, new Vector2(x0, y0), new Vector2(x1 - x0, y1 - y0)), edge, 3f);
+        const float Rim = 10f;
+        Bar("Frame Left", PhotoMin.X - Rim, PhotoMin.Y - 42f, PhotoMin.X, PhotoMax.Y + Rim);
+        Bar("Frame Right", PhotoMax.X, PhotoMin.Y - 42f, PhotoMax.X + Rim, PhotoMax.Y + Rim);
+        Bar("Frame Top", PhotoMin.X - Rim, PhotoMax.Y, PhotoMax.X + Rim, PhotoMax.Y + Rim);
+        var frame = FrontUi.Rect(w, panel, "Target Picture", Vector2.Zero, Vector2.Zero, new Vector2(PhotoMin.X - Rim, PhotoMin.Y - 42f), new Vector2(PhotoMax.X - PhotoMin.X + 2f * Rim, 42f));
+        FrontUi.Fill(frame, edge, 3f);
+        var caption = FrontUi.Rect(w, frame, "Caption", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(170f, 34f));
         Label(caption, "WANTED", 20, Signal, TextAlignment.MiddleCenter, FontStyle.Bold);
+
+        var window = FrontUi.Rect(w, panel, PhotoName, Vector2.Zero, Vector2.Zero, PhotoMin, PhotoMax - PhotoMin);
+        var lens = w.CreateObject("Wanted Camera");
+        var camera = lens.AddComponent<Camera>(c =>
+        {
+            // over the briefing view, in its own window only
+            c.Depth = 5f;
+            c.NearClip = 0.05f;
+            c.FarClip = 400f;
+            c.ClearMode = CameraClear.SolidColor;
+            c.BackgroundColor = new Vector4(0.36f, 0.39f, 0.43f, 1f);
+            c.CullingMask = Layers.AllMask & ~(1 << Layers.Rifle);
+            c.Enabled = false;
+        });
+        // on the camera, which stays active when the panel goes and so can switch itself off
+        lens.AddComponent<WantedPortrait>(p => { p.Lens = camera; p.Window = window.GetComponent<UiRect>(); p.Player = player; });
     }
 
     readonly record struct Promos(List<SceneObject> Images, List<string> Links);
@@ -343,6 +373,7 @@ public static class MyLevelsScene
         stat.CFCanvas = touchCanvas;
         stat.GunView = rifle.GunView;
         stat.Scope = rifle.Scope;
+        stat.AmmoPanel = rifle.BulletIcons.Count > 0 ? rifle.BulletIcons[0].Transform.Parent?.Object : null;
         stat.StealthButton = rifle.StealthButton;
 
         var pauseObj = w.CreateObject("Pause Controller");
@@ -419,7 +450,9 @@ public static class MyLevelsScene
 
     static SceneObject BuildCompletePanel(World w, SceneObject canvas, GameStat stat, pause_game pause)
     {
-        var panel = Card(w, canvas, CompletePanelName, new Vector2(660f, 560f), Gold, out var card);
+        var panel = Card(w, canvas, CompletePanelName, new Vector2(660f, 610f), Gold, out var card);
+        // raised clear of the advertising strip along the bottom edge
+        card.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 30f);
         var glow = FrontUi.Rect(w, card, "Glow", new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(560f, 110f));
         FrontUi.Fill(glow, new Vector4(1f, 0.8f, 0.3f, 0.22f), 55f);
         var kicker = FrontUi.Rect(w, card, "Kicker", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 30f));
@@ -427,13 +460,19 @@ public static class MyLevelsScene
         var title = FrontUi.Rect(w, card, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(600f, 64f));
         stat.CompleteText = Label(title, "MISSION COMPLETE", 48, Gold, TextAlignment.MiddleCenter, FontStyle.Bold);
 
+        RatingStrip(w, card, stat.Object, new Vector2(0f, -128f));
+
         var tally = panel.AddComponent<CompleteMissionAnimatedScore>(t => t.LevelRewards = new List<int>(LevelRewards));
         string[] labels = { "Mission Reward", "Body Shots", "Head Shots", "Total" };
         var texts = new Text[4];
         for (int i = 0; i < 4; i++)
         {
             bool total = i == 3;
-            var row = FrontUi.Rect(w, card, "Row " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -140f - 62f * i - (total ? 12f : 0f)), new Vector2(560f, 54f));
+            // below the rating strip; the row's place is laid out from the start, so the card is never an empty frame while the tally runs
+            var at = new Vector2(0f, -232f - 52f * i - (total ? 10f : 0f));
+            var slot = FrontUi.Rect(w, card, "Slot " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 46f));
+            FrontUi.Fill(slot, new Vector4(1f, 1f, 1f, 0.025f), 12f);
+            var row = FrontUi.Rect(w, card, "Row " + labels[i], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 46f));
             FrontUi.Fill(row, total ? new Vector4(1f, 0.78f, 0.2f, 0.16f) : new Vector4(1f, 1f, 1f, 0.05f), 12f);
             var label = FrontUi.Rect(w, row, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(300f, 50f));
             Label(label, labels[i].ToUpperInvariant(), total ? 26 : 22, total ? Gold : White, TextAlignment.MiddleLeft, FontStyle.Bold);
@@ -447,12 +486,15 @@ public static class MyLevelsScene
         tally.TotalText = texts[3];
         tally.Glow = glow;
 
-        tally.RestartButton = PanelButton(w, card, "Restart", "RESTART", new Vector2(-200f, 30f), new Vector2(180f, 70f), Secondary, stat, nameof(GameStat.RestartFun));
-        tally.NextButton = PanelButton(w, card, "Next", "NEXT", new Vector2(0f, 30f), new Vector2(180f, 70f), Go, stat, nameof(GameStat.NextButton));
-        var home = PanelButton(w, card, "Home", "HOME", new Vector2(200f, 30f), new Vector2(180f, 70f), Secondary, pause, nameof(pause_game.load_home));
+        foreach (var (name, x) in new[] { ("Restart", -200f), ("Next", 0f) })
+            FrontUi.Fill(FrontUi.Rect(w, card, name + " Slot", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 24f), new Vector2(180f, 70f)),
+                new Vector4(1f, 1f, 1f, 0.04f), 16f);
+        tally.RestartButton = PanelButton(w, card, "Restart", "RESTART", new Vector2(-200f, 24f), new Vector2(180f, 70f), Secondary, stat, nameof(GameStat.RestartFun));
+        tally.NextButton = PanelButton(w, card, "Next", "NEXT", new Vector2(0f, 24f), new Vector2(180f, 70f), Go, stat, nameof(GameStat.NextButton));
+        var home = PanelButton(w, card, "Home", "HOME", new Vector2(200f, 24f), new Vector2(180f, 70f), Secondary, pause, nameof(pause_game.load_home));
         stat.home_btn = home.Object;
         // the offer to watch a video for twice the total: the caption on the left, the doubled amount on the right
-        var doubler = PanelButton(w, card, "Double Reward", "", new Vector2(0f, 112f), new Vector2(320f, 50f), Gold, stat, nameof(GameStat.double_rewrd_ad_function));
+        var doubler = PanelButton(w, card, "Double Reward", "", new Vector2(0f, 104f), new Vector2(320f, 50f), Gold, stat, nameof(GameStat.double_rewrd_ad_function));
         var caption = FrontUi.Rect(w, doubler.Object, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(170f, 44f));
         Label(caption, "WATCH FOR x2", 20, Dark, TextAlignment.MiddleLeft, FontStyle.Bold);
         Coin(w, doubler.Object, "Coin", new Vector2(1f, 0.5f), new Vector2(-112f, 0f), 26f);
@@ -461,6 +503,31 @@ public static class MyLevelsScene
         panel.SetActive(false);
         stat.CompletePanel = panel;
         return panel;
+    }
+
+    /// <summary>The rating under the title: three stars, the score with its "NEW BEST" mark, what earned it and what
+    /// the stars ask for.</summary>
+    static void RatingStrip(World w, SceneObject card, SceneObject controller, Vector2 at)
+    {
+        var rating = controller.AddComponent<MissionRating>();
+        var strip = FrontUi.Rect(w, card, "Rating", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, new Vector2(560f, 96f));
+        FrontUi.Fill(strip, new Vector4(1f, 1f, 1f, 0.05f), 12f);
+        for (int i = 0; i < 3; i++)
+        {
+            var star = FrontUi.Rect(w, strip, "Star " + (i + 1), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f + 44f * i, -4f), new Vector2(44f, 48f));
+            rating.StarMarks.Add(Label(star, "★", 40, MissionRating.Unlit, TextAlignment.MiddleCenter, FontStyle.Bold));
+        }
+        var score = FrontUi.Rect(w, strip, "Score", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(168f, -8f), new Vector2(250f, 40f));
+        rating.ScoreText = Label(score, "", 28, White, TextAlignment.MiddleLeft, FontStyle.Bold);
+        var best = FrontUi.Rect(w, strip, "New Best", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-14f, -12f), new Vector2(130f, 32f));
+        FrontUi.Fill(best, Gold, 8f);
+        Label(FrontUi.Stretched(w, best, "Text"), "NEW BEST", 18, Dark, TextAlignment.MiddleCenter, FontStyle.Bold);
+        best.SetActive(false);
+        rating.NewBest = best;
+        var breakdown = FrontUi.Rect(w, strip, "Breakdown", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 30f), new Vector2(504f, 24f));
+        rating.Breakdown = Label(breakdown, "", 16, Mist, TextAlignment.MiddleLeft);
+        var thresholds = FrontUi.Rect(w, strip, "Thresholds", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(28f, 6f), new Vector2(504f, 22f));
+        rating.Thresholds = Label(thresholds, "", 15, new Vector4(0.62f, 0.66f, 0.72f, 1f), TextAlignment.MiddleLeft);
     }
 
     static SceneObject BuildFailPanel(World w, SceneObject canvas, GameStat stat, pause_game pause)
@@ -498,6 +565,10 @@ public static class MyLevelsScene
         Label(FrontUi.Stretched(w, close, "X"), "X", 22, White, TextAlignment.MiddleCenter, FontStyle.Bold);
         skip.SetActive(false);
         stat.skip_level_panel = skip;
+        // the skip offer's place is never left empty: without the offer it points at the hints
+        var tip = FrontUi.Rect(w, card, "Hint Line", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(560f, 70f));
+        Label(tip, "Stuck? HINT opens the tips for this mission.", 20, Mist, TextAlignment.MiddleCenter);
+        panel.AddComponent<ShowWhileActive>(s => { s.watched = skip; s.shown = tip; s.inverse = true; });
         stat.skip_btn_ad_img = adSign;
         panel.SetActive(false);
         stat.FailPanel = panel;
@@ -654,5 +725,13 @@ public static class MyLevelsScene
         arrival.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("Bullet Impact", 0.7f, "bullet_impact"); a.PlayOnEnable = true; });
         arrival.AddComponent<self_off>(s => s.self_off_val = 0.12f);
         arrival.SetActive(false);
+
+        // child 4: the way out of the chase, low on the screen while the bullet flies
+        var hintCanvas = FrontUi.Canvas(w, "Skip Hint", 30, root);
+        var hint = FrontUi.Rect(w, hintCanvas, "Hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(340f, 36f));
+        FrontUi.Fill(hint, new Vector4(0.03f, 0.04f, 0.06f, 0.6f), 18f);
+        Label(FrontUi.Stretched(w, hint, "Text"), "CLICK, SPACE OR ESC TO SKIP", 16, Mist, TextAlignment.MiddleCenter, FontStyle.Bold);
+        hint.SetActive(false);
+        root.GetComponent<KillCamControl>()!.Hint = hint;
     });
 }

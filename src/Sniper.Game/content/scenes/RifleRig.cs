@@ -360,8 +360,8 @@ public static class RifleRig
         fire.AddComponent<TouchButton>(b => { b.ButtonName = "Fire1"; b.DeviceKeys = [Key.Space, Key.LeftControl]; b.PadButtons = [PadButton.RightTrigger]; });
         fire.SetActive(false);
 
-        // 2: pause
-        pause = FrontUi.Rect(w, panel, "Pause Button", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(56f, 56f));
+        // 2: pause, left of the zoom slider's column so the two never meet at a large interface size
+        pause = FrontUi.Rect(w, panel, "Pause Button", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-96f, -14f), new Vector2(56f, 56f));
         FrontUi.Fill(pause, new Vector4(0.06f, 0.075f, 0.1f, 0.9f), 14f, true);
         var barL = FrontUi.Rect(w, pause, "Bar L", new Vector2(0.5f, 0.5f), new Vector2(0.5f), new Vector2(-8f, 0f), new Vector2(8f, 26f));
         FrontUi.Fill(barL, White, 2f);
@@ -371,7 +371,7 @@ public static class RifleRig
         pause.SetActive(false);
 
         // 3: breath hold, shown while zoomed from mission index 3 on
-        stealth = FrontUi.Rect(w, panel, "Stealth Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-300f, 60f), new Vector2(96f, 96f));
+        stealth = FrontUi.Rect(w, panel, "Stealth Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-284f, 60f), new Vector2(96f, 96f));
         FrontUi.Fill(stealth, new Vector4(0.1f, 0.35f, 0.55f, 0.8f), 0f, true, Disc);
         Label(FrontUi.Stretched(w, stealth, "Label"), "HOLD\nBREATH", 16, White, TextAlignment.MiddleCenter);
         stealth.AddComponent<TouchButton>(b => b.KeyCode = Key.P);
@@ -409,6 +409,43 @@ public static class RifleRig
 
     /// <summary>The scope view: a dark round vignette with a fine reticle (heavy posts from the edge, thin cross, mil
     /// dots, a red centre dot) and the distance readout below the centre.</summary>
+    /// <summary>Marksman mode's marks on the glass: the true mil-dot ladder and the wind, shown only in that mode.</summary>
+    static void MarksmanReticle(World w, SceneObject scope, SceneObject image, List<SceneObject> plainDots)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var marks = scope.AddComponent<MarksmanScope>(m => m.PlainDots = plainDots);
+        var group = FrontUi.Stretched(w, image, "Marksman");
+        marks.Group = group;
+        for (int i = 0; i < MarksmanScope.LadderDots + 2 * MarksmanScope.SideDots; i++)
+        {
+            var dot = FrontUi.Rect(w, group, "Mil " + i, centre, new Vector2(0.5f), Vector2.Zero, new Vector2(6f, 6f));
+            FrontUi.Fill(dot, Reticle, 0f, false, Disc);
+            marks.Dots.Add(dot);
+        }
+        for (int i = 1; i <= MarksmanScope.LadderDots / 2; i++)
+        {
+            var number = FrontUi.Rect(w, group, "Mils " + 2 * i, centre, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(30f, 16f));
+            Label(number, (2 * i).ToString(System.Globalization.CultureInfo.InvariantCulture), 12, Reticle, TextAlignment.MiddleLeft);
+            marks.Numbers.Add(number);
+        }
+        // the wind in the upper left of the glass: where it blows as seen through the scope, and how hard
+        var wind = FrontUi.Rect(w, group, "Wind", centre, new Vector2(0.5f), new Vector2(-150f, 150f), new Vector2(110f, 74f));
+        FrontUi.Fill(wind, new Vector4(0f, 0f, 0f, 0.45f), 10f);
+        Label(FrontUi.Rect(w, wind, "Label", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(100f, 18f)),
+            "WIND", 13, ReadoutGreen, TextAlignment.MiddleCenter);
+        var arrow = FrontUi.Rect(w, wind, "Arrow", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(6f, 6f), new Vector2(40f, 40f));
+        float[] sizes = [3f, 3.5f, 4f, 4.5f, 5f, 6f, 9f];
+        foreach (float size in sizes)
+        {
+            var mark = FrontUi.Rect(w, arrow, "Mark", new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size, size));
+            FrontUi.Fill(mark, ReadoutGreen, 0f, false, Disc);
+            marks.WindArrow.Add(mark);
+        }
+        marks.WindValue = Label(FrontUi.Rect(w, wind, "Value", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(66f, 30f)),
+            "", 17, ReadoutGreen, TextAlignment.MiddleRight);
+        group.SetActive(false);
+    }
+
     static SceneObject ScopeOverlay(World w, out Text distance)
     {
         var canvas = FrontUi.Canvas(w, "Scope Overlay", 4);
@@ -436,18 +473,25 @@ public static class RifleRig
         FrontUi.Fill(FrontUi.Rect(w, image, "Post Right", centre, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(190f, 7f)), Reticle);
         FrontUi.Fill(FrontUi.Rect(w, image, "Post Bottom", centre, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(7f, 190f)), Reticle);
         // mil dots along the thin lines
+        var plainDots = new List<SceneObject>();
         for (int i = 1; i <= 4; i++)
         {
             float d = i * 22f;
             foreach (var at in new[] { new Vector2(d, 0f), new Vector2(-d, 0f), new Vector2(0f, d), new Vector2(0f, -d) })
-                FrontUi.Fill(FrontUi.Rect(w, image, "Mil Dot", centre, new Vector2(0.5f), at, new Vector2(5f, 5f)), Reticle, 0f, false, Disc);
+            {
+                var dot = FrontUi.Rect(w, image, "Mil Dot", centre, new Vector2(0.5f), at, new Vector2(5f, 5f));
+                FrontUi.Fill(dot, Reticle, 0f, false, Disc);
+                plainDots.Add(dot);
+            }
         }
+        MarksmanReticle(w, scope, image, plainDots);
         FrontUi.Fill(FrontUi.Rect(w, image, "Centre Dot", centre, new Vector2(0.5f), Vector2.Zero, new Vector2(5f, 5f)), new Vector4(0.95f, 0.1f, 0.08f, 1f), 0f, false, Disc);
 
         // child 1: the readout; its child 0 is the distance text
         var readout = FrontUi.Rect(w, scope, "Readout", centre, new Vector2(0.5f), new Vector2(0f, -150f), new Vector2(150f, 34f));
         FrontUi.Fill(readout, new Vector4(0f, 0f, 0f, 0.45f), 8f);
         distance = Label(FrontUi.Stretched(w, readout, "Distance"), "10 ft", 22, ReadoutGreen, TextAlignment.MiddleCenter);
+        scope.GetComponent<MarksmanScope>()!.Range = distance;
 
         scope.AddComponent<ClipPlayer>(p =>
         {
