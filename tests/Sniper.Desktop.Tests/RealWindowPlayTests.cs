@@ -13,7 +13,7 @@ public class RealWindowPlayTests(ITestOutputHelper output)
 {
     static readonly Vector2 Middle = new(VirtualDisplay.Width / 2f, VirtualDisplay.Height / 2f);
 
-    [Fact(Skip = "the play-through is being finished on its own branch; it replaces this one when it lands")]
+    [Fact]
     public void A_new_player_plays_through_the_real_window()
     {
         Assert.True(RenderingSmokeTests.FindOnPath("Xvfb") is not null, "Xvfb is not installed (Debian package 'xvfb'; .ci/run installs it)");
