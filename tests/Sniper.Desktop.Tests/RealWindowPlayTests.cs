@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Sniper.Desktop.Tests.PlayTest;
+using Xunit.Abstractions;
 
 namespace Sniper.Desktop.Tests;
 

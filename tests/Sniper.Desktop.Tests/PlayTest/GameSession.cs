@@ -20,8 +20,8 @@ public sealed class GameSession : IDisposable
     public const double SilentSeconds = 15;
 
     /// <summary>How long a click holds the button: none, down and up at once, a click shorter than any frame (a quick
-    /// player's click at the software renderer's frame rate); with the "short-clicks" step pending, a slow click of
-    /// 120 ms.</summary>
+    /// player's click at the software renderer's frame rate); with the "short-clicks" step pending (where clicks quicker
+    /// than a frame are lost), a slow click of 120 ms.</summary>
     static int ClickHoldMs => Pending.Contains("short-clicks") ? 120 : 0;
 
     readonly VirtualDisplay display;
@@ -156,11 +156,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Steps whose check still waits on a fix in the game, each with what it waits for. Their failure is
     /// written in the steps instead of failing the run; SKYLINE_PLAY_PENDING (comma-separated names, empty for
     /// none) replaces this list. Remove an entry once its fix has landed.</summary>
-    static readonly string[] WaitingOnFixes =
-    [
-        // clicks shorter than a frame are lost in the window: until they count, a click holds the button 120 ms
-        "short-clicks",
-    ];
+    static readonly string[] WaitingOnFixes = [];
 
     public static readonly IReadOnlySet<string> Pending = new HashSet<string>(
         (Environment.GetEnvironmentVariable("SKYLINE_PLAY_PENDING") is { } list ? list.Split(',') : WaitingOnFixes)
