@@ -169,6 +169,8 @@ internal static class Bench
                 v, variants[v].Label, f.Median, f.P99, f.Mean, f.WorkMedian, allocated[v] / (double)frames,
                 f.Median / Math.Max(first.Median, 1e-6), f.P99 / Math.Max(first.P99, 1e-6)));
         }
+        output.WriteLine(string.Format(inv, "bench: the still geometry's shadow drawn in {0} of {1} frames (copied in the others), {2} casters",
+            frame.SceneRenderer.StaticShadowDraws, engineFrames + WarmUpFrames, frame.SceneRenderer.ShadowCasters));
         output.WriteLine(string.Format(inv, "bench: resident memory {0:0} MB, managed heap {1:0.0} MB", residentMb, heapMb));
         bare?.Dispose();
         return DesktopApp.ExitOk;

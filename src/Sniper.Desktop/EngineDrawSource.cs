@@ -378,6 +378,14 @@ public sealed class EngineDrawSource : IDrawSource
         if (gather.ItemCount == 0) return;
         staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static"));
         gather.Clear();
+        // the merged pieces hold that geometry now: a mesh that only static renderers use is not kept a second time
+        // (one that a moving renderer draws later is made again from the engine's mesh, once)
+        foreach (var r in merged)
+            if (drawMeshOfKey.TryGetValue(r.Mesh!.Key, out var shape) && shape.GpuSlot < 0)
+            {
+                drawMeshOfKey.Remove(r.Mesh.Key);
+                drawMeshOfEngine.Remove(r.Mesh);
+            }
     }
 
     readonly List<string> unusedKeys = new();

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Sniper.Engine;
+using Sniper.Game;
+using Sniper.Game.Content.Scenes;
 
 namespace Sniper.Desktop.Tests;
 
@@ -10,9 +13,35 @@ public class QuickClickTests
 {
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(120), AnswerLimit = TimeSpan.FromSeconds(20);
 
-    // in the 1280x720 window: the briefing's PLAY button, the pause button, the pause card's RESUME button
-    // (the buttons' colour is read beside their letters)
-    static readonly (int x, int y) Play = (1100, 575), PlayFace = (1000, 590), Pause = (1232, 42), PauseBar = (1224, 42), Resume = (640, 260), ResumeFace = (500, 250);
+    /// <summary>Where PLAY, the pause button and RESUME lie in a 1280x720 window (origin top-left), read from the
+    /// scenes themselves: a point on each button's face beside its letters, and the pause icon's left bar.</summary>
+    static ((int x, int y) play, (int x, int y) playFace, (int x, int y) pause, (int x, int y) pauseBar, (int x, int y) resume, (int x, int y) resumeFace) Layout()
+    {
+        var store = new MemorySavedStore();
+        DesktopApp.MissionStart(store, 2);
+        using var host = new GameHost(SniperGame.CreateSceneTable(), store);
+        host.World.Screen.Width = 1280;
+        host.World.Screen.Height = 720;
+        host.LoadScene(MyLevelsScene.Name);
+        host.RunFrames(2);
+        var play = Rect(host, MyLevelsScene.PlayButtonName);
+        mission_briefing_script.instance!.briefing_panel_off();
+        host.RunFrames(2);
+        var pause = Rect(host, "Pause Button");
+        pause_game.instance!.pause();
+        host.RunFrames(2);
+        var resume = Rect(host, "Resume");
+        return (Centre(play), At(play.X + 14, play.Y + play.Height / 2), Centre(pause), At(pause.X + pause.Width / 2 - 8, pause.Y + pause.Height / 2),
+            Centre(resume), At(resume.X + 20, resume.Y + resume.Height / 2));
+    }
+
+    static ScreenRect Rect(GameHost host, string name)
+        => (host.Find(name) ?? throw new InvalidOperationException($"no '{name}' on screen")).GetComponent<Sniper.Engine.UiRect>()!.ScreenRect;
+
+    static (int x, int y) Centre(ScreenRect r) => At(r.X + r.Width / 2, r.Y + r.Height / 2);
+
+    // the engine's screen has its origin at the bottom-left
+    static (int x, int y) At(float x, float y) => ((int)MathF.Round(x), (int)MathF.Round(720 - y));
 
     [Fact]
     public void Quick_clicks_press_play_pause_and_resume()
@@ -22,6 +51,7 @@ public class QuickClickTests
         Assert.True(xvfb is not null, "xvfb-run is not installed: this test needs a virtual display (Debian package 'xvfb')");
         Assert.True(xdotool is not null, "xdotool is not installed: this test clicks the window with it (Debian package 'xdotool')");
 
+        var (Play, PlayFace, Pause, PauseBar, Resume, ResumeFace) = Layout();
         var work = Directory.CreateTempSubdirectory("skyline-clicks-");
         var game = Game.Start(xvfb!, xdotool!, Path.Combine(work.FullName, "data"));
         try

@@ -170,11 +170,13 @@ public sealed unsafe partial class SceneRenderer
         // depth range in whole steps too, so a still view keeps the same map
         minZ = MathF.Floor((minZ - CasterMargin) / 8f) * 8f;
         maxZ = MathF.Ceiling((maxZ + 10f) / 8f) * 8f;
-        // extents in steps and corners on whole texels, so looking around does not make the edges crawl
-        float ex = Quantise(maxX - minX), ey = Quantise(maxY - minY);
+        // extents in steps with a margin, the centre on a coarse grid of whole texels: the map stays put while the
+        // view sways or turns a little (its edges do not crawl, and the still geometry's depth can be kept)
+        float ex = Quantise((maxX - minX) * 1.25f), ey = Quantise((maxY - minY) * 1.25f);
         float tx = ex / size, ty = ey / size;
-        minX = MathF.Floor(((minX + maxX) * 0.5f - ex * 0.5f) / tx) * tx;
-        minY = MathF.Floor(((minY + maxY) * 0.5f - ey * 0.5f) / ty) * ty;
+        float gx = ex / 16f, gy = ey / 16f;
+        minX = MathF.Round((minX + maxX) * 0.5f / gx) * gx - ex * 0.5f;
+        minY = MathF.Round((minY + maxY) * 0.5f / gy) * gy - ey * 0.5f;
         maxX = minX + ex; maxY = minY + ey;
         float ez = maxZ - minZ;
 

@@ -68,8 +68,10 @@ public static class City
         var top = w.CreateObject("Roof", root);
         top.AddComponent<Scenery>(s => s.Kind = SceneryKind.Roof);
         var ledgeColor = style == BuildingStyle.OfficeTower ? Palette.MetalDark : Palette.Concrete;
-        Static(top, ArtCache.Offset(ArtCache.Box(W + 0.4f, 0.4f, D + 0.4f), new Vector3(0, H - 0.15f, 0)), ArtCache.Color(ledgeColor));
-        Static(top, ArtCache.Offset(ArtCache.Plane(W - 0.1f, D - 0.1f), new Vector3(0, H + 0.07f, 0)), ArtCache.Color(Palette.RoofTar));
+        // tar or gravel, from the seed alone so the building's other choices stay as they were
+        var roofColor = (seed * 37 & 1) == 0 ? Palette.RoofTar : Palette.RoofGravel;
+        Static(top, ArtCache.Offset(ArtCache.Box(W + 0.4f, 0.4f, D + 0.4f), new Vector3(0, H - 0.15f, 0)), ArtCache.Textured(ledgeColor, TextureRef.Generated("concrete", "3m")));
+        Static(top, ArtCache.Offset(ArtCache.Plane(W - 0.1f, D - 0.1f), new Vector3(0, H + 0.07f, 0)), ArtCache.Textured(roofColor, TextureRef.Generated("concrete", "2m")));
         Static(top, RoofMembrane(W, H, D), ArtCache.Color(Vector4.One));
 
         if (style == BuildingStyle.ShopFront) ShopFront(w, root, W, D, pick);
@@ -80,7 +82,133 @@ public static class City
                 ArtCache.Textured(Palette.Rgb(0x7E97A8), TextureRef.Windows(Math.Max(1, (int)MathF.Round(W / 4f)), 1)));
             Static(body, ArtCache.Offset(ArtCache.Box(W + 0.3f, 0.35f, D + 0.3f), new Vector3(0, 4.3f, 0)), ArtCache.Color(Palette.MetalDark));
         }
-        RoofExtras(w, top, W, H + 0.05f, D, roof, pick);
+        // the parapet is of the wall's own stuff: brick on brick, worn concrete on the rest
+        var parapet = style == BuildingStyle.BrickBlock ? ArtCache.Textured(wall, TextureRef.Generated("brick", "3m")) : ArtCache.Ground(Palette.Concrete);
+        RoofExtras(w, top, W, H + 0.05f, D, roof, pick, parapet);
+        if (FacadeParts(style, W, H, D, wall, seed) is { } parts) Static(body, parts, ArtCache.Color(Vector4.One));
+        return root;
+    }
+
+    /// <summary>How a street dresses its fronts: picked per building from its seed, so two streets built from
+    /// different seeds never share a frame.</summary>
+    readonly record struct FacadeTheme(bool Sills, bool Lintels, bool Shutters, bool Balconies, float AcShare, bool BladeSign, bool Fins, Vector4 Trim, Vector4 ShutterPaint);
+
+    static readonly Vector4[] shutterPaints = { Palette.Rgb(0x3E6B48), Palette.Rgb(0x2F4F6E), Palette.Rgb(0x6B4A2E), Palette.Rgb(0x8A8F87), Palette.Rgb(0x7A2E2A) };
+    static readonly Vector4[] trims = { Palette.Rgb(0xE4DED2), Palette.Rgb(0xBDB6A8), Palette.Rgb(0x8E8B85), Palette.Rgb(0x5A5550) };
+
+    static FacadeTheme ThemeOf(BuildingStyle style, Rng r) => new(
+        Sills: style != BuildingStyle.OfficeTower,
+        Lintels: style == BuildingStyle.BrickBlock,
+        Shutters: style is BuildingStyle.ShopFront or BuildingStyle.Apartment && r.Value < 0.4f,
+        Balconies: style == BuildingStyle.Apartment && r.Value < 0.6f,
+        AcShare: style == BuildingStyle.OfficeTower ? 0f : r.Range(0f, 0.18f),
+        BladeSign: style != BuildingStyle.OfficeTower && r.Value < 0.35f,
+        Fins: style == BuildingStyle.OfficeTower && r.Value < 0.7f,
+        Trim: trims[r.Range(0, trims.Length)],
+        ShutterPaint: shutterPaints[r.Range(0, shutterPaints.Length)]);
+
+    /// <summary>What stands proud of the street front, laid over the window grid of the front texture (one cell per
+    /// window): sills and lintels, open shutters, balconies with railings, air conditioners hung under windows, a
+    /// blade sign, the fins of a tower's glazing. One vertex-coloured mesh per building; its own random numbers, so
+    /// the building's other choices stay as they were.</summary>
+    static Mesh? FacadeParts(BuildingStyle style, float W, float H, float D, Vector4 wall, int seed)
+    {
+        var r = new Rng(seed * 131 + 977);
+        var t = ThemeOf(style, r);
+        var sc = new Sculpt(1f);
+        float bay = style switch { BuildingStyle.OfficeTower => 2.2f, BuildingStyle.BrickBlock => 3.0f, BuildingStyle.ShopFront => 3.2f, _ => 2.8f };
+        float floorH = style switch { BuildingStyle.OfficeTower => 3.6f, BuildingStyle.BrickBlock => 3.3f, BuildingStyle.ShopFront => 3.4f, _ => 3.0f };
+        int cols = Math.Max(1, (int)MathF.Round(W / bay)), rows = Math.Max(1, (int)MathF.Round(H / floorH));
+        float cw = W / cols, ch = H / rows, z = D / 2;
+        // the ground floor of shops and towers is their own storey
+        int firstRow = style is BuildingStyle.ShopFront or BuildingStyle.OfficeTower ? Math.Max(1, (int)MathF.Ceiling(4.4f / ch)) : 0;
+        // the pane of a home's window cell (the pattern's rows run from the top of the cell)
+        float gw = cw * 30f / 64f, gBottom = ch * (1f - 50f / 64f), gTop = ch * (1f - 18f / 64f), gh = gTop - gBottom;
+        var dark = new Vector4(wall.X * 0.7f, wall.Y * 0.7f, wall.Z * 0.7f, 1f);
+        if (t.Fins)
+        {
+            for (int c = 0; c <= cols; c++)
+                sc.Box(Palette.MetalDark, new Vector3(-W / 2 + c * cw, 4.45f + (H - 4.6f) / 2, z + 0.12f), new Vector3(0.14f, H - 4.6f, 0.26f));
+            for (int j = firstRow; j < rows; j += 3)
+                sc.Box(Palette.MetalDark, new Vector3(0, j * ch, z + 0.06f), new Vector3(W, 0.16f, 0.14f));
+        }
+        for (int j = firstRow; j < rows && style != BuildingStyle.OfficeTower; j++)
+        {
+            float y0 = j * ch;
+            bool balconyFloor = t.Balconies && j >= 1 && j < rows - 1 && j % 2 == 1;
+            for (int c = 0; c < cols; c++)
+            {
+                float x = -W / 2 + (c + 0.5f) * cw;
+                if (t.Sills) sc.Box(t.Trim, new Vector3(x, y0 + gBottom - 0.05f, z + 0.09f), new Vector3(gw + 0.24f, 0.09f, 0.18f));
+                if (t.Lintels) sc.Box(style == BuildingStyle.BrickBlock ? dark : t.Trim, new Vector3(x, y0 + gTop + 0.07f, z + 0.04f), new Vector3(gw + 0.2f, 0.14f, 0.08f));
+                if (t.Shutters && !balconyFloor)
+                    foreach (var s in stackalloc[] { -1f, 1f })
+                        sc.Box(t.ShutterPaint, new Vector3(x + s * (gw * 0.5f + gw * 0.24f + 0.03f), y0 + gBottom + gh / 2, z + 0.05f), new Vector3(gw * 0.48f, gh, 0.05f));
+                if (balconyFloor && c % 2 == 0)
+                {
+                    float bw = MathF.Min(cw * 1.6f, W - 0.6f) * 0.9f, bx = MathF.Min(x + cw * 0.5f, W / 2 - bw / 2 - 0.2f);
+                    sc.Box(t.Trim, new Vector3(bx, y0 + 0.06f, z + 0.45f), new Vector3(bw, 0.14f, 0.9f));
+                    sc.Box(Palette.MetalDark, new Vector3(bx, y0 + 1.0f, z + 0.88f), new Vector3(bw, 0.05f, 0.05f));
+                    sc.Box(new Vector4(0.25f, 0.27f, 0.3f, 1f), new Vector3(bx, y0 + 0.55f, z + 0.88f), new Vector3(bw - 0.05f, 0.8f, 0.02f));
+                    foreach (var s in stackalloc[] { -1f, 1f })
+                        sc.Box(Palette.MetalDark, new Vector3(bx + s * (bw / 2 - 0.03f), y0 + 0.55f, z + 0.46f), new Vector3(0.05f, 0.9f, 0.86f));
+                }
+                else if (t.AcShare > 0f && j >= 1 && r.Value < t.AcShare)
+                {
+                    // a window unit hung under the sill, its grille dark
+                    sc.Box(Palette.Rgb(0xC9CCCB), new Vector3(x, y0 + gBottom - 0.4f, z + 0.2f), new Vector3(0.72f, 0.46f, 0.4f));
+                    sc.Box(Palette.MetalDark, new Vector3(x, y0 + gBottom - 0.4f, z + 0.41f), new Vector3(0.6f, 0.34f, 0.02f));
+                }
+            }
+        }
+        if (t.BladeSign && rows >= 3)
+        {
+            var sign = awnings[r.Range(0, awnings.Length)];
+            float x = (r.Value < 0.5f ? -1f : 1f) * (W / 2 - 0.7f);
+            sc.Box(sign, new Vector3(x, ch * 1.5f + 0.4f, z + 0.75f), new Vector3(0.16f, 2.4f, 1.2f));
+            sc.Box(Palette.LaneWhite, new Vector3(x, ch * 1.5f + 0.4f, z + 0.75f), new Vector3(0.18f, 1.8f, 0.8f));
+            sc.Box(Palette.MetalDark, new Vector3(x, ch * 1.5f + 1.65f, z + 0.4f), new Vector3(0.06f, 0.06f, 0.8f));
+        }
+        // a plinth where the wall meets the pavement
+        if (style != BuildingStyle.OfficeTower && style != BuildingStyle.ShopFront)
+            sc.Box(dark, new Vector3(0, 0.4f, z + 0.04f), new Vector3(W + 0.06f, 0.8f, 0.08f));
+        return sc.Count == 0 ? null : sc.Build("facade parts");
+    }
+
+    /// <summary>The city beyond the playable place: blocks and towers between <paramref name="clear"/> (half extents
+    /// round <paramref name="centre"/> along x and z, kept free) and <paramref name="reach"/>, taller the farther
+    /// out, in the hazy colours of distance. Two merged meshes (towers, low blocks) and no colliders: a shot that far
+    /// out strikes nothing the mission cares about.</summary>
+    public static SceneObject DistantCity(World w, SceneObject? parent, Vector3 centre, Vector2 clear, float reach, int seed, int count = 56)
+    {
+        var root = Root(w, parent, "Distant City", centre, 0f, SceneryKind.Building);
+        var r = new Rng(seed * 433 + 91);
+        var towers = new Sculpt(1f);
+        var blocks = new Sculpt(1f);
+        Vector4[] tones = { Palette.Rgb(0x8D98A6), Palette.Rgb(0x9C9A92), Palette.Rgb(0x7F8A94), Palette.Rgb(0xA8A092), Palette.Rgb(0x6E7C8C) };
+        for (int tries = 0, placed = 0; tries < count * 6 && placed < count; tries++)
+        {
+            float x = r.Range(-reach, reach), z = r.Range(-reach, reach);
+            if (MathF.Abs(x) < clear.X + 12f && MathF.Abs(z) < clear.Y + 12f) continue;
+            float far = MathF.Min(1f, MathF.Max(MathF.Abs(x) - clear.X, MathF.Abs(z) - clear.Y) / MathF.Max(1f, reach - MathF.Min(clear.X, clear.Y)));
+            bool tower = r.Value < 0.35f + 0.4f * far;
+            var size = tower
+                ? new Vector3(r.Range(14f, 26f), r.Range(40f, 95f) * (0.7f + 0.5f * far), r.Range(14f, 26f))
+                : new Vector3(r.Range(18f, 36f), r.Range(12f, 26f), r.Range(14f, 28f));
+            var tone = tones[r.Range(0, tones.Length)];
+            var at = new Vector3(x, size.Y / 2, z);
+            var turn = MathX.Euler(0f, r.Range(0, 4) * 90f + r.Range(-6f, 6f), 0f);
+            (tower ? towers : blocks).Box(tone, at, size, turn);
+            if (tower && r.Value < 0.5f)
+                towers.Box(Palette.MetalDark, at + new Vector3(0, size.Y / 2 + 1.5f, 0), new Vector3(size.X * 0.5f, 3f, size.Z * 0.5f), turn);
+            placed++;
+        }
+        if (towers.Count > 0) Static(root, towers.Build("distant towers"), ArtCache.Textured(Vector4.One, TextureRef.Windows(5, 16)));
+        if (blocks.Count > 0)
+        {
+            var low = w.CreateObject("Blocks", root);
+            Static(low, blocks.Build("distant blocks"), ArtCache.Textured(Vector4.One, TextureRef.Windows(6, 5)));
+        }
         return root;
     }
 
@@ -133,7 +261,7 @@ public static class City
     {
         var sc = new Sculpt(1f);
         var r = new Rng((int)(W * 73f + D * 31f + H * 17f));
-        float y = H + 0.075f;
+        float y = H + 0.09f;
         var seam = Palette.RoofTar * new Vector4(0.78f, 0.78f, 0.78f, 1f);
         for (float z = -D / 2 + 1.3f; z < D / 2 - 0.4f; z += 1.3f)
             sc.Box(seam, new Vector3(0, y, z), new Vector3(W - 0.3f, 0.012f, 0.07f));
@@ -150,7 +278,7 @@ public static class City
         return sc.Build("roof membrane");
     });
 
-    static void RoofExtras(World w, SceneObject roof, float W, float y, float D, RoofFeatures f, Rng pick)
+    static void RoofExtras(World w, SceneObject roof, float W, float y, float D, RoofFeatures f, Rng pick, Material parapet)
     {
         if (f.HasFlag(RoofFeatures.Parapet))
         {
@@ -170,7 +298,7 @@ public static class City
             });
             var p = w.CreateObject("Parapet", roof);
             p.Transform.LocalPosition = new Vector3(0, y, 0);
-            Static(p, mesh, ArtCache.Color(Palette.Concrete));
+            Static(p, mesh, parapet);
             // a metal coping on top of the wall
             Static(p, ArtCache.Compound(key + "/cap", () =>
             {
@@ -271,7 +399,39 @@ public static class City
         v.AddComponent<Scenery>(s => s.Kind = SceneryKind.Vantage);
         // close to the open front edge, to look down into the street over the cornice
         v.Transform.LocalPosition = new Vector3(0f, size.Y + 0.07f, size.Z / 2 - 0.55f);
+        VantageRoofDetail(w, b, size);
         return b;
+    }
+
+    /// <summary>What lies round the player's feet, seen at the edge of every look along the street: a metal flashing
+    /// on the open front edge, a cable tray, vent stacks and a skylight, all low and to the sides of the vantage point
+    /// so none of them stands in a line of fire.</summary>
+    static void VantageRoofDetail(World w, SceneObject b, Vector3 size)
+    {
+        float W = size.X, y = size.Y + 0.07f, zf = size.Z / 2;
+        var o = w.CreateObject("Roof Detail", b);
+        var sc = new Sculpt(1f);
+        sc.Box(Palette.Metal, new Vector3(0, y + 0.03f, zf + 0.12f), new Vector3(W + 0.42f, 0.06f, 0.3f));
+        sc.Box(Palette.MetalDark, new Vector3(0, y + 0.02f, zf + 0.29f), new Vector3(W + 0.42f, 0.22f, 0.04f));
+        foreach (var side in stackalloc[] { -1f, 1f })
+        {
+            // a cable tray on stands along the front, broken where the player stands
+            float from = 2.4f, to = W / 2 - 0.8f;
+            sc.Box(Palette.MetalDark, new Vector3(side * (from + to) / 2, y + 0.22f, zf - 0.9f), new Vector3(to - from, 0.06f, 0.3f));
+            for (float x = from + 0.4f; x < to; x += 2.2f)
+                sc.Box(Palette.Rust, new Vector3(side * x, y + 0.1f, zf - 0.9f), new Vector3(0.05f, 0.2f, 0.35f));
+            // vent stacks with their rain caps
+            var at = new Vector3(side * (W * 0.3f), y, zf - 2.4f);
+            sc.Stick(Palette.Metal, at + new Vector3(0, 0.35f, 0), 0.16f, 0.7f);
+            sc.Blob(Palette.MetalDark, at + new Vector3(0, 0.74f, 0), new Vector3(0.3f, 0.08f, 0.3f));
+            sc.Stick(Palette.Metal, at + new Vector3(0.6f, 0.25f, 0.3f), 0.1f, 0.5f);
+        }
+        // a skylight: a low curb and a glazed hip
+        var sky = new Vector3(-W * 0.22f, y, zf - 4.2f);
+        sc.Box(Palette.Concrete, sky + new Vector3(0, 0.15f, 0), new Vector3(2.2f, 0.3f, 1.6f));
+        sc.Box(Palette.GlassDark, sky + new Vector3(0, 0.38f, 0), new Vector3(2.0f, 0.16f, 1.4f));
+        sc.Box(Palette.MetalDark, sky + new Vector3(0, 0.47f, 0), new Vector3(2.05f, 0.03f, 0.06f));
+        Static(o, sc.Build("vantage roof detail"), ArtCache.Color(Vector4.One));
     }
 
     // ================================================================ streets

@@ -46,5 +46,8 @@ internal sealed class Sculpt
         parts.Add(new MeshPart(unit.Data, m, color));
     }
 
+    /// <summary>Shapes collected so far.</summary>
+    public int Count => parts.Count;
+
     public Mesh Build(string key) => Mesh.FromData(MeshData.Merge(key, parts.ToArray()));
 }

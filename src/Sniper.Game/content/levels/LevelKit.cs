@@ -120,11 +120,14 @@ public sealed partial class LevelBuilder
         street.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(RoadWidth + 2f * SidewalkWidth, 0.3f, length), new Vector3(0f, 0f, 0f)));
 
         var pick = new Rng(seed * 31 + 7);
-        Row(-1f, length, pick, gapLeft);
-        Row(1f, length, pick, gapRight);
+        Row(-1f, length, pick, gapLeft, seed);
+        Row(1f, length, pick, gapRight, seed);
         City.Building(World, s, new Vector3(0f, 0f, length / 2 + 14f), new Vector3(44f, 34f, 18f), BuildingStyle.OfficeTower,
             RoofFeatures.AcUnits | RoofFeatures.Antenna, 180f, seed + 99, "End Building").AddComponent<MeshCollider>(c =>
             c.Mesh = CollisionMesh.Box(new Vector3(44f, 34f, 18f), new Vector3(0f, 17f, 0f)));
+
+        // the city goes on past the street's own rows and its end
+        City.DistantCity(World, s, Vector3.Zero, new Vector2(Kerb + SidewalkWidth + 20f, length / 2 + 26f), length / 2 + 150f, seed);
 
         var props = World.CreateObject("Street Furniture", s);
         for (float z = -length / 2 + 10f; z < length / 2 - 5f; z += 25f)
@@ -140,7 +143,7 @@ public sealed partial class LevelBuilder
         }
     }
 
-    void Row(float side, float length, Rng pick, (float from, float to)? gap)
+    void Row(float side, float length, Rng pick, (float from, float to)? gap, int streetSeed)
     {
         var styles = new[] { BuildingStyle.OfficeTower, BuildingStyle.BrickBlock, BuildingStyle.ShopFront, BuildingStyle.Apartment };
         float face = side * (Kerb + SidewalkWidth);
@@ -158,7 +161,7 @@ public sealed partial class LevelBuilder
                 _ => 15f + pick.Range(0, 4) * 3f,
             };
             var roof = (RoofFeatures)(1 << pick.Range(0, 4)) | RoofFeatures.Parapet;
-            Building(new Vector3(face + side * 8.3f, 0f, z + width / 2), new Vector3(width, height, 16f), style, roof, side < 0 ? 90f : -90f, i + (int)(side * 50));
+            Building(new Vector3(face + side * 8.3f, 0f, z + width / 2), new Vector3(width, height, 16f), style, roof, side < 0 ? 90f : -90f, i + (int)(side * 50) + streetSeed * 1000);
             z += width + 0.6f;
             i++;
         }
