@@ -29,13 +29,13 @@ public class RealWindowPlayTests(ITestOutputHelper output)
         {
             using (var game = GameSession.Start(display, data, work.FullName, steps, 1))
             {
+                Interruptions(game);
                 FirstMission(game);
                 CloseDuringTheGift(game);
             }
             using (var game = GameSession.Start(display, data, work.FullName, steps, 2))
             {
-                game.Dismiss("the house advertisement", s => s.HasText("HOUSE PROMOTION"), "CLOSE");
-                game.Dismiss("the rating request", s => s.Shows("Rate Us Panel"), "NO");
+                Interruptions(game);
                 game.WaitFor("the main menu", s => s.Scene == "Menu Scene" && s.Shows("Main Panel") && s.Button("PLAY") is not null, 90);
                 game.Press("PLAY");
                 game.Press("EQUIP");
@@ -55,6 +55,13 @@ public class RealWindowPlayTests(ITestOutputHelper output)
             output.WriteLine($"real-window play test: {(passed ? "passed" : "failed")} in {clock.Elapsed.TotalSeconds:0} s{pending}\n{steps}");
             if (passed && Environment.GetEnvironmentVariable("SKYLINE_PLAY_KEEP") is null) try { work.Delete(recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>What may come up between screens and is clicked away as a player would.</summary>
+    static void Interruptions(GameSession game)
+    {
+        game.Dismiss("the house advertisement", s => s.HasText("HOUSE PROMOTION"), "CLOSE");
+        game.Dismiss("the rating request", s => s.Shows("Rate Us Panel"), "NO");
     }
 
     /// <summary>A new player's first start: the briefing, the intro card, the zoom, aim and fire lessons, the kill

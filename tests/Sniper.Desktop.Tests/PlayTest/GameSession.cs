@@ -155,7 +155,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Steps whose check still waits on a fix in the game, each with what it waits for. Their failure is
     /// written in the steps instead of failing the run; SKYLINE_PLAY_PENDING (comma-separated names, empty for
-    /// none) replaces this list. Remove an entry once its fix has landed.</summary>
+    /// none) replaces this list. Remove an entry once its fix has landed. The steps: "short-clicks" (clicks quicker
+    /// than a frame), "gift-close" (the window closed in the gift's count-up), "pause-resume" (mission 5's resume
+    /// after a kill), "classic" and "arena" (the classic modes played with the campaign's controls).</summary>
     static readonly string[] WaitingOnFixes = [];
 
     public static readonly IReadOnlySet<string> Pending = new HashSet<string>(
