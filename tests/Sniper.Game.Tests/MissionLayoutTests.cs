@@ -156,3 +156,24 @@ public class MissionLayoutTests
         }
     }
 }
+
+public class PlaceSoundTests
+{
+    [Theory]
+    [InlineData(3, "ambience_market")]   // the street market
+    [InlineData(6, "ambience_harbour")]  // the harbour pier
+    [InlineData(14, "ambience_harbour")] // the foggy bay's jetty
+    [InlineData(13, "ambience_night")]   // a night street
+    [InlineData(1, "ambience_city")]     // a morning street
+    public void Each_place_lays_its_own_ambient_bed_under_the_mission_and_it_plays_from_the_start(int index, string bed)
+    {
+        using var host = new GameHost(new SceneRegistry().Add("T", w => w.Spawn(LevelLayouts.All[index])));
+        host.LoadScene("T");
+        host.RunFrames(2);
+        var root = host.Find($"Level_{index + 1}_new(Clone)")!;
+        var source = root.GetComponent<AudioSource>()!;
+        Assert.Equal(bed, source.Clip!.SynthesisKey);
+        Assert.True(source.Loop);
+        Assert.True(source.IsPlaying);
+    }
+}

@@ -8,10 +8,36 @@ public static class SoundSynth
 
     public sealed record Recipe(string Name, bool Loop, float Peak, Func<float[]> Make);
 
+    /// <summary>What sets one rifle's report apart: the crack's share, the body's brightness and length, the boom's
+    /// pitch and weight, and how long the tail rolls.</summary>
+    public readonly record struct Report(int Seed, float Crack, float BodyCutoff, float BodyDecay, float ThumpFrom, float ThumpTo, float Thump, float TailDecay);
+
+    /// <summary>Hunter, Scout, Marksman, Tactical, Heavy, Classic, Arctic: a light sporting crack, a short sharp
+    /// carbine, a full magnum, a suppressed-sounding semi-automatic, the heavy rifle's deep boom, the old rifle's
+    /// woody bark, the long-barrelled ringing one.</summary>
+    public static readonly Report[] Reports =
+    [
+        new(11, 1.6f, 1800f, 0.045f, 140f, 42f, 0.9f, 0.5f),
+        new(17, 2.0f, 2600f, 0.03f, 170f, 60f, 0.6f, 0.35f),
+        new(23, 1.5f, 1600f, 0.055f, 125f, 38f, 1.05f, 0.6f),
+        new(31, 1.1f, 1300f, 0.035f, 150f, 50f, 0.75f, 0.4f),
+        new(37, 1.4f, 1100f, 0.08f, 95f, 30f, 1.4f, 0.8f),
+        new(41, 1.3f, 1400f, 0.05f, 120f, 45f, 1.0f, 0.55f),
+        new(53, 1.8f, 2100f, 0.05f, 135f, 40f, 0.95f, 0.65f),
+    ];
+
     /// <summary>Every sound of the bank by name. Loops are made to join seamlessly end to start.</summary>
     public static readonly Recipe[] Catalogue =
     [
         new("rifle_shot", false, 0.95f, RifleShot),
+        // each rifle of the rack its own report, by its index in the rack
+        new("rifle_shot_0", false, 0.95f, () => RifleShot(Reports[0])),
+        new("rifle_shot_1", false, 0.9f, () => RifleShot(Reports[1])),
+        new("rifle_shot_2", false, 0.95f, () => RifleShot(Reports[2])),
+        new("rifle_shot_3", false, 0.92f, () => RifleShot(Reports[3])),
+        new("rifle_shot_4", false, 0.98f, () => RifleShot(Reports[4])),
+        new("rifle_shot_5", false, 0.95f, () => RifleShot(Reports[5])),
+        new("rifle_shot_6", false, 0.95f, () => RifleShot(Reports[6])),
         new("bolt_open", false, 0.6f, BoltOpen),
         new("bolt_close", false, 0.65f, BoltClose),
         new("reload_start", false, 0.6f, ReloadStart),
@@ -27,6 +53,9 @@ public static class SoundSynth
         new("dog_bark", false, 0.7f, DogBark),
         new("music_menu", true, 0.55f, MenuMusic),
         new("ambience_city", true, 0.4f, CityAmbience),
+        new("ambience_harbour", true, 0.4f, HarbourAmbience),
+        new("ambience_market", true, 0.4f, MarketAmbience),
+        new("ambience_night", true, 0.35f, NightAmbience),
     ];
 
     // ================================================================ building blocks
@@ -149,27 +178,29 @@ public static class SoundSynth
 
     // ================================================================ weapons
 
-    static float[] RifleShot()
+    static float[] RifleShot() => RifleShot(Reports[0]);
+
+    static float[] RifleShot(Report k)
     {
-        var rng = new Random(11);
+        var rng = new Random(k.Seed);
         var b = Buffer(1.8f);
         float lpBody = 0f, lpTail = 0f, brown = 0f, hpPrev = 0f, hpOut = 0f;
-        float cBody = Coef(1800f), cTail = Coef(380f);
+        float cBody = Coef(k.BodyCutoff), cTail = Coef(380f);
         for (int i = 0; i < b.Length; i++)
         {
             float t = T(i);
             float n = rng.NextSingle() * 2f - 1f;
             // the supersonic crack: a few milliseconds of bright noise
             hpOut = 0.92f * (hpOut + n - hpPrev); hpPrev = n;
-            float crack = hpOut * MathF.Exp(-t / 0.0022f) * 1.6f;
+            float crack = hpOut * MathF.Exp(-t / 0.0022f) * k.Crack;
             lpBody += cBody * (n - lpBody);
-            float body = lpBody * MathF.Exp(-t / 0.045f) * 2.2f;
+            float body = lpBody * MathF.Exp(-t / k.BodyDecay) * 2.2f;
             brown = brown * 0.995f + n * 0.05f;
             lpTail += cTail * (brown - lpTail);
-            float tail = lpTail * MathF.Exp(-t / 0.5f) * (1f - MathF.Exp(-t / 0.03f)) * 5f;
+            float tail = lpTail * MathF.Exp(-t / k.TailDecay) * (1f - MathF.Exp(-t / 0.03f)) * 5f;
             b[i] = crack + body + tail;
         }
-        Thump(b, 0f, 0.9f, 140f, 42f, 0.16f);
+        Thump(b, 0f, k.Thump, k.ThumpFrom, k.ThumpTo, 0.16f);
         // reflections off the buildings around
         var dry = (float[])b.Clone();
         AddEcho(b, dry, 0.13f, 0.32f, 900f);
@@ -552,6 +583,136 @@ public static class SoundSynth
             b[i] = raw[i] * MathF.Sqrt(x) + raw[len + i] * MathF.Sqrt(1f - x);
         }
         return b;
+    }
+
+    /// <summary>A loop of <paramref name="seconds"/> whose overrun of <paramref name="fade"/> seconds is crossfaded
+    /// into its start (equal power, for noise), so it joins end to start without a seam.</summary>
+    static float[] Looped(float seconds, float fade, float[] raw)
+    {
+        int len = (int)(seconds * Rate), f = (int)(fade * Rate);
+        var b = new float[len];
+        Array.Copy(raw, b, len);
+        for (int i = 0; i < f; i++)
+        {
+            float x = i / (float)f;
+            b[i] = raw[i] * MathF.Sqrt(x) + raw[len + i] * MathF.Sqrt(1f - x);
+        }
+        return b;
+    }
+
+    /// <summary>The quay: sea wind, water slapping the piles in slow irregular waves, now and then a gull's cry
+    /// (a falling, nasal call in two or three notes) from somewhere near.</summary>
+    static float[] HarbourAmbience()
+    {
+        const float seconds = 14f, fade = 2f;
+        var rng = new Random(47);
+        var raw = Buffer(seconds + fade);
+        float brown = 0f, lap = 0f;
+        var wind = new BandPass(320f, 0.6f);
+        var slap = new BandPass(700f, 0.9f);
+        for (int i = 0; i < raw.Length; i++)
+        {
+            float t = T(i);
+            float n = rng.NextSingle() * 2f - 1f;
+            brown = brown * 0.998f + n * 0.04f;
+            float w = wind.Run(brown) * (0.7f + 0.3f * MathF.Sin(MathF.Tau * 0.06f * t)) * 1.5f;
+            // waves: a swell every two to three seconds, each a burst of slapping water
+            float phase = t / 2.6f + 0.3f * MathF.Sin(t * 0.9f);
+            float wave = MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.Tau * phase)), 6f);
+            lap += Coef(1200f) * (slap.Run(n) - lap);
+            raw[i] = w + lap * wave * 0.9f + brown * 0.35f;
+        }
+        // gulls: a few calls across the loop, each note a squeezed saw gliding down
+        foreach (var (at, notes, f0) in new[] { (1.2f, 3, 1500f), (5.8f, 2, 1750f), (9.4f, 3, 1350f), (12.1f, 2, 1600f) })
+        {
+            float amp = 0.22f;
+            for (int k = 0; k < notes; k++)
+            {
+                float start = at + k * 0.24f, len = 0.2f;
+                float phase = 0f;
+                for (int i = (int)(start * Rate); i < (int)((start + len) * Rate) && i < raw.Length; i++)
+                {
+                    float x = (T(i) - start) / len;
+                    float f = f0 * (1.15f - 0.35f * x) * (1f - 0.06f * k);
+                    phase += f / Rate;
+                    float saw = 2f * (phase - MathF.Floor(phase)) - 1f;
+                    float env = MathF.Sin(MathF.PI * MathF.Min(1f, x * 1.4f)) * (1f - 0.4f * x);
+                    raw[i] += MathF.Tanh(saw * 2.5f) * env * amp * 0.5f;
+                }
+            }
+        }
+        return Looped(seconds, fade, raw);
+    }
+
+    /// <summary>A street market: the murmur of a crowd (many voices as formant-filtered noise that swells and falls
+    /// in syllables), a call now and then above it, footsteps and the hum of the city behind.</summary>
+    static float[] MarketAmbience()
+    {
+        const float seconds = 12f, fade = 2f;
+        var rng = new Random(63);
+        var raw = Buffer(seconds + fade);
+        var voices = new BandPass[] { new(420f, 3f), new(900f, 3.5f), new(1500f, 4f), new(2400f, 4f) };
+        float[] rates = { 3.1f, 4.3f, 2.7f, 5.2f }, offs = { 0f, 1.3f, 2.1f, 0.7f };
+        float hum = 0f, brown = 0f;
+        for (int i = 0; i < raw.Length; i++)
+        {
+            float t = T(i);
+            float n = rng.NextSingle() * 2f - 1f;
+            float crowd = 0f;
+            for (int v = 0; v < voices.Length; v++)
+            {
+                // syllables: each band swells at its own talking rate
+                float syl = 0.35f + 0.65f * MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.Tau * rates[v] * t + offs[v] + MathF.Sin(t * 0.7f + v))), 2f);
+                crowd += voices[v].Run(n) * syl;
+            }
+            brown = brown * 0.998f + n * 0.04f;
+            hum += Coef(160f) * (brown - hum);
+            // steps on paving: soft ticks in a loose rhythm
+            float step = MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.Tau * 1.9f * t + MathF.Sin(t * 0.3f))), 40f) * n * 0.25f;
+            raw[i] = crowd * 0.9f + hum * 1.5f + step;
+        }
+        // a vendor's call: a sung vowel on two notes
+        foreach (var (at, f0) in new[] { (2.5f, 220f), (8.2f, 196f) })
+            for (int k = 0; k < 2; k++)
+            {
+                float start = at + k * 0.45f, len = 0.42f;
+                for (int i = (int)(start * Rate); i < (int)((start + len) * Rate) && i < raw.Length; i++)
+                {
+                    float x = (T(i) - start) / len, tt = T(i) - start, f = f0 * (k == 0 ? 1f : 0.84f);
+                    float voice = MathF.Sin(MathF.Tau * f * tt) + 0.5f * MathF.Sin(MathF.Tau * 2f * f * tt) + 0.3f * MathF.Sin(MathF.Tau * 3f * f * tt);
+                    raw[i] += voice * MathF.Sin(MathF.PI * x) * 0.05f;
+                }
+            }
+        return Looped(seconds, fade, raw);
+    }
+
+    /// <summary>Night: crickets chirping in pulses at their own rates, a far dog-quiet hum of the city and a breath of
+    /// wind.</summary>
+    static float[] NightAmbience()
+    {
+        const float seconds = 10f, fade = 2f;
+        var rng = new Random(29);
+        var raw = Buffer(seconds + fade);
+        (float f, float rate, float off, float amp)[] crickets = { (4300f, 2.1f, 0f, 0.14f), (4700f, 1.7f, 0.4f, 0.1f), (3900f, 2.6f, 1.1f, 0.08f), (5100f, 1.3f, 0.7f, 0.06f) };
+        float brown = 0f, hum = 0f;
+        var wind = new BandPass(250f, 0.7f);
+        for (int i = 0; i < raw.Length; i++)
+        {
+            float t = T(i);
+            float n = rng.NextSingle() * 2f - 1f;
+            float chirps = 0f;
+            foreach (var c in crickets)
+            {
+                // each chirp is three quick pulses, repeated at the cricket's rate
+                float cycle = (t * c.rate + c.off) % 1f;
+                float pulses = cycle < 0.24f ? MathF.Pow(MathF.Max(0f, MathF.Sin(MathF.Tau * cycle / 0.08f)), 2f) : 0f;
+                chirps += MathF.Sin(MathF.Tau * c.f * t) * pulses * c.amp;
+            }
+            brown = brown * 0.998f + n * 0.03f;
+            hum += Coef(120f) * (brown - hum);
+            raw[i] = chirps + wind.Run(brown) * (0.5f + 0.5f * MathF.Sin(MathF.Tau * 0.05f * t)) * 0.8f + hum * 1.2f;
+        }
+        return Looped(seconds, fade, raw);
     }
 
     // ================================================================ files

@@ -22,6 +22,75 @@ public static class MissionProps
         return o;
     }
 
+    /// <summary>A face of cut rock standing on its foot: the block's sides broken by noise into bulges and hollows,
+    /// stepped back at the benches where the quarry was worked, banded in the strata's shades. The rock stays within
+    /// a few decimetres of the block, so a collider of the block's size matches what is seen.</summary>
+    public static SceneObject RockFace(World w, SceneObject? parent, string name, Vector3 foot, Vector3 size, Vector4 color, float yaw = 0f, int seed = 0)
+    {
+        var o = Root(w, parent, name, foot, yaw, SceneryKind.Prop);
+        Static(o, Mesh.FromData(RockData(size, color, seed)), ArtCache.Color(Vector4.One));
+        return o;
+    }
+
+    static MeshData RockData(Vector3 size, Vector4 color, int seed)
+    {
+        var pos = new List<Vector3>(); var nrm = new List<Vector3>(); var uv = new List<Vector2>(); var col = new List<Vector4>(); var idx = new List<int>();
+        float s1 = seed * 1.37f + 0.5f, s2 = seed * 0.71f + 2.1f;
+        float Noise(Vector3 p) =>
+            MathF.Sin(p.X * 0.45f + s1) * MathF.Cos(p.Y * 0.6f + s2) * 0.45f
+            + MathF.Sin(p.Z * 0.5f + p.Y * 0.35f + s2) * 0.3f
+            + MathF.Sin(p.X * 1.7f + p.Z * 1.5f + p.Y * 1.1f + s1) * 0.3f
+            + MathF.Sin(p.X * 3.1f - p.Y * 2.7f + p.Z * 2.3f + s2) * 0.15f;
+        const float bench = 6f;
+        // a cliff bulges by a metre or so; a boulder by a tenth of its size
+        float amplitude = MathF.Min(1.2f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.12f);
+        void Face(Vector3 origin, Vector3 u, Vector3 v, Vector3 n, float lu, float lv, bool stepped)
+        {
+            int cu = Math.Max(2, (int)(lu / 1.6f)), cv = Math.Max(2, (int)(lv / 1.6f));
+            int first = pos.Count;
+            var grid = new Vector3[(cu + 1) * (cv + 1)];
+            for (int j = 0; j <= cv; j++)
+                for (int i = 0; i <= cu; i++)
+                {
+                    float a = (float)i / cu, b = (float)j / cv;
+                    var p = origin + u * (a * lu) + v * (b * lv);
+                    // flat at the face's edges so neighbouring faces meet; benches set the upper rock back
+                    float edge = MathF.Min(1f, MathF.Min(MathF.Min(a, 1f - a), MathF.Min(b, 1f - b)) * 6f);
+                    float back = stepped && size.Y > bench ? -(p.Y % bench) / bench * amplitude : 0f;
+                    grid[j * (cu + 1) + i] = p + n * ((Noise(p) * amplitude + back) * edge);
+                }
+            for (int j = 0; j <= cv; j++)
+                for (int i = 0; i <= cu; i++)
+                {
+                    var p = grid[j * (cu + 1) + i];
+                    var du = grid[j * (cu + 1) + Math.Min(cu, i + 1)] - grid[j * (cu + 1) + Math.Max(0, i - 1)];
+                    var dv = grid[Math.Min(cv, j + 1) * (cu + 1) + i] - grid[Math.Max(0, j - 1) * (cu + 1) + i];
+                    var fn = Vector3.Normalize(Vector3.Cross(du, dv));
+                    if (Vector3.Dot(fn, n) < 0f) fn = -fn;
+                    pos.Add(p); nrm.Add(fn); uv.Add(new Vector2((float)i / cu, (float)j / cv));
+                    // strata: bands by height, speckled by the same noise
+                    float band = 0.9f + 0.1f * MathF.Sin(p.Y * 1.7f + s1) + 0.06f * Noise(p * 2.3f) + (stepped && p.Y % bench < 0.4f ? -0.12f : 0f);
+                    col.Add(new Vector4(color.X * band, color.Y * band, color.Z * band, 1f));
+                }
+            for (int j = 0; j < cv; j++)
+                for (int i = 0; i < cu; i++)
+                {
+                    int a = first + j * (cu + 1) + i, b = a + 1, c = a + cu + 1, d = c + 1;
+                    // wound so cross(b - a, c - a) points along n
+                    bool flip = Vector3.Dot(Vector3.Cross(u, v), n) < 0f;
+                    if (!flip) { idx.Add(a); idx.Add(c); idx.Add(b); idx.Add(b); idx.Add(c); idx.Add(d); }
+                    else { idx.Add(a); idx.Add(b); idx.Add(c); idx.Add(b); idx.Add(d); idx.Add(c); }
+                }
+        }
+        float X = size.X / 2, Y = size.Y, Z = size.Z / 2;
+        Face(new Vector3(-X, 0, -Z), Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, size.X, Y, true);
+        Face(new Vector3(-X, 0, Z), Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, size.X, Y, true);
+        Face(new Vector3(-X, 0, -Z), Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitX, size.Z, Y, true);
+        Face(new Vector3(X, 0, -Z), Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, size.Z, Y, true);
+        Face(new Vector3(-X, Y, -Z), Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, size.X, size.Z, false);
+        return new MeshData("rock face", pos.ToArray(), nrm.ToArray(), uv.ToArray(), idx.ToArray(), col.ToArray());
+    }
+
     /// <summary>A flatbed truck with its cab at +Z, loaded with crates and red drums.</summary>
     public static SceneObject Truck(World w, SceneObject? parent, Vector3 foot, float yaw, Vector4 paint)
     {
@@ -61,10 +130,39 @@ public static class MissionProps
     public static SceneObject PrisonWall(World w, SceneObject? parent, Vector3 foot, float length, float height, float yaw)
     {
         var o = Root(w, parent, "Prison Wall", foot, yaw, SceneryKind.Building);
-        Static(o, ArtCache.Offset(ArtCache.Box(length, height, 0.8f), new Vector3(0f, height / 2, 0f)), ArtCache.Color(Palette.Rgb(0x9A968C)));
+        Static(o, ArtCache.Offset(ArtCache.Box(length, height, 0.8f), new Vector3(0f, height / 2, 0f)), ArtCache.Textured(Palette.Rgb(0x9A968C), TextureRef.Generated("concrete", "4m")));
         Static(o, ArtCache.Offset(ArtCache.Box(length, 0.25f, 1.2f), new Vector3(0f, height + 0.12f, 0f)), ArtCache.Color(Palette.Rgb(0x6E6A62)));
         Static(o, ArtCache.Offset(ArtCache.Box(length, 0.5f, 0.05f), new Vector3(0f, height * 0.35f, 0.43f)), ArtCache.Color(Palette.Rgb(0x807A6E)));
+        Static(o, ArtCache.Get(FormattableString.Invariant($"prison wire {length:G4}x{height:G3}"), () => WallWire(length, height)), ArtCache.Color(Vector4.One));
         return o;
+    }
+
+    /// <summary>What tops a prison wall: the cast panels' joints down both faces, and along the top angled brackets
+    /// carrying strands of barbed wire with a coil of razor wire in their crook.</summary>
+    static Mesh WallWire(float length, float height)
+    {
+        var sc = new Sculpt(1f);
+        var joint = Palette.Rgb(0x77736A);
+        var steel = Palette.Rgb(0x55585C);
+        var wire = Palette.Rgb(0x8E9296);
+        for (float x = -length / 2 + 3f; x < length / 2 - 0.5f; x += 3f)
+            foreach (var z in stackalloc[] { -1f, 1f })
+                sc.Box(joint, new Vector3(x, height / 2, z * 0.405f), new Vector3(0.06f, height - 0.1f, 0.02f));
+        float top = height + 0.25f;
+        for (float x = -length / 2 + 0.2f; x <= length / 2 - 0.2f; x += 2.5f)
+        {
+            // a Y bracket: two arms leaning out over each face
+            foreach (var z in stackalloc[] { -1f, 1f })
+                sc.Box(steel, new Vector3(x, top + 0.42f, z * 0.22f), new Vector3(0.05f, 0.9f, 0.05f), MathX.Euler(z * 30f, 0f, 0f));
+        }
+        for (int k = 1; k <= 3; k++)
+            foreach (var z in stackalloc[] { -1f, 1f })
+                sc.Box(wire, new Vector3(0, top + k * 0.26f, z * (0.08f + k * 0.13f)), new Vector3(length - 0.4f, 0.02f, 0.02f));
+        // the razor coil: loops lying along the wall in the brackets' crook
+        for (float x = -length / 2 + 0.3f; x <= length / 2 - 0.3f; x += 0.45f)
+            sc.Loft(wire, 10, false, false, new Vector3(x, top + 0.3f, 0), MathX.Euler(0f, 0f, 90f) * MathX.Euler(0f, 0f, 12f),
+                new MeshKit.Ring(-0.015f, 0.3f, 0.3f), new MeshKit.Ring(0.015f, 0.3f, 0.3f));
+        return sc.Build("wall wire");
     }
 
     /// <summary>A chain-link fence along local X: posts every three metres and a see-through mesh with barbed wire on top.</summary>
@@ -110,7 +208,43 @@ public static class MissionProps
                 ArtCache.Part(c, new Vector3(-1.5f, height + 1.85f, 1.5f)), ArtCache.Part(c, new Vector3(1.5f, height + 1.85f, 1.5f)),
             };
         }), ArtCache.Color(Palette.Rgb(0x5A5650)));
+        Static(o, ArtCache.Get(FormattableString.Invariant($"tower braces {height:G3}"), () => TowerBraces(height)), ArtCache.Color(Vector4.One));
         return o;
+    }
+
+    /// <summary>What makes a guard tower read as one: cross braces between the legs, a ladder up one side, a rail
+    /// round the cabin's walk and a searchlight on the roof's corner.</summary>
+    static Mesh TowerBraces(float height)
+    {
+        var sc = new Sculpt(1f);
+        var steel = Palette.Rgb(0x5A5650);
+        float bay = 3f;
+        int bays = Math.Max(1, (int)(height / bay));
+        bay = height / bays;
+        float braceLen = MathF.Sqrt(2.6f * 2.6f + bay * bay);
+        float lean = MathF.Atan2(2.6f, bay) * MathX.Rad2Deg;
+        for (int i = 0; i < bays; i++)
+        {
+            float y = (i + 0.5f) * bay;
+            foreach (var s in stackalloc[] { -1f, 1f })
+            {
+                sc.Box(steel, new Vector3(0, y, s * 1.3f), new Vector3(0.08f, braceLen, 0.08f), MathX.Euler(0f, 0f, lean));
+                sc.Box(steel, new Vector3(0, y, s * 1.3f), new Vector3(0.08f, braceLen, 0.08f), MathX.Euler(0f, 0f, -lean));
+                sc.Box(steel, new Vector3(s * 1.3f, y, 0), new Vector3(0.08f, braceLen, 0.08f), MathX.Euler(lean, 0f, 0f));
+                sc.Box(steel, new Vector3(s * 1.3f, y, 0), new Vector3(0.08f, braceLen, 0.08f), MathX.Euler(-lean, 0f, 0f));
+            }
+        }
+        // the ladder on the -Z side
+        foreach (var x in stackalloc[] { -0.25f, 0.25f })
+            sc.Box(Palette.Metal, new Vector3(x, height / 2, -1.55f), new Vector3(0.05f, height, 0.05f));
+        for (float y = 0.3f; y < height; y += 0.35f)
+            sc.Box(Palette.Metal, new Vector3(0, y, -1.55f), new Vector3(0.5f, 0.035f, 0.035f));
+        // the searchlight on its bracket
+        sc.Box(steel, new Vector3(1.5f, height + 2.9f, 1.5f), new Vector3(0.1f, 0.4f, 0.1f));
+        sc.Loft(Palette.MetalDark, 12, true, new Vector3(1.5f, height + 3.15f, 1.35f), MathX.Euler(80f, 0f, 0f),
+            new MeshKit.Ring(-0.2f, 0.14f, 0.14f), new MeshKit.Ring(0.15f, 0.2f, 0.2f), new MeshKit.Ring(0.2f, 0.22f, 0.22f));
+        sc.Blob(Palette.Rgb(0xFFF4D0), new Vector3(1.5f, height + 3.19f, 1.55f), new Vector3(0.36f, 0.36f, 0.04f), MathX.Euler(80f, 0f, 0f));
+        return sc.Build("tower braces");
     }
 
     /// <summary>A museum front: stone block with a columned portico and steps at its +Z face, banners between the
@@ -263,7 +397,83 @@ public static class MissionProps
             car.Transform.LocalPosition = new Vector3(0f, 0f, i * 20.5f);
             Static(car, ArtCache.Offset(ArtCache.Box(3f, 3.4f, 20f), new Vector3(0f, 2.1f, 0f)), body);
             Static(car, ArtCache.Offset(ArtCache.Box(3.05f, 0.4f, 20f), new Vector3(0f, 1.2f, 0f)), ArtCache.Color(Palette.Rgb(0xC01E2A)));
+            Static(car, ArtCache.Get(i == 0 ? "train car lead" : "train car", () => CarriageDetail(i == 0)), ArtCache.Color(Vector4.One));
         }
+        return o;
+    }
+
+    /// <summary>What the carriage box lacks: a rounded roof with its vents (and the lead car's pantograph), doors in
+    /// both sides, the skirt and two bogies on their wheels, the gangway bellows between cars.</summary>
+    static Mesh CarriageDetail(bool lead)
+    {
+        var sc = new Sculpt(1f);
+        var roof = Palette.Rgb(0xA9AEB5);
+        var dark = Palette.Rgb(0x2E3136);
+        var along = MathX.Euler(90f, 0f, 0f);
+        // the roof: a flat arch along the car
+        sc.Loft(roof, 14, true, new Vector3(0, 3.8f, 0), along,
+            new MeshKit.Ring(-10f, 1.5f, 0.35f), new MeshKit.Ring(-9.7f, 1.52f, 0.42f), new MeshKit.Ring(9.7f, 1.52f, 0.42f), new MeshKit.Ring(10f, 1.5f, 0.35f));
+        for (float z = -6f; z <= 6.1f; z += 6f) sc.Box(Palette.MetalDark, new Vector3(0, 4.25f, z), new Vector3(1.2f, 0.25f, 1.8f));
+        if (lead)
+        {
+            sc.Box(dark, new Vector3(0, 4.35f, 3f), new Vector3(0.3f, 0.2f, 0.3f));
+            sc.Box(Palette.Metal, new Vector3(0, 4.75f, 2.4f), new Vector3(0.06f, 0.9f, 0.06f), MathX.Euler(35f, 0f, 0f));
+            sc.Box(Palette.Metal, new Vector3(0, 4.75f, 3.6f), new Vector3(0.06f, 0.9f, 0.06f), MathX.Euler(-35f, 0f, 0f));
+            sc.Box(Palette.Metal, new Vector3(0, 5.1f, 3f), new Vector3(1.6f, 0.05f, 0.1f));
+        }
+        // doors: two a side, a darker panel with a window strip
+        foreach (var x in stackalloc[] { -1f, 1f })
+            foreach (var z in stackalloc[] { -5.5f, 5.5f })
+            {
+                sc.Box(Palette.Rgb(0x9096A0), new Vector3(x * 1.51f, 2.35f, z), new Vector3(0.04f, 2.3f, 1.4f));
+                sc.Box(Palette.GlassDark, new Vector3(x * 1.53f, 2.9f, z), new Vector3(0.03f, 0.9f, 1.1f));
+            }
+        // skirt, bogies and wheels
+        sc.Box(dark, new Vector3(0, 0.8f, 0), new Vector3(2.8f, 0.5f, 19.4f));
+        foreach (var bz in stackalloc[] { -7f, 7f })
+        {
+            sc.Box(dark, new Vector3(0, 0.55f, bz), new Vector3(2.4f, 0.45f, 3f));
+            foreach (var wz in stackalloc[] { -1f, 1f })
+                foreach (var wx in stackalloc[] { -1f, 1f })
+                    sc.Loft(Palette.MetalDark, 12, true, new Vector3(wx * 0.78f, 0.45f, bz + wz * 1.05f), MathX.Euler(0f, 0f, 90f),
+                        new MeshKit.Ring(-0.08f, 0.42f, 0.42f), new MeshKit.Ring(0.08f, 0.42f, 0.42f));
+        }
+        // bellows to the next car
+        sc.Box(dark, new Vector3(0, 2.3f, 10.25f), new Vector3(2.2f, 2.8f, 0.5f));
+        return sc.Build("carriage");
+    }
+
+    /// <summary>The mouth of a road tunnel whose opening, <paramref name="width"/> by <paramref name="height"/>, faces
+    /// −Z from its foot: a concrete headwall with pilasters and a lintel, the bore going dark inside past a row of
+    /// lamps, and the far end closed in black (what drives in is gone from sight). Scenery only: the blocks round it
+    /// carry the solids.</summary>
+    public static SceneObject TunnelPortal(World w, SceneObject? parent, Vector3 foot, float width, float height, float depth, float yaw = 0f)
+    {
+        var o = Root(w, parent, "Tunnel Portal", foot, yaw, SceneryKind.Building);
+        var sc = new Sculpt(1f);
+        var concrete = Palette.Rgb(0xA7A39A);
+        var soot = Palette.Rgb(0x3A3834);
+        float hw = width / 2;
+        foreach (var x in stackalloc[] { -1f, 1f })
+            sc.Box(concrete, new Vector3(x * (hw + 0.5f), height / 2, -0.35f), new Vector3(1f, height + 0.2f, 0.7f));
+        sc.Box(concrete, new Vector3(0, height + 0.7f, -0.35f), new Vector3(width + 2f, 1.4f, 0.7f));
+        sc.Box(soot, new Vector3(0, height - 0.15f, -0.05f), new Vector3(width, 0.3f, 0.1f));
+        sc.Box(Palette.Rgb(0x1F5B3A), new Vector3(0, height + 0.7f, -0.72f), new Vector3(width * 0.45f, 0.7f, 0.04f));
+        // the bore: walls and ceiling darkening inwards, the end black
+        foreach (var x in stackalloc[] { -1f, 1f })
+        {
+            sc.Box(Palette.Rgb(0x4A4842), new Vector3(x * (hw - 0.05f), height / 2, depth * 0.25f), new Vector3(0.1f, height, depth * 0.5f));
+            sc.Box(Palette.Rgb(0x23221F), new Vector3(x * (hw - 0.05f), height / 2, depth * 0.75f), new Vector3(0.1f, height, depth * 0.5f));
+        }
+        sc.Box(Palette.Rgb(0x2E2C28), new Vector3(0, height - 0.05f, depth / 2), new Vector3(width, 0.1f, depth));
+        sc.Box(Palette.Rgb(0x050505), new Vector3(0, height / 2, depth - 0.05f), new Vector3(width, height, 0.1f));
+        Static(o, sc.Build("tunnel"), ArtCache.Color(Vector4.One));
+        var lamps = new Sculpt(1f);
+        for (float z = 2f; z < depth - 1f; z += 3f)
+            foreach (var x in stackalloc[] { -1f, 1f })
+                lamps.Box(Palette.Rgb(0xFFD89A), new Vector3(x * (hw - 0.6f), height - 0.35f, z), new Vector3(0.25f, 0.12f, 1.2f));
+        var l = w.CreateObject("Tunnel Lamps", o);
+        Static(l, lamps.Build("tunnel lamps"), ArtCache.Glow(Vector4.One, 1.4f));
         return o;
     }
 

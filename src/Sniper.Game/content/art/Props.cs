@@ -100,37 +100,129 @@ public static class Props
     {
         var o = Root(w, parent, name, position, yaw);
         float L = speedboat ? 6f : 12f, B = speedboat ? 2.2f : 4f;
-        Static(o, ArtCache.Offset(MeshKit.Tapered(new Vector2(B * 0.7f, L * 0.85f), new Vector2(B, L), speedboat ? 0.9f : 1.8f), new Vector3(0f, -0.4f, 0f)), ArtCache.Color(hull));
+        Static(o, ArtCache.Get(FormattableString.Invariant($"hull {L:G3}/{hull}"), () => HullMesh(L, B, speedboat, hull)), ArtCache.Color(Vector4.One));
         Static(o, ArtCache.Offset(ArtCache.Box(B * 0.6f, speedboat ? 0.7f : 2.2f, L * 0.3f), new Vector3(0f, speedboat ? 0.7f : 1.6f, -L * 0.1f)), ArtCache.Color(Palette.ShirtWhite));
         Static(o, ArtCache.Offset(ArtCache.Box(B * 0.62f, 0.35f, L * 0.05f), new Vector3(0f, speedboat ? 0.9f : 2.3f, L * 0.05f)), ArtCache.Color(Palette.GlassDark));
         if (!speedboat) Static(o, ArtCache.Offset(ArtCache.Cylinder(0.15f, 6f, 6), new Vector3(0f, 4f, L * 0.15f)), ArtCache.Color(Palette.Metal));
         return o;
     }
 
+    /// <summary>A hull lofted stern to bow: full and square-ish aft, fining to a raked stem that rises over the water,
+    /// a boot stripe at the waterline, a deck inside the gunwale and a rubbing strake along it.</summary>
+    static Mesh HullMesh(float L, float B, bool speedboat, Vector4 paint)
+    {
+        var sc = new Sculpt(1f);
+        // the loft's y runs forward, its z downwards
+        var along = MathX.Euler(90f, 0f, 0f);
+        float depth = speedboat ? 0.55f : 1.0f, top = speedboat ? 0.5f : 0.75f;
+        var at = new Vector3(0f, top - depth, 0f);
+        MeshKit.Ring R(float f, float beam, float d, float rise) => new(L * f, B * 0.5f * beam, depth * d, -rise);
+        sc.Loft(paint, 16, true, at, along,
+            R(-0.5f, 0.86f, 0.9f, 0f), R(-0.42f, 0.97f, 1f, 0f), R(-0.1f, 1f, 1f, 0f), R(0.18f, 0.93f, 0.95f, 0.05f),
+            R(0.34f, 0.72f, 0.85f, 0.15f), R(0.44f, 0.42f, 0.75f, 0.28f), R(0.5f, 0.06f, 0.6f, 0.42f));
+        var stripe = speedboat ? Palette.ShirtRed : Palette.ShirtWhite;
+        sc.Loft(stripe, 16, false, false, at + new Vector3(0, depth * 0.28f, 0), along,
+            R(-0.495f, 0.87f, 0.9f, 0f), R(-0.42f, 0.98f, 1.005f, 0f), R(-0.1f, 1.005f, 1.005f, 0f), R(0.18f, 0.935f, 0.955f, 0.05f),
+            R(0.34f, 0.725f, 0.855f, 0.15f), R(0.44f, 0.425f, 0.755f, 0.28f));
+        // the deck and the strake along the sheer
+        sc.Box(speedboat ? Palette.ShirtWhite : Palette.Wood, new Vector3(0, top - 0.02f, -L * 0.05f), new Vector3(B * 0.82f, 0.06f, L * 0.72f));
+        foreach (var x in stackalloc[] { -1f, 1f })
+            sc.Box(Palette.MetalDark, new Vector3(x * B * 0.47f, top - 0.12f, -L * 0.06f), new Vector3(0.08f, 0.1f, L * 0.74f), MathX.Euler(0f, x * -2f, 0f));
+        return sc.Build("hull");
+    }
+
     /// <summary>A dockside crane: a lattice tower, a cab and a long jib pointing along local +Z.</summary>
     public static SceneObject Crane(World w, SceneObject? parent, Vector3 position, float yaw, float height = 30f)
     {
         var o = Root(w, parent, "Crane", position, yaw);
-        var yellow = ArtCache.Color(Palette.Rgb(0xE2A21C));
-        Static(o, ArtCache.Compound(FormattableString.Invariant($"crane tower {height:G3}"), () => new List<MeshPart>
-        {
-            ArtCache.Part(ArtCache.Box(0.4f, height, 0.4f), new Vector3(-1.2f, height / 2, -1.2f)),
-            ArtCache.Part(ArtCache.Box(0.4f, height, 0.4f), new Vector3(1.2f, height / 2, -1.2f)),
-            ArtCache.Part(ArtCache.Box(0.4f, height, 0.4f), new Vector3(-1.2f, height / 2, 1.2f)),
-            ArtCache.Part(ArtCache.Box(0.4f, height, 0.4f), new Vector3(1.2f, height / 2, 1.2f)),
-            ArtCache.Part(ArtCache.Box(1.2f, 1.2f, 40f), new Vector3(0f, height + 1f, 12f)),
-            ArtCache.Part(ArtCache.Box(3f, 2.5f, 4f), new Vector3(0f, height + 2.5f, -8f)),
-        }), yellow);
+        Static(o, ArtCache.Get(FormattableString.Invariant($"lattice crane {height:G3}"), () => LatticeCrane(height)), ArtCache.Color(Vector4.One));
         Static(o, ArtCache.Offset(ArtCache.Box(2.8f, 2.2f, 2.6f), new Vector3(0f, height - 1.5f, 1.4f)), ArtCache.Color(Palette.GlassDark));
         Static(o, ArtCache.Offset(ArtCache.Cylinder(0.06f, height * 0.6f, 4), new Vector3(0f, height * 0.7f, 26f)), ArtCache.Color(Palette.MetalDark));
         return o;
     }
 
-    /// <summary>A steel shipping container.</summary>
+    /// <summary>The crane's steel: a square tower of four chords braced in a zigzag on every face, a triangular jib
+    /// truss reaching out along +Z, a counter-jib with its concrete weights, the apex and its stays, the hook block.</summary>
+    static Mesh LatticeCrane(float height)
+    {
+        var sc = new Sculpt(1f);
+        var yellow = Palette.Rgb(0xE2A21C);
+        var dark = Palette.Rgb(0x8A6412);
+        void Strut(Vector4 c, Vector3 a, Vector3 b, float t)
+        {
+            var d = b - a;
+            float len = d.Length();
+            if (len < 1e-3f) return;
+            var dir = d / len;
+            var axis = Vector3.Cross(Vector3.UnitY, dir);
+            float dot = Math.Clamp(Vector3.Dot(Vector3.UnitY, dir), -1f, 1f);
+            var turn = axis.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
+            sc.Box(c, (a + b) / 2, new Vector3(t, len, t), turn);
+        }
+        const float h = 1.2f;
+        var corners = new[] { new Vector3(-h, 0, -h), new Vector3(h, 0, -h), new Vector3(h, 0, h), new Vector3(-h, 0, h) };
+        foreach (var c in corners) Strut(yellow, c, c + new Vector3(0, height, 0), 0.3f);
+        float bay = 2.4f;
+        int bays = Math.Max(1, (int)(height / bay));
+        bay = height / bays;
+        for (int f = 0; f < 4; f++)
+        {
+            var a = corners[f]; var b = corners[(f + 1) % 4];
+            for (int i = 0; i < bays; i++)
+            {
+                var y0 = new Vector3(0, i * bay, 0); var y1 = new Vector3(0, (i + 1) * bay, 0);
+                if (i % 2 == 0) Strut(yellow, a + y0, b + y1, 0.12f); else Strut(yellow, b + y0, a + y1, 0.12f);
+                Strut(yellow, a + y1, b + y1, 0.12f);
+            }
+        }
+        // the jib: two lower chords and one upper, braced, from the tower out along +Z; the counter-jib behind
+        float jy = height + 0.4f, reach = 32f, back = -10f;
+        var l0 = new Vector3(-0.7f, jy, 0); var r0 = new Vector3(0.7f, jy, 0); var u0 = new Vector3(0, jy + 1.4f, 0);
+        Strut(yellow, l0 + new Vector3(0, 0, back), l0 + new Vector3(0, 0, reach), 0.22f);
+        Strut(yellow, r0 + new Vector3(0, 0, back), r0 + new Vector3(0, 0, reach), 0.22f);
+        Strut(yellow, u0, u0 + new Vector3(0, -1.2f, reach), 0.2f);
+        for (float z = 0f; z < reach - 0.1f; z += 2f)
+        {
+            float k0 = z / reach, k1 = (z + 2f) / reach;
+            var top0 = u0 + new Vector3(0, -1.2f * k0, z); var top1 = u0 + new Vector3(0, -1.2f * k1, z + 2f);
+            Strut(yellow, l0 + new Vector3(0, 0, z), top1, 0.09f);
+            Strut(yellow, r0 + new Vector3(0, 0, z), top1, 0.09f);
+            Strut(yellow, l0 + new Vector3(0, 0, z + 2f), r0 + new Vector3(0, 0, z + 2f), 0.09f);
+            _ = top0;
+        }
+        // the apex over the tower with stays to the jib's tip and the counter-jib's end
+        var apex = new Vector3(0, jy + 6f, 0);
+        foreach (var c in new[] { l0, r0 }) Strut(yellow, c, apex, 0.2f);
+        Strut(dark, apex, u0 + new Vector3(0, -0.8f, reach * 0.7f), 0.06f);
+        Strut(dark, apex, new Vector3(0, jy + 0.3f, back), 0.06f);
+        for (int i = 0; i < 3; i++) sc.Box(Palette.Concrete, new Vector3(0, jy - 0.6f, back + 0.8f + i * 1.1f), new Vector3(2.6f, 1.6f, 1f));
+        // trolley and hook block
+        sc.Box(dark, new Vector3(0, jy - 0.35f, 26f), new Vector3(1.6f, 0.5f, 1.4f));
+        sc.Box(Palette.MetalDark, new Vector3(0, height * 0.4f - 0.5f, 26f), new Vector3(0.6f, 0.8f, 0.4f));
+        return sc.Build("crane");
+    }
+
+    /// <summary>A steel shipping container: ribbed sides, the corner posts and the doors with their locking bars at the
+    /// back end.</summary>
     public static SceneObject Container(World w, SceneObject? parent, Vector3 position, float yaw, Vector4 paint)
     {
         var o = Root(w, parent, "Container", position, yaw);
-        Static(o, ArtCache.Offset(ArtCache.Box(2.4f, 2.6f, 6f), new Vector3(0f, 1.3f, 0f)), ArtCache.Textured(paint, TextureRef.Windows(1, 1)));
+        Static(o, ArtCache.Offset(ArtCache.Box(2.4f, 2.6f, 6f), new Vector3(0f, 1.3f, 0f)), ArtCache.Color(paint));
+        Static(o, ArtCache.Get($"container ribs/{paint}", () =>
+        {
+            var sc = new Sculpt(1f);
+            var rib = new Vector4(paint.X * 0.78f, paint.Y * 0.78f, paint.Z * 0.78f, 1f);
+            for (float z = -2.7f; z <= 2.71f; z += 0.45f)
+                foreach (var x in stackalloc[] { -1f, 1f })
+                    sc.Box(rib, new Vector3(x * 1.215f, 1.3f, z), new Vector3(0.04f, 2.35f, 0.16f));
+            foreach (var x in stackalloc[] { -1f, 1f })
+                foreach (var z in stackalloc[] { -1f, 1f })
+                    sc.Box(Palette.MetalDark, new Vector3(x * 1.14f, 1.3f, z * 2.94f), new Vector3(0.16f, 2.62f, 0.16f));
+            sc.Box(rib, new Vector3(0, 1.3f, -3.01f), new Vector3(0.04f, 2.3f, 0.03f));
+            foreach (var x in stackalloc[] { -0.8f, -0.35f, 0.35f, 0.8f })
+                sc.Box(Palette.Metal, new Vector3(x, 1.3f, -3.03f), new Vector3(0.05f, 2.3f, 0.05f));
+            return sc.Build("container ribs");
+        }), ArtCache.Color(Vector4.One));
         return o;
     }
 

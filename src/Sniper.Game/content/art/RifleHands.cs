@@ -71,8 +71,32 @@ public static class RifleHands
         float length = toShoulder.Length();
         var turn = FromTo(Vector3.UnitY, toShoulder / length);
         ArtCache.Draw(arm, ArtCache.Offset(ArtCache.Cylinder(0.062f, 0.05f, 10), Vector3.Transform(new Vector3(0f, 0.02f, 0f), turn), turn), cuff);
-        ArtCache.Draw(arm, ArtCache.Offset(ArtCache.Cylinder(0.085f, length, 10), Vector3.Transform(new Vector3(0f, 0.04f + length * 0.5f, 0f), turn), turn), sleeve);
+        ArtCache.Draw(arm, ArtCache.Offset(SleeveMesh(length, sleeve.Color), Vector3.Transform(new Vector3(0f, 0.035f, 0f), turn), turn), ArtCache.Color(Vector4.One));
     }
+
+    /// <summary>A jacket sleeve from the wrist up the forearm: gathered at the cuff, fuller towards the elbow, with a
+    /// few soft folds and a darker hem, so it reads as cloth and not a pipe.</summary>
+    static Mesh SleeveMesh(float length, Vector4 color) => ArtCache.Get(FormattableString.Invariant($"sleeve {length:G4}/{color}"), () =>
+    {
+        var sc = new Sculpt(1f);
+        var hem = new Vector4(color.X * 0.72f, color.Y * 0.72f, color.Z * 0.72f, 1f);
+        var fold = new Vector4(color.X * 0.86f, color.Y * 0.86f, color.Z * 0.86f, 1f);
+        sc.Loft(hem, 12, true, false, Vector3.Zero, null,
+            new MeshKit.Ring(-0.005f, 0.035f, 0.032f), new MeshKit.Ring(0.018f, 0.037f, 0.034f));
+        sc.Loft(color, 12, false, true, Vector3.Zero, null,
+            new MeshKit.Ring(0.015f, 0.036f, 0.033f),
+            new MeshKit.Ring(length * 0.25f, 0.041f, 0.038f, 0.002f),
+            new MeshKit.Ring(length * 0.55f, 0.046f, 0.043f, 0.004f),
+            new MeshKit.Ring(length * 0.85f, 0.05f, 0.047f, 0.004f),
+            new MeshKit.Ring(length, 0.051f, 0.048f, 0.003f));
+        // folds where the cloth bunches above the cuff
+        for (int i = 0; i < 3; i++)
+            sc.Loft(fold, 12, false, false, Vector3.Zero, null,
+                new MeshKit.Ring(0.05f + i * 0.045f, 0.0385f + i * 0.002f, 0.0355f + i * 0.002f, 0.001f),
+                new MeshKit.Ring(0.062f + i * 0.045f, 0.0405f + i * 0.002f, 0.0375f + i * 0.002f, 0.001f),
+                new MeshKit.Ring(0.074f + i * 0.045f, 0.0385f + i * 0.002f, 0.0355f + i * 0.002f, 0.001f));
+        return sc.Build("sleeve");
+    });
 
     static Quaternion FromTo(Vector3 a, Vector3 b)
     {

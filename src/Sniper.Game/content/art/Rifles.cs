@@ -170,8 +170,16 @@ public static class Rifles
                     sc.Box(dark, new Vector3(0.0f, 0.03f, 0.2f), new Vector3(0.061f, 0.012f, 0.16f));
                 break;
             case StockKind.Skeleton:
-                sc.Box(c, new Vector3(0, 0.045f, 0.12f + fore / 2), new Vector3(0.07f, 0.07f, fore));
-                sc.Box(c, new Vector3(0, 0.015f, 0.03f), new Vector3(0.06f, 0.05f, 0.22f));
+                // a free-floating tube fore-end, rounded square in section, tapering a little to its cap
+                sc.Loft(c, 12, true, new Vector3(0, 0.045f, 0.12f), along,
+                    new MeshKit.Ring(0f, 0.034f, 0.034f), new MeshKit.Ring(0.02f, 0.036f, 0.036f),
+                    new MeshKit.Ring(fore - 0.03f, 0.034f, 0.033f), new MeshKit.Ring(fore, 0.029f, 0.028f));
+                sc.Loft(dark, 12, false, false, new Vector3(0, 0.045f, 0.12f), along,
+                    new MeshKit.Ring(fore - 0.012f, 0.0345f, 0.0335f), new MeshKit.Ring(fore - 0.004f, 0.0345f, 0.0335f));
+                // the chassis under the action, rounded at both ends
+                sc.Loft(c, 12, true, new Vector3(0, 0.015f, -0.08f), along,
+                    new MeshKit.Ring(0f, 0.022f, 0.018f), new MeshKit.Ring(0.03f, 0.03f, 0.025f),
+                    new MeshKit.Ring(0.19f, 0.03f, 0.025f), new MeshKit.Ring(0.22f, 0.024f, 0.02f));
                 sc.Stick(c, new Vector3(0, 0.06f, -0.2f), 0.028f, 0.32f, along, 8);
                 sc.Stick(c, new Vector3(0, -0.05f, -0.22f), 0.026f, 0.3f, MathX.Euler(84f, 0f, 0f), 8);
                 sc.Loft(c, 10, true, new Vector3(0, 0.095f, -0.28f), along,
@@ -181,9 +189,13 @@ public static class Rifles
                 for (int i = 0; i < 6; i++) sc.Box(dark, new Vector3(0, 0.082f, 0.14f + i * fore / 6f), new Vector3(0.05f, 0.006f, 0.012f));
                 break;
             case StockKind.Thumbhole:
-                sc.Loft(c, 14, true, Vector3.Zero, along,
-                    new MeshKit.Ring(-0.06f, 0.029f, 0.032f, -0.022f), new MeshKit.Ring(0.0f, 0.03f, 0.033f, -0.024f),
-                    new MeshKit.Ring(0.15f, 0.033f, 0.03f, -0.027f), new MeshKit.Ring(tip - 0.03f, 0.03f, 0.027f, -0.028f), new MeshKit.Ring(tip, 0.02f, 0.018f, -0.03f));
+                // a deep fore-end that swells under the hand and slims to a rounded tip, with a finger groove along it
+                sc.Loft(c, 16, true, Vector3.Zero, along,
+                    new MeshKit.Ring(-0.06f, 0.029f, 0.032f, -0.022f), new MeshKit.Ring(0.0f, 0.03f, 0.034f, -0.024f),
+                    new MeshKit.Ring(0.1f, 0.032f, 0.036f, -0.028f), new MeshKit.Ring(0.2f, 0.031f, 0.034f, -0.029f),
+                    new MeshKit.Ring(tip - 0.04f, 0.028f, 0.029f, -0.029f), new MeshKit.Ring(tip - 0.012f, 0.024f, 0.024f, -0.03f), new MeshKit.Ring(tip, 0.014f, 0.013f, -0.03f));
+                foreach (var x in stackalloc[] { -1f, 1f })
+                    sc.Box(dark, new Vector3(x * 0.031f, 0.012f, 0.06f + fore * 0.45f), new Vector3(0.004f, 0.008f, fore * 0.6f));
                 sc.Stick(c, new Vector3(0, 0.06f, -0.17f), 0.03f, 0.26f, along, 8);
                 sc.Loft(c, 10, true, new Vector3(0, -0.04f, -0.1f), MathX.Euler(-15f, 0f, 0f),
                     new MeshKit.Ring(-0.06f, 0.018f, 0.024f), new MeshKit.Ring(0.0f, 0.021f, 0.027f), new MeshKit.Ring(0.06f, 0.019f, 0.025f));
@@ -210,39 +222,99 @@ public static class Rifles
 
     static readonly Vector4[] tierAccent = { Palette.MetalDark, Palette.Chrome, Palette.Brass, Palette.Rgb(0xC02828) };
 
+    /// <summary>Each rifle's own glass: tube diameter, length, objective bell radius, how far forward it sits (a scout
+    /// rifle's long eye-relief scope rides ahead of the action), the tube's finish and whether its rings are tall.</summary>
+    readonly record struct ScopeLook(float Tube, float Length, float Bell, float Forward, Vector4 Finish, bool TallRings);
+
+    static ScopeLook LookOf(RifleSpec spec) => spec.Name switch
+    {
+        "Hunter" => new(0.0254f, 0.25f, 0.04f, 0f, Palette.Blued, false),
+        "Scout" => new(0.023f, 0.19f, 0.03f, 0.13f, Palette.Polymer, false),
+        "Marksman" => new(0.03f, 0.29f, 0.047f, 0f, Palette.Polymer, false),
+        "Tactical" => new(0.034f, 0.3f, 0.05f, 0f, Palette.Rgb(0x3C4030), true),
+        "Heavy" => new(0.034f, 0.34f, 0.062f, 0f, Palette.Polymer, true),
+        "Classic" => new(0.024f, 0.27f, 0.037f, 0f, Palette.Blued, false),
+        _ => new(0.03f, 0.29f, 0.048f, 0f, Palette.Arctic, false),
+    };
+
     static void BuildScopes(World w, SceneObject root, RifleSpec spec, float rl)
     {
         var node = Node(w, root, "Scope", new Vector3(0, 0.13f, 0.05f));
-        var black = ArtCache.Color(Palette.Polymer);
-        var along = MathX.Euler(90f, 0f, 0f);
+        var look = LookOf(spec);
         for (int t = 0; t < Tiers; t++)
         {
             var v = Variant(w, node, t);
-            float len = 0.22f + 0.06f * t, tube = 0.03f + 0.002f * t, bell = 0.042f + 0.007f * t;
             int tier = t;
-            ArtCache.Draw(v, ArtCache.Compound($"scope {t}", () =>
-            {
-                var parts = new List<MeshPart>
-                {
-                    ArtCache.Part(ArtCache.Cylinder(tube, len, 14), Vector3.Zero, along),
-                    ArtCache.Part(ArtCache.Cylinder(bell, 0.07f + 0.01f * tier, 14), new Vector3(0, 0, len / 2 + 0.02f), along),
-                    ArtCache.Part(ArtCache.Cylinder(0.04f, 0.06f, 14), new Vector3(0, 0, -len / 2 - 0.01f), along),
-                    // rings down to the rail
-                    ArtCache.Part(ArtCache.Box(0.02f, 0.05f, 0.025f), new Vector3(0, -0.03f, -0.06f)),
-                    ArtCache.Part(ArtCache.Box(0.02f, 0.05f, 0.025f), new Vector3(0, -0.03f, 0.07f)),
-                };
-                if (tier >= 1)
-                {
-                    parts.Add(ArtCache.Part(ArtCache.Cylinder(0.026f, 0.03f, 10), new Vector3(0, tube / 2 + 0.01f, 0.01f)));
-                    parts.Add(ArtCache.Part(ArtCache.Cylinder(0.024f, 0.028f, 10), new Vector3(tube / 2 + 0.01f, 0, 0.01f), MathX.Euler(0f, 0f, 90f)));
-                }
-                if (tier >= 3) parts.Add(ArtCache.Part(ArtCache.Cylinder(bell + 0.002f, 0.07f, 14), new Vector3(0, 0, len / 2 + 0.09f), along));
-                return parts;
-            }), black);
-            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(bell * 0.86f, 0.004f, 14), new Vector3(0, 0, len / 2 + 0.057f + 0.005f * t + (t >= 3 ? 0.07f : 0f)), along),
-                ArtCache.Glow(Palette.LensBlue, 0.25f));
-            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(tube + 0.004f, 0.012f, 14), new Vector3(0, 0, len * 0.2f), along), ArtCache.Color(tierAccent[t]));
+            ArtCache.Draw(v, ArtCache.Get($"scope {spec.Name} {t}", () => ScopeBody(look, spec.MetalColor, tier)), ArtCache.Color(Vector4.One));
+            // the lenses keep their own light: they mirror the sky whatever the shade round them
+            ArtCache.Draw(v, ArtCache.Get($"lenses {spec.Name} {t}", () => ScopeLenses(look, tier)), ArtCache.Unlit(Vector4.One));
         }
+    }
+
+    /// <summary>Length, objective bell and end positions of a scope at a tier: each tier a little longer and wider.</summary>
+    static (float len, float tube, float bell, float front, float back) ScopeSize(ScopeLook k, int t)
+    {
+        float len = k.Length + 0.045f * t, tube = k.Tube + 0.0015f * t, bell = k.Bell + 0.006f * t;
+        float z0 = k.Forward;
+        float front = z0 + len / 2 + 0.07f + (t >= 3 ? 0.07f : 0f), back = z0 - len / 2 - 0.055f;
+        return (len, tube, bell, front, back);
+    }
+
+    static Mesh ScopeBody(ScopeLook k, Vector4 ringMetal, int t)
+    {
+        var sc = new Sculpt(1f);
+        var (len, tube, bell, front, back) = ScopeSize(k, t);
+        var along = MathX.Euler(90f, 0f, 0f);
+        float r = tube / 2, z0 = k.Forward, b = bell;
+        var finish = k.Finish;
+        var dark = new Vector4(finish.X * 0.6f + 0.02f, finish.Y * 0.6f + 0.02f, finish.Z * 0.6f + 0.02f, 1f);
+        // eyepiece, power ring, tube, the objective bell: one smooth loft from the eye forward
+        sc.Loft(finish, 16, false, false, Vector3.Zero, along,
+            new MeshKit.Ring(back, 0.021f, 0.021f), new MeshKit.Ring(back + 0.012f, 0.022f, 0.022f),
+            new MeshKit.Ring(back + 0.045f, 0.0205f, 0.0205f), new MeshKit.Ring(back + 0.07f, r * 1.15f, r * 1.15f),
+            new MeshKit.Ring(z0 - len * 0.32f, r, r), new MeshKit.Ring(z0 + len * 0.28f, r, r),
+            new MeshKit.Ring(z0 + len / 2, b * 0.72f, b * 0.72f), new MeshKit.Ring(z0 + len / 2 + 0.03f, b, b),
+            new MeshKit.Ring(front, b, b));
+        // a rubber eye cup and the power ring's grip, a shade darker, with the tier's colour band
+        sc.Loft(dark, 16, false, false, Vector3.Zero, along, new MeshKit.Ring(back - 0.004f, 0.0225f, 0.0225f), new MeshKit.Ring(back + 0.02f, 0.0235f, 0.0235f));
+        sc.Loft(dark, 16, false, false, Vector3.Zero, along, new MeshKit.Ring(back + 0.075f, r * 1.22f, r * 1.22f), new MeshKit.Ring(back + 0.1f, r * 1.22f, r * 1.22f));
+        sc.Loft(tierAccent[t], 16, false, false, Vector3.Zero, along, new MeshKit.Ring(back + 0.104f, r * 1.12f, r * 1.12f), new MeshKit.Ring(back + 0.112f, r * 1.12f, r * 1.12f));
+        if (t >= 3) sc.Loft(dark, 16, false, false, Vector3.Zero, along, new MeshKit.Ring(front - 0.07f, b * 1.03f, b * 1.03f), new MeshKit.Ring(front - 0.066f, b * 1.03f, b * 1.03f));
+        // turrets: elevation on top, windage on the right, parallax on the left from the second tier
+        float turret = 0.013f + 0.003f * Math.Min(t, 2), tz = z0 + 0.01f;
+        sc.Loft(finish, 12, false, true, new Vector3(0, r * 0.8f, tz), null, new MeshKit.Ring(0f, turret * 0.9f, turret * 0.9f), new MeshKit.Ring(0.018f + 0.004f * t, turret, turret));
+        sc.Loft(tierAccent[t], 12, false, false, new Vector3(0, r * 0.8f, tz), null, new MeshKit.Ring(0.006f, turret * 1.04f, turret * 1.04f), new MeshKit.Ring(0.01f, turret * 1.04f, turret * 1.04f));
+        sc.Loft(finish, 12, false, true, new Vector3(r * 0.8f, 0, tz), MathX.Euler(0f, 0f, -90f), new MeshKit.Ring(0f, turret * 0.85f, turret * 0.85f), new MeshKit.Ring(0.014f + 0.003f * t, turret * 0.95f, turret * 0.95f));
+        if (t >= 2) sc.Loft(finish, 12, false, true, new Vector3(-r * 0.8f, 0, tz), MathX.Euler(0f, 0f, 90f), new MeshKit.Ring(0f, turret * 0.9f, turret * 0.9f), new MeshKit.Ring(0.014f, turret * 1.05f, turret * 1.05f));
+        // two rings clamped round the tube, their bases down to the rail, a cross bolt through each
+        float drop = k.TallRings ? 0.038f : 0.028f;
+        foreach (var rz in stackalloc[] { z0 - len * 0.24f, z0 + len * 0.2f })
+        {
+            sc.Loft(ringMetal, 14, true, true, new Vector3(0, 0, rz - 0.011f), along, new MeshKit.Ring(0f, r + 0.004f, r + 0.004f), new MeshKit.Ring(0.022f, r + 0.004f, r + 0.004f));
+            sc.Box(ringMetal, new Vector3(0, -r - drop / 2 + 0.004f, rz), new Vector3(0.024f, drop, 0.022f));
+            sc.Box(ringMetal, new Vector3(0, -r - drop + 0.004f, rz), new Vector3(0.034f, 0.008f, 0.026f));
+            sc.Stick(Palette.Chrome, new Vector3(0, -r - drop + 0.012f, rz), 0.006f, 0.04f, MathX.Euler(0f, 0f, 90f), 6);
+        }
+        return sc.Build("scope");
+    }
+
+    /// <summary>Both lenses as bright gradient discs, a little domed: the coated rim dark violet-blue, the sky's blue
+    /// towards the middle and a white glint off centre, as glass catches the sky.</summary>
+    static Mesh ScopeLenses(ScopeLook k, int t)
+    {
+        var sc = new Sculpt(1f);
+        var (_, _, bell, front, back) = ScopeSize(k, t);
+        void Lens(float z, float radius, Quaternion facing, float side)
+        {
+            var at = new Vector3(0, 0, z);
+            sc.Loft(Palette.Rgb(0x1C2448), 16, false, false, at, facing, new MeshKit.Ring(0f, radius, radius), new MeshKit.Ring(0.001f, radius * 0.72f, radius * 0.72f));
+            sc.Loft(Palette.Rgb(0x4F7FB8), 16, false, false, at, facing, new MeshKit.Ring(0.001f, radius * 0.72f, radius * 0.72f), new MeshKit.Ring(0.0025f, radius * 0.4f, radius * 0.4f));
+            sc.Loft(Palette.Rgb(0xA9CBEA), 16, false, true, at, facing, new MeshKit.Ring(0.0025f, radius * 0.4f, radius * 0.4f), new MeshKit.Ring(0.003f, radius * 0.15f, radius * 0.15f));
+            sc.Blob(Palette.Rgb(0xF4F8FF), at + new Vector3(side * radius * 0.35f, radius * 0.38f, 0), new Vector3(radius * 0.3f, radius * 0.18f, 0.001f), MathX.Euler(0f, 0f, side * 30f), 8);
+        }
+        Lens(front - 0.004f, bell * 0.88f, MathX.Euler(90f, 0f, 0f), 1f);
+        Lens(back + 0.003f, 0.018f, MathX.Euler(-90f, 0f, 0f), -1f);
+        return sc.Build("lenses");
     }
 
     static void BuildMuzzles(World w, SceneObject root, RifleSpec spec, Vector3 at)
@@ -303,21 +375,22 @@ public static class Rifles
         for (int t = 0; t < Tiers; t++)
         {
             var v = Variant(w, node, t);
+            // a compact side saddle: the rounds lie low along the stock, only their heads and tips showing over the strap
             int rounds = 3 + Math.Min(t, 2);
-            float pitch = 0.022f;
+            float pitch = 0.0135f;
             float start = -(rounds - 1) * pitch / 2;
             int n = rounds;
-            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(0.012f, 0.05f, rounds * pitch + 0.02f), Vector3.Zero), strap);
-            ArtCache.Draw(v, ArtCache.Compound($"cases {n}", () =>
+            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(0.01f, 0.03f, rounds * pitch + 0.014f), Vector3.Zero), strap);
+            ArtCache.Draw(v, ArtCache.Compound($"saddle cases {n}", () =>
             {
                 var parts = new List<MeshPart>();
-                for (int i = 0; i < n; i++) parts.Add(ArtCache.Part(ArtCache.Cylinder(0.013f, 0.06f, 8), new Vector3(-0.008f, 0.005f, start + i * pitch)));
+                for (int i = 0; i < n; i++) parts.Add(ArtCache.Part(ArtCache.Cylinder(0.0085f, 0.036f, 8), new Vector3(-0.006f, 0.003f, start + i * pitch)));
                 return parts;
             }), ArtCache.Color(t == 3 ? Palette.Gunmetal : Palette.Brass));
-            ArtCache.Draw(v, ArtCache.Compound($"tips {n}", () =>
+            ArtCache.Draw(v, ArtCache.Compound($"saddle tips {n}", () =>
             {
                 var parts = new List<MeshPart>();
-                for (int i = 0; i < n; i++) parts.Add(ArtCache.Part(ArtCache.Cone(0.012f, 0.024f, 8), new Vector3(-0.008f, 0.047f, start + i * pitch)));
+                for (int i = 0; i < n; i++) parts.Add(ArtCache.Part(ArtCache.Cone(0.008f, 0.015f, 8), new Vector3(-0.006f, 0.028f, start + i * pitch)));
                 return parts;
             }), ArtCache.Color(tipColors[t]));
         }

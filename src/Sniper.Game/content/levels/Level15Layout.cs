@@ -14,6 +14,7 @@ public static class Level15Layout
     public static Template Build() => LevelKit.Layout(14, b =>
     {
         b.Time(TimeOfDay.Overcast);
+        b.Ambience(LevelAtmosphere.Harbour);
         b.Ground(Palette.Rgb(0x7A7466));
         b.Water(new Vector3(0f, -0.4f, 140f), new Vector2(600f, 260f), Palette.Rgb(0x4A6272));
         b.Slab("Shore", new Vector3(0f, 0.1f, -20f), new Vector2(400f, 30f), Palette.Rgb(0x8C8270), thickness: 0.6f);

@@ -27,6 +27,7 @@ public static class Level17Layout
         b.Block(new Vector3(13f, 0f, tunnelZ + 10f), new Vector3(16f, 12f, 20f), BuildingStyle.BrickBlock, 0f, 172);
         b.Slab("Tunnel Roof", new Vector3(0f, 12f, tunnelZ + 10f), new Vector2(12f, 20f), Palette.Concrete, thickness: 5f);
         b.Slab("Tunnel Mouth", new Vector3(0f, 0.2f, tunnelZ + 19f), new Vector2(12f, 1f), Palette.ShirtBlack, thickness: 0.2f);
+        MissionProps.TunnelPortal(b.World, b.Stage, new Vector3(0f, 0f, tunnelZ), 10f, 7f, 20f);
 
         // the getaway car: a marked vehicle whose doors open, driving to the tunnel
         var startAt = new Vector3(-2.6f, 0f, -70f);

@@ -15,6 +15,7 @@ public static class Level4Layout
         const float y = LevelBuilder.WalkY;
         b.Street(length: 130f, seed: 4);
         b.Time(TimeOfDay.Noon);
+        b.Ambience(LevelAtmosphere.Market);
         b.MarketRow(-30f, 14f, seed: 4);
 
         var beard = FigureLook.CriminalGreyShirt with { Name = "bearded man in white", Shirt = Palette.ShirtWhite, Beard = true, Hair = HairStyle.Short, HairColor = Palette.HairBlack, Trousers = Palette.Khaki };

@@ -15,6 +15,7 @@ public static class Level7Layout
     public static Template Build() => LevelKit.Layout(6, b =>
     {
         b.Time(TimeOfDay.Morning);
+        b.Ambience(LevelAtmosphere.Harbour);
         b.Ground(Palette.Rgb(0x6A665E));
         b.Water(new Vector3(0f, 0.02f, 120f), new Vector2(500f, 240f));
         b.Slab("Quay Edge", new Vector3(0f, 0.25f, -1f), new Vector2(300f, 2f), Palette.Concrete, thickness: 0.5f);

@@ -103,7 +103,21 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>The time of day the mission is played in; applied when the layout is built into the scene.</summary>
-    public void Time(TimeOfDay time) => Root.AddComponent<LevelAtmosphere>(a => a.time = time);
+    public void Time(TimeOfDay time)
+    {
+        var a = Root.GetComponent<LevelAtmosphere>();
+        if (a is null) Root.AddComponent<LevelAtmosphere>(x => x.time = time);
+        else a.time = time;
+    }
+
+    /// <summary>The place's own ambient bed (<see cref="LevelAtmosphere.Harbour"/>, <see cref="LevelAtmosphere.Market"/>)
+    /// in place of the city's; the time of day still sets the sky.</summary>
+    public void Ambience(string bed)
+    {
+        var a = Root.GetComponent<LevelAtmosphere>();
+        if (a is null) Root.AddComponent<LevelAtmosphere>(x => x.ambience = bed);
+        else a.ambience = bed;
+    }
 
     // ================================================================ the street
 

@@ -15,6 +15,10 @@ public static class MissionPlaces
     public static SceneObject SolidBox(this LevelBuilder b, string name, Vector3 foot, Vector3 size, Vector4 color, float yaw = 0f)
         => MissionProps.Slab(b.World, b.Stage, name, foot, size, color, yaw).Solid(size, new Vector3(0f, size.Y / 2, 0f));
 
+    /// <summary>A solid block of worked rock standing on its foot (see <see cref="MissionProps.RockFace"/>).</summary>
+    public static SceneObject RockBlock(this LevelBuilder b, string name, Vector3 foot, Vector3 size, Vector4 color, float yaw = 0f, int seed = 0)
+        => MissionProps.RockFace(b.World, b.Stage, name, foot, size, color, yaw, seed).Solid(size, new Vector3(0f, size.Y / 2, 0f));
+
     /// <summary>Arms a character with a rifle (or pistol) whose flash the shooting action shows; with
     /// <paramref name="second"/> also a second weapon, hidden, that the second shooting style swaps in.</summary>
     public static (SceneObject gun, SceneObject? second) Arm(this LevelBuilder b, SceneObject who, bool rifle = true, bool second = false)

@@ -289,7 +289,8 @@ public static class RifleRig
             g.ShellSpawn = port;
             g.SemiAuto = semi;
             g.KickPower = kick;
-            g.SoundGunFire = new AudioClip("Rifle Shot", 0.95f, "rifle_shot");
+            // each rifle its own report (the bank makes one per rack position)
+            g.SoundGunFire = new AudioClip("Rifle Shot", 0.95f, FormattableString.Invariant($"rifle_shot_{index}"));
             g.SoundBoltStart = new AudioClip("Bolt Open", 0.6f, "bolt_open");
             g.SoundBoltEnd = new AudioClip("Bolt Close", 0.65f, "bolt_close");
             g.SoundReloadStart = new AudioClip("Reload Start", 0.6f, "reload_start");

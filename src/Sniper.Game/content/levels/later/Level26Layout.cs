@@ -13,6 +13,7 @@ public static class Level26Layout
     {
         b.Ground(Palette.Rgb(0x6E6C66));
         b.Time(TimeOfDay.Fog);
+        b.Ambience(LevelAtmosphere.Harbour);
         b.Water(new Vector3(0f, 0.02f, 140f), new Vector2(400f, 220f));
         b.SolidBox("Quay Edge", new Vector3(0f, -0.6f, 30f), new Vector3(200f, 0.7f, 0.6f), Palette.Rgb(0x9A968E));
 

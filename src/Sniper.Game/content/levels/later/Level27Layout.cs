@@ -15,13 +15,13 @@ public static class Level27Layout
         b.Time(TimeOfDay.Noon);
         var rock = Palette.Rgb(0x9C8A70);
         var dark = Palette.Rgb(0x7E6E58);
-        b.SolidBox("Quarry Face", new Vector3(0f, 0f, 30f), new Vector3(120f, 24f, 10f), rock);
-        b.SolidBox("Quarry Face East", new Vector3(45f, 0f, 0f), new Vector3(10f, 18f, 70f), dark);
-        b.SolidBox("Quarry Face West", new Vector3(-50f, 0f, 5f), new Vector3(10f, 20f, 60f), dark);
-        b.SolidBox("Rim", new Vector3(-10f, 0f, -62f), new Vector3(60f, 14f, 26f), rock);
+        b.RockBlock("Quarry Face", new Vector3(0f, 0f, 30f), new Vector3(120f, 24f, 10f), rock, seed: 1);
+        b.RockBlock("Quarry Face East", new Vector3(45f, 0f, 0f), new Vector3(10f, 18f, 70f), dark, seed: 2);
+        b.RockBlock("Quarry Face West", new Vector3(-50f, 0f, 5f), new Vector3(10f, 20f, 60f), dark, seed: 3);
+        b.RockBlock("Rim", new Vector3(-10f, 0f, -62f), new Vector3(60f, 14f, 26f), rock, seed: 4);
         b.SolidBox("Haul Road", new Vector3(0f, 0f, 0f), new Vector3(90f, 0.05f, 7f), Palette.Rgb(0x8E7A5E));
         foreach (var (x, z, s) in new[] { (-18f, 12f, 3f), (14f, 14f, 4f), (26f, -8f, 2.5f), (-30f, -12f, 3.5f) })
-            b.SolidBox("Boulder", new Vector3(x, 0f, z), new Vector3(s, s * 0.7f, s * 1.2f), dark, x * 7f);
+            b.RockBlock("Boulder", new Vector3(x, 0f, z), new Vector3(s, s * 0.7f, s * 1.2f), dark, x * 7f, (int)(x * 3f));
         MissionProps.Truck(b.World, b.Stage, new Vector3(0f, 0f, 0f), 90f, Palette.Rgb(0x2F5E8E)).Solid(new Vector3(2.5f, 3f, 7.6f), new Vector3(0f, 1.5f, 0.8f));
 
         var blue = b.Criminal("Blue Shirt", FigureLook.CriminalBlueShirt, new Vector3(-2.5f, 0f, -3.2f), 180f, follow: true);
