@@ -28,6 +28,8 @@ public class CommandLineTests
         { ["--shadows", "off"], o => o.Shadows == ShadowQuality.Off },
         { ["--shadows=high", "--mission", "4"], o => o.Shadows == ShadowQuality.High && o.Mission == 4 },
         { ["--bench-frames", "60", "--bench-graphics"], o => o.BenchGraphics },
+        // the play test's trace keeps the real clock: it plays at real time
+        { ["--trace", "play.jsonl", "--data-dir", "d"], o => o.TraceFile == "play.jsonl" && !o.FixedStep && o.Frames == 0 },
     };
 
     [Theory]
@@ -67,6 +69,8 @@ public class CommandLineTests
     [InlineData("--gallery chooses its own scenes", "--gallery", "g", "--capture", "c")]
     [InlineData("--shadows needs off, low or high", "--shadows", "medium")]
     [InlineData("--bench-graphics goes with --bench-frames", "--bench-graphics")]
+    [InlineData("--trace needs a file", "--trace")]
+    [InlineData("--trace needs a file", "--trace=")]
     public void Bad_options_say_what_is_wrong(string expected, params string[] args)
     {
         var r = CommandLine.Parse(args);

@@ -19,8 +19,10 @@ public sealed class GameSession : IDisposable
     /// <summary>No trace line for this long: the program stopped running its frames.</summary>
     public const double SilentSeconds = 15;
 
-    /// <summary>How long a click holds the button. Zero: down and up at once, a click shorter than any frame.</summary>
-    public static int ClickHoldMs = 150;
+    /// <summary>How long a click holds the button: none, down and up at once, a click shorter than any frame (a quick
+    /// player's click at the software renderer's frame rate); with the "short-clicks" step pending (where clicks quicker
+    /// than a frame are lost), a slow click of 120 ms.</summary>
+    static int ClickHoldMs => Pending.Contains("short-clicks") ? 120 : 0;
 
     readonly VirtualDisplay display;
     readonly Process game;
@@ -82,6 +84,10 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Waits until the game shows a state; fails after <paramref name="seconds"/> with what it waited for.</summary>
     public Snapshot WaitFor(string what, Func<Snapshot, bool> condition, double seconds = 30)
+        => TryWaitFor(condition, seconds) ?? Fail<Snapshot>($"waited {seconds:0} s for {what}");
+
+    /// <summary>As <see cref="WaitFor"/>, but null when the state did not come (freezes and errors still fail).</summary>
+    public Snapshot? TryWaitFor(Func<Snapshot, bool> condition, double seconds)
     {
         double until = Seconds + seconds;
         while (true)
@@ -97,7 +103,7 @@ public sealed class GameSession : IDisposable
                         lastDismissed = Seconds;
                         break;
                     }
-            if (Seconds > until) Fail($"waited {seconds:0} s for {what}");
+            if (Seconds > until) return null;
             Thread.Sleep(25);
         }
     }
@@ -124,27 +130,49 @@ public sealed class GameSession : IDisposable
             Fail($"frozen: the picture has not changed for {now - hashChangedAt:0} s and nothing on screen can be pressed");
     }
 
+    /// <summary>The step under way, by the name <see cref="Pending"/> knows it by.</summary>
+    public string Phase { get; set; } = "";
+    int errorsSeen;
+
+    /// <summary>A state that ends the run at once while it is set (a mission's failure card while playing it): the
+    /// reason, or null.</summary>
+    public Func<Snapshot, string?>? FailOn { get; set; }
+
     void Check(Snapshot s)
     {
+        if (FailOn?.Invoke(s) is { } fault) Fail(fault);
         if (s.Hash != lastHash) { lastHash = s.Hash; hashChangedAt = Seconds; }
-        if (s.Errors > 0) Fail($"the game logged an error: {s.LastError}");
+        if (s.Errors > errorsSeen)
+        {
+            if (!Pending.Contains(Phase)) Fail($"the game logged an error: {s.LastError}");
+            Step($"PENDING ({Phase}): the game logged an error: {s.LastError}");
+            errorsSeen = s.Errors;
+        }
         // nothing in the play test spends coins, so the balance may only grow
         if (s.Coins < coinsHigh) Fail($"coins went down from {coinsHigh} to {s.Coins}");
         coinsHigh = Math.Max(coinsHigh, s.Coins);
     }
 
-    /// <summary>Steps that wait on a fix elsewhere, named in SKYLINE_PLAY_PENDING (comma-separated): their check
-    /// is reported in the steps instead of failing the run.</summary>
+    /// <summary>Steps whose check still waits on a fix in the game, each with what it waits for. Their failure is
+    /// written in the steps instead of failing the run; SKYLINE_PLAY_PENDING (comma-separated names, empty for
+    /// none) replaces this list. Remove an entry once its fix has landed. The steps: "short-clicks" (clicks quicker
+    /// than a frame), "gift-close" (the window closed in the gift's count-up), "pause-resume" (mission 5's resume
+    /// after a kill), "classic" and "arena" (the classic modes played with the campaign's controls).</summary>
+    static readonly string[] WaitingOnFixes = [];
+
     public static readonly IReadOnlySet<string> Pending = new HashSet<string>(
-        (Environment.GetEnvironmentVariable("SKYLINE_PLAY_PENDING") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        (Environment.GetEnvironmentVariable("SKYLINE_PLAY_PENDING") is { } list ? list.Split(',') : WaitingOnFixes)
+        .Select(n => n.Trim()).Where(n => n.Length > 0));
 
     /// <summary>Fails unless <paramref name="ok"/>; a check of a pending step is only written down.</summary>
     public void Check(bool ok, string step, string why)
     {
         if (ok) return;
-        if (Pending.Contains(step)) { Step($"PENDING ({step}): {why}"); return; }
+        if (Pending.Contains(step) || Pending.Contains(Phase)) { Step($"PENDING ({step}): {why}"); return; }
         Fail(why);
     }
+
+    T Fail<T>(string why) { Fail(why); return default!; }
 
     public void Fail(string why)
     {
@@ -206,6 +234,11 @@ public sealed class GameSession : IDisposable
         Thread.Sleep(120);
         display.XDoTool("mouseup", "1");
     }
+
+    /// <summary>The left button down at a point, held until <see cref="Release"/>.</summary>
+    public void Press(Vector2 p) => display.XDoTool("mousemove", "--window", Window(), X(p.X), X(p.Y), "mousedown", "1");
+
+    public void Release() => display.XDoTool("mouseup", "1");
 
     public void Key(string key) => display.XDoTool("key", key);
 

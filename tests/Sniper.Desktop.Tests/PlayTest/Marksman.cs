@@ -10,7 +10,7 @@ public sealed class Marksman(GameSession game)
 {
     static readonly Vector2 Centre = new(VirtualDisplay.Width / 2f, VirtualDisplay.Height / 2f);
     /// <summary>Longest stroke in window pixels per axis.</summary>
-    const float MaxStroke = 260f;
+    const float MaxStroke = 400f;
 
     // degrees the view turns per pixel of drag, learnt from the strokes, and the field of view they hold for
     float gainYaw = float.NaN, gainPitch = float.NaN, gainFov = float.NaN;
@@ -58,29 +58,84 @@ public sealed class Marksman(GameSession game)
 
             if (speed < Walking)
             {
+                // close: steady the scope for the last corrections
+                if (err.Length() < 1.5f) HoldBreath();
                 if (err.Length() < tol && Trigger(target, pick, tol, fire) is { } still) return still;
                 if (err.Length() >= tol) Stroke(s, err);
                 continue;
             }
-            // a walking figure: how far off his way the reticle is, and when he comes by it
-            var way = velocity / speed;
-            float along = Vector2.Dot(err, way);
-            var off = err - way * along;
-            double eta = -along / speed;
-            if (off.Length() < tol && eta > -0.1 && eta < 6)
-            {
-                if (Trigger(target, pick, tol, fire) is { } shot) return shot;
-                continue;
-            }
-            if (eta > strokeTime + 0.8 && eta < 8) Stroke(s, off);
-            else
-            {
-                var lead = head + velocity * (float)(strokeTime + 2.0);
-                Stroke(s, new Vector2(Delta(view.X, lead.X), lead.Y - view.Y));
-            }
+            // a walking figure: close in with strokes, then follow him with the button held and fire on him
+            var lead = head + velocity * (float)strokeTime;
+            var toLead = new Vector2(Delta(view.X, lead.X), lead.Y - view.Y);
+            if (err.Length() > 2.5f) { Stroke(s, toLead); continue; }
+            if (Track(pick, tolerance, fire, velocity) is { } shot) return shot;
         }
         game.Fail($"could not bring {target}'s head under the reticle");
         return null!;
+    }
+
+    /// <summary>Follows a walking figure with the button held on the look pad, the pointer moved each frame by what
+    /// is left between the reticle and where his head will be when the shot is judged; fires when that is within the
+    /// head. Null when he could not be caught within a few seconds.</summary>
+    Snapshot? Track(Func<Snapshot, Figure?> pick, float tolerance, Action fire, Vector2 velocity)
+    {
+        HoldBreath();
+        var start = game.Now;
+        var pointer = StrokeStart(start, Vector2.Zero);
+        game.Press(pointer);
+        Snapshot? previous = null, shot = null;
+        int lastFrame = -1;
+        try
+        {
+            game.TryWaitFor(s =>
+            {
+                if (pick(s) is not { Depth: > 0 } f || s.View is null) return true;
+                if (s.Frame == lastFrame) return false;
+                lastFrame = s.Frame;
+                var v = s.View.Value;
+                float focal = Centre.Y / MathF.Tan(v.Fov * MathF.PI / 360f);
+                float tol = MathF.Atan(MathF.Max(1.5f, f.Radius * tolerance) / focal) * 180f / MathF.PI;
+                var head = HeadAngles(s, f);
+                double frameTime = 1 / 30.0;
+                if (previous is not null && pick(previous) is { } pf && s.Time > previous.Time)
+                {
+                    double dt = s.Time - previous.Time;
+                    var ph = HeadAngles(previous, pf);
+                    var seen = new Vector2(Delta(ph.X, head.X), head.Y - ph.Y) / (float)dt;
+                    velocity = Vector2.Lerp(velocity, seen, 0.3f);
+                    frameTime = Math.Clamp(dt / Math.Max(1, s.Frame - previous.Frame), 1 / 120.0, 0.2);
+                }
+                previous = s;
+                var predicted = head + velocity * (float)(frameTime * 2 + 0.05);
+                var err = new Vector2(Delta(v.Yaw, predicted.X), predicted.Y - v.Pitch);
+                if (err.Length() < tol)
+                {
+                    if (s.Aim is { } aim && aim.Name != f.Name && (aim.Tag is "floor1" or "floor2" || s.FigureNamed(aim.Name) is not null))
+                        return false;
+                    game.Step($"  fire while following: predicted miss {err.Length():0.000} deg, tolerance {tol:0.000} deg");
+                    fire();
+                    shot = s;
+                    return true;
+                }
+                // half of what is left each frame, so the view does not overshoot the frames still on their way
+                var move = new Vector2(err.X / gainYaw, err.Y / gainPitch) * 0.5f;
+                move = Vector2.Clamp(move, new Vector2(-40f), new Vector2(40f));
+                var next = pointer + move;
+                if (next.X < 80 || next.X > VirtualDisplay.Width - 80 || next.Y < 80 || next.Y > VirtualDisplay.Height - 80)
+                {
+                    // out of room: lift and land again in the middle, which does not turn the view
+                    game.Release();
+                    pointer = StrokeStart(s, Vector2.Zero);
+                    game.Press(pointer);
+                    return false;
+                }
+                pointer = next;
+                game.MoveTo(pointer);
+                return false;
+            }, 10);
+        }
+        finally { game.Release(); }
+        return shot;
     }
 
     /// <summary>Degrees a second above which a figure counts as walking.</summary>
@@ -124,12 +179,7 @@ public sealed class Marksman(GameSession game)
     /// <summary>Holds still and fires the moment the head is predicted under the reticle; null if it went past.</summary>
     Snapshot? Trigger(string target, Func<Snapshot, Figure?> pick, float tol, Action fire)
     {
-        // the breath held steadies the scope and slows the game; the meter takes about twenty seconds to refill
-        if (game.Seconds - breathAt > 22)
-        {
-            game.Key("p");
-            breathAt = game.Seconds;
-        }
+        HoldBreath();
         Snapshot? previous = null;
         float best = float.MaxValue;
         Snapshot? shot = null;
@@ -150,6 +200,12 @@ public sealed class Marksman(GameSession game)
             previous = s;
             var predicted = head + velocity * (float)(frameTime * 2 + 0.05);
             float miss = new Vector2(Delta(view.X, predicted.X), predicted.Y - view.Y).Length();
+            // never with someone else under the reticle
+            if (miss < tol && s.Aim is { } aim && aim.Name != f.Name && (aim.Tag is "floor1" or "floor2" || s.FigureNamed(aim.Name) is not null))
+            {
+                game.Step($"  hold fire: {s.Aim.Name} is in the way");
+                return true;
+            }
             if (miss < tol)
             {
                 game.Step($"  fire: predicted miss {miss:0.000} deg, tolerance {tol:0.000} deg");
@@ -192,10 +248,29 @@ public sealed class Marksman(GameSession game)
         strokeTime = Math.Clamp(game.Seconds - began - 0.25, 0.3, 3.0);
         var a = after.View!.Value;
         float dYaw = Delta(v.Yaw, a.Yaw), dPitch = a.Pitch - v.Pitch;
-        if (MathF.Abs(px.X) >= 8f && MathF.Abs(dYaw) > 0.01f) gainYaw = dYaw / px.X;
-        if (MathF.Abs(px.Y) >= 8f && MathF.Abs(dPitch) > 0.01f) gainPitch = dPitch / px.Y;
+        // the scope's sway blurs what a short stroke did: only a long one teaches, and by no more than half or double
+        gainYaw = Learn(gainYaw, px.X, dYaw);
+        gainPitch = Learn(gainPitch, px.Y, dPitch);
         gainFov = a.Fov;
         game.Step($"  stroke {px.X:0},{px.Y:0} px for {turn.X:0.00},{turn.Y:0.00} deg turned {dYaw:0.00},{dPitch:0.00} deg, at rest after {game.Seconds - began:0.0} s");
+    }
+
+    static float Learn(float gain, float px, float turned)
+    {
+        if (MathF.Abs(px) < 30f || MathF.Abs(turned) < 0.05f) return gain;
+        float seen = turned / px;
+        if (MathF.Sign(seen) != MathF.Sign(gain)) return MathF.Abs(px) >= 60f ? seen : gain;
+        float a = gain * 0.5f, b = gain * 2f;
+        return Math.Clamp(seen, MathF.Min(a, b), MathF.Max(a, b));
+    }
+
+    /// <summary>Holds the breath (P) when the meter has had time to fill: the scope stops swaying and the game runs at
+    /// half speed for a few seconds.</summary>
+    void HoldBreath()
+    {
+        if (game.Seconds - breathAt < 22) return;
+        game.Key("p");
+        breathAt = game.Seconds;
     }
 
     /// <summary>Where to press so the whole stroke stays on the look pad, clear of every control.</summary>
