@@ -182,15 +182,7 @@ public static partial class SoundSynth
         var rng = new Random(seed);
         var raw = Buffer(BedSeconds + BedFade);
         fill(raw, rng);
-        int len = (int)(BedSeconds * Rate), f = (int)(BedFade * Rate);
-        var b = new float[len];
-        Array.Copy(raw, b, len);
-        for (int i = 0; i < f; i++)
-        {
-            float x = i / (float)f;
-            b[i] = raw[i] * MathF.Sqrt(x) + raw[len + i] * MathF.Sqrt(1f - x);
-        }
-        return b;
+        return LoopJoin(raw, BedSeconds, BedFade);
     }
 
     /// <summary>The low rumble of a city far off.</summary>

@@ -558,10 +558,16 @@ public static partial class SoundSynth
             raw[i] = w + g + hum2 * 2.2f + traffic * 0.12f * swell
                 + 0.025f * MathF.Sin(MathF.Tau * 55f * t) + 0.012f * MathF.Sin(MathF.Tau * 110f * t);
         }
+        return LoopJoin(raw, seconds, fade);
+    }
+
+    /// <summary>A loop of <paramref name="seconds"/> from a take that runs <paramref name="fade"/> longer: the start is
+    /// the crossfade of the overrun into the original start (equal power, for noise), so the join makes no click.</summary>
+    static float[] LoopJoin(float[] raw, float seconds, float fade)
+    {
         int len = (int)(seconds * Rate), f = (int)(fade * Rate);
         var b = new float[len];
         Array.Copy(raw, b, len);
-        // the start is the crossfade of the overrun into the original start (equal power for noise)
         for (int i = 0; i < f; i++)
         {
             float x = i / (float)f;
