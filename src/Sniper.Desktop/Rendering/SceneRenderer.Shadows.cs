@@ -316,14 +316,7 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.EnableVertexArray(p.Vao);
         Rlgl.EnableVertexBuffer(casterVbo);
         int stride = FloatsPerCaster * sizeof(float);
-        int baseOffset = firstInstance * stride;
-        for (uint col = 0; col < 4; col++)
-        {
-            uint loc = LocInstanceModel + col;
-            Rlgl.SetVertexAttribute(loc, 4, Rlgl.FLOAT, false, stride, baseOffset + (int)col * 16);
-            Rlgl.EnableVertexAttribute(loc);
-            Rlgl.SetVertexAttributeDivisor(loc, 1);
-        }
+        BindInstanceModel(stride, firstInstance * stride);
         Rlgl.DrawVertexArrayElementsInstanced(0, p.IndexCount, null, count);
         Stats.DrawCalls++;
     }

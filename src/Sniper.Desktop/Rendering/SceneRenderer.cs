@@ -668,18 +668,24 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Stats.DrawCalls++;
     }
 
+    /// <summary>The per-instance model matrix, four columns from the bound instance buffer.</summary>
+    static void BindInstanceModel(int stride, int baseOffset)
+    {
+        for (uint col = 0; col < 4; col++)
+        {
+            uint loc = LocInstanceModel + col;
+            Rlgl.SetVertexAttribute(loc, 4, Rlgl.FLOAT, false, stride, baseOffset + (int)col * 16);
+            Rlgl.EnableVertexAttribute(loc);
+            Rlgl.SetVertexAttributeDivisor(loc, 1);
+        }
+    }
+
     void DrawPartInstanced(in GpuPart p, int firstInstance, int count)
     {
         Rlgl.EnableVertexArray(p.Vao);
         Rlgl.EnableVertexBuffer(instanceVbo);
         int baseOffset = firstInstance * InstanceStride;
-        for (uint col = 0; col < 4; col++)
-        {
-            uint loc = LocInstanceModel + col;
-            Rlgl.SetVertexAttribute(loc, 4, Rlgl.FLOAT, false, InstanceStride, baseOffset + (int)col * 16);
-            Rlgl.EnableVertexAttribute(loc);
-            Rlgl.SetVertexAttributeDivisor(loc, 1);
-        }
+        BindInstanceModel(InstanceStride, baseOffset);
         Rlgl.SetVertexAttribute(LocInstanceColor, 4, Rlgl.FLOAT, false, InstanceStride, baseOffset + 64);
         Rlgl.EnableVertexAttribute(LocInstanceColor);
         Rlgl.SetVertexAttributeDivisor(LocInstanceColor, 1);

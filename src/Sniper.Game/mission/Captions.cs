@@ -83,6 +83,8 @@ public sealed class Captions : Script
     /// newest event, so nothing from before the captions existed is said.</summary>
     void ListenToSources(bool on)
     {
+        // off, nothing is read; turned on again, every source starts from its newest event
+        if (!on) { cursors.Clear(); return; }
         var sources = World.ComponentsOf<AudioSource>();
         for (int i = 0; i < sources.Count; i++)
         {
@@ -91,7 +93,7 @@ public sealed class Captions : Script
             if (cursor >= s.LastEventSerial) continue;
             while (s.TryReadEvent(ref cursor, out var e))
             {
-                if (!on || e.Kind is not (AudioEventKind.Play or AudioEventKind.OneShot) || e.Clip is null) continue;
+                if (e.Kind is not (AudioEventKind.Play or AudioEventKind.OneShot) || e.Clip is null) continue;
                 if (ClipCaptions.TryGetValue(e.Clip.Name, out var what)) Add(what, s.Transform.Position);
             }
             cursors[s] = cursor;
