@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>Keeps a road car's pace: the cruising speed, slower where the route's <see cref="TrafficPoint"/>s say,
 /// a wait where a point holds it, and a stop while a person or another vehicle stands in the road ahead. It sets the

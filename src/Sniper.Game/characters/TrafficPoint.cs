@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>What a road route says at one of its points: the pace a car keeps while it steers towards the point, and
 /// how long it waits once there (a stop line, a turn across the road).</summary>
