@@ -14,7 +14,7 @@ public sealed partial class LevelBuilder
 {
     /// <summary>Middle of the two lanes, up the street on the right (+X) and down it on the left: inside the cars
     /// parked at the kerbs.</summary>
-    public const float LaneX = 1.8f;
+    public const float LaneX = 1.6f;
     /// <summary>Radius of the turn across the road at a street's end; the car swings wide to the kerb to make it.</summary>
     public const float TurnRadius = 3.8f;
     /// <summary>The car speeds the route asks for (the cars' own units, about km/h).</summary>
