@@ -4,6 +4,8 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
 using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Mission;
+using Sniper.Kits.Effects;
 
 namespace Sniper.Game.Content.Levels;
 
@@ -191,5 +193,20 @@ public sealed partial class LevelBuilder
         });
         heli.AddComponent<HelicopterStopRotataion>();
         return heli;
+    }
+
+    /// <summary>Fuel drums that blow up when shot (tagged "barrel"): fire, smoke, pieces and a bang, and 100 off every
+    /// damage record with a collider within the blast. Stand them clear of everybody's ways: the blast spares nobody.</summary>
+    public void ExplosiveBarrels(params Vector3[] at)
+    {
+        for (int i = 0; i < at.Length; i++)
+        {
+            var drum = Hazards.ExplosiveDrum(World, SceneryRoot, at[i], i * 47f, $"Fuel Drum {i + 1}");
+            drum.Tag = "barrel";
+            // a round solid, never a box: boxes are heads
+            drum.AddComponent<CapsuleCollider>(c => { c.Center = new Vector3(0f, 0.45f, 0f); c.Radius = 0.31f; c.Height = 0.9f; });
+            drum.AddComponent<DestructibleBarrel>();
+            drum.AddComponent<explosive_barrel>();
+        }
     }
 }
