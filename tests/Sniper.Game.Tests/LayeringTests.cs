@@ -17,7 +17,6 @@ public class LayeringTests
         "mission -> content",
         "mission -> frontend",
         "characters -> content",
-        "classic -> content",
         "classic -> entry",
         "services -> frontend",
         "frontend -> entry",
