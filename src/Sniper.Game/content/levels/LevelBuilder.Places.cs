@@ -38,6 +38,7 @@ public sealed partial class LevelBuilder
     /// into it splashes like any miss.</summary>
     public SceneObject Water(Vector3 at, Vector2 size, Vector4? color = null)
     {
+        waters.Add((new Vector2(at.X, at.Z), size / 2));
         var s = Props.Slab(World, SceneryRoot, "Water", at, 0f, size, color ?? Palette.Rgb(0x2C5A78), 0.2f, glow: true);
         return Solid(s, new Vector3(size.X, 0.2f, size.Y), new Vector3(0f, -0.1f, 0f));
     }
@@ -174,8 +175,8 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>A ring of buildings between <paramref name="inner"/> and <paramref name="outer"/> metres round
-    /// <paramref name="center"/>, turned to face it, so the horizon of an open place is a city; none stands
-    /// within <paramref name="clear"/> of any of the given points.</summary>
+    /// <paramref name="center"/>, turned to face it, so the horizon of an open place is a city; none stands in the
+    /// layout's water (lay the water first) or within <paramref name="clear"/> of any of the given points.</summary>
     public void Skyline(Vector3 center, float inner, float outer, int count, int seed, float clear = 25f, params Vector3[] keepClear)
     {
         var pick = new Rng(seed * 101 + 3);
@@ -192,6 +193,7 @@ public sealed partial class LevelBuilder
             var style = styles[pick.Range(0, styles.Length)];
             float h = style == BuildingStyle.OfficeTower ? pick.Range(28f, 60f) : pick.Range(14f, 26f);
             var size = new Vector3(pick.Range(14f, 24f), h, pick.Range(12f, 20f));
+            if (InWater(at, new Vector2(size.X, size.Z) / 2)) continue;
             float yaw = MathF.Atan2(center.X - at.X, center.Z - at.Z) * MathX.Rad2Deg;
             Block(at, size, style, yaw, seed + placed, RoofFeatures.Parapet | (RoofFeatures)(2 << pick.Range(0, 3)));
             placed++;
