@@ -79,4 +79,49 @@ public class PlacesTests
         root.GetComponentsInChildren(list);
         return list.Select(r => r.Object).Where(o => o.Name == name).Distinct();
     }
+
+    public static TheoryData<int> AllMissions() => new(Enumerable.Range(0, MissionIndex.Count));
+
+    /// <summary>From the vantage the player sees every target at the start: no tree, hedge or bed stands between.</summary>
+    [Theory]
+    [MemberData(nameof(AllMissions))]
+    public void No_planting_hides_a_target_from_the_vantage(int index)
+    {
+        var (w, root) = Build(index);
+        var record = root.GetComponent<mission_initial_work>()!;
+        var eye = root.Transform.GetChild(2).Position + new Vector3(0f, 1.6f, 0f);
+        var hidden = new List<string>();
+        foreach (var t in record.enemy)
+        {
+            if (!Alive(t) || !t.ActiveInHierarchy) continue;
+            // the line stops short of the head: a tree just behind a man's back hides nothing
+            var head = t.Transform.Position + new Vector3(0f, 1.6f, 0f);
+            head -= Vector3.Normalize(head - eye) * 1.5f;
+            foreach (var v in Scenery.All(w, SceneryKind.Vegetation))
+            {
+                var (min, max) = Bounds(v);
+                if (Crosses(eye, head, min, max)) hidden.Add($"{t.Name} behind {v.Name} at {(min + max) / 2}");
+            }
+        }
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
+
+    static bool Alive(SceneObject o) => EngineObject.Alive(o);
+
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box.</summary>
+    static bool Crosses(Vector3 a, Vector3 b, Vector3 min, Vector3 max)
+    {
+        float t0 = 0f, t1 = 1f;
+        var d = b - a;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = a[i], dd = d[i], lo = min[i], hi = max[i];
+            if (MathF.Abs(dd) < 1e-6f) { if (o < lo || o > hi) return false; continue; }
+            float u = (lo - o) / dd, v = (hi - o) / dd;
+            if (u > v) (u, v) = (v, u);
+            t0 = MathF.Max(t0, u); t1 = MathF.Min(t1, v);
+            if (t0 > t1) return false;
+        }
+        return true;
+    }
 }
