@@ -1,6 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Core;
 using Sniper.Game.Content.Levels;
 
 namespace Sniper.Game.Tests;
