@@ -38,6 +38,17 @@ public static class Rifles
     /// screen, butt towards the viewer and muzzle into the scene, at a field of view of about 60 degrees.</summary>
     public static readonly Vector3 HeldPosition = new(0.23f, -0.215f, 0.6f);
     public static readonly Quaternion HeldRotation = MathX.Euler(-2f, -5f, 0f);
+    /// <summary>A point by the grip hand, towards the lower right corner, whose place on the screen the view keeps on
+    /// every window shape (<see cref="RifleViewFit"/>).</summary>
+    public static readonly Vector3 ViewAnchor = new(0.34f, -0.28f, 0.55f);
+
+    /// <summary>How large each rifle shows in the hands, as a share of <see cref="HeldPosition"/>'s picture: the long
+    /// and heavy rifles are held a little farther off, so every one covers about a sixth of a 16:9 screen.</summary>
+    static readonly float[] heldSize = [0.91f, 0.92f, 0.9f, 0.81f, 0.8f, 0.9f, 0.83f];
+
+    /// <summary>Where rifle <paramref name="index"/> sits in the rifle view: <see cref="HeldPosition"/> moved out along
+    /// the line of sight through <see cref="ViewAnchor"/>, which shrinks it towards the lower right corner.</summary>
+    public static Vector3 HeldPositionOf(int index) => HeldPosition + ViewAnchor * (1f / heldSize[Math.Clamp(index, 0, heldSize.Length - 1)] - 1f);
 
     /// <summary>Builds rifle <paramref name="index"/> (0 to 6) under <paramref name="parent"/>.</summary>
     public static SceneObject Build(World w, SceneObject? parent, int index, string? name = null)
