@@ -1,5 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Services;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
 
 namespace Sniper.Game;
 
@@ -14,7 +18,7 @@ public static class SniperGame
         .Add(SplashScene, Settled(Content.Scenes.SplashScene.Build))
         .Add(MenuScene, Settled(Content.Scenes.MenuScene.Build))
         .Add(MyLevelsScene.Name, Settled(MyLevelsScene.Build))
-        .Add("Showcase", Settled(Content.ShowcaseScene.Build))
+        .Add("Showcase", Settled(ShowcaseScene.Build))
         .Add(ClassicLoadoutScene.Name, Settled(ClassicLoadoutScene.Build))
         .Add(EarlierMissionScene.Name, Settled(EarlierMissionScene.Build))
         .Add(ClassicMenuScene.Name, Settled(ClassicMenuScene.Build))

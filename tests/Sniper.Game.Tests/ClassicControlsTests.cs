@@ -1,7 +1,11 @@
-using Sniper.Engine;
-using Sniper.Game.Content.Levels.Earlier;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
+using Sniper.Game.Content.Levels.Classic;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Tests;
 

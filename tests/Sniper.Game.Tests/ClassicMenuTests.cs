@@ -1,5 +1,10 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Tests;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Game.Content.Levels.Earlier;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Services;
+using Sniper.Game.Classic;
+using Sniper.Game.Content.Levels.Classic;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.FlyingBullets;
 
 namespace Sniper.Game.Tests;
 

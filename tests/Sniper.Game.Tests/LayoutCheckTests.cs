@@ -1,5 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Game.Classic;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 using Xunit.Abstractions;
 
 namespace Sniper.Game.Tests;

@@ -1,4 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Content.Levels.Later;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Content.Levels;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Content.Levels;
 

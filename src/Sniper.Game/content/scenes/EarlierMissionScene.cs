@@ -1,8 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
 using Sniper.Game.Content.Art;
-using Sniper.Game.Content.Levels.Earlier;
-using static Sniper.Game.FrontUi;
+using Sniper.Game.Content.Levels.Classic;
+using static Sniper.Game.Frontend.FrontUi;
 
 namespace Sniper.Game.Content.Scenes;
 

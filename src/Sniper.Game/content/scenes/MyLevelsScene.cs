@@ -1,8 +1,21 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Mission;
+using Sniper.Game.Services;
+using Sniper.Kits.Effects;
+using Sniper.Kits.Indicators;
 
 namespace Sniper.Game.Content.Scenes;
 

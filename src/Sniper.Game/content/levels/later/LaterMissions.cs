@@ -1,8 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>The layouts of missions 26 to 49: the scenes of their own, and the challenge missions 36 to 47 that replay
 /// an earlier scene with a goal of their own on top.</summary>
