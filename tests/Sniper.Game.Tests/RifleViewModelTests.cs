@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Rendering;
 using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Tests;
