@@ -360,6 +360,7 @@ public sealed partial class LevelBuilder
     internal void Finish()
     {
         EquipRoles();
+        ClearSightLines();
         if (!followUsed) throw new InvalidOperationException($"layout '{Root.Name}' has no target for the briefing camera");
         if (Config.indicator.Count > Config.humans.Count) throw new InvalidOperationException($"layout '{Root.Name}' has more markers than characters");
     }
