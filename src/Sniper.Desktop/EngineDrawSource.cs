@@ -394,6 +394,20 @@ public sealed class EngineDrawSource : IDrawSource
 
     readonly List<string> unusedKeys = new();
 
+    /// <summary>Frees every mesh this source has had drawn, the merged scenery too: for a source that is done with,
+    /// whose meshes the shared renderer would otherwise keep for good.</summary>
+    public void ReleaseAll()
+    {
+        if (release is null) return;
+        foreach (var shape in drawMeshOfKey.Values) release(shape);
+        foreach (var shape in drawMeshOfEngine.Values) release(shape);
+        for (int i = 0; i < staticItems.Count; i++) release(staticItems[i].Mesh);
+        drawMeshOfKey.Clear();
+        drawMeshOfEngine.Clear();
+        staticItems.Clear();
+        merged.Clear();
+    }
+
     void ForgetUnused()
     {
         foreach (var (key, shape) in drawMeshOfKey)

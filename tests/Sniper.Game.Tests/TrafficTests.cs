@@ -208,6 +208,10 @@ public class TrafficTests
                 host.RunSeconds(0.5);
                 var effect = drum.GetComponent<DestructibleBarrel>()!;
                 Assert.True(effect.Crushed && Engine.Objects.EngineObject.Alive(effect.Blast), "the drum did not blow");
+                // the blast, not a bullet mark left hanging where the drum stood
+                var below = new List<Transform>();
+                drum.Transform.GetDescendants(below);
+                Assert.DoesNotContain(below, t => t.Name.StartsWith("Bullet Mark", StringComparison.Ordinal));
                 Assert.NotEmpty(before);
                 foreach (var r in Records(host)) Assert.Equal(before[r.Object.Name], r.hp);
                 // a second shot down the same line passes where the drum stood, at most into a drum behind it
