@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Sniper.Engine;
 using Sniper.Game;
+using Sniper.TestKit;
 
 namespace Sniper.Bench;
 
@@ -19,10 +20,7 @@ public class MissionBench
     {
         host = new GameHost(SniperGame.CreateSceneTable());
         var store = host.Store;
-        store.SetInt(SaveKeys.User, 1);
-        store.SetInt(SaveKeys.TutorialLvl1, 1);
-        store.SetInt(SaveKeys.LevelNum, Mission);
-        store.SetInt(SaveKeys.LevelNum1, Mission);
+        MissionStaging.ReturningPlayer(store, Mission);
         store.SetFloat(SaveKeys.Sound, 1f);
         host.LoadScene("MyLevels");
         host.RunFrames(60);

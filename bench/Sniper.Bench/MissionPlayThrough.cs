@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Sniper.Game;
-using Sniper.Game.Tests;
+using Sniper.TestKit;
 
 namespace Sniper.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Sniper.Game;
-using Sniper.Game.Tests;
+using Sniper.TestKit;
 
 namespace Sniper.Bench;
 

@@ -2,6 +2,7 @@ using Sniper.Desktop;
 
 // worlds reset the program's statics and one test swaps the console: one test at a time
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: StrictWorlds]
 
 namespace Sniper.Desktop.Tests;
 

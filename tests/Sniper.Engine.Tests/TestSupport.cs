@@ -2,6 +2,7 @@ using Sniper.Engine;
 
 // every new world resets the statics of the program, so worlds must not be made side by side
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: StrictWorlds]
 
 namespace Sniper.Engine.Tests;
 
@@ -24,12 +25,5 @@ public static class TestWorld
     public static void Step(this World w, int frames = 1, double dt = Frame)
     {
         for (int i = 0; i < frames; i++) w.Frame(dt);
-    }
-
-    /// <summary>Tests run strict: an exception logged by the engine fails them.</summary>
-    public static void AssertNoErrors(this World w)
-    {
-        var errors = w.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message + (e.Exception is null ? "" : "\n" + e.Exception)).ToList();
-        Assert.True(errors.Count == 0, "engine logged errors:\n" + string.Join("\n", errors));
     }
 }

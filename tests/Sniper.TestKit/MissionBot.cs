@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
 using Sniper.Engine;
+using Sniper.Game;
 using Sniper.Game.Content.Scenes;
 using Sniper.Kits;
 
-namespace Sniper.Game.Tests;
+namespace Sniper.TestKit;
 
 public enum BotOutcome { Won, Failed, Stuck }
 
@@ -63,11 +64,7 @@ public sealed class MissionBot
         var watch = Stopwatch.StartNew();
         this.host = host;
         var store = host.Store;
-        store.SetInt(SaveKeys.User, 1);
-        store.SetInt(SaveKeys.TutorialLvl1, 1);
-        store.SetInt(SaveKeys.Gun, Gun);
-        store.SetInt(SaveKeys.LevelNum, level);
-        store.SetInt(SaveKeys.LevelNum1, level);
+        MissionStaging.ReturningPlayer(store, level, Gun);
         store.SetFloat(SaveKeys.Sound, 1f);
         if (Gamepad) host.Input.SetGamepadConnected(true);
         host.LoadScene(MyLevelsScene.Name);
