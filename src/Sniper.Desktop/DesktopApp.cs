@@ -21,6 +21,16 @@ public sealed class DesktopApp
     readonly DesktopOptions options;
     readonly Func<string, ISavedStore> storeFactory;
 
+    /// <summary>For the frame benchmark: runs in place of the player's loop once the scene is built, on the fixed
+    /// clock with the sound already open, and returns the exit code.</summary>
+    internal Func<DesktopSession, int>? Driver { get; init; }
+
+    /// <summary>For the start-up benchmark: told each step of the start as it is reached.</summary>
+    internal Action<string>? Milestone { get; init; }
+
+    bool FixedStep => options.FixedStep || Driver is not null;
+    void Mark(string step) => Milestone?.Invoke(step);
+
     public DesktopApp(DesktopOptions options, Func<string, ISavedStore>? storeFactory = null)
     {
         this.options = options;
@@ -62,12 +72,11 @@ public sealed class DesktopApp
             return ExitFailure;
         }
 
-        StartupClock.Enabled = options.StartupReport;
-        StartupClock.Mark("main");
+        Mark("main");
         // the font is found and rasterised while the window opens and the scene is built
         var fontsPreparing = FontSet.PrepareInBackground();
         var table = SniperGame.CreateSceneTable();
-        string? scene = options.KillcamDirectory is not null || options.BenchMission is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
+        string? scene = options.KillcamDirectory is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
         if (!CommandLine.TryResolveScene(scene, table.Count, table.NameOf, out int sceneIndex, out var error))
         {
             Say(error!);
@@ -89,7 +98,7 @@ public sealed class DesktopApp
         // the audio device opens and the sounds are made while the window opens and the scene gets ready
         var soundOpening = SoundBank.OpenInBackground(Say);
 
-        bool fixedStep = options.FixedStep;
+        bool fixedStep = FixedStep;
         // no multisampled window: the 3-D view is multisampled in its own target when the settings ask for it
         var flags = ConfigFlags.ResizableWindow;
         if (!fixedStep) flags |= ConfigFlags.VSyncHint;
@@ -103,7 +112,7 @@ public sealed class DesktopApp
             return ExitNoDisplay;
         }
         GlExtras.Load();
-        StartupClock.Mark("window open");
+        Mark("window open");
         // errors only until the audio device has been tried: a machine without one is said once, by us
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
@@ -133,12 +142,12 @@ public sealed class DesktopApp
         {
             try { renderer = new SceneRenderer { Warn = Say }; }
             catch (InvalidOperationException e) { Say(e.Message); return ExitFailure; }
-            StartupClock.Mark("renderer ready");
+            Mark("renderer ready");
             fonts = FontSet.Load(fontsPreparing, Say);
-            StartupClock.Mark("fonts loaded");
+            Mark("fonts loaded");
             drawer = new UiDrawer(fonts);
             // the benchmark times the sound's share of every frame; a player's first frame does not wait for the device
-            if (options.BenchFrames > 0) { sound = soundOpening.GetAwaiter().GetResult(); Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+            if (Driver is not null) { sound = soundOpening.GetAwaiter().GetResult(); Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
 
             var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
             if (options.GalleryDirectory is not null) return Gallery.Run(table, shell, renderer, drawer, options.GalleryDirectory, Say, PrintLog);
@@ -148,11 +157,6 @@ public sealed class DesktopApp
             {
                 store = new MemorySavedStore();
                 KillcamDirector.Prepare(store, 0);
-            }
-            else if (options.BenchMission is { } mission)
-            {
-                store = new MemorySavedStore();
-                KillcamDirector.Prepare(store, mission);
             }
             else store = storeFactory(dataDir);
             GraphicsQuality.Seed(store, GlExtras.IsSoftware, GlExtras.MaxSamples);
@@ -174,20 +178,12 @@ public sealed class DesktopApp
             var audio = sound is null ? null : new EngineAudio(sound);
             if (options.Mission > 0) MissionStart(store, options.Mission);
             host.LoadScene(sceneIndex);
-            StartupClock.Mark("scene built");
+            Mark("scene built");
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
             // the player sees it, not only the console; the mended keys are saved, so it is said once
             if (mended is not null) shell.ShowNotice(mended, MendedNoticeSeconds);
-            if (options.BenchFrames > 0)
-            {
-                var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
-                Bench.Variant[] variants = options.BenchSteps ? Bench.Steps()
-                    : options.BenchGraphics ? Bench.Graphics(defaults, renderer.Shadows, renderer.FullTextureDetail)
-                    : [defaults, defaults with { Label = "bare raylib loop, same lists, shader and settings", Bare = true }];
-                return Bench.Run(host, frame, drawer, audio!, options.BenchFrames, Console.Out,
-                    options.BenchMission is null ? null : new BenchPilot { FireFromFrame = Bench.WarmUpFrames }, options.CaptureDirectory, variants);
-            }
+            if (Driver is not null) return Driver(new DesktopSession(host, frame, drawer, audio!));
             return Loop(host, shell, frame, drawer, audio, soundOpening, quality, dataDir, sceneName, fixedStep);
         }
         finally
@@ -289,7 +285,7 @@ public sealed class DesktopApp
             {
                 audio = new EngineAudio(soundOpening.Result);
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-                StartupClock.Mark("sound bank open");
+                Mark("sound bank open");
             }
             audio?.Update(world);
 
@@ -304,7 +300,7 @@ public sealed class DesktopApp
 
             framesRun++;
             trace?.AfterFrame(world, framesRun, Raylib.GetTime());
-            if (framesRun == 1) StartupClock.Mark("first frame drawn");
+            if (framesRun == 1) Mark("first frame drawn");
             if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
             if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell, photo is null ? "skyline-sniper-" : "skyline-sniper-kill-");
@@ -321,7 +317,7 @@ public sealed class DesktopApp
             }
             readout.Work(work.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
-            if (framesRun == 1) { StartupClock.Mark("first frame on screen"); StartupClock.Print(Console.Out); }
+            if (framesRun == 1) Mark("first frame on screen");
             readout.Frame(fixedStep ? work.Elapsed.TotalMilliseconds : Raylib.GetFrameTime() * 1000.0, frame.SceneRenderer.Stats);
 
             // window changes wait until the frame is on screen
@@ -436,6 +432,10 @@ public sealed class DesktopApp
         }
     }
 }
+
+/// <summary>The open game as the benchmark drives it: the host with its scene built, the frame renderer, the
+/// interface drawer and the sound.</summary>
+internal sealed record DesktopSession(GameHost Host, DesktopFrameRenderer Frame, UiDrawer Drawer, EngineAudio Audio);
 
 /// <summary>The --fps readout: average frame time, rate and the host's own work per frame, refreshed twice a second
 /// into a kept buffer (no string per frame).</summary>

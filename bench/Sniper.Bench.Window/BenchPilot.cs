@@ -2,8 +2,9 @@ using System.Numerics;
 using Sniper.Engine;
 using Sniper.Game;
 using Sniper.Game.Content.Scenes;
+using Sniper.Desktop;
 
-namespace Sniper.Desktop;
+namespace Sniper.Bench.Window;
 
 /// <summary>Plays a mission for the benchmark through the player's own controls: PLAY, the scope at full zoom, then
 /// every few seconds the scope, a shot over a living target's head and the wide view again, so the street stays in

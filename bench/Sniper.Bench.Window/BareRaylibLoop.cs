@@ -3,8 +3,9 @@ using Raylib_cs;
 using Frustum = Sniper.Engine.Frustum;
 using Mesh = Raylib_cs.Mesh;
 using Material = Raylib_cs.Material;
+using Sniper.Desktop;
 
-namespace Sniper.Desktop;
+namespace Sniper.Bench.Window;
 
 /// <summary>The benchmark's baseline: the draw lists of one frame drawn by a minimal raylib program, one DrawMesh per
 /// visible item with raylib's own meshes and materials and the renderer's lit and sky shaders. It culls and orders
