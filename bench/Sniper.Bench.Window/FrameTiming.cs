@@ -3,6 +3,10 @@ using System.Globalization;
 using Raylib_cs;
 using Sniper.Engine;
 using Sniper.Desktop;
+using Sniper.Desktop.Audio;
+using Sniper.Desktop.Interface;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Hosting;
 
 namespace Sniper.Bench.Window;
 

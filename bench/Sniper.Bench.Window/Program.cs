@@ -1,7 +1,9 @@
 using System.Globalization;
 using Sniper.Desktop;
-using Sniper.Engine;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Services;
 using Sniper.Game;
+using Sniper.Game.Core;
 using Sniper.Game.Content.Scenes;
 
 namespace Sniper.Bench.Window;

@@ -1,7 +1,12 @@
 using BenchmarkDotNet.Attributes;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
 using Sniper.Game;
 using Sniper.TestKit;
+using Sniper.Game.Core;
 
 namespace Sniper.Bench;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Sniper.Game;
 using Sniper.TestKit;
+using Sniper.Game.Core;
 
 namespace Sniper.Bench;
 

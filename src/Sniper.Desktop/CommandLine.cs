@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Sniper.Game;
+using Sniper.Game.Core;
+using Sniper.Desktop.Rendering;
 
 namespace Sniper.Desktop;
 

@@ -1,5 +1,4 @@
-using Sniper.Desktop;
-using Sniper.Engine;
+using Sniper.Desktop.Audio;
 using Sniper.Game.Content.Levels;
 
 namespace Sniper.Desktop.Tests;

@@ -1,5 +1,8 @@
 using static Sniper.TestKit.VectorAssert;
 using System.Numerics;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Runtime;
 
 namespace Sniper.Engine.Tests;
 

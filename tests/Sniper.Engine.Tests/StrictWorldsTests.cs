@@ -1,4 +1,5 @@
 using System.Reflection;
+using Sniper.Engine.Objects;
 
 namespace Sniper.Engine.Tests;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Runtime;
 using Xunit.Sdk;
 
 namespace Sniper.TestKit;
