@@ -16,12 +16,7 @@ public class ArtKitTests
 {
     const double Frame = 1.0 / 60.0;
 
-    static World Scene(Action<World> build)
-    {
-        var w = new World(new SceneRegistry().Add("Test", build));
-        w.Scenes.LoadNow(0);
-        return w;
-    }
+    static World Scene(Action<World> build) => TestWorld.WithScene(build);
 
     static void Step(World w, int frames) { for (int i = 0; i < frames; i++) w.Frame(Frame); }
 
