@@ -13,7 +13,7 @@ public static class Level8Layout
     {
         b.Time(TimeOfDay.Dusk);
         b.Ground(Palette.Grass);
-        b.Water(new Vector3(0f, -0.6f, 0f), new Vector2(34f, 500f));
+        b.Water(new Vector3(0f, -0.6f, 0f), new Vector2(34f, 700f));
         // the embankments: stone walls down to the water, a path along the right bank
         b.Slab("Left Bank", new Vector3(-117f, 0.2f, 0f), new Vector2(200f, 500f), Palette.Grass, thickness: 1f);
         b.Slab("Right Bank", new Vector3(117f, 0.2f, 0f), new Vector2(200f, 500f), Palette.Grass, thickness: 1f);

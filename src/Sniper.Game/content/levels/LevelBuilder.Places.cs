@@ -24,12 +24,54 @@ public sealed partial class LevelBuilder
         return o;
     }
 
-    /// <summary>Open ground (earth, grass, concrete) without a street.</summary>
+    /// <summary>Open ground (earth, grass, concrete) without a street. Water laid later below its surface cuts it
+    /// (see <see cref="Water"/>).</summary>
     public SceneObject Ground(Vector4? color = null, float size = 700f)
     {
         var g = City.Ground(World, SceneryRoot, Vector3.Zero, size, color);
         g.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Plane(size, size));
+        ground = (g, size, color);
         return g;
+    }
+
+    (SceneObject root, float size, Vector4? color)? ground;
+    readonly List<(Vector2 min, Vector2 max)> sunken = new();
+
+    /// <summary>Lays the open ground again round the sunken waters, in patches that leave their surface open, with a
+    /// bank of stone along every edge that lies on the ground.</summary>
+    void CutGround(Vector3 at, Vector2 size)
+    {
+        if (ground is not { } g) return;
+        float h = g.size / 2;
+        var min = Vector2.Max(new Vector2(at.X, at.Z) - size / 2, new Vector2(-h));
+        var max = Vector2.Min(new Vector2(at.X, at.Z) + size / 2, new Vector2(h));
+        if (min.X >= max.X || min.Y >= max.Y) return;
+        sunken.Add((min, max));
+        var old = g.root;
+        old.SetActive(false);
+        World.Destroy(old);
+        var patches = World.CreateObject("Ground", SceneryRoot);
+        ground = (patches, g.size, g.color);
+        var xs = new SortedSet<float> { -h, h };
+        var zs = new SortedSet<float> { -h, h };
+        foreach (var (a, b) in sunken) { xs.Add(a.X); xs.Add(b.X); zs.Add(a.Y); zs.Add(b.Y); }
+        var xl = xs.ToList(); var zl = zs.ToList();
+        for (int i = 0; i + 1 < xl.Count; i++)
+            for (int j = 0; j + 1 < zl.Count; j++)
+            {
+                var c = new Vector2((xl[i] + xl[i + 1]) / 2, (zl[j] + zl[j + 1]) / 2);
+                if (sunken.Any(r => c.X > r.min.X && c.X < r.max.X && c.Y > r.min.Y && c.Y < r.max.Y)) continue;
+                var patch = new Vector2(xl[i + 1] - xl[i], zl[j + 1] - zl[j]);
+                var piece = City.Ground(World, patches, new Vector3(c.X, 0f, c.Y), patch, g.color);
+                piece.AddComponent<MeshCollider>(k => k.Mesh = CollisionMesh.Plane(patch.X, patch.Y));
+            }
+        // the banks, from the water's bed to the ground
+        float depth = -at.Y + 0.25f;
+        var bank = Palette.Rgb(0x8A8276);
+        if (min.X > -h) this.SolidBox("Bank", new Vector3(min.X - 0.2f, at.Y - 0.25f, (min.Y + max.Y) / 2), new Vector3(0.4f, depth, max.Y - min.Y), bank);
+        if (max.X < h) this.SolidBox("Bank", new Vector3(max.X + 0.2f, at.Y - 0.25f, (min.Y + max.Y) / 2), new Vector3(0.4f, depth, max.Y - min.Y), bank);
+        if (min.Y > -h) this.SolidBox("Bank", new Vector3((min.X + max.X) / 2, at.Y - 0.25f, min.Y - 0.2f), new Vector3(max.X - min.X + 0.8f, depth, 0.4f), bank);
+        if (max.Y < h) this.SolidBox("Bank", new Vector3((min.X + max.X) / 2, at.Y - 0.25f, max.Y + 0.2f), new Vector3(max.X - min.X + 0.8f, depth, 0.4f), bank);
     }
 
     /// <summary>A flat slab whose top is at <paramref name="at"/>'s height: a plaza, a lawn, a deck, a quay.</summary>
@@ -40,10 +82,11 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>Water filling <paramref name="size"/> around <paramref name="at"/>, its surface at that height; a shot
-    /// into it splashes like any miss.</summary>
+    /// into it splashes like any miss. Water below the open ground's surface opens the ground over it.</summary>
     public SceneObject Water(Vector3 at, Vector2 size, Vector4? color = null)
     {
         waters.Add((new Vector2(at.X, at.Z), size / 2));
+        if (at.Y < -0.05f) CutGround(at, size);
         var s = Props.Slab(World, SceneryRoot, "Water", at, 0f, size, color ?? Palette.Rgb(0x2C5A78), 0.2f, glow: true);
         return Solid(s, new Vector3(size.X, 0.2f, size.Y), new Vector3(0f, -0.1f, 0f));
     }
