@@ -47,5 +47,7 @@ public static class Level15Layout
         b.Tank(tower + new Vector3(0f, 22f, -1f), 4f, 4f, Palette.Rgb(0xE8E4DC));
         for (int i = 0; i < 6; i++) b.Block(new Vector3(-80f + i * 30f, 0f, -40f), new Vector3(16f, 8f + (i % 3) * 3f, 12f), BuildingStyle.ShopFront, 0f, 150 + i);
         b.CameraStart(start + new Vector3(-8f, 6f, -10f));
+        // the sea to the north, the hills behind the shore
+        b.Hills(Vector3.Zero, 250f, 15, fromYaw: 95f, toYaw: 265f);
     });
 }

@@ -149,6 +149,8 @@ public sealed partial class LevelBuilder
 
         // the city goes on past the street's own rows and its end
         City.DistantCity(World, s, Vector3.Zero, new Vector2(Kerb + SidewalkWidth + 20f, length / 2 + 26f), length / 2 + 150f, seed);
+        // and hills close the view beyond the city
+        Landscape.Hills(World, s, Vector3.Zero, length / 2 + 170f, seed, 80f);
 
         var props = World.CreateObject("Street Furniture", s);
         for (float z = -length / 2 + 10f; z < length / 2 - 5f; z += 25f)

@@ -68,6 +68,7 @@ public static class Level31Layout
 
         b.VantageAt(new Vector3(-hx - 14f, 0f, -hz - 22f), 22f, new Vector3(0f, 1f, -hz + 6f), 16f, 14f);
         b.CameraStart(new Vector3(-10f, 10f, -hz - 16f));
+        b.Hills(Vector3.Zero, 240f, 31);
 
         b.PlayHolder("Mission Script").AddComponent<Level31Work>();
     });

@@ -64,6 +64,7 @@ public static class Level33Layout
 
         b.VantageAt(new Vector3(-30f, 0f, -34f), 20f, stop + new Vector3(0f, 1f, 0f), 20f, 16f);
         b.CameraStart(stop + new Vector3(-12f, 9f, -14f));
+        b.Hills(Vector3.Zero, 240f, 33);
 
         // a warning shot ends the hand-over before the man is known: he gets away with the bag after a minute
         b.PlayHolder("Deadline").AddComponent<Level2FailDueToLostTarget>(d => { d.Target = man; d.FailureTime = 60f; });

@@ -74,6 +74,7 @@ public static class Level48Layout
         // the last two turn on the player
         b.PlayHolder("Gunfight").AddComponent<Level5Work>(w => { w.Flag = true; w.FailFlag = true; });
         b.CameraStart(new Vector3(-4f, 10f, -18f));
+        b.Hills(Vector3.Zero, 250f, 48);
         // a row of blocks beyond the island platform, then the city round the station
         for (int i = 0; i < 4; i++)
             b.Block(new Vector3(-44f, 0f, -33f + i * 22f), new Vector3(20f, 16f + (i % 2) * 6f, 14f), i == 2 ? BuildingStyle.BrickBlock : BuildingStyle.Apartment, 90f, 480 + i);
