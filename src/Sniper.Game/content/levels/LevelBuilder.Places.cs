@@ -215,8 +215,7 @@ public sealed partial class LevelBuilder
         Slab("Lawn", at + new Vector3(0f, 0.05f, 0f), size, Palette.Grass, thickness: 0.1f);
         var pick = new Rng(seed * 13 + 5);
         float hx = size.X / 2, hz = size.Y / 2, top = at.Y + 0.09f;
-        var path = ParkProps.Path(World, SceneryRoot, new Vector3(at.X - hx, top, at.Z), new Vector3(at.X + hx, top, at.Z), 3f, paved: true);
-        Solid(path, new Vector3(3f, 0.06f, size.X), new Vector3(0f, -0.03f, 0f));
+        ParkPath(new Vector3(at.X - hx, top, at.Z), new Vector3(at.X + hx, top, at.Z), 3f, paved: true);
 
         float Clearance(Vector3 p)
         {
@@ -234,7 +233,7 @@ public sealed partial class LevelBuilder
             if (keepClear.Length == 0) { pond = p; break; }
             if (Clearance(p) > best) { best = Clearance(p); pond = p; }
         }
-        Solid(ParkProps.Pond(World, SceneryRoot, pond with { Y = at.Y + 0.05f }, d, seed), new Vector3(d * 0.8f, 0.2f, d * 0.8f), new Vector3(0f, 0.1f, 0f));
+        Pond(pond with { Y = at.Y + 0.05f }, d, seed);
         // a gravel walk round it and on to the paved path
         const int sides = 8;
         float ring = r + 1.6f;
@@ -287,6 +286,20 @@ public sealed partial class LevelBuilder
             Hedge(at + new Vector3(sx * (hx - 0.6f), 0.05f, 3f), at + new Vector3(sx * (hx - 0.6f), 0.05f, hz - 1.2f));
         }
     }
+
+    /// <summary>A park path from <paramref name="from"/> to <paramref name="to"/> (its top at their height), gravel or
+    /// paved between kerbs, solid.</summary>
+    public SceneObject ParkPath(Vector3 from, Vector3 to, float width, bool paved = false)
+    {
+        float length = new Vector2(to.X - from.X, to.Z - from.Z).Length();
+        return Solid(ParkProps.Path(World, SceneryRoot, from, to, width, paved), new Vector3(width, 0.06f, length), new Vector3(0f, -0.03f, 0f));
+    }
+
+    /// <summary>A pond of <paramref name="diameter"/> with moving water in a stone rim, solid.</summary>
+    public SceneObject Pond(Vector3 at, float diameter, int seed = 0)
+        => Solid(ParkProps.Pond(World, SceneryRoot, at, diameter, seed), new Vector3(diameter * 0.8f, 0.2f, diameter * 0.8f), new Vector3(0f, 0.1f, 0f));
+
+    public void FlowerBed(Vector3 at, float diameter = 3f, int seed = 0) => ParkProps.FlowerBed(World, SceneryRoot, at, diameter, seed);
 
     /// <summary>A low clipped hedge from <paramref name="from"/> to <paramref name="to"/>, solid.</summary>
     public SceneObject Hedge(Vector3 from, Vector3 to, float height = 0.9f)
