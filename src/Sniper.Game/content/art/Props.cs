@@ -419,4 +419,20 @@ public static class Props
         Static(o, sc.Build(FormattableString.Invariant($"gantry {span:G4}/{boards}")), ArtCache.Color(Vector4.One));
         return o;
     }
+
+    /// <summary>A tower clock facing local +Z: a pale dial in a dark frame with its hands, glowing a little after
+    /// dark.</summary>
+    public static SceneObject TowerClock(World w, SceneObject? parent, Vector3 position, float yaw, float diameter = 3.6f)
+    {
+        var o = Root(w, parent, "Tower Clock", position, yaw);
+        var face = MathX.Euler(90f, 0f, 0f);
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(diameter + 0.4f, 0.2f, 20), new Vector3(0f, 0f, 0.1f), face), ArtCache.Color(Palette.MetalDark));
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(diameter, 0.06f, 20), new Vector3(0f, 0f, 0.22f), face), ArtCache.Glow(Palette.Rgb(0xF2ECD8), 0.25f));
+        Static(o, ArtCache.Compound("clock hands", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Box(0.14f, diameter * 0.3f, 0.04f), new Vector3(0f, diameter * 0.15f, 0.27f)),
+            ArtCache.Part(ArtCache.Box(0.1f, diameter * 0.42f, 0.04f), new Vector3(diameter * 0.14f, -diameter * 0.08f, 0.28f), MathX.Euler(0f, 0f, 120f)),
+        }), ArtCache.Color(Palette.ShirtBlack));
+        return o;
+    }
 }

@@ -206,6 +206,37 @@ public sealed partial class LevelBuilder
             Stall(new Vector3(x + (i % 2 == 0 ? -1.7f : 1.7f), 0f, z), i % 2 == 0 ? -90f : 90f, seed + i);
     }
 
+    /// <summary>What closes the far end of a street, chosen by its seed so that no two streets end alike: an office
+    /// tower, a brick hall under a clock tower, two blocks with the city and the hills showing between them, or a
+    /// tower set back on a wide podium.</summary>
+    void StreetEnd(float length, int seed)
+    {
+        var s = SceneryRoot;
+        float z = length / 2 + 14f;
+        void Solid(Vector3 foot, Vector3 size, BuildingStyle style, RoofFeatures roof, int n, string name = "End Building")
+            => City.Building(World, s, foot, size, style, roof, 180f, seed + n, name).AddComponent<MeshCollider>(c =>
+                c.Mesh = CollisionMesh.Box(size, new Vector3(0f, size.Y / 2, 0f)));
+        switch (Math.Abs(seed) % 4)
+        {
+            case 0:
+                Solid(new Vector3(0f, 0f, z), new Vector3(44f, 34f, 18f), BuildingStyle.OfficeTower, RoofFeatures.AcUnits | RoofFeatures.Antenna, 99);
+                break;
+            case 1:
+                Solid(new Vector3(0f, 0f, z), new Vector3(44f, 16f, 18f), BuildingStyle.BrickBlock, RoofFeatures.Parapet | RoofFeatures.AcUnits, 99);
+                Solid(new Vector3(0f, 0f, z - 2f), new Vector3(8f, 36f, 8f), BuildingStyle.BrickBlock, RoofFeatures.Parapet, 98, "Clock Tower");
+                Props.TowerClock(World, s, new Vector3(0f, 30f, z - 6.05f), 180f);
+                break;
+            case 2:
+                foreach (var x in new[] { -13f, 13f })
+                    Solid(new Vector3(x, 0f, z), new Vector3(18f, 26f, 18f), BuildingStyle.Apartment, RoofFeatures.Parapet | RoofFeatures.WaterTank, 99 + (int)x);
+                break;
+            default:
+                Solid(new Vector3(0f, 0f, z), new Vector3(44f, 10f, 18f), BuildingStyle.ShopFront, RoofFeatures.Parapet, 99);
+                Solid(new Vector3(0f, 0f, z + 6f), new Vector3(22f, 48f, 14f), BuildingStyle.OfficeTower, RoofFeatures.Antenna, 97, "End Tower");
+                break;
+        }
+    }
+
     /// <summary>A park on a lawn of <paramref name="size"/> centred on <paramref name="at"/>: a paved path across it
     /// along X (the walkers' way) between kerbed edges, lamps and benches with bins along its far side, a pond with a
     /// gravel walk round it on the far side, flower beds, trees in groups and low hedges along the other three sides.
