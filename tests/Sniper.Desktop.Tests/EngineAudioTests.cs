@@ -138,11 +138,14 @@ public class EngineAudioTests
         Step(w, audio);
         Assert.All(sound.Sounding, v => Assert.False(v.Held));
 
+        // a change of the master slides over a few frames rather than cutting off what plays
         w.Listener.Volume = 0.3f;
         w.Listener.Paused = true;
         Step(w, audio);
-        Assert.Equal(0.3f, sound.MasterVolume);
+        Assert.InRange(sound.MasterVolume, 0.9f, 0.99f);
         Assert.True(sound.Paused);
+        Step(w, audio, 30);
+        Assert.Equal(0.3f, sound.MasterVolume, 4);
         w.Listener.Paused = false;
         Step(w, audio);
         Assert.False(sound.Paused);
