@@ -153,6 +153,26 @@ public class EngineAudioTests
     }
 
     [Fact]
+    public void A_fading_source_is_heard_at_its_faded_volume()
+    {
+        var (w, s, sound, audio) = Setup();
+        s.Volume = 0.6f;
+        s.Play();
+        s.FadeIn(1f);
+        Step(w, audio);
+        var music = Assert.Single(sound.Sounding);
+        Assert.True(music.Volume < 0.01f);
+        Step(w, audio, 30);
+        Assert.InRange(music.Volume, 0.25f, 0.35f);
+        Step(w, audio, 31);
+        Assert.Equal(0.6f, music.Volume, 3);
+        s.FadeTo(0f, 0.5f);
+        Step(w, audio, 31);
+        Assert.Equal(0f, music.Volume);
+        Assert.True(music.Playing, "faded out, not stopped: it comes back where it is");
+    }
+
+    [Fact]
     public void Removed_and_hidden_sources_fall_silent()
     {
         var (w, s, sound, audio) = Setup();

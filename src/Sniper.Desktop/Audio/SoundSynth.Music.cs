@@ -55,7 +55,7 @@ public static partial class SoundSynth
             // pad: each tone as a slightly detuned pair, swelling in and overlapping the next chord
             foreach (var note in chord)
                 for (int d = -1; d <= 1; d += 2)
-                    Voice(wet, pad, start, bar, Midi(note) * (1f + d * 0.0018f), 0.032f, attack: 0.45f, release: 0.9f);
+                    Voice(wet, pad, start, bar, Midi(note) * (1f + d * 0.0018f), 0.028f, attack: 0.45f, release: 0.9f);
 
             // bass: half notes at first, then a syncopated figure with an octave leap on the fourth beat
             int root = MusicBass[c];
@@ -69,19 +69,19 @@ public static partial class SoundSynth
                     Voice(dry, bass, start + at * eighth, length * eighth, Midi(root + up), amp, attack: 0.008f, release: 0.08f);
 
             // hats on every eighth, the off-beats the brighter
-            for (int k = 0; k < 8; k++) Hat(dry, start + k * eighth, (k % 2 == 1 ? 0.06f : 0.034f) * (second ? 1.2f : 1f), rng);
+            for (int k = 0; k < 8; k++) Hat(dry, start + k * eighth, (k % 2 == 1 ? 0.09f : 0.05f) * (second ? 1.2f : 1f), rng);
             // kick on one and three from bar 3; a pick-up on the last eighth of every other bar later on
             if (c >= 2)
             {
-                Kick(dry, start, 0.5f);
-                Kick(dry, start + 2f * beat, 0.42f);
-                if (second && c % 2 == 1) Kick(dry, start + 7f * eighth, 0.3f);
+                Kick(dry, start, 0.8f);
+                Kick(dry, start + 2f * beat, 0.68f);
+                if (second && c % 2 == 1) Kick(dry, start + 7f * eighth, 0.45f);
             }
             // a soft snare on two and four; the last bar rolls back into the top
             if (built)
             {
-                Snare(wet, start + beat, 0.15f, rng);
-                Snare(wet, start + 3f * beat, 0.15f, rng);
+                Snare(wet, start + beat, 0.22f, rng);
+                Snare(wet, start + 3f * beat, 0.22f, rng);
             }
             if (c == MusicBars - 1)
                 for (int k = 0; k < 3; k++) Snare(wet, start + 3f * beat + (k + 1) * eighth / 2f, 0.06f + 0.03f * k, rng);
