@@ -1,6 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
 using Sniper.Game;
+using Sniper.Game.Core;
 
 namespace Sniper.Bench;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Sniper.Game;
+using Sniper.Game.Core;
 using Sniper.Game.Tests;
 
 namespace Sniper.Bench;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Sniper.Game;
+using Sniper.Game.Core;
 using Sniper.Game.Tests;
 
 namespace Sniper.Bench;

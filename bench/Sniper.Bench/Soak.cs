@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
 using Sniper.Game;
+using Sniper.Game.Core;
 
 namespace Sniper.Bench;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using Frustum = Sniper.Engine.Frustum;
-using Mesh = Raylib_cs.Mesh;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Rendering;
+using Frustum = Sniper.Engine.Rendering.Frustum;
 using Material = Raylib_cs.Material;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Sniper.Desktop;
 
@@ -118,7 +120,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         Raylib.SetShaderValue(lit, itemColor, it.Color, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(lit, itemParams, new Vector4(it.TextureScale, it.Emission, it.Texture == SurfaceTexture.None ? 0f : 1f,
             it.Texture == SurfaceTexture.SoftDot ? 1f : 0f), ShaderUniformDataType.Vec4);
-        var uv = it.UvTransform.X == 0f && it.UvTransform.Y == 0f ? Sniper.Desktop.DrawItem.IdentityUv : it.UvTransform;
+        var uv = it.UvTransform.X == 0f && it.UvTransform.Y == 0f ? Sniper.Desktop.Rendering.DrawItem.IdentityUv : it.UvTransform;
         Raylib.SetShaderValue(lit, itemUv, uv, ShaderUniformDataType.Vec4);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(it.Texture);
         if (it.Mesh.DoubleSided) Rlgl.DisableBackfaceCulling();

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using Sniper.Engine;
+using Sniper.Desktop.Audio;
+using Sniper.Desktop.Interface;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Hosting;
 
 namespace Sniper.Desktop;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Game;
+using Sniper.Engine.Input;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Mission;
 
 namespace Sniper.Desktop;
 
@@ -37,7 +39,7 @@ internal sealed class BenchPilot
         switch (phase)
         {
             case Phase.Briefing:
-                if (w.Find(MyLevelsScene.PlayButtonName) is { ActiveInHierarchy: true } play && play.GetComponent<Sniper.Engine.UiRect>() is { } pr
+                if (w.Find(MyLevelsScene.PlayButtonName) is { ActiveInHierarchy: true } play && play.GetComponent<Sniper.Engine.UI.UiRect>() is { } pr
                     && w.Clock.Time > 0.5)
                 {
                     Click(input, pr.ScreenRect.Center);
@@ -47,7 +49,7 @@ internal sealed class BenchPilot
                 break;
             case Phase.Scope:
                 // scope in, a shot, scope out again: the wide view of the street and the scope both get their time
-                if (++sinceShot < ShotEvery || !rig.ZoomSlider.ActiveInHierarchy || rig.ZoomSlider.GetComponent<Sniper.Engine.UiRect>() is not { } sr) break;
+                if (++sinceShot < ShotEvery || !rig.ZoomSlider.ActiveInHierarchy || rig.ZoomSlider.GetComponent<Sniper.Engine.UI.UiRect>() is not { } sr) break;
                 Click(input, new Vector2(sr.ScreenRect.Center.X, sr.ScreenRect.YMax - 0.01f));
                 phase = Phase.Firing;
                 wait = 40;
@@ -71,7 +73,7 @@ internal sealed class BenchPilot
                 wait = 50;
                 break;
             case Phase.Unscope:
-                if (rig.ZoomSlider.GetComponent<Sniper.Engine.UiRect>() is not { } ur) break;
+                if (rig.ZoomSlider.GetComponent<Sniper.Engine.UI.UiRect>() is not { } ur) break;
                 Click(input, new Vector2(ur.ScreenRect.Center.X, ur.ScreenRect.Y + 0.01f));
                 phase = Phase.Scope;
                 sinceShot = 0;
@@ -83,7 +85,7 @@ internal sealed class BenchPilot
     {
         foreach (var tag in new[] { "Criminal", "floor" })
             foreach (var o in w.FindAllWithTag(tag))
-                if (o.GetComponent<Sniper.Kits.DamageRecord>() is { hp: > 0 }) return o.Transform.Position + new Vector3(0, 1f, 0);
+                if (o.GetComponent<Sniper.Kits.FirstPerson.DamageRecord>() is { hp: > 0 }) return o.Transform.Position + new Vector3(0, 1f, 0);
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sniper.Desktop.Rendering;
 
 namespace Sniper.Desktop;
 
@@ -255,8 +256,8 @@ public static class CommandLine
                 case "--bench-mission":
                 {
                     var v = Value();
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n >= Sniper.Game.MissionIndex.Count)
-                        return Fail($"--bench-mission needs a mission index from 0 to {Sniper.Game.MissionIndex.Count - 1}, not '{v}'");
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n >= Sniper.Game.Core.MissionIndex.Count)
+                        return Fail($"--bench-mission needs a mission index from 0 to {Sniper.Game.Core.MissionIndex.Count - 1}, not '{v}'");
                     o = o with { BenchMission = n };
                     break;
                 }

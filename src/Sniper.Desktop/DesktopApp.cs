@@ -2,8 +2,17 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using Sniper.Engine;
+using Sniper.Desktop.Audio;
+using Sniper.Desktop.Interface;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Services;
 using Sniper.Game;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Mission;
 
 namespace Sniper.Desktop;
 
@@ -31,7 +40,7 @@ public sealed class DesktopApp
     static void Say(string line) => Console.Error.WriteLine($"skyline-sniper: {line}");
 
     /// <summary>The per-user data folder (or --data-dir), created if missing.</summary>
-    public static string DataFolder(string? requested) => Sniper.Engine.DataFolder.Resolve(requested);
+    public static string DataFolder(string? requested) => Sniper.Engine.Services.DataFolder.Resolve(requested);
 
     /// <summary>A scene name made safe as a file name: path separators and other unusable characters become '_'.</summary>
     public static string FileNameOf(string scene)
@@ -53,7 +62,7 @@ public sealed class DesktopApp
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // the game goes on: progress is kept while it runs, and the save notice on screen says why it is not written
-            dataDir = Sniper.Engine.DataFolder.PathOf(options.DataDirectory);
+            dataDir = Sniper.Engine.Services.DataFolder.PathOf(options.DataDirectory);
             Say($"cannot make the data folder {dataDir} ({e.Message}); playing on, progress is saved once the folder can be written");
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException)
@@ -402,10 +411,10 @@ public sealed class DesktopApp
         float width = drawer.MeasureText(caption, size) + 40f;
         if (width > room) { size = MathF.Max(12f, size * (room - 40f) / (width - 40f)); width = room; }
         width = MathF.Max(width, drawer.MeasureText(Title.ToUpperInvariant(), 15f) + 40f);
-        var r = new UiRect(24f, ui.CanvasHeight - 24f - 70f, width, 70f);
+        var r = new PixelRect(24f, ui.CanvasHeight - 24f - 70f, width, 70f);
         ui.Panel(r, new Vector4(0.03f, 0.04f, 0.06f, 0.8f), radius: 10, outline: 2, outlineColor: new Vector4(1f, 0.78f, 0.2f, 0.8f));
-        ui.Text(new UiRect(r.X + 20f, r.Y + 8f, r.Width - 30f, 20f), Title.ToUpperInvariant(), 15f, new Vector4(1f, 0.78f, 0.2f, 1f), TextAlign.Left, wrap: false);
-        ui.Text(new UiRect(r.X + 20f, r.Y + 30f, r.Width - 30f, 32f), caption, size, Vector4.One, TextAlign.Left, wrap: false);
+        ui.Text(new PixelRect(r.X + 20f, r.Y + 8f, r.Width - 30f, 20f), Title.ToUpperInvariant(), 15f, new Vector4(1f, 0.78f, 0.2f, 1f), TextAlign.Left, wrap: false);
+        ui.Text(new PixelRect(r.X + 20f, r.Y + 30f, r.Width - 30f, 32f), caption, size, Vector4.One, TextAlign.Left, wrap: false);
     }
 
     static void PrintLog(LogEntry e)
@@ -492,7 +501,7 @@ internal sealed class FrameTimeReadout
     public void Add(UiList ui)
     {
         if (length == 0) return;
-        ui.Panel(new UiRect(8, 8, 700, 30), new Vector4(0, 0, 0, 0.6f), radius: 6);
-        ui.Text(new UiRect(16, 12, 690, 24), text.AsMemory(0, length), 16, new Vector4(0.7f, 1f, 0.7f, 1f), TextAlign.Left, wrap: false);
+        ui.Panel(new PixelRect(8, 8, 700, 30), new Vector4(0, 0, 0, 0.6f), radius: 6);
+        ui.Text(new PixelRect(16, 12, 690, 24), text.AsMemory(0, length), 16, new Vector4(0.7f, 1f, 0.7f, 1f), TextAlign.Left, wrap: false);
     }
 }

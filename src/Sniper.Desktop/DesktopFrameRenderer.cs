@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Sniper.Engine;
+using Sniper.Desktop.Interface;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Runtime;
 
 namespace Sniper.Desktop;
 

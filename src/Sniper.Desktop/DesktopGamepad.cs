@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Sniper.Engine;
+using Sniper.Engine.Input;
 
 namespace Sniper.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Sniper.Engine;
+using Sniper.Engine.Input;
 
 namespace Sniper.Desktop;
 

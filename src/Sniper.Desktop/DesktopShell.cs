@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Sniper.Engine;
+using Sniper.Engine.Services;
 
 namespace Sniper.Desktop;
 

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
-using EngineMesh = Sniper.Engine.Mesh;
+using Sniper.Desktop.Interface;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Kits.Indicators;
+using EngineMesh = Sniper.Engine.Rendering.Mesh;
 
 namespace Sniper.Desktop;
 
@@ -411,8 +415,8 @@ public sealed class EngineDrawSource : IDrawSource
     {
         Bind(world);
         float toCanvas = 1f / ui.Scale;
-        ui.ColourSafe = Sniper.Game.AccessibilitySettings.ColourSafe(world.Store);
-        readingScale = Sniper.Game.AccessibilitySettings.LargeText(world.Store) ? Sniper.Game.AccessibilitySettings.LargeTextFactor : 1f;
+        ui.ColourSafe = Sniper.Game.Core.AccessibilitySettings.ColourSafe(world.Store);
+        readingScale = Sniper.Game.Core.AccessibilitySettings.LargeText(world.Store) ? Sniper.Game.Core.AccessibilitySettings.LargeTextFactor : 1f;
         var system = world.GetSystem<UiSystem>();
         if (system is not null)
         {
@@ -472,7 +476,7 @@ public sealed class EngineDrawSource : IDrawSource
         if (world.GetSystem<UiFocus>()?.Shown is not { } hit) return;
         var r = ToCanvas(hit.FlipY(world.Screen.Height), toCanvas);
         const float Pad = 5f;
-        ui.Panel(new UiRect(r.X - Pad, r.Y - Pad, r.Width + 2f * Pad, r.Height + 2f * Pad), Vector4.Zero, 10f, 3f, FocusColor);
+        ui.Panel(new PixelRect(r.X - Pad, r.Y - Pad, r.Width + 2f * Pad, r.Height + 2f * Pad), Vector4.Zero, 10f, 3f, FocusColor);
     }
 
     /// <summary>Reference pixels of an off-screen arrow.</summary>
@@ -494,7 +498,7 @@ public sealed class EngineDrawSource : IDrawSource
         }
     }
 
-    static UiRect ToCanvas(ScreenRect r, float toCanvas) => new(r.X * toCanvas, r.Y * toCanvas, r.Width * toCanvas, r.Height * toCanvas);
+    static PixelRect ToCanvas(ScreenRect r, float toCanvas) => new(r.X * toCanvas, r.Y * toCanvas, r.Width * toCanvas, r.Height * toCanvas);
 
     void AddImage(World world, UiList ui, Image image, in UiDrawItem item, Vector4 color, float toCanvas)
     {

@@ -1,6 +1,13 @@
 using Raylib_cs;
-using Sniper.Engine;
-using Sniper.Game;
+using Sniper.Desktop.Interface;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Services;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Mission;
 
 namespace Sniper.Desktop;
 

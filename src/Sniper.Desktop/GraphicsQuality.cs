@@ -1,6 +1,7 @@
 using Raylib_cs;
-using Sniper.Engine;
-using Sniper.Game;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Services;
+using Sniper.Game.Core;
 
 namespace Sniper.Desktop;
 

@@ -2,10 +2,18 @@ using System.Buffers;
 using System.Numerics;
 using System.Text.Json;
 using Raylib_cs;
-using Sniper.Engine;
-using Sniper.Game;
-using Sniper.Kits;
-using EngineRect = Sniper.Engine.UiRect;
+using Sniper.Desktop.Interface;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.TouchControls;
+using EngineRect = Sniper.Engine.UI.UiRect;
 
 namespace Sniper.Desktop;
 

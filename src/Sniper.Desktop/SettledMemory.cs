@@ -1,6 +1,6 @@
 using System.Runtime;
 using System.Runtime.InteropServices;
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
 
 namespace Sniper.Desktop;
 

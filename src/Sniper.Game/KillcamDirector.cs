@@ -1,6 +1,13 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game;
 
@@ -140,7 +147,7 @@ public sealed class KillcamDirector
     {
         foreach (var tag in new[] { "floor", "Criminal" })
             foreach (var o in w.FindAllWithTag(tag))
-                if (o.GetComponent<BoxCollider>() is { Enabled: true } box && o.GetComponent<Sniper.Kits.DamageRecord>() is { hp: > 0 })
+                if (o.GetComponent<BoxCollider>() is { Enabled: true } box && o.GetComponent<Sniper.Kits.FirstPerson.DamageRecord>() is { hp: > 0 })
                     return box;
         return null;
     }

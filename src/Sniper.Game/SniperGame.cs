@@ -1,5 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Services;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
 
 namespace Sniper.Game;
 
@@ -14,9 +18,9 @@ public static class SniperGame
         .Add(SplashScene, Settled(Content.Scenes.SplashScene.Build))
         .Add(MenuScene, Settled(Content.Scenes.MenuScene.Build))
         .Add(MyLevelsScene.Name, Settled(MyLevelsScene.Build))
-        .Add("Showcase", Settled(Content.ShowcaseScene.Build))
+        .Add("Showcase", Settled(ShowcaseScene.Build))
         .Add(ClassicLoadoutScene.Name, Settled(ClassicLoadoutScene.Build))
-        .Add(EarlierMissionScene.Name, Settled(EarlierMissionScene.Build))
+        .Add(ClassicMissionScene.Name, Settled(ClassicMissionScene.Build))
         .Add(ClassicMenuScene.Name, Settled(ClassicMenuScene.Build))
         .Add(ArenaMenuScene.Name, Settled(ArenaMenuScene.Build))
         .Add(ArenaScene.Name, Settled(ArenaScene.Build));

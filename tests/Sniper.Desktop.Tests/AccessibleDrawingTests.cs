@@ -1,6 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Game;
+using Sniper.Desktop.Interface;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
 namespace Sniper.Desktop.Tests;
 
@@ -36,7 +38,7 @@ public class AccessibleDrawingTests
             Text Add(string name, bool isReading)
             {
                 var o = w.CreateObject(name, canvas);
-                o.AddComponent<Sniper.Engine.UiRect>(r => { r.SizeDelta = new Vector2(400f, 80f); });
+                o.AddComponent<Sniper.Engine.UI.UiRect>(r => { r.SizeDelta = new Vector2(400f, 80f); });
                 return o.AddComponent<Text>(t => { t.Value = name; t.FontSize = 20; t.Reading = isReading; });
             }
             reading = Add("Briefing Body", true);

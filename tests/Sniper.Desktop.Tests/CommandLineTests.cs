@@ -1,4 +1,4 @@
-using Sniper.Desktop;
+using Sniper.Desktop.Rendering;
 
 // worlds reset the program's statics and one test swaps the console: one test at a time
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
-using Frustum = Sniper.Engine.Frustum;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Frustum = Sniper.Engine.Rendering.Frustum;
 
 namespace Sniper.Desktop.Tests;
 

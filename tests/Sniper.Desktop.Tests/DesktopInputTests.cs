@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
 
 namespace Sniper.Desktop.Tests;
 

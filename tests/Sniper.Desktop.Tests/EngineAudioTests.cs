@@ -1,4 +1,6 @@
-using Sniper.Engine;
+using Sniper.Desktop.Audio;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Sound;
 
 namespace Sniper.Desktop.Tests;
 

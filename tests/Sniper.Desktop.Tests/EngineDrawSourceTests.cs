@@ -1,6 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
-using DesktopShape = Sniper.Desktop.DrawMesh;
+using Sniper.Desktop.Interface;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using DesktopShape = Sniper.Desktop.Rendering.DrawMesh;
 
 namespace Sniper.Desktop.Tests;
 
@@ -319,7 +325,7 @@ public class EngineDrawSourceTests
         Assert.Equal([UiKind.Image, UiKind.Text, UiKind.Image, UiKind.Image, UiKind.Panel, UiKind.Text], items.Select(i => i.Kind));
 
         var panel = items[0];
-        Assert.Equal(new UiRect(24f, 24f, 420f, 200f), panel.Rect);
+        Assert.Equal(new PixelRect(24f, 24f, 420f, 200f), panel.Rect);
         Assert.Equal(14f, panel.Radius);
         Assert.Equal(TestScene.PanelColor, panel.Color);
 
@@ -335,7 +341,7 @@ public class EngineDrawSourceTests
         Assert.Equal(75f, fill.Rect.Width, 3); // the slider moved its fill to a quarter of 300
 
         Assert.Equal(TestScene.LabelWriter.Label, items[5].Text.ToString());
-        Assert.Equal(new UiRect(600f, 340f, 80f, 40f), items[5].Rect);
+        Assert.Equal(new PixelRect(600f, 340f, 80f, 40f), items[5].Rect);
     }
 
     [Fact]
@@ -348,11 +354,11 @@ public class EngineDrawSourceTests
         c.Run(world);
         Assert.Equal(2f, c.Interface.Scale);
         var items = c.Interface.Items.ToArray();
-        Assert.Equal(new UiRect(24f, 24f, 420f, 200f), items[0].Rect);
+        Assert.Equal(new PixelRect(24f, 24f, 420f, 200f), items[0].Rect);
         Assert.Equal(14f, items[0].Radius);
         Assert.Equal(20f, items[1].FontSize);
         // the immediate-mode list is in screen pixels: half as many canvas units
-        Assert.Equal(new UiRect(300f, 170f, 40f, 20f), items[5].Rect);
+        Assert.Equal(new PixelRect(300f, 170f, 40f, 20f), items[5].Rect);
         Assert.Equal(9f, items[5].FontSize);
     }
 
@@ -364,14 +370,14 @@ public class EngineDrawSourceTests
             // well to the right of the view and one in it
             var far = world.CreateObject("Far Target");
             far.Transform.Position = new Vector3(80f, 0f, 0f);
-            far.AddComponent<Sniper.Kits.IndicatorTarget>(t => t.Color = new Vector4(1f, 0.5f, 0f, 1f));
+            far.AddComponent<Sniper.Kits.Indicators.IndicatorTarget>(t => t.Color = new Vector4(1f, 0.5f, 0f, 1f));
             var near = world.CreateObject("Near Target");
             near.Transform.Position = new Vector3(0f, 0f, 20f);
-            near.AddComponent<Sniper.Kits.IndicatorTarget>();
+            near.AddComponent<Sniper.Kits.Indicators.IndicatorTarget>();
         });
         Assert.DoesNotContain(c.Interface.Items.ToArray(), i => i.Kind == UiKind.Arrow);
 
-        var indicator = Sniper.Kits.OffscreenIndicator.Of(w);
+        var indicator = Sniper.Kits.Indicators.OffscreenIndicator.Of(w);
         indicator.StartTracking();
         c.Run(w);
         var expected = Assert.Single(indicator.Arrows);

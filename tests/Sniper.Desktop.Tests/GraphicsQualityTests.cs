@@ -1,5 +1,6 @@
-using Sniper.Engine;
-using Sniper.Game;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Services;
+using Sniper.Game.Core;
 
 namespace Sniper.Desktop.Tests;
 

@@ -1,5 +1,5 @@
-using Sniper.Engine;
-using Sniper.Game;
+using Sniper.Engine.Services;
+using Sniper.Game.Core;
 
 namespace Sniper.Desktop.Tests;
 

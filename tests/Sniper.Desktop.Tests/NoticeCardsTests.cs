@@ -1,4 +1,7 @@
-using Sniper.Engine;
+using Sniper.Desktop.Interface;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Services;
 
 namespace Sniper.Desktop.Tests;
 
@@ -12,7 +15,7 @@ public class NoticeCardsTests
         return texts;
     }
 
-    static UiRect RectOf(UiList ui, string text)
+    static PixelRect RectOf(UiList ui, string text)
     {
         foreach (var item in ui.Items) if (item.Kind == UiKind.Text && item.Text.ToString() == text) return item.Rect;
         throw new InvalidOperationException("no " + text);

@@ -1,5 +1,4 @@
-using Sniper.Desktop;
-using Sniper.Engine;
+using Sniper.Desktop.Audio;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 
@@ -207,7 +206,7 @@ public class PlaceSoundSynthTests
             // each place's echo from near to far, at the length the game's clip for that distance gives it
             foreach (var m in new[] { 30, 100, 300, 600 })
             {
-                var clip = Sniper.Game.ShotEcho.At(PlaceSounds.EchoQuarry, m);
+                var clip = Sniper.Game.Mission.ShotEcho.At(PlaceSounds.EchoQuarry, m);
                 var bytes = File.ReadAllBytes(Path.Combine(dir.FullName, $"echo_quarry_{m}m.wav"));
                 Assert.Equal(clip.Length, (bytes.Length - 44) / 2f / SoundSynth.Rate, 2);
             }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sniper.Desktop;
+using Sniper.Desktop.Rendering;
 
 namespace Sniper.Desktop.Tests;
 

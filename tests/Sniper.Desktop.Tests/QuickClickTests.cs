@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
 using Sniper.Game;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Mission;
 
 namespace Sniper.Desktop.Tests;
 
@@ -36,7 +39,7 @@ public class QuickClickTests
     }
 
     static ScreenRect Rect(GameHost host, string name)
-        => (host.Find(name) ?? throw new InvalidOperationException($"no '{name}' on screen")).GetComponent<Sniper.Engine.UiRect>()!.ScreenRect;
+        => (host.Find(name) ?? throw new InvalidOperationException($"no '{name}' on screen")).GetComponent<Sniper.Engine.UI.UiRect>()!.ScreenRect;
 
     static (int x, int y) Centre(ScreenRect r) => At(r.X + r.Width / 2, r.Y + r.Height / 2);
 

@@ -114,7 +114,7 @@ public class RealWindowPlayTests(ITestOutputHelper output)
     const string GiftStep = "gift-close";
 
     /// <summary>What the program left on disk, read as the next start reads it.</summary>
-    static Sniper.Engine.ISavedStore Saved(string dataDir) => Sniper.Engine.FileSavedStore.Open(dataDir, new Sniper.Engine.EngineLog());
+    static Sniper.Engine.Services.ISavedStore Saved(string dataDir) => Sniper.Engine.Services.FileSavedStore.Open(dataDir, new Sniper.Engine.Runtime.EngineLog());
 
     /// <summary>A mission from its briefing to its success panel: PLAY, zoom in with the wheel, aim, fire with the
     /// fire key until the target falls.</summary>

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
 
 namespace Sniper.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Sniper.Desktop.Audio;
+
 namespace Sniper.Desktop.Tests;
 
 public class SoundSynthTests

@@ -1,6 +1,13 @@
 using System.Numerics;
-using Sniper.Engine;
-using EngineRect = Sniper.Engine.UiRect;
+using Sniper.Desktop.Interface;
+using Sniper.Desktop.Rendering;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.UI;
+using EngineRect = Sniper.Engine.UI.UiRect;
 
 namespace Sniper.Desktop.Tests;
 
@@ -41,14 +48,14 @@ public static class TestScene
         inset.AddComponent<Camera>(c =>
         {
             c.Depth = 0.5f; c.FieldOfView = 30f; c.Viewport = new ViewportRect(-0.2f, 0.6f, 0.5f, 0.5f);
-            c.ClearMode = Sniper.Engine.CameraClear.SolidColor; c.BackgroundColor = new Vector4(0.1f, 0.2f, 0.3f, 1f);
+            c.ClearMode = Sniper.Engine.Rendering.CameraClear.SolidColor; c.BackgroundColor = new Vector4(0.1f, 0.2f, 0.3f, 1f);
         });
 
         var rifleView = w.CreateObject("Rifle Camera", main);
         rifleView.AddComponent<Camera>(c =>
         {
             c.Depth = 1f; c.FieldOfView = 55f; c.NearClip = 0.05f; c.FarClip = 5f;
-            c.ClearMode = Sniper.Engine.CameraClear.DepthOnly; c.CullingMask = Layers.Mask(Layers.Rifle);
+            c.ClearMode = Sniper.Engine.Rendering.CameraClear.DepthOnly; c.CullingMask = Layers.Mask(Layers.Rifle);
         });
         var rifle = w.CreateObject("Rifle", rifleView);
         rifle.Layer = Layers.Rifle;
@@ -142,7 +149,7 @@ public static class TestScene
         slider.AddComponent<Image>(i => { i.Color = new Vector4(0.2f, 0.23f, 0.28f, 1f); i.CornerRadius = 10f; });
         var fill = w.CreateObject("Fill", slider);
         fill.AddComponent<EngineRect>(r => { r.AnchorMin = Vector2.Zero; r.AnchorMax = new Vector2(0f, 1f); r.SizeDelta = Vector2.Zero; r.Pivot = new Vector2(0f, 0.5f); });
-        fill.AddComponent<Image>(i => { i.Color = new Vector4(0.95f, 0.76f, 0.3f, 1f); i.FillMethod = Sniper.Engine.FillMethod.Horizontal; i.FillAmount = 0.5f; });
+        fill.AddComponent<Image>(i => { i.Color = new Vector4(0.95f, 0.76f, 0.3f, 1f); i.FillMethod = Sniper.Engine.UI.FillMethod.Horizontal; i.FillAmount = 0.5f; });
         var s = slider.AddComponent<Slider>(x => { x.MinValue = 0f; x.MaxValue = 1f; });
         s.FillRect = fill.GetComponent<EngineRect>();
         s.Value = 0.25f;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
 namespace Sniper.Engine.Tests;
 

@@ -1,3 +1,7 @@
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
+
 namespace Sniper.Engine.Tests;
 
 public class AudioTests

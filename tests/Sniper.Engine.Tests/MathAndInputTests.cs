@@ -1,5 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
 
 namespace Sniper.Engine.Tests;
 

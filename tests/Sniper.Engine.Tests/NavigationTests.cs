@@ -1,4 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Runtime;
 
 namespace Sniper.Engine.Tests;
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Runtime;
 
 namespace Sniper.Engine.Tests;
 

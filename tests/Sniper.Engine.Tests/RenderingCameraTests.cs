@@ -1,4 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
 
 namespace Sniper.Engine.Tests;
 

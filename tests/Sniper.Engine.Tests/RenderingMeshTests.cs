@@ -1,4 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Scenes;
 
 namespace Sniper.Engine.Tests;
 

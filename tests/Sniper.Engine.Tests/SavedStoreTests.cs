@@ -1,5 +1,6 @@
 using System.Text;
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Services;
 
 namespace Sniper.Engine.Tests;
 

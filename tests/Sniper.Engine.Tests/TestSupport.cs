@@ -1,4 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Services;
+using Sniper.Engine.Scenes;
 
 // every new world resets the statics of the program, so worlds must not be made side by side
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,5 +1,7 @@
 using System.Collections;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Timing;
 
 namespace Sniper.Engine.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
 
 namespace Sniper.Engine.Tests;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
 
 namespace Sniper.Engine.Tests;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.UI;
 
 namespace Sniper.Engine.Tests;
 

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.UI;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Mission;
+using Sniper.Kits.Effects;
 
 namespace Sniper.Game.Tests;
 

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Game.Classic;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.FlyingBullets;
 
 namespace Sniper.Game.Tests;
 

@@ -1,7 +1,14 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.UI;
 using Sniper.Game.Content;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Content.Scenes;
 
 namespace Sniper.Game.Tests;
 
@@ -245,7 +252,7 @@ public class ArtKitTests
         {
             dead = Figures.BuildDeadBody(w, null, FigureLook.FatCriminal, groundHeight: ground);
             dead.Transform.SetPositionAndRotation(live.Transform.Position, MathX.Euler(0f, 30f, 0f));
-            Sniper.Kits.DamageRecord.CopyBonePoses(live.Transform, dead.Transform);
+            Sniper.Kits.FirstPerson.DamageRecord.CopyBonePoses(live.Transform, dead.Transform);
             var r = dead.GetComponent<Ragdollish>()!;
             r.FallDirection = fall switch { "front" => dead.Transform.Forward, "side" => dead.Transform.Right, _ => null };
         });

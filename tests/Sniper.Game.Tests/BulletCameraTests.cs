@@ -1,6 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Input;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Physics;
+using Sniper.Game.Characters;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Kits.Tweens;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 using static Sniper.Game.Tests.CharactersTestKit;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 using static Sniper.Game.Tests.CharactersTestKit;
 
 namespace Sniper.Game.Tests;

@@ -1,7 +1,14 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Game.Tests;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
-using Sniper.Kits;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.FlyingBullets;
 
 namespace Sniper.Game.Tests;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Kits.Ads;
 
 namespace Sniper.Game.Tests;
 

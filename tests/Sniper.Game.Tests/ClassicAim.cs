@@ -1,7 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Kits.TouchControls;
 
 namespace Sniper.Game.Tests;
 

@@ -1,7 +1,11 @@
-using Sniper.Engine;
-using Sniper.Game.Content.Levels.Earlier;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
+using Sniper.Game.Content.Levels.Classic;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Tests;
 
@@ -15,7 +19,7 @@ public class ClassicControlsTests
         ClassicKeys.Enter(host.Store);
         host.Store.SetInt(SaveKeys.LevelNum, index);
         host.Store.SetInt(SaveKeys.Gun, 1);
-        host.LoadScene(EarlierMissionScene.Name);
+        host.LoadScene(ClassicMissionScene.Name);
         host.RunFrames(2);
         return host;
     }
@@ -63,7 +67,7 @@ public class ClassicControlsTests
         Assert.True(host.Shows("Classic Pause/Pause Panel"));
         Assert.True(host.World.Clock.TimeScale < 0.01f);
         Assert.False(touch.Enabled);
-        Assert.Equal(EarlierMissionScene.Name, host.ActiveSceneName);
+        Assert.Equal(ClassicMissionScene.Name, host.ActiveSceneName);
         host.PressBack();
         Assert.False(host.Shows("Classic Pause/Pause Panel"));
         Assert.Equal(1f, host.World.Clock.TimeScale);

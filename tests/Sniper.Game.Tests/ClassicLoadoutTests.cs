@@ -1,6 +1,10 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Services;
+using Sniper.Game.Classic;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Kits.Ads;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,10 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Tests;
 
@@ -162,7 +167,7 @@ public class ClassicMenuTests
         Assert.Null(host.Find(cell + "5/Current"));
         Assert.NotNull(host.Find(cell + "5/Lock"));
         host.Click(cell + "4/Current");
-        Assert.Equal(EarlierMissionScene.Name, host.ActiveSceneName);
+        Assert.Equal(ClassicMissionScene.Name, host.ActiveSceneName);
         Assert.Equal(3, host.Store.GetInt(SaveKeys.LevelNum));
     }
 }

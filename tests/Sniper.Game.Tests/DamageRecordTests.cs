@@ -1,7 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
-using Sniper.Kits;
+using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
 using static Sniper.Game.Tests.CharactersTestKit;
 
 namespace Sniper.Game.Tests;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Game.Mission;
 using static Sniper.Game.Tests.CharactersTestKit;
 
 namespace Sniper.Game.Tests;

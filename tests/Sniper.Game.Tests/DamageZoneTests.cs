@@ -1,7 +1,13 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
 using Sniper.Game.Content.Art;
-using Sniper.Kits;
+using Sniper.Game.Mission;
+using Sniper.Kits.Effects;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.FlyingBullets;
 using static Sniper.Game.Tests.CharactersTestKit;
 
 namespace Sniper.Game.Tests;

@@ -1,7 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
-using Sniper.Kits;
+using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Game.Tests;
 

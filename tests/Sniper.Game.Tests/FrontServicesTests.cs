@@ -1,6 +1,13 @@
 using System.Text.Json;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Services;
+using Sniper.Engine.Sound;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Services;
+using Sniper.Kits.Ads;
+using Sniper.Kits.Analytics;
 using static Sniper.Game.Tests.FrontTestKit;
 
 namespace Sniper.Game.Tests;

@@ -1,5 +1,10 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Kits.Analytics;
 
 namespace Sniper.Game.Tests;
 
@@ -62,7 +67,7 @@ static class FrontTestKit
 
     public static RecordingAnalytics Events(this GameHost host) => (RecordingAnalytics)AnalyticsService.Of(host.World);
     public static HeadlessShell HeadlessShell(this GameHost host) => (HeadlessShell)host.Shell;
-    public static MainMenu MainMenu(this GameHost host) => Game.MainMenu.instance!;
+    public static MainMenu MainMenu(this GameHost host) => Sniper.Game.Frontend.MainMenu.instance!;
     public static MyLevelSelection LevelMap(this GameHost host) => MyLevelSelection.instance!;
 
     public static bool Shows(this GameHost host, string path) => host.Find(path) is not null;

@@ -1,4 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Frontend;
 using Xunit.Abstractions;
 
 namespace Sniper.Game.Tests;

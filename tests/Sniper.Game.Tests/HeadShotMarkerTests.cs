@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Physics;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.UI;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,4 @@
-using Sniper.Engine;
-using Sniper.Game;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Tests;
 

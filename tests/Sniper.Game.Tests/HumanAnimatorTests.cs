@@ -1,4 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
 using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Tests;

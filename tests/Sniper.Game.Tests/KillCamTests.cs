@@ -1,6 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

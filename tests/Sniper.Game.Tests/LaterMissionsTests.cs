@@ -1,5 +1,16 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.UI;
+using Sniper.Game.Characters;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Content.Levels.Later;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 
@@ -230,7 +241,7 @@ public class LaterMissionsTests
         Assert.Equal("floor1", man.Tag);
         Assert.Equal(1, host.Counter().TotalEnemies);
 
-        host.RunSeconds(Content.Levels.Level33Layout.DogStops + 0.2);
+        host.RunSeconds(Sniper.Game.Content.Levels.Later.Level33Layout.DogStops + 0.2);
         Assert.True(dog.GetComponent<StateAnimator>()!.GetBool("Barking"));
         Assert.True(host.Find("Bag")!.ActiveSelf);
         Assert.True(host.RunUntil(() => man.CompareTag("floor"), 8), "he never picked the bag up");

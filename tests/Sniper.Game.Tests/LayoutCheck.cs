@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Kits.Indicators;
 
 namespace Sniper.Game.Tests;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Services;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,12 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Input;
+using Sniper.Engine.Services;
+using Sniper.Engine.Sound;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Services;
+using Sniper.Kits.Ads;
 using static Sniper.Game.Tests.FrontTestKit;
 
 namespace Sniper.Game.Tests;

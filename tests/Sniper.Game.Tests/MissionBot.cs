@@ -1,8 +1,20 @@
 using System.Diagnostics;
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Characters;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.TouchControls;
 
 namespace Sniper.Game.Tests;
 
@@ -122,7 +134,7 @@ public sealed class MissionBot
 
     string Step()
     {
-        if (!Sniper.Game.Gun.Active || Sniper.Game.Gun.dummyVar != 0 || Sniper.Game.Gun.Var1 == 2) { Lift(); return "a shot is being decided"; }
+        if (!Sniper.Game.Mission.Gun.Active || Sniper.Game.Mission.Gun.dummyVar != 0 || Sniper.Game.Mission.Gun.Var1 == 2) { Lift(); return "a shot is being decided"; }
         var (zone, why) = ChooseZone();
         if (zone is null) { Lift(); return why; }
         Zoom();

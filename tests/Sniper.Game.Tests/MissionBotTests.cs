@@ -1,3 +1,6 @@
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+
 namespace Sniper.Game.Tests;
 
 /// <summary>Every mission is won by a player who only looks, zooms and fires.</summary>

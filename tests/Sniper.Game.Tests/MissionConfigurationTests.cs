@@ -1,6 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters;
+using Sniper.Game.Core;
+using Sniper.Kits.Indicators;
 
 namespace Sniper.Game.Tests;
 

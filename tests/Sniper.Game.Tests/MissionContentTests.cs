@@ -1,6 +1,11 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Levels;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 
@@ -90,7 +95,7 @@ public class MissionContentTests
         using var host = ResultsTestKit.PlayMission(16);
         var car = host.Character("Real Car");
         var layout = host.Find("Level_17_new(Clone)")!;
-        var script = layout.GetComponent<Sniper.Game.Level17>()!;
+        var script = layout.GetComponent<Sniper.Game.Characters.Levels.Level17>()!;
         SceneObject Part(string name) => layout.Transform.FindDescendant(name)!.Object;
         host.ShootAt(car.GetComponent<MeshCollider>()!);
         Assert.True(script.Enabled);

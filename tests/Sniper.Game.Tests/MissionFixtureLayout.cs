@@ -1,7 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Game.Content.Levels;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Content.Levels;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Tests;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Scenes;
+using Sniper.Kits.Indicators;
 
 namespace Sniper.Game.Tests;
 

@@ -1,7 +1,15 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Kits.Indicators;
 
 namespace Sniper.Game.Tests;
 

@@ -1,6 +1,10 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Mission;
+using Sniper.Kits.Ads;
+using Sniper.Kits.Analytics;
 
 namespace Sniper.Game.Tests;
 

@@ -1,4 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

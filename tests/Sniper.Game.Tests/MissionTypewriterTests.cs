@@ -1,4 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Timing;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Tests;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Characters;
+using Sniper.Kits.Paths;
 
 namespace Sniper.Game.Tests;
 

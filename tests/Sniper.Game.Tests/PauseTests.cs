@@ -1,6 +1,12 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Kits.Ads;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.Indicators;
 
 namespace Sniper.Game.Tests;
 

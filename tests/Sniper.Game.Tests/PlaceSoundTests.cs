@@ -1,7 +1,11 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Services;
+using Sniper.Engine.Sound;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
+using Sniper.Game.Services;
 
 namespace Sniper.Game.Tests;
 

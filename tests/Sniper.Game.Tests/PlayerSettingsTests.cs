@@ -1,6 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 
@@ -15,7 +19,7 @@ public class PlayerSettingsTests
         host.Store.SetInt(PlayerSettings.InvertLookKey, invert ? 1 : 0);
         var look = host.Rig().Look;
         float before = vertical ? look.Pitch : look.Yaw;
-        var pad = host.Rig().LookPad.GetComponent<Sniper.Engine.UiRect>()!.ScreenRect.Center;
+        var pad = host.Rig().LookPad.GetComponent<Sniper.Engine.UI.UiRect>()!.ScreenRect.Center;
         host.Drag(pad, vertical ? new Vector2(0f, 60f) : new Vector2(60f, 0f));
         return (vertical ? look.Pitch : look.Yaw) - before;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sniper.Engine;
 
 namespace Sniper.Game.Tests;
 

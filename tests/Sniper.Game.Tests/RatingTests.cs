@@ -1,5 +1,10 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Physics;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

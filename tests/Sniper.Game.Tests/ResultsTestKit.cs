@@ -1,7 +1,13 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Services;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 
@@ -52,11 +55,11 @@ public class ResultsTests
     [Fact]
     public void Winning_the_tutorial_mission_sets_the_tutorial_flags_and_sends_its_event()
     {
-        var events = new Sniper.Kits.RecordingAnalytics();
+        var events = new Sniper.Kits.Analytics.RecordingAnalytics();
         using var host = ResultsTestKit.PlayMission(level: 0, before: h =>
         {
             h.Store.SetInt(SaveKeys.TutorialLvl3, 0);
-            Sniper.Kits.AnalyticsService.Use(h.World, events);
+            Sniper.Kits.Analytics.AnalyticsService.Use(h.World, events);
         });
         host.Store.SetInt(SaveKeys.User, 0);
         host.Counter().TotalEnemies = 0;
@@ -64,7 +67,7 @@ public class ResultsTests
         Assert.Equal(1, host.Store.GetInt(SaveKeys.TutorialLvl1));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.User));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.Tutorial));
-        Assert.Contains(new Sniper.Kits.AnalyticsEvent("Level_1_complete_v45", "complete", 1), events.Events);
+        Assert.Contains(new Sniper.Kits.Analytics.AnalyticsEvent("Level_1_complete_v45", "complete", 1), events.Events);
     }
 
     [Fact]
@@ -96,7 +99,7 @@ public class ResultsTests
         Assert.True(tally.NextButton.Object.ActiveSelf && tally.NextButton.Interactable);
         Assert.True(tally.Glow!.ActiveSelf);
 
-        Sniper.Game.AdRewards.Apply(host.World, Sniper.Game.AdRewards.DoubleReward);
+        Sniper.Game.Services.AdRewards.Apply(host.World, Sniper.Game.Services.AdRewards.DoubleReward);
         Assert.True(stat.reward_panel!.ActiveSelf);
         Assert.Equal("1800", stat.double_reward_text!.Value);
         stat.AddCoinsToReward();
@@ -199,8 +202,8 @@ public class ResultsTests
     [Fact]
     public void A_watched_video_opens_the_doubled_reward_or_skips_past_the_fourth_mission()
     {
-        var ads = new Sniper.Kits.FakeAdService();
-        using var host = ResultsTestKit.PlayMission(level: 2, before: h => Sniper.Kits.AdService.Use(h.World, ads));
+        var ads = new Sniper.Kits.Ads.FakeAdService();
+        using var host = ResultsTestKit.PlayMission(level: 2, before: h => Sniper.Kits.Ads.AdService.Use(h.World, ads));
         var stat = host.Stat();
         host.Store.SetInt(SaveKeys.LevelNum, 5);
         host.Store.SetInt(SaveKeys.LevelComplete, 5);
@@ -230,7 +233,7 @@ public class ResultsTests
         });
         Assert.Equal("null", host.Store.GetString(SaveKeys.LevelFailedComplete));
         Assert.Equal(10, host.Store.GetInt(SaveKeys.Coins));
-        Assert.False(host.Find("Earlier Complete Canvas")?.ActiveSelf ?? false);
+        Assert.False(host.Find("Classic Complete Canvas")?.ActiveSelf ?? false);
     }
 }
 

@@ -1,6 +1,10 @@
 using System.Text.Json;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Services;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Game.Services;
 using static Sniper.Game.Tests.FrontTestKit;
 
 namespace Sniper.Game.Tests;

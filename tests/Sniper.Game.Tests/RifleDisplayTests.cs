@@ -1,6 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Hosting;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

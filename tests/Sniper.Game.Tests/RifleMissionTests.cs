@@ -1,8 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Input;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Sound;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

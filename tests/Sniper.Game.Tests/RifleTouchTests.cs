@@ -1,6 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.UI;
+using Sniper.Kits.TouchControls;
 
 namespace Sniper.Game.Tests;
 

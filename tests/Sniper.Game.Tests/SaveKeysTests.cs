@@ -1,5 +1,5 @@
 using System.Reflection;
-using Sniper.Game;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
 using static Sniper.Game.Tests.FrontTestKit;
 
 namespace Sniper.Game.Tests;

@@ -1,8 +1,21 @@
 using System.Globalization;
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Input;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.TouchControls;
 
 namespace Sniper.Game.Tests;
 
@@ -190,7 +203,7 @@ public sealed class ShotFuzzer
         host.Input.Hold(Key.Space);
         Step();
         host.Input.Release(Key.Space);
-        int var1 = Sniper.Game.Gun.Var1;
+        int var1 = Sniper.Game.Mission.Gun.Var1;
 
         ShotEnd end = ShotEnd.Stalled;
         string detail = "";
@@ -199,7 +212,7 @@ public sealed class ShotFuzzer
             var stat = GameStat.instance;
             if (stat?.CompletePanel is { ActiveSelf: true }) { end = ShotEnd.Completed; break; }
             if (stat?.FailPanel is { ActiveSelf: true }) { end = ShotEnd.Failed; detail = stat.FailReason?.Value ?? ""; break; }
-            if (Sniper.Game.Gun.Active && Sniper.Game.Gun.dummyVar == 0 && Sniper.Game.Gun.Var1 != 2 && stat is { a: 0 } && ReadyToFire())
+            if (Sniper.Game.Mission.Gun.Active && Sniper.Game.Mission.Gun.dummyVar == 0 && Sniper.Game.Mission.Gun.Var1 != 2 && stat is { a: 0 } && ReadyToFire())
             {
                 end = (EnemyCounter.instance?.TotalEnemies ?? 0) < before ? ShotEnd.NextTarget : ShotEnd.PlayOn;
                 break;
@@ -215,7 +228,7 @@ public sealed class ShotFuzzer
     {
         var parts = new List<string>
         {
-            $"Var1 {Sniper.Game.Gun.Var1}, dummyVar {Sniper.Game.Gun.dummyVar}, rifle {(Sniper.Game.Gun.Active ? "active" : "closed")}",
+            $"Var1 {Sniper.Game.Mission.Gun.Var1}, dummyVar {Sniper.Game.Mission.Gun.dummyVar}, rifle {(Sniper.Game.Mission.Gun.Active ? "active" : "closed")}",
             $"{EnemyCounter.instance?.TotalEnemies} targets counted alive",
         };
         parts.Add(Alive(target) ? $"{name} alive with {target.GetComponent<DamageRecord>()?.hp} hit points" : $"{name} gone");
@@ -406,7 +419,7 @@ public sealed class ShotFuzzer
 
     bool ReadyToFire()
         => rig.FireButton.ActiveInHierarchy && rig.FireButton.GetComponent<TouchButton>() is { IsOffered: true }
-           && Rifle().GunState == 0 && rig.Controls.ShootButtonFlag && Sniper.Game.Gun.Active;
+           && Rifle().GunState == 0 && rig.Controls.ShootButtonFlag && Sniper.Game.Mission.Gun.Active;
 
     Gun Rifle() => rig.Guns[Math.Clamp(host.Store.GetInt(SaveKeys.Gun), 0, rig.Guns.Count - 1)];
 

@@ -1,3 +1,5 @@
+using Sniper.Game.Core;
+
 namespace Sniper.Game.Tests;
 
 /// <summary>Shots at every mission's targets in every pose, over their zones and edges, at 12 to 60 frames a second:

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

@@ -1,8 +1,15 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 
@@ -206,7 +213,7 @@ public class ShotRulesTests
         using var host = ResultsTestKit.PlayMission(level: 2);
         var target = host.Character("Blue Shirt");
         target.Tag = "Criminal";
-        var record = target.GetComponent<Sniper.Kits.DamageRecord>()!;
+        var record = target.GetComponent<Sniper.Kits.FirstPerson.DamageRecord>()!;
         record.hp = 300;
         host.Counter().TotalEnemies = 3;
 

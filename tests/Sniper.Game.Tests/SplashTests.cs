@@ -1,4 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
 
 namespace Sniper.Game.Tests;
 
@@ -24,7 +29,7 @@ public class SplashTests
         host.RunSeconds(3);
         var events = host.Events();
         Assert.Equal(1, events.Count("Level_1_start_v45"));
-        Assert.Equal(new Kits.AnalyticsEvent("Level_1_start_v45", "start", 1), events.Events[0]);
+        Assert.Equal(new Sniper.Kits.Analytics.AnalyticsEvent("Level_1_start_v45", "start", 1), events.Events[0]);
         Assert.Equal(1f, host.Store.GetFloat(SaveKeys.Music));
         Assert.Equal(1f, host.Store.GetFloat(SaveKeys.Sound));
         host.AssertNoErrors();

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Kits.Effects;
+using Sniper.Kits.Tweens;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
 using Sniper.Game.Content.Levels;
 
 namespace Sniper.Game.Tests;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Physics;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

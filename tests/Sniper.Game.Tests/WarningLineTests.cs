@@ -1,4 +1,4 @@
-using Sniper.Engine;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;
 
 namespace Sniper.Game.Tests;

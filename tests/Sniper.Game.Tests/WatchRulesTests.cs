@@ -1,9 +1,17 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.UI;
+using Sniper.Game.Characters;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

@@ -1,5 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Hosting;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Scenes;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Audio;
 
 /// <summary>Keeps ALSA from printing a page of errors when the machine has no sound card: the host says it once itself.</summary>
 internal static unsafe class AlsaQuiet

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Sound;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Audio;
 
 /// <summary>Plays what the engine's audio sources ask for on the sound bank, once a frame: each source's events
 /// (play, stop, pause, one-shots, resync) drive its voices, and its level state (volume, pitch, loop, distance to
@@ -93,7 +94,7 @@ public sealed class EngineAudio
         output.MasterVolume = master;
         output.Paused = world.Listener.Paused;
 
-        var listener = Audio.ListenerTransform(world);
+        var listener = Sniper.Engine.Sound.Audio.ListenerTransform(world);
         Vector3 ear = listener?.Position ?? Vector3.Zero;
         var all = world.ComponentsOf<AudioSource>();
         for (int i = 0; i < all.Count; i++)

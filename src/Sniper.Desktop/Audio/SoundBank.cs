@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Audio;
 
 /// <summary>What the engine's audio sources will drive: named sounds played once (overlapping) or looped, with a
 /// master volume and a pause of everything. Voice handles let a source stop or adjust what it started; a handle

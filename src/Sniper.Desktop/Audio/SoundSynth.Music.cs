@@ -1,4 +1,4 @@
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Audio;
 
 /// <summary>The menus' music: sixteen bars in A minor at 96 beats a minute, 40 seconds before it repeats. The first
 /// half is pads, a walking bass and hats, the beat coming in by bar 3; the second half adds a plucked arpeggio, a soft

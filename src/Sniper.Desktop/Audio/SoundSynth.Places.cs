@@ -1,6 +1,6 @@
-using Sniper.Game;
+using Sniper.Game.Mission;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Audio;
 
 /// <summary>The sounds of the mission places: each rifle's own report, the echoes that answer it, and the looped
 /// beds of ambience (the game names them by these keys).</summary>

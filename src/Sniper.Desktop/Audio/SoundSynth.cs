@@ -1,4 +1,4 @@
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Audio;
 
 /// <summary>The game's sounds, made from noise, filters, sines and plucked strings at start (the game ships no
 /// sound files). Each generator is deterministic: the same samples every run.</summary>

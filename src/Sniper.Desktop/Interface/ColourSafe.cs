@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Interface;
 
 /// <summary>The colour-blind safe palette: the game's reds (danger, targets, warnings) become a vermilion and its
 /// greens (safe, healthy) a sky blue, two colours told apart in every common kind of colour blindness; a red also

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Interface;
 
 /// <summary>Finds the system's sans font through fontconfig (or a few well-known paths).</summary>
 public static class FontLocator

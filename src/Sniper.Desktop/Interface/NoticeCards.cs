@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Interface;
 
 /// <summary>The notices the program lays over every scene: a save that failed, shown until saving works again, and
 /// the shell's short ones (a copied share text, a screenshot) above it.</summary>
@@ -42,7 +42,7 @@ internal sealed class NoticeCards
         }
         width = MathF.Max(width, 240f);
         // above the advertising strip along the bottom edge
-        var r = new UiRect(ui.CanvasWidth * 0.5f - width * 0.5f, ui.CanvasHeight - 150 - lift, width, 52);
+        var r = new PixelRect(ui.CanvasWidth * 0.5f - width * 0.5f, ui.CanvasHeight - 150 - lift, width, 52);
         ui.Panel(r, colour, radius: 26, outline: 2, outlineColor: new Vector4(1, 1, 1, 0.3f));
         ui.Text(r, text, size, Vector4.One, TextAlign.Centre, wrap: false);
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Interface;
 
 /// <summary>Splits text with <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;color=#RRGGBBAA&gt;</c> or <c>&lt;color=name&gt;</c> runs
 /// (closed by <c>&lt;/color&gt;</c>, nestable) into code points and colours. Anything else that looks like a tag

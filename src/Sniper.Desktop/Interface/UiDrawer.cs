@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Interface;
 
 /// <summary>Draws a <see cref="UiList"/> with raylib's 2-D calls: rounded panels, images cut by their fill amount,
 /// buttons, sliders, scroll bars, clipped areas and text with colour runs. Nothing is allocated per frame:
@@ -20,7 +20,7 @@ public sealed unsafe class UiDrawer : IDisposable
     int[] lineStart = new int[32], lineEnd = new int[32];
     float[] lineWidth = new float[32];
 
-    readonly UiRect[] clipStack = new UiRect[16];
+    readonly PixelRect[] clipStack = new PixelRect[16];
     int clipDepth;
     float scale = 1f;
 
@@ -93,7 +93,7 @@ public sealed unsafe class UiDrawer : IDisposable
         while (clipDepth > 0) PopClip();
     }
 
-    Rectangle Px(UiRect r) => new(MathF.Round(r.X * scale), MathF.Round(r.Y * scale),
+    Rectangle Px(PixelRect r) => new(MathF.Round(r.X * scale), MathF.Round(r.Y * scale),
         MathF.Round(r.Right * scale) - MathF.Round(r.X * scale), MathF.Round(r.Bottom * scale) - MathF.Round(r.Y * scale));
 
     static Color C(Vector4 v) => new(ToByte(v.X), ToByte(v.Y), ToByte(v.Z), ToByte(v.W));
@@ -332,7 +332,7 @@ public sealed unsafe class UiDrawer : IDisposable
         Rounded(h, rad, C(it.Color2));
     }
 
-    void PushClip(UiRect rect)
+    void PushClip(PixelRect rect)
     {
         var r = Px(rect);
         if (clipDepth > 0)
@@ -342,7 +342,7 @@ public sealed unsafe class UiDrawer : IDisposable
             float x1 = MathF.Min(r.X + r.Width, o.Right), y1 = MathF.Min(r.Y + r.Height, o.Bottom);
             r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
         }
-        if (clipDepth < clipStack.Length) clipStack[clipDepth++] = new UiRect(r.X, r.Y, r.Width, r.Height);
+        if (clipDepth < clipStack.Length) clipStack[clipDepth++] = new PixelRect(r.X, r.Y, r.Width, r.Height);
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
     }
 
@@ -391,7 +391,7 @@ public sealed unsafe class UiDrawer : IDisposable
 
     /// <summary>Lays out and draws text inside a rectangle: wraps at spaces when asked, honours new lines,
     /// aligns each line; glyph positions are snapped to whole pixels so small sizes stay sharp.</summary>
-    public void DrawText(UiRect rect, ReadOnlySpan<char> text, float size, Vector4 color, TextAlign align, bool wrap, bool shadow, bool bold = false)
+    public void DrawText(PixelRect rect, ReadOnlySpan<char> text, float size, Vector4 color, TextAlign align, bool wrap, bool shadow, bool bold = false)
     {
         if (text.IsEmpty || size <= 0f || color.W <= 0f) return;
         Ensure(text.Length);
@@ -439,7 +439,7 @@ public sealed unsafe class UiDrawer : IDisposable
         }
     }
 
-    void DrawLaidOut(UiRect rect, int n, float size, float alpha, TextAlign align, bool wrap, bool shadow, bool bold)
+    void DrawLaidOut(PixelRect rect, int n, float size, float alpha, TextAlign align, bool wrap, bool shadow, bool bold)
     {
         float px = size * scale;
         var atlas = fonts.For(px);

@@ -1,15 +1,14 @@
 using System.Numerics;
-using Sniper.Engine;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Interface;
 
 /// <summary>A rectangle in canvas units, origin at the top-left, y growing downwards.</summary>
-public readonly record struct UiRect(float X, float Y, float Width, float Height)
+public readonly record struct PixelRect(float X, float Y, float Width, float Height)
 {
     public float Right => X + Width;
     public float Bottom => Y + Height;
     public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
-    public UiRect Inset(float d) => new(X + d, Y + d, MathF.Max(0f, Width - 2f * d), MathF.Max(0f, Height - 2f * d));
+    public PixelRect Inset(float d) => new(X + d, Y + d, MathF.Max(0f, Width - 2f * d), MathF.Max(0f, Height - 2f * d));
 }
 
 public enum UiKind : byte { Panel, Image, Text, Button, Slider, ScrollBar, PushClip, PopClip, Arrow }
@@ -42,7 +41,7 @@ public enum UiSprite : byte
 public struct UiItem
 {
     public UiKind Kind;
-    public UiRect Rect;
+    public PixelRect Rect;
     /// <summary>Panel/image fill, text colour, button face, slider track, scroll bar track.</summary>
     public Vector4 Color;
     /// <summary>Panel outline, button label, slider fill, scroll bar handle.</summary>
@@ -68,7 +67,7 @@ public struct UiItem
     public bool Bold;
     /// <summary>When set, the text comes from this element's colour runs (the engine's markup, read when drawing) and
     /// <see cref="Text"/> is unused.</summary>
-    public Sniper.Engine.Text? Runs;
+    public Sniper.Engine.UI.Text? Runs;
     /// <summary>Slider value 0..1 (0 at the bottom or the left); scroll bar position 0..1 (0 at the top or the left);
     /// arrow direction in degrees, counter-clockwise from screen right.</summary>
     public float Value;
@@ -110,7 +109,7 @@ public sealed class UiList
         Count = 0;
     }
 
-    public ref UiItem Add(UiKind kind, UiRect rect)
+    public ref UiItem Add(UiKind kind, PixelRect rect)
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
         ref var it = ref items[Count++];
@@ -124,14 +123,14 @@ public sealed class UiList
         return ref it;
     }
 
-    public ref UiItem Panel(UiRect rect, Vector4 color, float radius = 0f, float outline = 0f, Vector4 outlineColor = default)
+    public ref UiItem Panel(PixelRect rect, Vector4 color, float radius = 0f, float outline = 0f, Vector4 outlineColor = default)
     {
         ref var it = ref Add(UiKind.Panel, rect);
         it.Color = color; it.Radius = radius; it.Outline = outline; it.Color2 = outlineColor;
         return ref it;
     }
 
-    public ref UiItem Image(UiRect rect, Vector4 color, UiSprite sprite = UiSprite.None, UiFill fill = UiFill.None,
+    public ref UiItem Image(PixelRect rect, Vector4 color, UiSprite sprite = UiSprite.None, UiFill fill = UiFill.None,
         float amount = 1f, bool fromEnd = false, float radius = 0f)
     {
         ref var it = ref Add(UiKind.Image, rect);
@@ -139,10 +138,10 @@ public sealed class UiList
         return ref it;
     }
 
-    public ref UiItem Text(UiRect rect, string text, float size, Vector4 color, TextAlign align = TextAlign.TopLeft,
+    public ref UiItem Text(PixelRect rect, string text, float size, Vector4 color, TextAlign align = TextAlign.TopLeft,
         bool wrap = true, bool shadow = false) => ref Text(rect, text.AsMemory(), size, color, align, wrap, shadow);
 
-    public ref UiItem Text(UiRect rect, ReadOnlyMemory<char> text, float size, Vector4 color, TextAlign align = TextAlign.TopLeft,
+    public ref UiItem Text(PixelRect rect, ReadOnlyMemory<char> text, float size, Vector4 color, TextAlign align = TextAlign.TopLeft,
         bool wrap = true, bool shadow = false)
     {
         ref var it = ref Add(UiKind.Text, rect);
@@ -150,7 +149,7 @@ public sealed class UiList
         return ref it;
     }
 
-    public ref UiItem Button(UiRect rect, string label, float fontSize, Vector4 face, Vector4 labelColor,
+    public ref UiItem Button(PixelRect rect, string label, float fontSize, Vector4 face, Vector4 labelColor,
         ButtonLook look = ButtonLook.Normal, float radius = 8f)
     {
         ref var it = ref Add(UiKind.Button, rect);
@@ -159,14 +158,14 @@ public sealed class UiList
         return ref it;
     }
 
-    public ref UiItem Slider(UiRect rect, UiAxis axis, float value, Vector4 track, Vector4 fill, Vector4 handle)
+    public ref UiItem Slider(PixelRect rect, UiAxis axis, float value, Vector4 track, Vector4 fill, Vector4 handle)
     {
         ref var it = ref Add(UiKind.Slider, rect);
         it.Axis = axis; it.Value = value; it.Color = track; it.Color2 = fill; it.Color3 = handle;
         return ref it;
     }
 
-    public ref UiItem ScrollBar(UiRect rect, UiAxis axis, float value, float handleSize, Vector4 track, Vector4 handle)
+    public ref UiItem ScrollBar(PixelRect rect, UiAxis axis, float value, float handleSize, Vector4 track, Vector4 handle)
     {
         ref var it = ref Add(UiKind.ScrollBar, rect);
         it.Axis = axis; it.Value = value; it.HandleSize = handleSize; it.Color = track; it.Color2 = handle;
@@ -175,7 +174,7 @@ public sealed class UiList
     }
 
     /// <summary>An engine text element drawn from its colour runs: no string is made.</summary>
-    public ref UiItem TextRuns(UiRect rect, Sniper.Engine.Text source, float size, TextAlign align, bool wrap, bool bold = false)
+    public ref UiItem TextRuns(PixelRect rect, Sniper.Engine.UI.Text source, float size, TextAlign align, bool wrap, bool bold = false)
     {
         ref var it = ref Add(UiKind.Text, rect);
         it.Runs = source; it.FontSize = size; it.Color = source.DrawColor; it.Align = align; it.Wrap = wrap; it.Bold = bold;
@@ -186,12 +185,12 @@ public sealed class UiList
     /// <paramref name="degrees"/> counter-clockwise from screen right, with a dark rim so it shows on any ground.</summary>
     public ref UiItem Arrow(Vector2 centre, float size, float degrees, Vector4 color)
     {
-        ref var it = ref Add(UiKind.Arrow, new UiRect(centre.X - size * 0.5f, centre.Y - size * 0.5f, size, size));
+        ref var it = ref Add(UiKind.Arrow, new PixelRect(centre.X - size * 0.5f, centre.Y - size * 0.5f, size, size));
         it.Value = degrees; it.Color = color; it.Color2 = new Vector4(0f, 0f, 0f, 0.55f * color.W);
         return ref it;
     }
 
     /// <summary>Everything until the matching <see cref="PopClip"/> is cut to the rectangle (inside any outer clip).</summary>
-    public void PushClip(UiRect rect) => Add(UiKind.PushClip, rect);
+    public void PushClip(PixelRect rect) => Add(UiKind.PushClip, rect);
     public void PopClip() => Add(UiKind.PopClip, default);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Rendering;
 
 /// <summary>The renderer's side of a mesh: a triangle mesh in engine space, made from an engine mesh by the draw
 /// source or merged from static items. The renderer uploads each instance once and keeps it; it is immutable once

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Rendering;
 
 /// <summary>The few OpenGL calls raylib does not wrap: which renderer the driver is, and multisampled renderbuffers
 /// for the 3-D target. Loaded once after the window is open; a missing entry point leaves the feature off.</summary>

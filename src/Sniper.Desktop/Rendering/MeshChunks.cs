@@ -1,4 +1,4 @@
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Rendering;
 
 /// <summary>Splits a triangle list into pieces of at most 65 535 vertices (the GPU index buffers are 16-bit).</summary>
 internal static class MeshChunks

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Rendering;
 
 /// <summary>Where the 3-D view is drawn: straight into the window at full size without multisampling, else into a
 /// target of <see cref="Scale"/> times the window (multisampled when <see cref="Samples"/> asks for it) that is then

@@ -1,4 +1,4 @@
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Rendering;
 
 /// <summary>GLSL 330 sources of the scene renderer. Lighting and fog are computed in engine space; only the
 /// projection matrix turns the left-handed view into clip space.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Rendering;
 
 /// <summary>Merges items that never move (level geometry) into a few big meshes, once at scene load: each merged mesh
 /// carries the items' colours per vertex and their texture coordinates baked in metres, so one draw call replaces

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Sniper.Desktop;
+namespace Sniper.Desktop.Rendering;
 
 /// <summary>Pixels of the generated surface patterns, made in C# at start and uploaded once with mipmaps.
 /// Rows run top to bottom as in any image; the metre mapping of the lit shader puts a face's bottom edge on the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Animation;
 
 /// <summary>What a clip does when its time runs past its length.</summary>
 public enum ClipWrapMode

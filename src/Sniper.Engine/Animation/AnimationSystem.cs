@@ -1,4 +1,7 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+
+namespace Sniper.Engine.Animation;
 
 /// <summary>Advances state animators and clip players after the agents have moved, on the scaled clock,
 /// in creation order. Disabled or hidden ones keep their pose and time.</summary>

@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Animation;
 
 public enum AnimatorParameterType { Bool, Trigger, Float, Int }
 

@@ -1,4 +1,6 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Objects;
+
+namespace Sniper.Engine.Animation;
 
 /// <summary>One named clip of a <see cref="ClipPlayer"/> with its playback: time, speed, blend weight.</summary>
 public sealed class ClipState

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Animation;
 
 /// <summary>Receives the clip events of a component while they are being fired, to learn when to stop
 /// (the state was replayed, the component disabled or removed by a handler).</summary>

@@ -1,4 +1,6 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Objects;
+
+namespace Sniper.Engine.Animation;
 
 /// <summary>What a figure shows this frame, for the renderer's pose driver: the current state and how far it
 /// has played, and during a cross-fade the state being left and the share of the new one.</summary>

@@ -1,4 +1,10 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Services;
+
+namespace Sniper.Engine.Hosting;
 
 /// <summary>Drives a world frame by frame on a virtual clock: the harness of tests, tools and benchmarks.</summary>
 public sealed class GameHost : IDisposable

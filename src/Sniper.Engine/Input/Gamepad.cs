@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Input;
 
 /// <summary>A standard controller's buttons, named by place rather than by any maker's letters. The triggers are
 /// also buttons, held once pulled past half way.</summary>

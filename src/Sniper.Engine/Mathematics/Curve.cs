@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Mathematics;
 
 /// <summary>Piecewise curve through key frames; evaluation is clamped to the first and last key.</summary>
 public sealed class Curve

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Mathematics;
 
 /// <summary>Scalar and rotation helpers. Space is left-handed, +Y up, +Z forward, +X right;
 /// Euler angles are degrees applied Z, then X, then Y (rotation = Y·X·Z).</summary>

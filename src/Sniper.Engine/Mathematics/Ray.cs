@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Mathematics;
 
 /// <summary>A half-line; the direction is normalised on construction.</summary>
 public readonly struct Ray

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Mathematics;
 
 /// <summary>Seeded random source owned by the world, so runs can be repeated.</summary>
 public sealed class Rng

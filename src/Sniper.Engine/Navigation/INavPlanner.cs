@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Navigation;
 
 /// <summary>Finds a route for a navigation agent. Planning is synchronous: the agent's remaining distance
 /// must refer to the new destination as soon as <see cref="NavAgent.SetDestination"/> returns.</summary>

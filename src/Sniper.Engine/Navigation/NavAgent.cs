@@ -1,6 +1,9 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Navigation;
 
 /// <summary>Walks its object to a destination on the ground: straight towards each corner of the planned route
 /// in the horizontal plane at <see cref="Speed"/>, stopping exactly on the destination. Moved by the

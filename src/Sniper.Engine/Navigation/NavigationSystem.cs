@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Navigation;
 
 /// <summary>Moves every enabled navigation agent after the sequences of the frame, on the scaled clock.</summary>
 public sealed class NavigationSystem : IWorldSystem

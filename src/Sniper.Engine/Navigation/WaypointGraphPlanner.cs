@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Navigation;
 
 /// <summary>Routes over a set of connected points (street corners, doorways): the agent walks to the point
 /// nearest to it, along the shortest chain of links to the point nearest to the destination, then to the

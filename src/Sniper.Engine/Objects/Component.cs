@@ -1,4 +1,6 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Runtime;
+
+namespace Sniper.Engine.Objects;
 
 /// <summary>A part of a scene object. Engine components (colliders, cameras, ...) and game scripts derive from it.</summary>
 public abstract class Component : EngineObject

@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Objects;
 
 /// <summary>Object layers: a camera's culling mask and ray casts select on them.</summary>
 public static class Layers

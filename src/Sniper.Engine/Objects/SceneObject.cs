@@ -1,4 +1,6 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Runtime;
+
+namespace Sniper.Engine.Objects;
 
 /// <summary>An object in the world: name, tag, layer, active flag, transform and components.</summary>
 public sealed class SceneObject : EngineObject

@@ -1,7 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Sniper.Engine.Input;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Services;
+using Sniper.Engine.Timing;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Objects;
 
 /// <summary>Base of the game's behaviour components: per-frame callbacks, delayed calls by method name,
 /// step-by-step sequences, and shortcuts to the world.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Objects;
 
 public enum Space { Self, World }
 

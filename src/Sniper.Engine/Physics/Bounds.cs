@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Physics;
 
 /// <summary>An axis-aligned box in world space: what a collider covers.</summary>
 public struct Bounds : IEquatable<Bounds>

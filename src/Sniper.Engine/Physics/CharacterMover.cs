@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Physics;
 
 /// <summary>Which sides a <see cref="CharacterMover.Move"/> touched something on.</summary>
 [Flags]

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Physics;
 
 /// <summary>A solid or trigger volume on a scene object. It takes part in ray casts, overlaps and contacts only while
 /// <see cref="Component.IsActiveAndEnabled"/>. The object's world position, rotation and scale apply.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Physics;
 
 /// <summary>An area in the world's X/Y plane (the object's Z is ignored); turned with the object about Z. 2-D areas
 /// only meet other 2-D areas.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Physics;
 
 /// <summary>A triangle mesh for <see cref="MeshCollider"/>, in the object's own space. Immutable once built, so one
 /// mesh can be shared by any number of colliders. The front of triangle (a, b, c) is the side that

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Physics;
 
 /// <summary>Closest points, intersections and separating-axis tests on primitive shapes. Pure functions, no state.</summary>
 internal static class Geo

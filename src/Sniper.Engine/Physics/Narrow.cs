@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Sniper.Engine.Mathematics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Physics;
 
 /// <summary>Shape-against-shape tests: plain overlap (contact events, overlap queries) and push-out contacts (bodies,
 /// character movers). Holds the scratch lists the mesh tests need, so one instance belongs to one world.</summary>

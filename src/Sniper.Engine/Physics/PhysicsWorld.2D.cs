@@ -1,4 +1,6 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Objects;
+
+namespace Sniper.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {

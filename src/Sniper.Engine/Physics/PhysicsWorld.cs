@@ -1,6 +1,9 @@
 using System.Numerics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Timing;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Physics;
 
 /// <summary>The world's physics: fixed 0.02 s steps of scaled time, ray casts, overlap queries, bodies, character
 /// movers, wheels and contact events. Every buffer is kept between steps, so steady play allocates nothing.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Physics;
 
 internal enum ShapeKind : byte { Capsule, Box, Mesh }
 

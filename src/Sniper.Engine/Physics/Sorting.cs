@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Physics;
 
 /// <summary>In-place sorting with a struct comparer. The runtime's span sort wraps the comparer in a delegate, which
 /// would allocate every physics step.</summary>

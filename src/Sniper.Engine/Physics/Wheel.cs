@@ -1,4 +1,7 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+
+namespace Sniper.Engine.Physics;
 
 /// <summary>A road wheel of a car whose <see cref="Body"/> sits on this object or an ancestor. Each physics step the
 /// car's wheels find the ground with a ray down, hold the car on it, drive it along its forward direction, brake,

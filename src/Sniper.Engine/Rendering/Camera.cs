@@ -1,6 +1,9 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>What a camera does with its rectangle before drawing.</summary>
 public enum CameraClear { Skybox, SolidColor, DepthOnly, Nothing }

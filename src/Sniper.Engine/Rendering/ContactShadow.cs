@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>A soft dark patch on the ground under its object (people, cars): it grounds what stands there even when
 /// the sun's shadows are off. Drawn flat at the object's feet, turned with it.</summary>

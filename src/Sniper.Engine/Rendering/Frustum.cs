@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>The six planes of a view volume, normals pointing inwards, taken from a row-vector
 /// view-projection matrix whose clip depth runs from −w to w.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 public enum LightType { Directional, Point, Spot }
 

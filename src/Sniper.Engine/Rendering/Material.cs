@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>How a surface looks: colour, main texture with offset and scale, emission, lit or unlit.
 /// A renderer's <c>Material</c> is its own copy; <c>SharedMaterial</c> may be shared by many renderers.</summary>

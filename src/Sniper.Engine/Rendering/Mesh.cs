@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 public enum MeshShape { Box, Sphere, Cylinder, Capsule, Plane, Cone, Wedge, Custom }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>One mesh placed for merging: its data, where it goes (row-vector matrix) and an optional colour
 /// baked into the vertices.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's world matrix (<see cref="Transform.LocalToWorld"/>).</summary>
 public sealed class MeshRenderer : Renderer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>Generates the triangles of the procedural primitives (at load time, not per frame).</summary>
 internal static class PrimitiveMeshes

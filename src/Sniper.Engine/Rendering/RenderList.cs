@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>What one camera draws this frame, gathered into reusable lists: keep one instance and refill it for each
 /// camera (from <see cref="Camera.CollectByDepth"/>); nothing is allocated once the lists have grown.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>Global look of the world: fog, ambient light, sky gradient and the sun. Owned by the world, so it
 /// survives scene loads: each scene's builder sets what it needs. Colours are linear RGBA.</summary>

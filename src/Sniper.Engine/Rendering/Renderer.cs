@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>Base of everything drawn in the 3-D scene; hiding it is setting <see cref="Component.Enabled"/> false.</summary>
 public abstract class Renderer : Component

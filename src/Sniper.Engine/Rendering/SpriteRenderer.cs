@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>A flat picture in the 3-D scene (markers over soldiers, blood, glows), centred on its object.</summary>
 public sealed class SpriteRenderer : Renderer

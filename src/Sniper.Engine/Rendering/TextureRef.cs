@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>Names a texture the backend makes or loads: a generated pattern such as "windows:8x12" (kind before the
 /// colon, its parameters after it) or a named picture, with its pixel size when logic needs it headless.

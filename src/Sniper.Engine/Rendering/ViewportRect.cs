@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Rendering;
 
 /// <summary>A rectangle with its origin at the bottom-left: a camera's normalised viewport (0..1 of the screen,
 /// unclamped) or a rectangle in pixels.</summary>

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Scenes;
 
 /// <summary>Deep copies of object hierarchies. Every object and component is copied with its field values;
 /// references into the copied hierarchy are pointed at the copies, references outside stay. Lists, arrays,

@@ -1,4 +1,6 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Runtime;
+
+namespace Sniper.Engine.Scenes;
 
 /// <summary>A background scene load. Progress climbs to 0.9 and the load is then ready; without held activation
 /// the scene switches at the end of that frame, with it the load waits at 0.9 for <see cref="AllowActivation"/>.</summary>

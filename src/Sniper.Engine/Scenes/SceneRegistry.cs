@@ -1,4 +1,7 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+
+namespace Sniper.Engine.Scenes;
 
 /// <summary>The build table: scenes by index and name, each built by a C# builder.</summary>
 public sealed class SceneRegistry

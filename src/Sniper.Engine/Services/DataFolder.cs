@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Services;
 
 /// <summary>Where the game keeps its files on this machine.</summary>
 public static class DataFolder

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Services;
 
 /// <summary>What may stand under the store's own names: only regular files are read or replaced.</summary>
 public sealed partial class FileSavedStore

@@ -1,8 +1,9 @@
 using System.Buffers;
 using System.Security.Cryptography;
 using System.Text.Json;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Services;
 
 /// <summary>Saved progress kept in one JSON file, <c>progress.json</c>, in a data folder. The game reads and
 /// writes memory; changes reach the disk by write-behind (<see cref="Tick"/>) and on <see cref="Flush"/>,

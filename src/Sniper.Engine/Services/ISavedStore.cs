@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Services;
 
 /// <summary>The game's persistent key/value store. Keys are case-sensitive; each key holds one of three types;
 /// an absent key (or one read as another type) reads 0, 0.0 or "". Writes are visible at once.</summary>

@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Services;
 
 /// <summary>What the game asks of the machine it runs on: links, share, quit, window mode, frame rate, cursor, wall clock.</summary>
 public interface IShell

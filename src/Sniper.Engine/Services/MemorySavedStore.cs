@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Services;
 
 /// <summary>In-memory store: the reference semantics of saved progress, and the base of the file store.</summary>
 public class MemorySavedStore : ISavedStore

@@ -1,4 +1,6 @@
-namespace Sniper.Engine;
+using Sniper.Engine.UI;
+
+namespace Sniper.Engine.Services;
 
 /// <summary>Size of the drawing surface in pixels; interface layout is authored at 1280×720 and scaled to it.</summary>
 public sealed class Screen

@@ -1,4 +1,4 @@
-namespace Sniper.Engine;
+namespace Sniper.Engine.Timing;
 
 /// <summary>Scaled and real time since program start. The time scale is global and survives scene loads.</summary>
 public sealed class Clock

@@ -1,6 +1,8 @@
 using System.Collections;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.Timing;
 
 /// <summary>Waits a sequence can yield. Wait objects hold only a duration, so one can be reused:
 /// the wait is measured from the moment it is yielded. Yielding null waits for the next frame;

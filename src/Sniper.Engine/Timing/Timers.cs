@@ -1,4 +1,7 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+
+namespace Sniper.Engine.Timing;
 
 /// <summary>Delayed calls by method name and delayed removals. An entry never runs in the frame it was
 /// scheduled, runs at most once a frame, and is due on the scaled clock unless marked real-time.

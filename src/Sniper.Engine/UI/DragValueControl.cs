@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>A control whose value follows the pointer while it is held on it: sliders and scroll bars.</summary>
 public abstract class DragValueControl : Selectable, IPointerPressHandler, IPointerDragHandler

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>Shows frames per second (on the real clock) in a text while enabled, refreshed every <see cref="Interval"/> seconds.</summary>
 public sealed class FrameRateText : Script

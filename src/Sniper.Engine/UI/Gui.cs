@@ -1,7 +1,8 @@
 using System.Drawing;
 using System.Numerics;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 public enum GuiCommandKind { Texture, Rect, Label }
 

@@ -1,4 +1,6 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Mathematics;
+
+namespace Sniper.Engine.UI;
 
 /// <summary>A picture asset: a name, its pixel size (known headless) and, for pictures made at start rather than
 /// loaded, the key of the generator the backend draws it with.</summary>

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>Drags on 3-D objects: a primary-pointer press that begins on an object's collider (seen through the
 /// main camera, not over the interface) sends <see cref="Script.OnPointerDragged"/> with the pointer's movement

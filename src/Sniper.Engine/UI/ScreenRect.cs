@@ -1,7 +1,8 @@
 using System.Drawing;
 using System.Numerics;
+using Sniper.Engine.Mathematics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>A rectangle in screen pixels. Two conventions are in use and each member says which it returns:
 /// layout and pointers use the bottom-left origin (Y is the bottom edge, +Y up), drawing and the immediate-mode

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>A viewport showing part of a larger content rect. The content is kept inside its range (it never leaves
 /// a gap at an edge, and content smaller than the viewport never leaves it). The normalized position is 0..1 per

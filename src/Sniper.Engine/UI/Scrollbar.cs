@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>A scroll bar: <see cref="Value"/> 0..1 is the position of the handle along <see cref="Direction"/>, and
 /// <see cref="Size"/> 0..1 its length as a part of the bar. Linked to a scroll view (as its horizontal or vertical

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Mathematics;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>A value between <see cref="MinValue"/> and <see cref="MaxValue"/>. Setting the value (from code or by a
 /// pointer) clamps it, rounds it with <see cref="WholeNumbers"/>, and calls <see cref="OnValueChanged"/> only when

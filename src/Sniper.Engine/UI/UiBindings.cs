@@ -1,4 +1,7 @@
-namespace Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+
+namespace Sniper.Engine.UI;
 
 /// <summary>One entry of a button's or slider's event: call <see cref="Method"/> on <see cref="Target"/>, with
 /// <see cref="Argument"/> (an int, float, string or bool) when it has one. A binding without argument on a value

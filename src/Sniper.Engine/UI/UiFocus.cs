@@ -1,6 +1,9 @@
 using System.Numerics;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>The controller's way through the interface: the d-pad or left stick moves a focus between the buttons
 /// and sliders a player can see and reach, the lower face button presses the focused one (as a tap of a finger on

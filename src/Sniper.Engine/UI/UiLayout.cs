@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Services;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>Where one element sits on the screen: the screen point of its pivot, screen pixels per local unit
 /// along each axis, and its rectangle in local units relative to the pivot. Bottom-left origin.</summary>

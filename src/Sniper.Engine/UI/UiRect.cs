@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>The rectangle of an interface element, placed inside its parent's rectangle.
 /// <para>Units are reference pixels (the 1280×720 layout); the canvas turns them into screen pixels with

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Engine;
+namespace Sniper.Engine.UI;
 
 /// <summary>One graphic to draw, as the interface system lists it: canvases in sort order, and within a canvas
 /// parents before children and earlier siblings before later ones (later items cover earlier ones).</summary>

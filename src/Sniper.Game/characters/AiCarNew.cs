@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>A wheeled car that steers through the points below <see cref="pathGroup"/> in a loop: front wheels turn
 /// towards the current point, the rear wheels drive up to <see cref="topSpeed"/> and brake above it.</summary>

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>The scripted actions of one person or vehicle of a mission level: walk or drive a cyclic route, run,
 /// panic, go back, shoot at the player with a muzzle-flash cycle, freeze while the player's bullet flies, die,

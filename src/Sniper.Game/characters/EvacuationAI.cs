@@ -1,6 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>Turns a navigation agent's body smoothly towards where it is moving; where it goes is up to others.</summary>
 public class EvacuationAI : Script

@@ -1,4 +1,4 @@
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>The twin of <see cref="EvacuationAI"/> placed on the second group of runners.</summary>
 public sealed class EvacuationAI1 : EvacuationAI { }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>Exponential approach: each call closes a share of the gap that depends only on the frame time, so a
 /// negative <c>coeff</c> eases the same whatever the frame rate (−4 closes about 98% of the gap per second). Each

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>The twin of <see cref="ExpEase"/> that some level scripts call by this name.</summary>
 public static class ExpEase1

@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>A helicopter that hits anything stops tumbling: its body turns kinematic and its rotors slow to an idle
 /// turn.</summary>

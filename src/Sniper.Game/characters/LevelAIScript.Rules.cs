@@ -1,7 +1,8 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Game.Characters.Levels;
+using Sniper.Game.Mission;
+using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>The rules by mission number: what the street does once the player has given himself away.</summary>
 public sealed partial class LevelAIScript

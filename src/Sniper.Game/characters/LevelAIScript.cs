@@ -1,8 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>The watch on "Levels": disabled while the player is unnoticed. Shot resolution enables it when a shot
 /// gives him away; its start then runs the mission's rule once (from mission 4 on) and shows the warning banner.

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>Walks its object along the shortest route over the waypoint graph to a destination: straight legs at
 /// <see cref="walkSpeed"/>, placed directly (no physics, no turning).</summary>

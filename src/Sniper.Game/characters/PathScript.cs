@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>A level-editing aid on a path object: lists the object's descendants as the path's points, in order.
 /// Has no effect in play; the drawing of its lines belongs to the level editor.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>Spins its object about one of its own axes by a fixed angle every frame (wheels, rotor blades).</summary>
 public sealed class RotateTyre : Script

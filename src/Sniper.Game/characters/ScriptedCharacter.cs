@@ -1,9 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 using Sniper.Game.Content.Art;
-using Sniper.Kits;
+using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>Makes an art-kit figure a scripted, mortal character of a level: a box head collider and a capsule body
 /// collider on its root (the object that carries its tag), a damage record with a limp body of its look, the head

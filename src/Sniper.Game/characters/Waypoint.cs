@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters;
 
 /// <summary>A node of a walking graph, on an object tagged "Waypoint". Links are one-way; a two-way link is listed on
 /// both nodes. <see cref="previous"/> and <see cref="distance"/> are written by the route search.</summary>

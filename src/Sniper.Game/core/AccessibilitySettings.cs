@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>The accessibility options, kept in the saved progress beside the other settings. Every reader goes
 /// through here, so a hand-edited value out of range reads as the nearest good one.</summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>Mission index and number: the index is the 0-based place in the mission list, the number the
 /// player sees is index + 1.</summary>

@@ -1,4 +1,4 @@
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>The mission statements, one row per mission index. The words that name the goal stand in a red
 /// colour run; runs are never nested and always closed, which the typewriter relies on.</summary>

@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>The controller's buttons for the rifle's actions, kept in the saved progress beside the keys and bound
 /// the same way: one button does one thing, and binding a button another action had swaps the two.</summary>

@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>The settings a desktop player expects beside the music and sound volumes, kept in the saved progress.
 /// Every reader goes through here, so a stored value out of range (a hand-edited save) reads as the nearest good one.

@@ -1,4 +1,4 @@
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>Addresses behind the promotion cards of the last mission. They are placeholders on a reserved domain
 /// until the game's outside links are kept in the shipped links settings with the others.</summary>

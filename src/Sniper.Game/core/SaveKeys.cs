@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>Every key of saved progress, spelled once. Keys are case-sensitive: "Gun2" and "gun", "GunScope1"
 /// and "gun_1_scope" are unrelated. Flags are ints 0/1; indexes are 0-based unless noted.</summary>

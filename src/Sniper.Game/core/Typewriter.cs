@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Text;
-using Sniper.Engine;
+using Sniper.Engine.Timing;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>Types a text element's own text out again one character per step. Characters of a colour run are
 /// added one by one, each in its own copy of the run's colour tag, so the element holds valid markup at every

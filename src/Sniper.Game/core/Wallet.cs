@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>Every coin the player gains goes through here. The balance stops at the largest 32-bit value instead of
 /// wrapping to a negative one. A reward counted up on screen over many frames is promised whole first and then

@@ -1,7 +1,9 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Game.Characters;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>The mission record's group actions: each walks one of the record's lists of characters and applies one
 /// <see cref="Behaviour_AI"/> action to every member that qualifies, all within the call.</summary>

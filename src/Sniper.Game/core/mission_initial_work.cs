@@ -1,7 +1,11 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Characters;
+using Sniper.Kits.Indicators;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Core;
 
 /// <summary>The configuration record of one mission, on the root of its level layout: the mission's goal, its
 /// groups of characters and its markers. It also freezes the level while the briefing is up and releases it when

@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The menu's accessibility panel: each option goes into the saved progress at once and the game takes it
 /// from there on the next frame.</summary>

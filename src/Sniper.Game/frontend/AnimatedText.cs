@@ -1,7 +1,11 @@
 using System.Globalization;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Timing;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The mission description beside the level map: the heading, the statement of the shown mission typed
 /// letter by letter (the goal in red), and the picture of the equipped gun.</summary>

@@ -1,6 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Timing;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>A short mission description that types itself when shown: the next mission's for a known player.</summary>
 public sealed class AnimatedText1 : Script

@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>A short description of the mission in play, shown whole when enabled.</summary>
 public sealed class AnimatedText2 : Script

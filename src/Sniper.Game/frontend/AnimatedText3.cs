@@ -1,7 +1,9 @@
 using System.Collections;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The briefing statement of the mission in play (the briefing table), shown whole when enabled; its
 /// typewriter is there for a scene that wants the statement typed.</summary>

@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>Scene wiring: each time its object is shown, calls a method of another component on the next frame
 /// (after whatever showed it has finished its own step).</summary>

@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Game.Classic;
+using Sniper.Game.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The main menu's way into the classic modes: a panel that opens the classic loadout, the classic menu
 /// with its showroom, or the arena.</summary>

@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>Stands where a close control will appear and counts down to it, so a card whose close comes a moment
 /// later never looks stuck. It goes the moment the close control shows.</summary>

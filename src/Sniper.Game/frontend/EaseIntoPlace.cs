@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>Each time its object is shown, it starts <see cref="Start"/> away from its place and eases in: every frame
 /// the object's <see cref="MyTween"/> takes one step from where the object now stands, until it is there.</summary>

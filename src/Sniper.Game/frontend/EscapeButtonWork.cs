@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The second back-key handler of the menu controller: while the back key is held it opens the quit
 /// panel from the main panel and goes back one screen elsewhere, then waits 0.1 s before it acts again. It stands

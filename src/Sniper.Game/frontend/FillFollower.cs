@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>A bar that eases its fill towards another image's fill amount, so a stat bar grows to a new value
 /// instead of jumping there.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The game's interface look and the small builders its screens are made of: panels, labels, buttons, coin
 /// pills and modal cards, all in reference pixels of the 1280×720 layout.</summary>

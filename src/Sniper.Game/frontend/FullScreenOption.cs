@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>F5 switches between full screen at the display's size and a 1280×720 window.</summary>
 public sealed class FullScreenOption : Script

@@ -1,6 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>One stat of a rifle as a bar shows it: the fill amount (0 to 1) and the value text.</summary>
 public readonly record struct GunStat(float Fill, string Text);

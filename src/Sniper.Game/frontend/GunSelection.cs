@@ -1,7 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The gun shop on the gun-selection panel: a showroom of seven rifles on turntables that the camera glides
 /// between, the name buttons with their highlight, four stat bars, buying for coins, and equipping the rifle the

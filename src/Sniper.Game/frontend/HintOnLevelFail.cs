@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
+using Sniper.Game.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The hint button of the failure screen: opens the hint page of the mission in play.</summary>
 public sealed class HintOnLevelFail : Script

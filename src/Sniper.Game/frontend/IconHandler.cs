@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The stat icons of the next mission: which of the first rifle's four stats (zoom, magazine, range,
 /// damage) that mission leans on, each in its slot, with badge 1 (the stat matters) and badge 2 (its part is not

@@ -1,8 +1,16 @@
 using System.Globalization;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Sound;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Game.Services;
+using Sniper.Kits.Analytics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The main menu of the menu scene, on the controller object "Varnel's Script": the first-mission
 /// redirect, the first-time gift, the coin counters, music and sound, the free-coin offers, the rate-us panel,

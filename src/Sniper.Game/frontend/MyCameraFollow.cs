@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The showroom camera: every physics step it glides a fixed share of the way to its target's position
 /// plus <see cref="offset"/> and looks at the target; its lens eases to <see cref="fieldOfView"/> the same way

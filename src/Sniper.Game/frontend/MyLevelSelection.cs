@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The level map of the menu scene, on the controller object "Varnel's Script": 49 mission buttons that
 /// unlock in order, the highlight rings, the scroll position, the upgrade advice, and the start of a mission

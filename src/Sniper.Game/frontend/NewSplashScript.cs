@@ -1,8 +1,12 @@
 using System.Collections;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Kits.Analytics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The splash of the first scene: after two seconds it decides where the player goes. A player who has
 /// never finished mission 1 goes straight into it; everybody else goes to the menu. One second later the chosen

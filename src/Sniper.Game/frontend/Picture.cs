@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>Pictures of the front end are drawn from shapes: an image (its sprite and colour) and captions on
 /// named children. Giving an element another picture copies those.</summary>

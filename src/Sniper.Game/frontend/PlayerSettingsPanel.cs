@@ -1,6 +1,10 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Sound;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The menu's controls-and-graphics panel: every change goes into the saved progress at once and the game
 /// (and the desktop program, for graphics) takes it from there. A key row waits for the next key pressed; Esc

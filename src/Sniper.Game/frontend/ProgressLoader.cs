@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Timing;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>How a loading bar ends once its scene has loaded.</summary>
 public enum LoaderVariant

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The look of an element whose animator is "on": it swells and fades in a slow beat. With a parameter
 /// name the animator is on while that boolean is true (the map's highlight rings and "work"); without one, while

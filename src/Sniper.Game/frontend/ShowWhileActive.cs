@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>Keeps an object shown exactly while another one is shown (the display rifle follows the main panel), or
 /// exactly while it is hidden.</summary>

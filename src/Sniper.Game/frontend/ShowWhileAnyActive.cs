@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>Keeps an object shown while at least one of the watched objects is shown (the stat strip's card goes
 /// when no stat icon is left on it).</summary>

@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>A plain timed splash: two seconds of its picture, then the menu.</summary>
 public sealed class SplashScript : Script

@@ -1,7 +1,9 @@
 using System.Collections;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>A text that empties itself when created and keeps what it held as its story, to be typed later.</summary>
 public sealed class UITextTypeWriter : Script

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 // what the upgrade screen tells the player beside the rules: the tier on show and each part's progress
 public sealed partial class UpgradationOfGuns

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The part-upgrade screen of the menu, on the controller object beside the main menu: pick one of four
 /// parts, flip through its tier models on the showroom rifle, and buy the next tier for coins. The tiers are saved

@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>Guides the first part purchase on the upgrade screen: the recommended part, then the buy button, then
 /// the confirmation, which cannot be cancelled.</summary>

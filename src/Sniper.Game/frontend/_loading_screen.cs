@@ -1,7 +1,9 @@
 using System.Collections;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>A loading screen of its own: the bar fills, and the loaded scene is held back until the bar has been
 /// full for half a second.</summary>

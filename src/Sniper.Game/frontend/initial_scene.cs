@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>A plain timed splash: half a second, then build index 1 (the menu).</summary>
 public sealed class initial_scene : Script

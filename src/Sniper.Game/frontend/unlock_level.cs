@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Frontend;
 
 /// <summary>The older grid of 22 mission buttons: each mission shows as cleared, current or locked by
 /// "level_complete", which this grid keeps at 21 or below.</summary>

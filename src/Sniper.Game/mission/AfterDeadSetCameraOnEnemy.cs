@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Once the last criminal falls, stops following the bullet and backs the camera away step by step.</summary>
 public sealed class AfterDeadSetCameraOnEnemy : Script

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Services;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Marksman mode's bullet: it leaves the muzzle at the rifle's speed, falls under gravity and drifts with
 /// the mission's wind, and strikes the first collider its arc meets. With the mode off every shot is the straight

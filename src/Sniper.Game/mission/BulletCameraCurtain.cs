@@ -1,7 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
+using Sniper.Game.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Rides on the cinematic bullet and keeps the screen clean while it flies: the ammunition, the mission's
 /// heads-up texts, the target markers and the advertising stay off until a result panel is up; only the head-shot

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The camera push-in of the scope: while the rifle is zoomed the aiming camera glides to the object tagged
 /// "VarnelScope" (1.5 units per second), otherwise back to where it started (1 unit per second) with the scope
@@ -19,7 +21,7 @@ public sealed class CameraZoominEffect : Script
     public Vector3 Prev;
     public SceneObject? MyScope;
 
-    global::Sniper.Game.Gun? rifle;
+    global::Sniper.Game.Mission.Gun? rifle;
 
     protected override void OnStart()
     {
@@ -32,7 +34,7 @@ public sealed class CameraZoominEffect : Script
 
     protected override void OnUpdate()
     {
-        if (!Alive(rifle) && Alive(Gun)) rifle = Gun!.GetComponent<global::Sniper.Game.Gun>();
+        if (!Alive(rifle) && Alive(Gun)) rifle = Gun!.GetComponent<global::Sniper.Game.Mission.Gun>();
         if (!Alive(rifle)) return;
         float dt = Clock.Delta;
         if (rifle!.Zooming)

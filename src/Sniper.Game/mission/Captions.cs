@@ -1,7 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Sound;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Captions for the sounds that tell the player something (a gunshot and the side it came from, an alarm,
 /// a scream), shown at the foot of the screen while the player has asked for them. Sounds are read from the audio

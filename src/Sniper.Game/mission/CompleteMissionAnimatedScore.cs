@@ -1,6 +1,11 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Services;
+using Sniper.Engine.Timing;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The success panel's reward tally: the mission reward, the body-shot and head-shot points and their total,
 /// shown row by row when the panel first opens.</summary>

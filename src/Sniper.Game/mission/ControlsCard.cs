@@ -1,6 +1,11 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The desktop controls, shown once on the first play of the game (after PLAY, when the rifle view comes
 /// on) with the player's own key bindings, for a few seconds or until clicked; the progress remembers it was seen.</summary>

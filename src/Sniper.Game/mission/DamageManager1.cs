@@ -1,7 +1,7 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A damage record whose character dies in place through its own animation ("Death").</summary>
 public sealed class DamageManager1 : DamageRecord

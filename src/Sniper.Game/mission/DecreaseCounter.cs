@@ -1,7 +1,9 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Core;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>On each counted target: lowers the completion watcher's count once, when the target's hit points run out.</summary>
 public sealed class DecreaseCounter : Script

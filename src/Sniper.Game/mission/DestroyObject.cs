@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Removes its own object <see cref="Time"/> seconds after it starts.</summary>
 public sealed class DestroyObject : Script

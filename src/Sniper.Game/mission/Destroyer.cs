@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Game.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A pop-up that hides itself a while after it is shown, keeping the panel banner out of the skip offer's way.</summary>
 public sealed class Destroyer : Script

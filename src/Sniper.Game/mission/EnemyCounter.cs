@@ -1,6 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Services;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The completion watcher on "Varnel Script": how many counted targets are still alive, and, once they are
 /// all down, whether the mission's goal was met. It decides once.</summary>

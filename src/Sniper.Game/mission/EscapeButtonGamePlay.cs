@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>While the back key is held, keeps the result controller's pause card in step with the pause, every
 /// 0.1 seconds. The pause controller owns the one pause state (the on-screen control and the back key both move

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The input glue of the player rig: hands the look pad to the look controller, fires the rifle while the
 /// fire control is held (once per 0.75 seconds at most), offers the fire button only while a shot may be fired, and

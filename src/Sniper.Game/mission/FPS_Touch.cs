@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 #pragma warning disable CS8981 // the scene data names this component with an underscore
 /// <summary>A hidden switch for the frame-rate readout: while more than two fingers are down it flips the readout

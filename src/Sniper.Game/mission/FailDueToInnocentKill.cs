@@ -1,7 +1,8 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>On each protected bystander: fails the mission once, when the bystander's hit points run out.</summary>
 public sealed class FailDueToInnocentKill : Script

@@ -1,7 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Frontend;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Puts the bought part models on a mission rifle when it starts: the saved tier of scope, muzzle, magazine
 /// and ammunition, which all rifles share.</summary>

@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Game.Frontend;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The house promotion banner of the result panels: a picture chosen at random each time a panel opens,
 /// and its link.</summary>

@@ -1,7 +1,12 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Services;
+using Sniper.Kits.Analytics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The result screens on "Varnel Script": the success sequence with its title and panel, every failure kind
 /// with its delay and reason, the skip offer, the doubled reward, restart and next.</summary>

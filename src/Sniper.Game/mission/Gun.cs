@@ -1,8 +1,18 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Services;
+using Sniper.Engine.Sound;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>What a fired pellet hits and what follows from it: the shot judgement of the mission. The rifle counts
 /// each pellet and then hands it over; it decides nothing about hits itself. The component that judges shots
@@ -129,7 +139,7 @@ public sealed class Gun : Script, IRifle
     public float fovTemp = 60f;
     public string IdlePose = "Idle", ShootPose = "Shoot", ReloadPose = "Reload", BoltPose = "Bolt";
     /// <summary>The zoom slider.</summary>
-    public Sniper.Engine.Slider? slide;
+    public Sniper.Engine.UI.Slider? slide;
     public LookController? FPSmotor;
     public SceneObject? MyEnemy;
     /// <summary>The scope overlay: child 0 the scope picture, child 1's child 0 the distance text.</summary>
@@ -449,7 +459,7 @@ public sealed class Gun : Script, IRifle
     {
         if (!Alive(NormalCamera)) return -1;
         var t = NormalCamera!.Transform;
-        if (!World.Physics.RayCast(t.Position, t.Forward, Sniper.Game.ShotResolution.RayLength, out var hit)) return -1;
+        if (!World.Physics.RayCast(t.Position, t.Forward, Sniper.Game.Mission.ShotResolution.RayLength, out var hit)) return -1;
         return MathX.RoundToInt(hit.Distance * FeetPerMetre);
     }
 

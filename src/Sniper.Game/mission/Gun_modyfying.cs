@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The parts of the earlier loadout on its two rifle models: when it starts it shows on each rifle only the
 /// scope, muzzle and magazine fitted in the earlier menu.</summary>

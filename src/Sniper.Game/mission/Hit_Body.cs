@@ -1,7 +1,10 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Runtime;
+using Sniper.Kits.Effects;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.FlyingBullets;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The body zone of a character: a flying bullet deals its damage as it is. A bullet object that only touches
 /// it deals nothing: the character dies when its hit points run out, never from a touch.</summary>

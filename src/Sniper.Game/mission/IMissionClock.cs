@@ -1,4 +1,4 @@
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A time limit the mission runs against (a deadline, a bomb's countdown): its length and what is left, in
 /// seconds. The rating pays for the time a clear leaves on it.</summary>

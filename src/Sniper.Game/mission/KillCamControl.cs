@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Rides on the cinematic bullet and lets the player cut its flight short: a click, Space, Esc or the fire
 /// key skips to the strike. The "Kill cam" setting can cut it before it is seen: "Off" always, "Last kill only"

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The caption of a photo of the kill: while the bullet camera is on, the mission and the length of the
 /// shot, as in "MISSION 2 · FIND THE CONCERT SHOOTER · 86 m". The desktop program writes it into a corner of the

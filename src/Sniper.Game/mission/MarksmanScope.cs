@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The scope in marksman mode: a true mil-dot reticle (dots a whole number of milliradians apart at the zoom
 /// in use, numbered, a ladder of ten below the centre for hold-over and five to each side for wind), the wind's arrow and strength, and a range

@@ -1,7 +1,11 @@
 using System.Globalization;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Characters;
+using Sniper.Game.Characters.Levels;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>What the player did in a cleared mission, as the rating reads it.</summary>
 /// <param name="Shots">Pellets fired.</param>

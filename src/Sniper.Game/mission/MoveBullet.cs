@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A decorative bullet that flies straight ahead for 2.4 seconds or until it enters a trigger named "Trigger".</summary>
 public sealed class MoveBullet : Script

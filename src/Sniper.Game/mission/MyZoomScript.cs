@@ -1,7 +1,12 @@
 using System.Globalization;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The zoom display: the slider decides whether the rifle is zoomed (any value above 0, outside the
 /// empty-magazine pause), offers the fire button to a player past the first mission while zoomed, hides the rifle
@@ -37,7 +42,7 @@ public sealed class MyZoomScript : Script
     /// everyone.</summary>
     public bool FireAfterTutorial = true;
 
-    global::Sniper.Game.Gun? rifle;
+    global::Sniper.Game.Mission.Gun? rifle;
     int shownPower = int.MinValue;
 
     protected override void OnStart()
@@ -47,12 +52,12 @@ public sealed class MyZoomScript : Script
         Dummy = 0;
     }
 
-    global::Sniper.Game.Gun? Rifle
+    global::Sniper.Game.Mission.Gun? Rifle
     {
         get
         {
             if (Alive(rifle) && Alive(Gun) && ReferenceEquals(rifle!.Object, Gun)) return rifle;
-            rifle = Alive(Gun) ? Gun!.GetComponent<global::Sniper.Game.Gun>() : null;
+            rifle = Alive(Gun) ? Gun!.GetComponent<global::Sniper.Game.Mission.Gun>() : null;
             return rifle;
         }
     }

@@ -1,8 +1,11 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Services;
 using Sniper.Game.Content.Scenes;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The player's control settings applied to the rifle rig every frame, so a change in the settings shows at
 /// once: look speed (and its own speed through the scope), the up-down turn reversed, the look smoothing, and the keys for fire, breath,

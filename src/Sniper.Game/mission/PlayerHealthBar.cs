@@ -1,7 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Characters.Levels;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The player's health while gunmen fire at him: a bar that appears with the first gunfight script of the
 /// level, shows the lowest health any of their "You are dead" rules reads, and flashes the screen's edges red on every

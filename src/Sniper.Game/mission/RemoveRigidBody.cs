@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A falling object that stops where it lands: on every collision its body turns kinematic and its capsule
 /// collider is switched off.</summary>

@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A 2-D trigger that puts whatever enters it back at <see cref="RespawnNode"/>.</summary>
 public sealed class Respawn : Script

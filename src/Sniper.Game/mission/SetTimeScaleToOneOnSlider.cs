@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A touch that lands on an object named "Slider" (a ray from the main camera through the touch, of any
 /// length) puts a slowed game back to normal speed at the moment of the touch.</summary>

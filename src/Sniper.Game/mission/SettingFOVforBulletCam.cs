@@ -1,6 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Sound;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Sets the bullet camera's far clipping distance for the mission and lets the bullet's sound start a moment later.</summary>
 public sealed class SettingFOVforBulletCam : Script

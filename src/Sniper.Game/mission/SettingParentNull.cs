@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Detaches its object from its parent a set time after it starts, leaving it where it is.</summary>
 public sealed class SettingParentNull : Script

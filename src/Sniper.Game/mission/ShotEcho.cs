@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using Sniper.Engine;
+using Sniper.Engine.Sound;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The place's answer to a shot comes back from where the shot went: the report reaches the walls there after
 /// the distance at the speed of sound, and their echo takes as long again to return, weaker and duller for the air it

@@ -1,9 +1,15 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
 using Sniper.Game.Content.Art;
-using Sniper.Kits;
+using Sniper.Kits.Effects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>What a bullet does to what it strikes, so the player can see where a shot went: dust off stone and the
 /// street, sparks off metal and cars, splinters off wood and trees, a crack in glass, each with a short crack of

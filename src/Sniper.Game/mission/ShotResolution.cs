@@ -1,8 +1,16 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.UI;
+using Sniper.Game.Characters;
+using Sniper.Game.Core;
+using Sniper.Kits.Effects;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Judges every pellet the rifle fires: what the shot ray struck, whether it kills, fails the mission or only
 /// wounds, the score tallies, and the hand-off to the bullet camera. Sits on "Varnel Script".</summary>

@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A loading bar that only looks busy: it climbs by one every frame until it passes 100.</summary>
 public sealed class SliderScript : Script

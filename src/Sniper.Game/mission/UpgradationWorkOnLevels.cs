@@ -1,6 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Services;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The zoom limit of the mission: the slider's top follows the tutorial progress of the first three
 /// missions, then the equipped rifle and the first rifle's scope tier; past the tutorial a red dot on the slider

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The WANTED picture of the briefing: a camera of its own looks the mission's target in the face, and its
 /// picture fills the window the briefing panel leaves open for it, so the player sees the very man (his build, his

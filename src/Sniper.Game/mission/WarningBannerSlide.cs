@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Makes the warning banner arrive so a player notices it: each time it is shown it drops in from above
 /// the screen's top edge and fades in, then its icon pulses for a moment. Runs on real time, so a slowed game

@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Gives the warning banner the line of the mission in play when the scene opens, so a watch rule that
 /// writes no line of its own leaves one that is true for that mission.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The briefing camera: starts at the layout's camera point and trails the mission's target, easing its
 /// position and turn so the shot glides.</summary>

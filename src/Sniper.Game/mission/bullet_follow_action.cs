@@ -1,8 +1,15 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Sound;
+using Sniper.Game.Core;
+using Sniper.Kits.Effects;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.Tweens;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The cinematic bullet of a killing shot: it flies in slow motion towards the aim marker the shot left on
 /// the struck character, its camera riding behind and closing in; on arrival it runs the mission's follow-up, enters

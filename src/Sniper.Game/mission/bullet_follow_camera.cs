@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A camera that keeps an offset from the flying bullet and looks at it, finding the bullet by its tag.</summary>
 public sealed class bullet_follow_camera : Script

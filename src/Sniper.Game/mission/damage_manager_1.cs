@@ -1,8 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A damage record that leaves its character standing: a hit with a suffix that takes the last hit points
 /// spawns the first dead body beside it, once. Damage without a suffix only counts down.</summary>

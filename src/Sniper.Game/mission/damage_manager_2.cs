@@ -1,7 +1,6 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A damage record whose character vanishes at once on death: the dead body takes its place and pose,
 /// the live character is hidden straight away and removed a second later, the body after 15 seconds.</summary>

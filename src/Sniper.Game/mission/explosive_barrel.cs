@@ -1,7 +1,9 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Kits.Effects;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A barrel that blows up when shot: its destructible-barrel effect plays and every damage record whose own
 /// object has a collider within <see cref="radius"/> loses 100 hit points per such collider.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 #pragma warning disable CS8981 // the scene data names this component in lower case
 /// <summary>A rifle on a turntable: dragging turns it about its vertical axis, and let go it keeps spinning slowly

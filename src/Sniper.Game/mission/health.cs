@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 // the scene data names the component in lower case
 #pragma warning disable CS8981

@@ -1,7 +1,9 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Runtime;
+using Sniper.Kits.Effects;
+using Sniper.Kits.FlyingBullets;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>A body zone for characters that carry <see cref="damage_manager_1"/>.</summary>
 public sealed class hit_body_1 : DamageZone<damage_manager_1>

@@ -1,8 +1,12 @@
 using System.Globalization;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 #pragma warning disable CS8981 // the scene data names this component in lower case
 /// <summary>The mission's heads-up display: the bullet icons of the current magazine, the magazine readout, the

@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 #pragma warning disable CS8981 // the scene data names this component in lower case
 /// <summary>Keeps its object facing the briefing camera (name boards, markers seen during the briefing).</summary>

@@ -1,8 +1,16 @@
 using System.Collections;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Services;
+using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The mission controller of the mission scene: builds the chosen layout, places the player, types the
 /// briefing, freezes the level after two seconds and hands over to play when the briefing closes. It also runs the

@@ -1,7 +1,13 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Services;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>The pause controller: pause and resume during play, restart, back to the level map or home, the coin
 /// readouts of the pause and result panels, and the star rating panel. One second after the mission opens it brings

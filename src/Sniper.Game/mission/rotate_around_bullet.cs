@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Orbits the target's position about the world forward axis: the bullet's spin.</summary>
 public sealed class rotate_around_bullet : Script

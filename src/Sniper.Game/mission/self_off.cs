@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Mission;
 
 /// <summary>Switches its object off again a set time after each time it is switched on.</summary>
 public sealed class self_off : Script

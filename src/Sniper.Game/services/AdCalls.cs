@@ -1,7 +1,7 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Runtime;
+using Sniper.Kits.Ads;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>Every call the game makes into the advertising service goes through here: a service that fails (or is
 /// missing) is ignored and the calling step goes on as if the call had worked.</summary>

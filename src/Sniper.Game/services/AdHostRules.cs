@@ -1,7 +1,10 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Sound;
+using Sniper.Game.Frontend;
+using Sniper.Kits.Ads;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>The game rules carried by the object that hosts the advertising service, run when the window loses or
 /// regains the focus: sound pauses, the free-coin visit timer of the menu starts and is checked, the banner goes,

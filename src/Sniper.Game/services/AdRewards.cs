@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>What a rewarded video watched to the end pays, by reward kind: 1 the free coins of the main menu,
 /// 2 the doubled mission reward, 3 the skip of a failed mission. Kinds 2 and 3 belong to the result screens,

@@ -1,8 +1,9 @@
 using System.Globalization;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
+using Sniper.Kits.Analytics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>Reports the start of a mission once, by its number: "Level_" + n + "_Start_v45".</summary>
 public sealed class AnalyticsStarter : Script

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>A scrolling texture: the main texture of its renderer's material slides sideways with time.</summary>
 public sealed class AnimatedUVs : Script

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>An orbit camera: while the primary pointer is held, horizontal pointer movement swings the camera round
 /// <see cref="RotateTarget"/> about that object's up axis.</summary>

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Net;
 using System.Resources;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>The game's outside links and title, read from the links settings shipped inside the game
 /// (GameLinks.resx). A setting "page:NAME" is one of the game's own pages, shipped in the "pages" folder beside the

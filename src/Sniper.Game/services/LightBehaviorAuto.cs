@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>A light that flickers by a curve: its intensity follows <see cref="LightCurve"/> over
 /// <see cref="GraphScaleX"/> seconds, divided by <see cref="GraphScaleY"/>, and starts the curve again after.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>Puts its object once at one damped smoothing step from <see cref="from"/> towards <see cref="to"/>, when it
 /// starts and whenever <see cref="Go"/> is called; nothing happens per frame.</summary>

@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>The game's share action: the subject and text are fixed when the component is created; on the
 /// desktop the shell puts the text on the clipboard and says so.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>A spinning marker: turns about its own forward axis at 20 degrees a second.</summary>
 public sealed class checkpoint_rotation : Script

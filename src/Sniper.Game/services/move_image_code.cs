@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>An interface element that glides into place each time it is shown: it eases towards the local position
 /// of <see cref="toward_point"/> with critically damped smoothing, and keeps gliding after (so it follows the point).</summary>

@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>An animator switch: when it starts, sets the boolean parameter <see cref="NameOfAnim"/> on its object's
 /// animator.</summary>

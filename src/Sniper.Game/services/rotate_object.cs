@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Services;
 
 /// <summary>A rifle turntable: turns slowly about its own up axis, and the player turns it further by dragging
 /// across it with the pointer.</summary>

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Ads;
 
 /// <summary>Where a banner sits on the screen.</summary>
 public enum BannerPosition { TopCenter, TopRight }

@@ -1,4 +1,4 @@
-namespace Sniper.Kits;
+namespace Sniper.Kits.Ads;
 
 /// <summary>A scripted advertising service for tests: records every call, can throw on every call, and finishes
 /// or abandons the pending rewarded video when told.</summary>

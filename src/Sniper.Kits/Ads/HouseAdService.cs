@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Ads;
 
 /// <summary>The local advertising service: no network, only the game's own promotions, each clearly marked as a
 /// demo placement. Banners are small promotion panels at the requested spot; the completion advertisement is a

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Services;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Analytics;
 
 /// <summary>Receives the game's named events, each with one integer parameter. Fire and forget: the game never
 /// waits for an answer and a failing service never reaches the game.</summary>

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Analytics;
 
 /// <summary>Appends each event as one JSON object per line: {"time":…,"event":…,"params":{name:value}}. The file
 /// is opened, appended and closed per event (events are rare), so a crash never leaves more than a torn last line.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Effects;
 
 /// <summary>Shakes its camera object for <see cref="Duration"/> seconds each time it is enabled. The offset is
 /// added after the late updates, for drawing only, and taken off again when the next frame begins, so scripts

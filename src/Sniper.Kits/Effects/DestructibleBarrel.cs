@@ -1,7 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Effects;
 
 /// <summary>The destructible-barrel effect: crushing the barrel hides its model and its colliders, and leaves an
 /// explosion with a flash, flying pieces, smoke and a bang in its place. It changes nothing else in the game.</summary>

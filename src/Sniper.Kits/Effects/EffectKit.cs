@@ -1,7 +1,13 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Effects;
 
 /// <summary>The small ready-made effects: bullet impacts on hard surfaces and on people, and the barrel explosion.
 /// Each effect removes itself when it has played.</summary>

@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.FirstPerson;
 
 /// <summary>The rig's cursor lock, passed to the shell. The desktop shell decides what a lock means there (the
 /// pointer stays free for the on-screen controls).</summary>

@@ -1,6 +1,5 @@
-using Sniper.Engine;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.FirstPerson;
 
 /// <summary>The rig kit's damage record on a character's root. The first frame its hit points are 0 or below the
 /// character is swapped for a limp dead body posed as it was; the body goes after 200 s and the live character a

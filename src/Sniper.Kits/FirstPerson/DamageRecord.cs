@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.FirstPerson;
 
 /// <summary>What every damage record of a character holds: its hit points, the limp bodies it can leave behind and
 /// the score its death is worth. The kind of death is the subclass's: <see cref="DamageManager"/> swaps the character

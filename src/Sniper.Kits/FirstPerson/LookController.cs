@@ -1,7 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.FirstPerson;
 
 /// <summary>The first-person view: turns its own object (yaw) and the <see cref="Head"/> below it (pitch and roll)
 /// from the look direction it is handed each frame, times <see cref="sensitivityX"/>/<see cref="sensitivityY"/> and

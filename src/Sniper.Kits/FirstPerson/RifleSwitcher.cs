@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.FirstPerson;
 
 /// <summary>What the rifle switcher needs of a rifle model's behaviour.</summary>
 public interface IRifle

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.FirstPerson;
 
 /// <summary>The first-person rig's score: death points reported by the damage records add up here. Nothing in the
 /// game shows it; it lasts as long as its world.</summary>

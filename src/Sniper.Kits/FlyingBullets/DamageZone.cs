@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Physics;
+using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.FlyingBullets;
 
 /// <summary>A hit zone that passes a flying bullet's damage on to the character's damage record of type
 /// <typeparamref name="TRecord"/>: the bullet's damage times <see cref="DamageMult"/>, cut to a whole number, with

@@ -1,7 +1,14 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
+using Sniper.Kits.Effects;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.FlyingBullets;
 
 /// <summary>A bullet that flies along its forward direction. Each physics step it casts a ray over the distance it
 /// is about to cover; on a hit it hands itself to every hit zone of the struck collider (or makes a plain impact when

@@ -1,6 +1,10 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
+using Sniper.Kits.Effects;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.FlyingBullets;
 
 /// <summary>A body-part collider's answer to a flying bullet. The base part sounds the impact at the hit point and
 /// leaves the impact effect there; the game's zones add their damage on top.</summary>

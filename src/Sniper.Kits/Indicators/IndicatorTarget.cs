@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Indicators;
 
 /// <summary>Marks an object the off-screen indicator points at while the object is active and the indicator is
 /// tracking. Level data puts it on each character's target marker.</summary>

@@ -1,8 +1,11 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Indicators;
 
 /// <summary>One arrow at the screen edge. <see cref="Position"/> is in screen pixels, origin bottom-left (as pointers
 /// are); <see cref="AngleDegrees"/> is the direction it points, counter-clockwise from screen right.</summary>

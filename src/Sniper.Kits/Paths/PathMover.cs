@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Paths;
 
 /// <summary>A named operation called when a <see cref="PathMover"/> reaches one of its points.</summary>
 public sealed class PathCall

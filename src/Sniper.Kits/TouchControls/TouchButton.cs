@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.TouchControls;
 
 /// <summary>An on-screen button bound to a named button ("Fire1", "Pause") or to a key (P for breath hold). It is
 /// pressed while a touch that began on it is held, or while one of its <see cref="DeviceKeys"/> is held after going

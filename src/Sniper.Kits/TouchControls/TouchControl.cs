@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.TouchControls;
 
 /// <summary>An on-screen control of the touch rig: it owns the touch whose press began on its graphic (or on a
 /// graphic below it) until that touch lifts. Its on/off switch is <see cref="Component.Enabled"/>; the direct-control

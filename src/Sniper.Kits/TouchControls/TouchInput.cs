@@ -1,7 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.TouchControls;
 
 /// <summary>What the game reads from the touch controls: named axes and buttons and game keys. While a
 /// <see cref="TouchRig"/> exists, the names it declares come from its controls only and keys come from buttons bound
@@ -229,7 +232,7 @@ public sealed class TouchInput : IWorldSystem
             var b = (TouchButton)buttons[i];
             if (!b.IsPressed) continue;
             if (b.ButtonName is { } n && buttonStates.ContainsKey(n)) buttonStates[n] = true;
-            if (b.KeyCode != Engine.Key.None) keyNow[(int)b.KeyCode] = true;
+            if (b.KeyCode != Sniper.Engine.Input.Key.None) keyNow[(int)b.KeyCode] = true;
         }
         for (int r = 0; r < rigs.Count; r++)
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Sniper.Engine;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.TouchControls;
 
 /// <summary>A screen area that turns dragging into two axes: while a touch that began on it is held, the axes read the
 /// touch's movement of that frame times <see cref="Sensitivity"/>; otherwise, and while the pad is switched off or

@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.TouchControls;
 
 /// <summary>The touch-control rig: sits on the canvas that holds the on-screen controls (in a panel object), and
 /// declares the input names it serves. While a rig exists those names are read from its controls only, never from a

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Kits;
+namespace Sniper.Kits.Tweens;
 
 public enum TweenStyle { Once, Loop, PingPong }
 

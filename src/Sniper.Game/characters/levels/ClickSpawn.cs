@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Timing;
+using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>Puts a copy of its effect 5 units in front of the camera under the pressed point, once per press of
 /// "Fire1".</summary>

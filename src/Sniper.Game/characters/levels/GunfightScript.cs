@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>A gunfight whose gunmen's muzzles flash once a second, "Enemy Gun1" to "Enemy Gun3", while the player lives.</summary>
 public abstract class GunfightScript : HealthDrainScript

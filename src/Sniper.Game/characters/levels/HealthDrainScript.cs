@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>What the gunfight scripts share: the simulated health of the player they wear down, the "You are dead"
 /// guard, and the tests of the killing shot. Every living one is listed, so the health bar shows the lowest.</summary>

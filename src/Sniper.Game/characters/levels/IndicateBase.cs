@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>A pointer that turns towards the object tagged "Base" and removes itself once it is inside the base.</summary>
 public sealed class IndicateBase : Script

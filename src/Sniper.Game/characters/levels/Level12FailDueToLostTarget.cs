@@ -1,7 +1,9 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Game.Mission;
+using Sniper.Kits.Tweens;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The target gets into a car and is driven away: called by the level (its path mover at the car door), it
 /// opens the door, starts the car's path, and three seconds later closes the door and fails the mission if the target

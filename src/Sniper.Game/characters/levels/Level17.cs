@@ -1,7 +1,10 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Kits.Tweens;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>On the root of the getaway-car mission, switched on when a shot hits the car: the car's marker goes, its
 /// wheels stop, the target line gives way to the passengers' line, the door swings open and the two criminals

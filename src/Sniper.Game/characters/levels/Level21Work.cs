@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The protection-money round: if nobody has been hit by <see cref="TimeToFailLevel"/> the three gangsters
 /// move off in a hurry; each time the scene's clip calls <see cref="DoAnimation"/>, a dead gangster makes the other

@@ -1,6 +1,10 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>Mission 22: the target arrives by car, gets out and walks off; the watch lets the street run only once
 /// he is on the ground.</summary>

@@ -1,7 +1,10 @@
-using Sniper.Engine;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>Two dealers meet: the second stops at the meeting point to talk (<see cref="StopManForLevel26"/>), and
 /// only then do both become shootable. They talk for 10 s and walk on together, unless one of them is already

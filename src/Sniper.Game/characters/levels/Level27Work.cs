@@ -1,7 +1,8 @@
-using Sniper.Engine;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>Three gunmen guard a truck: when two are left they duck and draw, and a second later whichever of the
 /// two shirts survived his partner opens fire, 15 off the player's health every 1.2 s until the final kill flies.</summary>

@@ -1,7 +1,7 @@
-using Sniper.Engine;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Objects;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>Two gangsters hold a captured policeman: unless the player strikes first, he is executed at
 /// <see cref="PoliceManDeadTime"/>; once they spot the player they turn their rifles on him.</summary>
@@ -28,7 +28,7 @@ public sealed class Level28Work : HealthDrainScript
         get
         {
             // his death, from any cause, is the end
-            if (!Exists(Policeman) || Policeman!.GetComponent<Sniper.Kits.DamageRecord>() is { hp: <= 0 }) return 0f;
+            if (!Exists(Policeman) || Policeman!.GetComponent<Sniper.Kits.FirstPerson.DamageRecord>() is { hp: <= 0 }) return 0f;
             if (double.IsNaN(executionAt) || PoliceManDeadTime <= 0f || !NoDecisiveShot) return PlayerHealth;
             float left = (float)Math.Max(0.0, executionAt - Clock.Time);
             return MathF.Min(PlayerHealth, FullHealth * left / PoliceManDeadTime);
@@ -47,7 +47,7 @@ public sealed class Level28Work : HealthDrainScript
         }
         if (!DeadFlag) return;
         // his body replaces him the moment he dies: a policeman gone is a policeman dead
-        if (!Exists(Policeman) || Policeman!.GetComponent<Sniper.Kits.DamageRecord>() is { hp: <= 0 })
+        if (!Exists(Policeman) || Policeman!.GetComponent<Sniper.Kits.FirstPerson.DamageRecord>() is { hp: <= 0 })
         {
             Results(World)?.FailFun3();
             DeadFlag = false;
@@ -87,7 +87,7 @@ public sealed class Level28Work : HealthDrainScript
     public void PoliceDie()
     {
         if (!NoDecisiveShot || PlayerHealth <= 0f || !Exists(Policeman)) return;
-        if (Policeman!.GetComponent<Sniper.Kits.DamageRecord>() is { } record) record.hp = 0;
+        if (Policeman!.GetComponent<Sniper.Kits.FirstPerson.DamageRecord>() is { } record) record.hp = 0;
         // the gangsters fire the shot the policeman falls to
         foreach (var g in new[] { White, Black }) SetBool(g, "Firing Rifle", true);
     }

@@ -1,7 +1,8 @@
-using Sniper.Engine;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>A boss and four gunmen in two pairs. The boss walks off towards cover at once; when a gunman falls, his
 /// partner opens fire two seconds later (5 off the player's health every second each); when only the boss is left
@@ -95,7 +96,7 @@ public class Level29Work : HealthDrainScript
         if (!FinalKill && PlayerHealth >= 0f && Exists(gunman))
         {
             PlayerHealth -= Loss;
-            if (Exists(muzzle) && muzzle!.GetComponent<Sniper.Kits.TweenScale>() is { } pulse) pulse.Enabled = true;
+            if (Exists(muzzle) && muzzle!.GetComponent<Sniper.Kits.Tweens.TweenScale>() is { } pulse) pulse.Enabled = true;
             Show(muzzle, true);
         }
         else Show(muzzle, false);

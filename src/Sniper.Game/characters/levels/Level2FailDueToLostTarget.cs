@@ -1,6 +1,9 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>A mission-wide time limit: a third of the way the warning banner shows, and when the time is up the
 /// target has got away unless he is already dead or the player's killing shot is in the air.</summary>

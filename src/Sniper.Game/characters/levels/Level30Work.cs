@@ -1,7 +1,10 @@
-using Sniper.Engine;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>Inmates break for the far wall in three waves once the first of them falls; when the count is done they
 /// all stop.</summary>

@@ -1,7 +1,10 @@
-using Sniper.Engine;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Sound;
+using Sniper.Game.Core;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>Four terrorists hold hostages in a bank office. Each time one falls the others open fire a moment later
 /// (on the player's window: staging, the shots do not hurt); the seated leader jumps up at the first kill and later

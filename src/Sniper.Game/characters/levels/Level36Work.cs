@@ -1,8 +1,10 @@
-using Sniper.Engine;
-using Sniper.Kits;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Mission;
+using Sniper.Kits.TouchControls;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>A bomb countdown: the timer of the control panel shows minutes and seconds from 1:00; each second while
 /// targets remain it drops by one, and at 0:00 the bomb goes off. Bomb props of the level (with a

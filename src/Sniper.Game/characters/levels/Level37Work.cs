@@ -1,7 +1,7 @@
-using Sniper.Engine;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Objects;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The market scuffle: twenty seconds in, four people bolt, the target among them.</summary>
 public sealed class Level37Work : Script

@@ -1,7 +1,12 @@
-using Sniper.Engine;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Sound;
+using Sniper.Game.Mission;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>A dog trots through the park with a bag in its mouth, stops, barks and drops it; two men walk up and one
 /// of them picks it up, and only that man, from that moment, is the target. A warning shot (the watch sets

@@ -1,7 +1,7 @@
-using Sniper.Engine;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Objects;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The car park with four bullets: if the player has hit nobody by <see cref="Time"/>, one of the gang stops
 /// and shoots a passer-by, and two seconds later the mission is lost.</summary>

@@ -1,6 +1,5 @@
-using Sniper.Engine;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The rooftop gunfight: once only one or two of the mission's criminals are left, they all turn on the
 /// player, raise their guns and fire, and the player's health runs down (0.2 every second frame) until the

@@ -1,6 +1,6 @@
-using Sniper.Engine;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The dealers' gunfight behind the club: when one of the pair is left he turns on the player and fires, and
 /// the player's health runs down 0.2 a frame while the rifle is up and no bullet camera flies.</summary>

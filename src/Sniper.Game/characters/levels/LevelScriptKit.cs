@@ -1,7 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The small things the later missions' scripts do to the mission and its characters, beyond what
 /// <see cref="MissionMoment"/> reads: the result screens, presence, the action script, turning to face an object,

@@ -1,6 +1,10 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>What the per-mission scripts ask of the mission in play: has a shot decided anything yet, is the final
 /// kill under way, is the watch on, how many targets are left.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>Turns its object to yaw 90° a tenth of a second after the level starts.</summary>
 public sealed class RotateCaneraOf11 : Script

@@ -1,6 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>Puts the player at the mission's own spot (one entry per mission index) when the level starts.</summary>
 public sealed class SetPositionOfPlayer : Script

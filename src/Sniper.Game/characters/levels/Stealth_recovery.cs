@@ -1,7 +1,12 @@
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Input;
+using Sniper.Engine.Objects;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The breath-hold meter beside the scope. With the meter full, holding P (or the on-screen button) steadies
 /// the aim and slows the game to half speed while the rifle is up; the meter empties in about five seconds, then

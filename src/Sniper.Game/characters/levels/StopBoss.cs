@@ -1,7 +1,11 @@
-using Sniper.Engine;
-using static Sniper.Game.LevelScriptKit;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Game.Core;
+using Sniper.Game.Mission;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>On the boss: at "Stop Boss Point" (his cover) he stops, and in the challenge replay reaching it fails
 /// the mission; at "Stop Boss Point1" (open ground) he turns to the player and raises his hands.</summary>

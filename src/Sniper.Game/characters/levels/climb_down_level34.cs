@@ -1,7 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Game.Core;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>On a thief abseiling down the museum wall: while the level runs (and not while the player's bullet
 /// holds everyone), he lowers himself straight towards <see cref="target"/>; the "Run" volume at the foot of the

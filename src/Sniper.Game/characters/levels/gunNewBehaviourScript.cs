@@ -1,7 +1,10 @@
 using System.Collections;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Timing;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>An automatic prop gun: about once a second it plays its firing pose and launches a copy of its bullet
 /// along its own forward.</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
-namespace Sniper.Game;
+namespace Sniper.Game.Characters.Levels;
 
 /// <summary>Waits, a frame at a time, for the object named "Trigger" and retags it "Player".</summary>
 #pragma warning disable CS8981 // the scene data names this component in lower case

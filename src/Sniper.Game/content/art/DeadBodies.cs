@@ -1,5 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Content.Art;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Rendering;
 using R = Sniper.Game.Content.Art.MeshKit.Ring;
 
 namespace Sniper.Game.Content.Art;

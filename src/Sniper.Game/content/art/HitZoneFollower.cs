@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 
 namespace Sniper.Game.Content.Art;
 

@@ -1,4 +1,4 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
 
 namespace Sniper.Game.Content.Art;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Rendering;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Content.Art;
 

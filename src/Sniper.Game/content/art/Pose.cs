@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
 
 namespace Sniper.Game.Content.Art;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Rendering;
 using R = Sniper.Game.Content.Art.MeshKit.Ring;
 
 namespace Sniper.Game.Content.Art;

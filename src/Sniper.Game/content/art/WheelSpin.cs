@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 
 namespace Sniper.Game.Content.Art;
 

@@ -1,4 +1,5 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
 
 namespace Sniper.Game.Content.Levels;
 

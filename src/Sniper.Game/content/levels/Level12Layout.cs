@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
-using Sniper.Kits;
+using Sniper.Kits.Paths;
 
 namespace Sniper.Game.Content.Levels;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Scenes;
 using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Content.Levels;

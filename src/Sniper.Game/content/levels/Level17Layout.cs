@@ -1,7 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
-using Sniper.Kits;
 
 namespace Sniper.Game.Content.Levels;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
-using Sniper.Kits;
+using Sniper.Kits.Tweens;
 
 namespace Sniper.Game.Content.Levels;
 

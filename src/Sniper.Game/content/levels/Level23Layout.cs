@@ -1,7 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
-using Sniper.Kits;
+using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
+using Sniper.Kits.Tweens;
 
 namespace Sniper.Game.Content.Levels;
 

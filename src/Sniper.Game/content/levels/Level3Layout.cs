@@ -1,6 +1,7 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Scenes;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Content.Levels;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Scenes;
 using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Content.Levels;

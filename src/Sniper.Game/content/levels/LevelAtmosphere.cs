@@ -1,4 +1,5 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Sound;
 using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Content.Levels;

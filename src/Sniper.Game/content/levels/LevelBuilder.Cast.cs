@@ -1,6 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Content.Levels;
 
@@ -28,7 +32,7 @@ public sealed partial class LevelBuilder
         }
         else slot = World.CreateObject(name, People);
         var c = Dress(slot, look, at, yaw, "Criminal");
-        if (hp != 100) c.GetComponent<Kits.DamageRecord>()!.hp = hp;
+        if (hp != 100) c.GetComponent<Sniper.Kits.FirstPerson.DamageRecord>()!.hp = hp;
         if (marked) Config.humans.Insert(leading++, c); else Config.humans.Add(c);
         Config.all_humans.Add(c);
         Config.enemy.Add(c);
@@ -203,7 +207,7 @@ public sealed partial class LevelBuilder
     {
         foreach (var c in cast)
         {
-            if (c.GetComponent<Kits.DamageRecord>() is null) continue;
+            if (c.GetComponent<Sniper.Kits.FirstPerson.DamageRecord>() is null) continue;
             if ((c.CompareTag("floor") || c.CompareTag("Criminal")) && c.GetComponent<DecreaseCounter>() is null) c.AddComponent<DecreaseCounter>();
             if (c.CompareTag("floor1") && c.GetComponent<FailDueToInnocentKill>() is null) c.AddComponent<FailDueToInnocentKill>();
         }

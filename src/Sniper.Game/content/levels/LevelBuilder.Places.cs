@@ -1,5 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Content.Levels;

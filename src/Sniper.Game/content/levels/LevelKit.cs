@@ -1,7 +1,14 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
-using Sniper.Kits;
+using Sniper.Game.Core;
+using Sniper.Kits.Indicators;
 
 namespace Sniper.Game.Content.Levels;
 

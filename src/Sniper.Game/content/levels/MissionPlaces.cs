@@ -1,5 +1,6 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Content.Levels;

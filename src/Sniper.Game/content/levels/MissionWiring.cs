@@ -1,6 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Game.Characters.Levels;
+using Sniper.Kits.Paths;
 
 namespace Sniper.Game.Content.Levels;
 

@@ -1,5 +1,6 @@
-using Sniper.Engine;
+using Sniper.Engine.Sound;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Content.Levels;
 

@@ -1,4 +1,5 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
 
 namespace Sniper.Game.Content.Levels;
 

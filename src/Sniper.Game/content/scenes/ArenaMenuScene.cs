@@ -1,7 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Game.Content.Levels.Earlier;
-using static Sniper.Game.FrontUi;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
+using Sniper.Game.Content.Levels.Classic;
+using static Sniper.Game.Frontend.FrontUi;
 
 namespace Sniper.Game.Content.Scenes;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
-using static Sniper.Game.FrontUi;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Mission;
+using static Sniper.Game.Frontend.FrontUi;
 
 namespace Sniper.Game.Content.Scenes;
 

@@ -1,8 +1,16 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Sound;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
 using Sniper.Game.Content.Art;
-using Sniper.Game.Content.Levels.Earlier;
-using static Sniper.Game.FrontUi;
+using Sniper.Game.Content.Levels.Classic;
+using Sniper.Game.Frontend;
+using Sniper.Game.Services;
+using static Sniper.Game.Frontend.FrontUi;
 
 namespace Sniper.Game.Content.Scenes;
 
@@ -223,7 +231,7 @@ public static class ClassicMenuScene
             foreach (var b in new[] { cleared, current })
             {
                 b.OnClick.Add(m, nameof(start_game_new.set_level_number), i);
-                b.OnClick.Add(grid, nameof(unlock_level.set_level_name), EarlierMissions.Headings[i]);
+                b.OnClick.Add(grid, nameof(unlock_level.set_level_name), ClassicMissions.Headings[i]);
                 b.OnClick.Add(m, nameof(start_game_new.gameplay));
             }
             Label(Rect(w, cleared.Object, "Mark", BottomMiddle, new Vector2(0f, 8f), new Vector2(120f, 22f)), "CLEARED", 14, White, TextAlignment.MiddleCenter, true, false);

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
-using static Sniper.Game.FrontUi;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Mission;
+using static Sniper.Game.Frontend.FrontUi;
 
 namespace Sniper.Game.Content.Scenes;
 
@@ -16,7 +19,7 @@ public static class ControlsCardBuilder
         var canvas = Canvas(w, "Controls Card Canvas", 14);
         var card = Rect(w, canvas, CardName, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -168f), new Vector2(560f, 182f));
         // under the score, the health bar and the warning banner, and no off-screen arrow on it
-        card.AddComponent<Sniper.Kits.IndicatorKeepOut>();
+        card.AddComponent<Sniper.Kits.Indicators.IndicatorKeepOut>();
         Fill(card, Night, 18f, true);
         var edge = Rect(w, card, "Edge", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(5f, 158f));
         Fill(edge, Orange, 2.5f);

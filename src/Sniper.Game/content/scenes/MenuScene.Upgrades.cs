@@ -1,6 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
-using static Sniper.Game.FrontUi;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
+using Sniper.Engine.UI;
+using Sniper.Game.Frontend;
+using static Sniper.Game.Frontend.FrontUi;
 
 namespace Sniper.Game.Content.Scenes;
 

@@ -1,5 +1,7 @@
-using Sniper.Engine;
+using Sniper.Engine.Objects;
 using Sniper.Game.Content.Levels;
+using Sniper.Game.Frontend;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Content.Scenes;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Characters;
+using Sniper.Game.Characters.Levels;
+using Sniper.Game.Frontend;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Content.Scenes;
 
@@ -56,7 +62,7 @@ public static class MissionWatchHud
         fill.FillAmount = 1f;
         var value = FrontUi.Rect(w, bar, "Value", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(50f, 36f));
         var valueText = FrontUi.Label(value, "100", 20, FrontUi.White, TextAlignment.MiddleRight, bold: true);
-        bar.AddComponent<Sniper.Kits.IndicatorKeepOut>();
+        bar.AddComponent<Sniper.Kits.Indicators.IndicatorKeepOut>();
         bar.SetActive(false);
 
         var watcher = w.CreateObject("Health Watcher", hud);

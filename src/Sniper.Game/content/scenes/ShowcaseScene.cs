@@ -1,8 +1,14 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content;
+namespace Sniper.Game.Content.Scenes;
 
 /// <summary>The showcase: a street seen from a rooftop, with buildings on both sides, traffic, people walking,
 /// talking and standing about, sky, sun and fog, the rifle at the bottom right and an interface panel. It proves
@@ -47,7 +53,7 @@ public static class ShowcaseScene
         var path = w.CreateObject("Arrival Path", traffic);
         Vector3[] points = { new(2.4f, 0f, -40f), new(2.6f, 0f, -70f), new(Kerb - 1.2f, 0f, -80f), new(Kerb - 1.2f, 0f, -88f) };
         foreach (var p in points) w.CreateObject("Point", path).Transform.LocalPosition = p;
-        path.AddComponent<Sniper.Kits.PathMover>(m => { m.Mover = car; m.Speed = 6f; m.TurnSpeed = 60f; m.BrakeDistance = 8f; });
+        path.AddComponent<Sniper.Kits.Paths.PathMover>(m => { m.Mover = car; m.Speed = 6f; m.TurnSpeed = 60f; m.BrakeDistance = 8f; });
     }
 
     // ---------------------------------------------------------------- the street

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
-using static Sniper.Game.FrontUi;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Classic;
+using Sniper.Game.Frontend;
+using Sniper.Game.Services;
+using static Sniper.Game.Frontend.FrontUi;
 
 namespace Sniper.Game.Content.Scenes;
 

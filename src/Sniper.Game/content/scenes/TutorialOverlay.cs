@@ -1,6 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
-using Sniper.Kits;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Runtime;
+using Sniper.Engine.UI;
+using Sniper.Game.Core;
+using Sniper.Game.Frontend;
+using Sniper.Game.Mission;
+using Sniper.Game.Services;
 
 namespace Sniper.Game.Content.Scenes;
 

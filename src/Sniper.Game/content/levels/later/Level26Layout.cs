@@ -1,8 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 26: sea fog over the container docks at dusk. One arms dealer waits between the container stacks; the other
 /// walks up the quay, stops beside him and they talk for ten seconds before walking off together to the boat. Only

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 27: noon in a quarry. Three armed terrorists guard a flatbed truck of explosives on the haul road.
 /// When one of them falls the others duck and draw, and whichever shirt outlived his partner fires back at the

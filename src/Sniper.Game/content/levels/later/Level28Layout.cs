@@ -1,8 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 28: an overcast afternoon in an abandoned factory yard. Two gangsters with rifles stand over a
 /// kneeling policeman and will execute him at 35 seconds unless the player strikes first; spotted, they turn their

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 29: night in a warehouse yard lit by floodlamps. The drug boss meets four bodyguards, then walks off
 /// to hide behind a container; each guard's partner fires back when he falls; with the last guard down the boss

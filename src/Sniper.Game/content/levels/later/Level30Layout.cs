@@ -1,8 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 30: a grey morning in the city jail's yard. Ten inmates in orange line the fence; the first shot
 /// sends them sprinting for the far wall in three waves. Two guards stand in the towers. The player is in a third

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 31: the city marathon loops round a park at noon. Two packs of runners go round and round; the
 /// smuggler in the green vest runs in the first pack. He finishes after two minutes and ten seconds. The player is

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Scenes;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 32: night at an old factory. Under the open shed, lit by work lamps, the forger in the blue cap
 /// goes back and forth between the press and the cutting table while two workers bundle notes. The player is on a

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Physics;
+using Sniper.Engine.Scenes;
+using Sniper.Engine.Sound;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
-using Sniper.Kits;
+using Sniper.Game.Mission;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 33: an overcast city park. A dog trots along the path with a bag of stolen diamonds in its mouth,
 /// stops by the fountain, barks and drops it; two men get up from the benches and walk over, and the one who picks

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 34: night on the museum square. Three thieves abseil down the floodlit façade with a stolen
 /// painting; at the foot of the wall they drop off the ropes and sprint round the square. Two guards stand at the

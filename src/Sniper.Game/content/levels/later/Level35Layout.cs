@@ -1,8 +1,12 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 35: an overcast morning, a bank office one floor up behind a broken glass front. Four terrorists
 /// hold six kneeling hostages: the leader in green sits at the manager's desk, three gunmen stand over the hostages.

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Sniper.Engine;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Scenes;
+using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>Mission 48: morning in the central train station. Five gunmen have taken the concourse beside a stopped
 /// train; commuters cower by the platforms. When only one or two gunmen are left they fire up at the glass roof where

@@ -1,6 +1,8 @@
-using Sniper.Engine;
+using Sniper.Engine.Animation;
+using Sniper.Engine.Objects;
+using Sniper.Game.Characters;
 
-namespace Sniper.Game.Content.Levels;
+namespace Sniper.Game.Content.Levels.Later;
 
 /// <summary>A group of runners kept going by one holder object: switching the holder off stops every runner of the
 /// group on the spot (the marathon's pace setters after an accident).</summary>

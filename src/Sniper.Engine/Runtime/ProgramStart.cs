@@ -1,0 +1,43 @@
+using System.Reflection;
+
+namespace Sniper.Engine.Runtime;
+
+/// <summary>Marks a static method that puts a class's static fields back to their program-start values.
+/// Every new <see cref="World"/> runs them all, so each test starts as a fresh program would.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class OnProgramStartAttribute : Attribute;
+
+internal static class ProgramStart
+{
+    static readonly Dictionary<Assembly, MethodInfo[]> cache = new();
+    static readonly object gate = new();
+
+    public static void Run(EngineLog log)
+    {
+        var engine = typeof(World).Assembly;
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (asm != engine && !asm.GetReferencedAssemblies().Any(r => r.Name == engine.GetName().Name)) continue;
+            MethodInfo[] methods;
+            lock (gate)
+            {
+                if (!cache.TryGetValue(asm, out methods!))
+                {
+                    Type[] types;
+                    try { types = asm.GetTypes(); }
+                    catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
+                    methods = types
+                        .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                        .Where(m => m.GetCustomAttribute<OnProgramStartAttribute>() is not null && m.GetParameters().Length == 0)
+                        .ToArray();
+                    cache[asm] = methods;
+                }
+            }
+            foreach (var m in methods)
+            {
+                try { m.Invoke(null, null); }
+                catch (Exception e) { log.Exception(e.InnerException ?? e, $"program-start reset {m.DeclaringType?.Name}.{m.Name}"); }
+            }
+        }
+    }
+}
