@@ -45,11 +45,17 @@ public static partial class SoundSynth
     /// <summary>The highest frequencies that come back: the air takes the top off a far answer first.</summary>
     public static float EchoCutoff(int metres) => 14000f * MathF.Pow(EchoNearMetres / MathF.Max(metres, EchoNearMetres), 0.8f);
 
+    sealed record MadeEcho(string Name, float[] Samples);
+    static MadeEcho? lastPlaceEcho;
+
     /// <summary>The place's echo from <paramref name="metres"/> off: silent for the way there and back, then the
     /// answer through the air's low-pass (its level is the recipe's peak).</summary>
     static float[] EchoFrom(Recipe place, int metres)
     {
-        var near = Make(place);
+        // a mission answers from one place: its echo is made once for all the distances its shots go
+        var last = lastPlaceEcho;
+        if (last is null || last.Name != place.Name) lastPlaceEcho = last = new(place.Name, Make(place));
+        var near = last.Samples;
         int lead = (int)MathF.Round(ShotEcho.Delay(metres) * Rate);
         var b = new float[lead + near.Length];
         float c = Coef(EchoCutoff(metres)), lp = 0f, lp2 = 0f;
