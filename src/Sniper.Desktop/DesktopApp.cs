@@ -426,7 +426,7 @@ public sealed class DesktopApp
         try
         {
             Directory.CreateDirectory(folder);
-            foreach (var r in SoundSynth.Catalogue)
+            foreach (var r in SoundSynth.Exported())
             {
                 var file = Path.Combine(folder, r.Name + ".wav");
                 File.WriteAllBytes(file, SoundSynth.ToWav(SoundSynth.Make(r)));
