@@ -62,5 +62,8 @@ public static class Level26Layout
         b.CameraStart(meet + new Vector3(-12f, 8f, -16f));
 
         b.PlayHolder("Mission Script").AddComponent<Level26Work>(w => { w.RealTarget1 = waiting; w.RealTarget2 = arriving; });
+        // past the harbour mouth the sea runs to the horizon; hills behind the docks
+        b.Sea(new Vector3(0f, 0.02f, 250f), 0f);
+        b.Hills(Vector3.Zero, 250f, 26, fromYaw: 60f, toYaw: 300f);
     });
 }

@@ -52,5 +52,6 @@ public static class Level27Layout
             w.BlueGun2 = guns[blue]; w.GreyGun2 = guns[grey];
             w.BlueMuzzle = MissionPlaces.Flash(guns[blue]!); w.GreyMuzzle = MissionPlaces.Flash(guns[grey]!);
         });
+        b.Hills(Vector3.Zero, 230f, 27, height: 90f, land: Palette.Rgb(0x8A7A5E));
     });
 }

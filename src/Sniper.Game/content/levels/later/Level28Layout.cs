@@ -43,5 +43,6 @@ public static class Level28Layout
         {
             w.White = white; w.Black = black; w.Policeman = cop; w.PoliceManDeadTime = 35f;
         });
+        b.Hills(Vector3.Zero, 240f, 28);
     });
 }

@@ -59,6 +59,7 @@ public static class Level29Layout
         // the challenge replay tunes its own copy of the fight
         Level29Work fight = b.Index == 46 ? b.PlayHolder("Mission Script").AddComponent<Level43Work>() : b.PlayHolder("Mission Script").AddComponent<Level29Work>();
         Wire(fight, boss, blue, black, white, bald, blueGun1, blueGun2!, whiteGun1, whiteGun2!, blackGun, baldGun);
+        b.Hills(Vector3.Zero, 240f, 29);
     });
 
     /// <summary>The gunfight's cast, the same in the boss's challenge replay.</summary>

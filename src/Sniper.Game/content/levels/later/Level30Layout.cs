@@ -62,6 +62,7 @@ public static class Level30Layout
 
         b.VantageAt(new Vector3(-26f, 0f, -26f), 12f, new Vector3(0f, 1f, 8f), 8f, 8f);
         b.CameraStart(new Vector3(-10f, 9f, -16f));
+        b.Hills(Vector3.Zero, 240f, 30);
 
         holder = b.PlayHolder("Mission Script");
         // the score challenge runs its waves from the first of eight kills and shows the score
