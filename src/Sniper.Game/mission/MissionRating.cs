@@ -1,8 +1,6 @@
 using System.Globalization;
 using Sniper.Engine.Objects;
 using Sniper.Engine.UI;
-using Sniper.Game.Characters;
-using Sniper.Game.Characters.Levels;
 using Sniper.Game.Core;
 
 namespace Sniper.Game.Mission;
@@ -68,7 +66,7 @@ public sealed class MissionRating : Script
             return;
         }
         if (!Gun.Active) return;
-        alerted |= LevelAIScript.IsAlerted(World);
+        alerted |= ShotResolution.WatchRulesStarted(World);
         ReadClocks();
     }
 
@@ -76,19 +74,14 @@ public sealed class MissionRating : Script
     {
         clockLength = 0f;
         clockLeft = 0f;
-        // read every frame of play: the registry's own lists, no copies
-        Take(World.ComponentsOf<Level2FailDueToLostTarget>());
-        Take(World.ComponentsOf<Level36Work>());
-    }
-
-    void Take(IReadOnlyList<Component> clocks)
-    {
+        // read every frame of play: the registry's own list, no copy
+        var clocks = World.ComponentsOf<MissionClock>();
         for (int i = 0; i < clocks.Count; i++)
-            if (clocks[i] is IMissionClock c && clocks[i].Object.ActiveInHierarchy) Take(c);
+            if (clocks[i].Object.ActiveInHierarchy) Take((MissionClock)clocks[i]);
     }
 
     // the tightest clock is the one the player races
-    void Take(IMissionClock c)
+    void Take(MissionClock c)
     {
         if (c.ClockLength <= 0f) return;
         if (clockLength > 0f && c.ClockLeft / c.ClockLength >= clockLeft / clockLength) return;

@@ -3,9 +3,9 @@ using Sniper.Engine.Animation;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
 using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
 using Sniper.Engine.UI;
-using Sniper.Game.Characters;
 using Sniper.Game.Core;
 using Sniper.Kits.Effects;
 using Sniper.Kits.FirstPerson;
@@ -224,7 +224,7 @@ public sealed class ShotResolution : Script, IShotResolution
     {
         // the struck character holds still from this very frame: the launch may come a frame later, and a body that
         // moved on meanwhile would carry its zone away from the mark the bullet flies to
-        if (hit.Object.GetComponent<DamageRecord>() is { hp: > 0 } && hit.Object.GetComponent<Behaviour_AI>() is { } struck)
+        if (hit.Object.GetComponent<DamageRecord>() is { hp: > 0 } && hit.Object.GetComponent<ICharacterActions>() is { } struck)
             struck.wait_for_bullet_fun();
         // the mark and the outcome are set before the bullet exists: even its first frame looks down the line of the
         // shot, and the kill cam knows whether this kill ends the mission
@@ -281,12 +281,22 @@ public sealed class ShotResolution : Script, IShotResolution
         Store.SetInt(SaveKeys.TotalScore, gun.total_score);
     }
 
-    static bool IsRunning(SceneObject o) => o.GetComponent<Behaviour_AI>() is { run: true };
+    static bool IsRunning(SceneObject o) => o.GetComponent<ICharacterActions>() is { run: true };
 
     static void HidePlayControls(Gun gun)
     {
         if (Alive(gun.FireButton)) gun.FireButton!.SetActive(false);
         if (Alive(gun.Slider)) gun.Slider!.SetActive(false);
+    }
+
+    /// <summary>The player has given himself away: the watch rules on "Levels" are enabled.</summary>
+    public static bool WatchRulesStarted(World world)
+    {
+        if (world.Find(LevelsName) is not { } levels) return false;
+        var all = levels.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].GetType().Name == WatchRulesComponent) return all[i].Enabled;
+        return false;
     }
 
     void EnableWatchRules()

@@ -9,7 +9,7 @@ namespace Sniper.Game.Characters.Levels;
 /// <summary>A bomb countdown: the timer of the control panel shows minutes and seconds from 1:00; each second while
 /// targets remain it drops by one, and at 0:00 the bomb goes off. Bomb props of the level (with a
 /// <see cref="BombDisplay"/>) show the same time.</summary>
-public sealed class Level36Work : Script, IMissionClock
+public sealed class Level36Work : MissionClock
 {
     public const int TimerChild = 11;
 
@@ -32,8 +32,8 @@ public sealed class Level36Work : Script, IMissionClock
 
     int length = -1;
 
-    public float ClockLength => length >= 0 ? length : time;
-    public float ClockLeft => Math.Max(0, time);
+    public override float ClockLength => length >= 0 ? length : time;
+    public override float ClockLeft => Math.Max(0, time);
 
     protected override void OnStart()
     {
