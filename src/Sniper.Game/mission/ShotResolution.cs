@@ -22,6 +22,9 @@ public sealed class ShotResolution : Script, IShotResolution
 
     /// <summary>The cinematic bullet spawned when the rifle has none of its own.</summary>
     public Template? CinematicBullet;
+    /// <summary>Shows where a shot struck the scenery (a burst, its sound and a mark); set by the scene that builds the
+    /// judgement, nothing shows when it is not.</summary>
+    public Action<World, RayHit>? Impact;
 
     // ---------------------------------------------------------------- pellets
 
@@ -44,7 +47,7 @@ public sealed class ShotResolution : Script, IShotResolution
         if (tag == "barrel") o.GetComponent<explosive_barrel>()?.explode();
         // people bleed through the bullet camera or the failure; everything else shows where the shot went
         if (tag is "floor1") Spawn(EffectKit.Blood, hit.Point, cam.Transform.Rotation);
-        else if (tag is not ("floor" or "Criminal")) ShotImpacts.Strike(World, hit);
+        else if (tag is not ("floor" or "Criminal")) Impact?.Invoke(World, hit);
 
         // a box is a head only on a target: bystanders carry box heads too, and theirs must fail the mission
         if (head && tag == "floor")
