@@ -13,7 +13,6 @@ public class LayeringTests
     static readonly HashSet<string> NotYetCut =
     [
         "mission -> frontend",
-        "characters -> content",
         "classic -> content",
         "classic -> entry",
         "services -> frontend",
