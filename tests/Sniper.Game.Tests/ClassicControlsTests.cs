@@ -19,7 +19,7 @@ public class ClassicControlsTests
         ClassicKeys.Enter(host.Store);
         host.Store.SetInt(SaveKeys.LevelNum, index);
         host.Store.SetInt(SaveKeys.Gun, 1);
-        host.LoadScene(EarlierMissionScene.Name);
+        host.LoadScene(ClassicMissionScene.Name);
         host.RunFrames(2);
         return host;
     }
@@ -67,7 +67,7 @@ public class ClassicControlsTests
         Assert.True(host.Shows("Classic Pause/Pause Panel"));
         Assert.True(host.World.Clock.TimeScale < 0.01f);
         Assert.False(touch.Enabled);
-        Assert.Equal(EarlierMissionScene.Name, host.ActiveSceneName);
+        Assert.Equal(ClassicMissionScene.Name, host.ActiveSceneName);
         host.PressBack();
         Assert.False(host.Shows("Classic Pause/Pause Panel"));
         Assert.Equal(1f, host.World.Clock.TimeScale);

@@ -13,7 +13,6 @@ public class LayeringTests
     static readonly HashSet<string> NotYetCut =
     [
         "mission -> frontend",
-        "classic -> content",
         "classic -> entry",
         "services -> frontend",
         "frontend -> entry",

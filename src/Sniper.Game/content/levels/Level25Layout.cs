@@ -27,6 +27,7 @@ public static class Level25Layout
         b.Neon(new Vector3(front - 7.9f, 11f, 0f), 90f, Palette.Rgb(0x1F5FD6), 12f);
         var carAt = new Vector3(-LevelBuilder.Kerb + 1.3f, 0f, 8f);
         b.DoorCar(carAt, 0f, Palette.CarPaints[3], name: "Party Car");
+        b.Traffic(-90f, 90f, 3, seed: 25, LevelBuilder.Crossings);
 
         var top = new Vector3(front - 4.5f, 0.9f, -1f);
         var kerb = new Vector3(-LevelBuilder.Kerb - 0.5f, y, 8f);

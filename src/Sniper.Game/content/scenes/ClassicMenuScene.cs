@@ -231,7 +231,7 @@ public static class ClassicMenuScene
             foreach (var b in new[] { cleared, current })
             {
                 b.OnClick.Add(m, nameof(start_game_new.set_level_number), i);
-                b.OnClick.Add(grid, nameof(unlock_level.set_level_name), EarlierMissions.Headings[i]);
+                b.OnClick.Add(grid, nameof(unlock_level.set_level_name), ClassicMissions.Headings[i]);
                 b.OnClick.Add(m, nameof(start_game_new.gameplay));
             }
             Label(Rect(w, cleared.Object, "Mark", BottomMiddle, new Vector2(0f, 8f), new Vector2(120f, 22f)), "CLEARED", 14, White, TextAlignment.MiddleCenter, true, false);
