@@ -112,6 +112,8 @@ public sealed partial class Gun
 
     void IRifle.ZoomDelta(int plus) => ZoomDelta(plus);
 
+    int IRifle.ShotsFired => bullets_fired;
+
     int LastZoomIndex => ZoomFOVLists.Count - 1;
 
     public void OffsetAdjust(Vector2 adj) => Offset += adj;
