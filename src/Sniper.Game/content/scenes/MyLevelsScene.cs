@@ -68,6 +68,7 @@ public static class MyLevelsScene
 
         var controller = w.CreateObject(ControllerName);
         var briefing = controller.AddComponent<mission_briefing_script>();
+        controller.AddComponent<FallCues>(c => c.HeadShotPoint = static () => Gun.instance is { ShotZone: BoxCollider } gun ? gun.ShotPoint : null);
         w.CreateObject(LevelsName);
 
         var enemyFocus = BuildBriefingCameras(w);
