@@ -70,7 +70,7 @@ public sealed partial class World
         AddSystem(new PointerDragSystem());
         AddSystem(new NavigationSystem());
         AddSystem(new AnimationSystem());
-        ProgramStart.Run(Log);
+        ProgramStart.Run(this);
     }
 
     /// <summary>Adds a system; systems of the same phase run in the order added.</summary>

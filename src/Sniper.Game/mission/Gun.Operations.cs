@@ -35,8 +35,10 @@ public sealed partial class Gun
         {
             if (Alive(FPSmotor)) FPSmotor!.Stun(KickPower);
             PlaySound(SoundGunFire, ReportVolume);
-            PlaySound(SoundGunEcho, ReportVolume);
+            ShotDistance = float.PositiveInfinity;
             for (int i = 0; i < BulletNum; i++) Pellet();
+            // the echo comes back from where the shot went, so it waits for the pellets' rays
+            if (SoundGunEcho is not null) PlaySound(ShotEcho.At(SoundGunEcho, ShotDistance), ReportVolume);
             boltout = false;
             if (SemiAuto)
             {
