@@ -264,6 +264,8 @@ public static class Props
         var o = Root(w, parent, "Neon Sign", position, yaw);
         Static(o, ArtCache.Offset(ArtCache.Box(width, 0.8f, 0.12f), Vector3.Zero), ArtCache.Glow(color, 2.2f));
         Static(o, ArtCache.Offset(ArtCache.Box(width + 0.2f, 1.0f, 0.06f), new Vector3(0f, 0f, -0.08f)), ArtCache.Color(Palette.ShirtBlack));
+        // the sign tints the wall round it and the pavement below after dark
+        City.NightLight(w, o, new Vector3(0f, -0.2f, 0.9f), color, 7f, 1.1f, shinesDown: false);
         return o;
     }
 

@@ -102,7 +102,8 @@ public static class RifleHands
         return sc.Build("sleeve");
     });
 
-    static Quaternion FromTo(Vector3 a, Vector3 b)
+    /// <summary>The shortest turn that takes direction <paramref name="a"/> onto <paramref name="b"/>.</summary>
+    internal static Quaternion FromTo(Vector3 a, Vector3 b)
     {
         var axis = Vector3.Cross(a, b);
         float dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);

@@ -61,6 +61,8 @@ public sealed partial class LevelBuilder
 {
     public const float RoadWidth = 10f, SidewalkWidth = 4.5f;
     public const float Kerb = RoadWidth / 2f;
+    /// <summary>Where a street's zebra crossings lie along it.</summary>
+    public static readonly float[] Crossings = { -20f, 30f };
     /// <summary>Height of the sidewalks, where people stand.</summary>
     public const float WalkY = City.SidewalkHeight;
     /// <summary>Middle of the left and right sidewalks across the street.</summary>
@@ -137,7 +139,7 @@ public sealed partial class LevelBuilder
         var s = SceneryRoot;
         var ground = City.Ground(World, s, Vector3.Zero, 700f);
         ground.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Plane(700f, 700f));
-        var street = City.Street(World, s, Vector3.Zero, length, RoadWidth, SidewalkWidth, 0f, -20f, 30f);
+        var street = City.Street(World, s, Vector3.Zero, length, RoadWidth, SidewalkWidth, 0f, Crossings);
         street.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(RoadWidth + 2f * SidewalkWidth, 0.3f, length), new Vector3(0f, 0f, 0f)));
 
         var pick = new Rng(seed * 31 + 7);
