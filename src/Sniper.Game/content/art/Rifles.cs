@@ -144,7 +144,6 @@ public static class Rifles
     {
         var tip = ForeEndTip(spec);
         var bipod = Part(w, root, "Bipod", tip + new Vector3(0, -0.004f, -0.05f));
-        var black = ArtCache.Color(Palette.Polymer);
         ArtCache.Draw(bipod, ArtCache.Get("bipod clamp", () =>
         {
             var sc = new Sculpt(1f);
