@@ -2,6 +2,7 @@ using System.Numerics;
 using Sniper.Engine.Animation;
 using Sniper.Engine.Hosting;
 using Sniper.Engine.Rendering;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Tests;
@@ -61,6 +62,27 @@ public class RifleViewModelTests
         square.RunFrames(2);
         var refit = ViewModelRaster.Of(square.Rig().GunView.GetComponent<Camera>()!, square.Rifle().Object);
         Assert.InRange(refit.DifferingCells(widePic), 0, 60);
+    }
+
+    [Theory]
+    [InlineData(4, 1280, 720)]
+    [InlineData(6, 1280, 720)]
+    [InlineData(4, 960, 720)]
+    [InlineData(0, 960, 720)]
+    public void At_the_largest_interface_size_the_zoom_slider_leaves_the_scope_and_the_action_in_sight(int gun, int width, int height)
+    {
+        var (host, _) = Held(gun, width, height, h => h.World.Screen.InterfaceScale = 1.5f);
+        using var _ = host;
+        var cam = host.Rig().GunView.GetComponent<Camera>()!;
+        var slider = host.Rig().ZoomSlider.GetComponent<UiRect>()!.ScreenRect;
+        var model = host.Rifle().Transform.FindChild(RifleAnimations.ModelName)!;
+        foreach (var part in new[] { "Scope", "Receiver", "Bolt" })
+        {
+            var pic = ViewModelRaster.Of(cam, model.FindChild(part)!.Object);
+            Assert.True(pic.CoveredFraction > 0f, $"the {part} is out of sight");
+            Assert.True(pic.CoveredIn(slider.X / width, slider.Y / height, slider.XMax / width, slider.YMax / height) == 0f,
+                $"the zoom slider {slider} covers the {part}");
+        }
     }
 
     /// <summary>The rifle's picture with the given part tiers bought (scope, muzzle, magazine, ammunition).</summary>
