@@ -416,7 +416,7 @@ public static class MyLevelsScene
         pause.coins_text_fail = coinsFail;
         BuildPauseMenu(w, stat, pause);
 
-        BuildEarlierWatcher(w, touchCanvas);
+        BuildClassicWatcher(w, touchCanvas);
     }
 
     static SceneObject Card(World w, SceneObject parent, string name, Vector2 size, Vector4 accent, out SceneObject card)
@@ -672,11 +672,11 @@ public static class MyLevelsScene
     }
 
     /// <summary>The earlier flow's result watcher: nothing in this flow writes its key, but it must reset it.</summary>
-    static void BuildEarlierWatcher(World w, SceneObject touchCanvas)
+    static void BuildClassicWatcher(World w, SceneObject touchCanvas)
     {
-        var watcher = w.CreateObject("Earlier Result Watcher");
-        var failed = FrontUi.Canvas(w, "Earlier Failed Canvas", 50);
-        var complete = FrontUi.Canvas(w, "Earlier Complete Canvas", 50);
+        var watcher = w.CreateObject("Classic Result Watcher");
+        var failed = FrontUi.Canvas(w, "Classic Failed Canvas", 50);
+        var complete = FrontUi.Canvas(w, "Classic Complete Canvas", 50);
         failed.SetActive(false);
         complete.SetActive(false);
         watcher.AddComponent<level_failed_complete>(l =>

@@ -18,7 +18,7 @@ namespace Sniper.Game.Classic;
 /// the mission's heading for a few seconds. A second in, as the campaign's pause controller does after its fade,
 /// the play view, the touch controls and their pause button come on. The arena's play scene uses it without
 /// layouts.</summary>
-public sealed class EarlierMissionStart : Script
+public sealed class ClassicMissionStart : Script
 {
     public List<Template> Levels = new();
     public const float ControlsDelay = 1f;
@@ -80,7 +80,7 @@ public sealed class EarlierMissionStart : Script
 
 /// <summary>The classic flow's shot: a real flying bullet from the scope along the aim, which strikes the hit zones
 /// of whoever it meets and sets off the bullet triggers it passes.</summary>
-public sealed class EarlierShots : Script, IShotResolution
+public sealed class ClassicShots : Script, IShotResolution
 {
     public const int BulletDamage = 100;
 
@@ -93,7 +93,7 @@ public sealed class EarlierShots : Script, IShotResolution
 
     public void AfterShoot(Gun gun) { }
     public void LaunchBulletCamera(Gun gun) { }
-    public void FailByAnyMeans(Gun gun) => Store.SetString(SaveKeys.LevelFailedComplete, EarlierWatcher.Failed);
+    public void FailByAnyMeans(Gun gun) => Store.SetString(SaveKeys.LevelFailedComplete, ClassicWatcher.Failed);
 }
 
 /// <summary>The player's death in a classic mission: the death view for 3 s, then the mission is failed. Nothing
@@ -110,12 +110,12 @@ public sealed class player_hit : Script
         deadview?.SetActive(true);
         yield return Wait.Seconds(3f);
         deadview?.SetActive(false);
-        Store.SetString(SaveKeys.LevelFailedComplete, EarlierWatcher.Failed);
+        Store.SetString(SaveKeys.LevelFailedComplete, ClassicWatcher.Failed);
     }
 }
 
 /// <summary>The way on from a classic result card: back to the loadout menu's missions.</summary>
-public sealed class EarlierResultButtons : Script
+public sealed class ClassicResultButtons : Script
 {
     public void Loadout()
     {
@@ -127,7 +127,7 @@ public sealed class EarlierResultButtons : Script
 
 /// <summary>A gunman who fires at the player when he is left standing too long: after <see cref="seconds"/>, with the
 /// mission still open and the gunman alive, he takes his shot and the player's death sequence runs.</summary>
-public sealed class EarlierGunman : Script
+public sealed class ClassicGunman : Script
 {
     public float seconds = 25f;
     public SceneObject? gunman;

@@ -4,13 +4,13 @@ using Sniper.Engine.Physics;
 using Sniper.Engine.Scenes;
 using Sniper.Game.Classic;
 using Sniper.Game.Content.Art;
-using static Sniper.Game.Content.Levels.Classic.EarlierLevel;
+using static Sniper.Game.Content.Levels.Classic.ClassicLevel;
 
 namespace Sniper.Game.Content.Levels.Classic;
 
 /// <summary>The 22 classic missions, in order. Each is a street with its people, its outcome watcher and its
 /// choreography; the people that matter wear what the mission text says.</summary>
-public static class EarlierLayouts
+public static class ClassicLayouts
 {
     public static IReadOnlyList<Template> All { get; } = Build();
 
@@ -194,7 +194,7 @@ public static class EarlierLayouts
             var hostage = e.Person("Hostage", FigureLook.Hostage, new(R - 0.1f, Y, 9.8f), 250f);
             e.Zone("Watch", new(R, Y, 6f), new(1f, 1f, 1f)).AddComponent<level_13_failed>().Also(w => (w.civil, w.villian) = (hostage, villain));
             e.Builder.Root.AddComponent<level_13>(l => { l.male = villain; l.female2 = hostage; });
-            e.Builder.Root.AddComponent<EarlierGunman>(g => { g.gunman = villain; g.seconds = 30f; });
+            e.Builder.Root.AddComponent<ClassicGunman>(g => { g.gunman = villain; g.seconds = 30f; });
             e.Focus(new(R, Y, 10f));
         }),
         Layout(13, TimeOfDay.Morning, 114, e =>
@@ -236,7 +236,7 @@ public static class EarlierLayouts
             var gunman = e.Person("Executioner", FigureLook.FatCriminal, new(R - 1.2f, Y, 12f), 90f);
             e.Zone("Watch", new(R, Y, 6f), new(1f, 1f, 1f)).AddComponent<level_15_failed>().Also(w => (w.civil_victim, w.civil_perpetrator) = (victim, gunman));
             e.Builder.Root.AddComponent<level_15>(l => { l.animvictim = victim; l.animvillian = gunman; });
-            e.Builder.Root.AddComponent<EarlierGunman>(g => { g.gunman = gunman; g.seconds = 25f; });
+            e.Builder.Root.AddComponent<ClassicGunman>(g => { g.gunman = gunman; g.seconds = 25f; });
             e.Focus(new(R, Y, 12f));
         }),
         Layout(15, TimeOfDay.Noon, 116, e =>

@@ -3,7 +3,6 @@ using Sniper.Engine.Animation;
 using Sniper.Engine.Navigation;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
-using Sniper.Game.Content.Art;
 using Sniper.Game.Core;
 
 namespace Sniper.Game.Classic;
@@ -11,7 +10,7 @@ namespace Sniper.Game.Classic;
 /// <summary>What the classic missions' scripts do to their characters: the classic animation parameters (kept on
 /// the animator under their own names) shown through the shared poses, and their navigation stopped, resumed or
 /// hurried.</summary>
-public static class EarlierActions
+public static class ClassicActions
 {
     public const string TurnRun = "turn_run_0";
 
@@ -24,16 +23,8 @@ public static class EarlierActions
         ["shaking_hands_done"] = "Idle",
     };
 
-    /// <summary>The characters' controller with the classic parameters added.</summary>
-    public static AnimatorController Controller { get; } = MakeController();
-
-    static AnimatorController MakeController()
-    {
-        var c = HumanAnimator.Build("Classic Character");
-        foreach (var name in Poses.Keys) c.AddParameter(name, AnimatorParameterType.Bool);
-        c.AddParameter(TurnRun, AnimatorParameterType.Trigger);
-        return c;
-    }
+    /// <summary>The classic parameters a character's animator carries besides the shared poses.</summary>
+    public static IEnumerable<string> Parameters => Poses.Keys;
 
     public static void Set(SceneObject? who, string parameter, bool value = true)
     {
@@ -84,7 +75,7 @@ public static class EarlierActions
 /// <summary>What every outcome watcher of the classic missions shares: it watches while <see cref="check"/> is set,
 /// writes one outcome into "level_failed_complete" and then never another, and fails the mission when a collider
 /// with one of its escape tags enters its zone.</summary>
-public abstract class EarlierWatcher : Script
+public abstract class ClassicWatcher : Script
 {
     public const string Complete = "complete";
     public const string Failed = "failed";

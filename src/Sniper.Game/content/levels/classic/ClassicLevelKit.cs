@@ -11,7 +11,7 @@ namespace Sniper.Game.Content.Levels.Classic;
 
 /// <summary>Builds the classic missions' layouts: a street seen from a rooftop on its left, the mission's people
 /// with the classic animation parameters, trigger zones carrying the mission's scripts, and a few props.</summary>
-public sealed class EarlierLevel
+public sealed class ClassicLevel
 {
     public const float Y = LevelBuilder.WalkY;
     public const float L = LevelBuilder.LeftWalk, R = LevelBuilder.RightWalk;
@@ -20,21 +20,32 @@ public sealed class EarlierLevel
     bool first = true;
     Vector3 focus = new(R, Y, 4f);
 
-    EarlierLevel(LevelBuilder builder) => b = builder;
+    ClassicLevel(LevelBuilder builder) => b = builder;
 
     public LevelBuilder Builder => b;
     public World World => b.World;
     public SceneObject Root => b.Root;
 
-    public static string LayoutName(int index) => $"Earlier_Level_{index + 1}";
+    /// <summary>The characters' controller with the classic parameters added.</summary>
+    static AnimatorController ClassicController { get; } = MakeController();
 
-    public static Template Layout(int index, TimeOfDay time, int seed, Action<EarlierLevel> build)
+    static AnimatorController MakeController()
+    {
+        var c = HumanAnimator.Build("Classic Character");
+        foreach (var name in ClassicActions.Parameters) c.AddParameter(name, AnimatorParameterType.Bool);
+        c.AddParameter(ClassicActions.TurnRun, AnimatorParameterType.Trigger);
+        return c;
+    }
+
+    public static string LayoutName(int index) => $"Classic_Level_{index + 1}";
+
+    public static Template Layout(int index, TimeOfDay time, int seed, Action<ClassicLevel> build)
         => new(LayoutName(index), root =>
         {
             var b = new LevelBuilder(root, index);
             b.Street(seed: seed, gapLeft: (-30f, -6f));
             b.Time(time);
-            var e = new EarlierLevel(b);
+            var e = new ClassicLevel(b);
             build(e);
             b.VantageBuilding(-1f, -18f, 18f, e.focus + new Vector3(0f, 1f, 0f));
             b.CameraStart(e.focus + new Vector3(-10f, 9f, -18f));
@@ -50,7 +61,7 @@ public sealed class EarlierLevel
         var o = first ? b.Target(name, look, at, yaw) : b.Bystander(name, look, at, yaw);
         first = false;
         o.Tag = tag;
-        if (o.GetComponent<StateAnimator>() is { } a) a.Controller = EarlierActions.Controller;
+        if (o.GetComponent<StateAnimator>() is { } a) a.Controller = ClassicController;
         return o;
     }
 
@@ -94,7 +105,7 @@ public sealed class EarlierLevel
         h.Tag = "helicoptor";
         h.AddComponent<BoxCollider>(c => { c.Size = new Vector3(3f, 3f, 8f); c.Center = new Vector3(0f, 1.5f, 0f); });
         h.AddComponent<Body>(bd => { bd.IsKinematic = true; bd.UseGravity = false; });
-        h.AddComponent<EarlierMover>(m => { m.target = landing; m.delay = delay; m.seconds = seconds; });
+        h.AddComponent<ClassicMover>(m => { m.target = landing; m.delay = delay; m.seconds = seconds; });
         return h;
     }
 

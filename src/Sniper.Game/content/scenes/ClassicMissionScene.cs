@@ -13,7 +13,7 @@ namespace Sniper.Game.Content.Scenes;
 /// <summary>"main_scene", the classic missions: the player's rifle rig on the rooftop, the mission of saved
 /// "level_num" with its trigger scripts, real flying bullets, the classic result watcher with its success and
 /// failure canvases, and the player-death view.</summary>
-public static class EarlierMissionScene
+public static class ClassicMissionScene
 {
     public const string Name = "main_scene";
     public const string WatcherName = "level_failed_complete";
@@ -26,12 +26,12 @@ public static class EarlierMissionScene
         var player = w.CreateObject("Player");
         player.Tag = "Player";
         var rig = RifleRig.Build(w, player);
-        var shots = w.CreateObject("Shots").AddComponent<EarlierShots>();
+        var shots = w.CreateObject("Shots").AddComponent<ClassicShots>();
         foreach (var g in rig.Guns) g.ShotResolution = shots;
 
-        var start = w.CreateObject("Mission Start").AddComponent<EarlierMissionStart>(s =>
+        var start = w.CreateObject("Mission Start").AddComponent<ClassicMissionStart>(s =>
         {
-            s.Levels = new List<Template>(EarlierLayouts.All);
+            s.Levels = new List<Template>(ClassicLayouts.All);
             s.player = player;
             s.gun_view = rig.GunView;
             s.zoom_slider = rig.ZoomSlider;
@@ -39,8 +39,8 @@ public static class EarlierMissionScene
             s.touch_canvas = rig.TouchCanvas;
             s.pause_btn = rig.PauseButton;
             s.play_view = rig.PlayView;
-            s.Headings = new List<string>(EarlierMissions.Headings);
-            s.Descriptions = new List<string>(EarlierMissions.Descriptions);
+            s.Headings = new List<string>(ClassicMissions.Headings);
+            s.Descriptions = new List<string>(ClassicMissions.Descriptions);
         });
 
         var hud = Canvas(w, "Classic HUD", 12);
@@ -67,10 +67,10 @@ public static class EarlierMissionScene
 
         var pauseCanvas = Canvas(w, "Classic Pause", 48);
         var pause = pauseCanvas.AddComponent<PauseGame>(p => { p.Controls = rig.TouchCanvas; p.PlayScene = Name; });
-        var toMissions = pauseCanvas.AddComponent<EarlierResultButtons>();
+        var toMissions = pauseCanvas.AddComponent<ClassicResultButtons>();
         pause.Paused = ClassicUi.PanelCard(w, pauseCanvas, "Pause Panel", "PAUSED", Orange, null,
             ("RESUME", pause, nameof(PauseGame.RGame)), ("RESTART", pause, nameof(PauseGame.Reload)),
-            ("MISSIONS", toMissions, nameof(EarlierResultButtons.Loadout)), ("MAIN MENU", classic, nameof(ClassicScene.ToMainMenu)));
+            ("MISSIONS", toMissions, nameof(ClassicResultButtons.Loadout)), ("MAIN MENU", classic, nameof(ClassicScene.ToMainMenu)));
         // Esc on a result card takes its way on, back to the missions
         foreach (var result in new[] { failed, complete })
             pause.BackButtons.Add(result.Transform.GetChild(0).FindChild("Continue")!.Object.GetComponent<Button>()!);
@@ -118,7 +118,7 @@ public static class EarlierMissionScene
         }
         (head, body, total) = (values[0], values[1], values[2]);
         var menu = Primary(w, card, "Continue", "CONTINUE", BottomMiddle, new Vector2(-130f, 36f), new Vector2(230f, 76f), 28);
-        menu.OnClick.Add(root.AddComponent<EarlierResultButtons>(), nameof(EarlierResultButtons.Loadout));
+        menu.OnClick.Add(root.AddComponent<ClassicResultButtons>(), nameof(ClassicResultButtons.Loadout));
         var home = Secondary(w, card, "Main Menu", "MAIN MENU", BottomMiddle, new Vector2(130f, 36f), new Vector2(230f, 76f), 24);
         home.OnClick.Add(classic, nameof(ClassicScene.ToMainMenu));
         root.SetActive(false);

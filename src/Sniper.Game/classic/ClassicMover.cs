@@ -5,7 +5,7 @@ namespace Sniper.Game.Classic;
 
 /// <summary>Moves its object to <see cref="target"/> (in its parent's space) over <see cref="seconds"/>, starting
 /// after <see cref="delay"/>: the helicopter that comes for the target, the getaway car.</summary>
-public sealed class EarlierMover : Script
+public sealed class ClassicMover : Script
 {
     public Vector3 target;
     public float delay, seconds = 10f;

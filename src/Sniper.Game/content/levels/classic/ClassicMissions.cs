@@ -2,7 +2,7 @@ namespace Sniper.Game.Content.Levels.Classic;
 
 /// <summary>The 22 missions of the classic flow: their headings and descriptions as the loadout menu and the
 /// mission screen show them.</summary>
-public static class EarlierMissions
+public static class ClassicMissions
 {
     public const int Count = 22;
 
