@@ -185,6 +185,8 @@ public class RifleViewModelTests
     [InlineData(0, 1280, 720)]
     [InlineData(4, 1280, 720)]
     [InlineData(6, 960, 720)]
+    [InlineData(4, 720, 1280)]
+    [InlineData(0, 2560, 1080)]
     public void Through_the_raise_and_the_reload_the_sleeves_run_out_of_the_picture_and_nothing_is_cut_by_the_near_plane(int gun, int width, int height)
     {
         using var host = RifleTestKit.OpenRange(gun: gun, magazineTier: 0);
