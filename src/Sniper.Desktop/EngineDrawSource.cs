@@ -58,6 +58,8 @@ public sealed class EngineDrawSource : IDrawSource
     public int MergedRendererCount => merged.Count;
     /// <summary>Renderer meshes made from engine meshes so far.</summary>
     public int DrawMeshCount => drawMeshOfKey.Count;
+    /// <summary>What the last merge of the static geometry took, its occlusion bake included.</summary>
+    public double LastMergeMilliseconds { get; private set; }
     /// <summary>Scene loads seen (each one merges the static geometry again).</summary>
     public int ScenesLoaded => scenesLoaded;
 
@@ -393,7 +395,9 @@ public sealed class EngineDrawSource : IDrawSource
             merged.Add(r);
         }
         if (gather.ItemCount == 0) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static"));
+        LastMergeMilliseconds = clock.Elapsed.TotalMilliseconds;
         gather.Clear();
         // the merged pieces hold that geometry now: a mesh that only static renderers use is not kept a second time
         // (one that a moving renderer draws later is made again from the engine's mesh, once)
