@@ -48,7 +48,13 @@ public class OcclusionBakeTests
         // the foot of a wall, all along it, and the ground in front of it
         Below(Near(block, new Vector3(-3, 0, -3), -Vector3.UnitX).light, 0.85f, "the foot of the side wall");
         Below(Near(block, new Vector3(-3, 0, 3), -Vector3.UnitX).light, 0.85f, "the other end of its foot");
-        Below(Near(ground, new Vector3(-3.2f, 0, 0), Vector3.UnitY, 1.2f).dark, 0.85f, "the ground along the wall");
+        // the ground darkens beside the block and nowhere out of the rays' reach
+        static float Off(Vector3 p) => MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) - 3f;
+        var beside = Enumerable.Range(0, ground.Positions.Count).Where(i => Off(ground.Positions[i]) is > 0f and <= 3f).ToList();
+        Assert.NotEmpty(beside);
+        Below(beside.Min(i => ground.Colors[i].X), 0.85f, "the ground beside the block");
+        Assert.All(Enumerable.Range(0, ground.Positions.Count).Where(i => Off(ground.Positions[i]) > OcclusionBake.Reach + 1f),
+            i => Above(ground.Colors[i].X, 0.97f, $"the ground at {ground.Positions[i]}"));
         // the front wall just under the balcony is darker than the same wall's top
         Below(Near(block, new Vector3(0, 2.6f, 3), Vector3.UnitZ, 1.2f).dark, Near(block, new Vector3(-3, 6, 3), Vector3.UnitZ).dark - 0.1f,
             "the wall under the balcony against its top");

@@ -19,7 +19,7 @@ public static class OcclusionBake
     /// <summary>Edges shorter than this are never split.</summary>
     public const float MinEdge = 1.0f;
     /// <summary>Edges longer than this are split whatever their ends say, so an occluder between them is found.</summary>
-    public const float MaxEdge = 6f;
+    public const float MaxEdge = 12f;
     /// <summary>The darkest a fully closed-in vertex gets.</summary>
     public const float Darkest = 0.5f;
     /// <summary>The grid spans at most this far round the origin on the ground and this high; the place the mission
@@ -41,14 +41,15 @@ public static class OcclusionBake
 
     /// <summary>Bakes every part against the geometry of all of them (a part's own faces occlude it too). Returns
     /// the number of vertices added by splitting.</summary>
-    public static int Bake(IReadOnlyList<Part> parts)
+    public static int Bake(IReadOnlyList<Part> parts, int threads = 0)
     {
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads > 0 ? threads : -1 };
         if (parts.Count == 0) return 0;
-        var grid = Grid.Of(parts);
+        var grid = Grid.Of(parts, options);
         if (grid is null) return 0;
         // parts are baked side by side: each decides its own edges, and two parts share no vertices
         var added = new int[parts.Count];
-        Parallel.For(0, parts.Count, i => added[i] = BakePart(parts[i], grid));
+        Parallel.For(0, parts.Count, options, i => added[i] = BakePart(parts[i], grid));
         return added.Sum();
     }
 
@@ -157,7 +158,7 @@ public static class OcclusionBake
             bits = new ulong[((long)nx * ny * nz + 63) / 64];
         }
 
-        public static Grid? Of(IReadOnlyList<Part> parts)
+        public static Grid? Of(IReadOnlyList<Part> parts, ParallelOptions options)
         {
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
@@ -171,7 +172,7 @@ public static class OcclusionBake
             var origin = min - new Vector3(Cell);
             var size = max - min + new Vector3(2 * Cell);
             var g = new Grid(origin, (int)MathF.Ceiling(size.X / Cell) + 1, (int)MathF.Ceiling(size.Y / Cell) + 1, (int)MathF.Ceiling(size.Z / Cell) + 1);
-            Parallel.ForEach(parts, p =>
+            Parallel.ForEach(parts, options, p =>
             {
                 for (int t = 0; t < p.Indices.Count; t += 3)
                     g.MarkTriangle(p.Positions[p.Indices[t]], p.Positions[p.Indices[t + 1]], p.Positions[p.Indices[t + 2]]);

@@ -25,7 +25,8 @@ public static class StaticBatcher
     /// <summary>The merged items (world matrix identity, colour white, texture scale 0) followed by the items that
     /// could not be merged, unchanged.</summary>
     /// <param name="bake">Bakes ambient occlusion into the merged vertex colours (<see cref="OcclusionBake"/>).</param>
-    public static List<DrawItem> Merge(ReadOnlySpan<DrawItem> items, string name = "static", bool bake = true)
+    /// <param name="bakeThreads">Threads the bake may use (0: as many as there are cores).</param>
+    public static List<DrawItem> Merge(ReadOnlySpan<DrawItem> items, string name = "static", bool bake = true, int bakeThreads = 0)
     {
         var result = new List<DrawItem>();
         var groups = new Dictionary<GroupKey, List<OcclusionBake.Part>>();
@@ -49,7 +50,7 @@ public static class StaticBatcher
         var baked = new List<OcclusionBake.Part>();
         foreach (var key in order)
             if (key.Emission < 1f) baked.AddRange(groups[key]);
-        if (bake) OcclusionBake.Bake(baked);
+        if (bake) OcclusionBake.Bake(baked, bakeThreads);
         var merged = new List<DrawItem>();
         foreach (var key in order)
         {
