@@ -397,7 +397,11 @@ public sealed class EngineDrawSource : IDrawSource
         }
         ReleaseMerged();
         staticItems.AddRange(done.Result);
+        OcclusionBaked?.Invoke();
     }
+
+    /// <summary>Raised when the occlusion-baked geometry has taken the place of the merged copy.</summary>
+    public event Action? OcclusionBaked;
 
     void MergeStatic(World world)
     {

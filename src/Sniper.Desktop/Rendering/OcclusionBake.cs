@@ -27,6 +27,8 @@ public static class OcclusionBake
     public const float HalfSpan = 120f, Height = 56f;
 
     const float SplitError = 0.12f;
+    /// <summary>The grid's cells at the spans above: about 6 MB of bits while a bake runs.</summary>
+    const long MaxCells = (long)(2 * HalfSpan / Cell + 4) * (long)(Height / Cell + 4) * (long)(2 * HalfSpan / Cell + 4);
     /// <summary>Faces narrower than this (their middle edge) are never split.</summary>
     const float BigFace = 2.5f;
 
@@ -163,15 +165,18 @@ public static class OcclusionBake
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             foreach (var p in parts)
-                foreach (var v in p.Positions) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+                foreach (var v in p.Positions)
+                    if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
             if (min.X > max.X) return null;
             min = Vector3.Max(min, new Vector3(-HalfSpan, float.MinValue, -HalfSpan));
             max = Vector3.Min(max, new Vector3(HalfSpan, min.Y + Height, HalfSpan));
-            if (min.X >= max.X || min.Z >= max.Z) return null;
+            if (!(min.X < max.X && min.Z < max.Z && min.Y <= max.Y)) return null;
             // a cell of margin all round so rays leaving the geometry read open space
             var origin = min - new Vector3(Cell);
             var size = max - min + new Vector3(2 * Cell);
-            var g = new Grid(origin, (int)MathF.Ceiling(size.X / Cell) + 1, (int)MathF.Ceiling(size.Y / Cell) + 1, (int)MathF.Ceiling(size.Z / Cell) + 1);
+            int nx = (int)MathF.Ceiling(size.X / Cell) + 1, ny = (int)MathF.Ceiling(size.Y / Cell) + 1, nz = (int)MathF.Ceiling(size.Z / Cell) + 1;
+            if (nx <= 0 || ny <= 0 || nz <= 0 || (long)nx * ny * nz > MaxCells) return null;
+            var g = new Grid(origin, nx, ny, nz);
             Parallel.ForEach(parts, options, p =>
             {
                 for (int t = 0; t < p.Indices.Count; t += 3)
@@ -207,7 +212,7 @@ public static class OcclusionBake
         {
             var q = (p - origin) / Cell;
             int x = (int)q.X, y = (int)q.Y, z = (int)q.Z;
-            if (q.X < 0 || q.Y < 0 || q.Z < 0 || x >= nx || y >= ny || z >= nz) return;
+            if (!(q.X >= 0 && q.Y >= 0 && q.Z >= 0) || x >= nx || y >= ny || z >= nz) return;
             long i = ((long)y * nz + z) * nx + x;
             ulong bit = 1UL << (int)(i & 63);
             if ((Volatile.Read(ref bits[i >> 6]) & bit) == 0) Interlocked.Or(ref bits[i >> 6], bit);
@@ -217,7 +222,7 @@ public static class OcclusionBake
         {
             var q = (p - origin) / Cell;
             int x = (int)q.X, y = (int)q.Y, z = (int)q.Z;
-            if (q.X < 0 || q.Y < 0 || q.Z < 0 || x >= nx || y >= ny || z >= nz) return false;
+            if (!(q.X >= 0 && q.Y >= 0 && q.Z >= 0) || x >= nx || y >= ny || z >= nz) return false;
             long i = ((long)y * nz + z) * nx + x;
             return (bits[i >> 6] & (1UL << (int)(i & 63))) != 0;
         }
