@@ -20,7 +20,7 @@ public static class SniperGame
         .Add(MyLevelsScene.Name, Settled(MyLevelsScene.Build))
         .Add("Showcase", Settled(ShowcaseScene.Build))
         .Add(ClassicLoadoutScene.Name, Settled(ClassicLoadoutScene.Build))
-        .Add(EarlierMissionScene.Name, Settled(EarlierMissionScene.Build))
+        .Add(ClassicMissionScene.Name, Settled(ClassicMissionScene.Build))
         .Add(ClassicMenuScene.Name, Settled(ClassicMenuScene.Build))
         .Add(ArenaMenuScene.Name, Settled(ArenaMenuScene.Build))
         .Add(ArenaScene.Name, Settled(ArenaScene.Build));

@@ -167,7 +167,7 @@ public class ClassicMenuTests
         Assert.Null(host.Find(cell + "5/Current"));
         Assert.NotNull(host.Find(cell + "5/Lock"));
         host.Click(cell + "4/Current");
-        Assert.Equal(EarlierMissionScene.Name, host.ActiveSceneName);
+        Assert.Equal(ClassicMissionScene.Name, host.ActiveSceneName);
         Assert.Equal(3, host.Store.GetInt(SaveKeys.LevelNum));
     }
 }

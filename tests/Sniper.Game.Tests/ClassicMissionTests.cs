@@ -21,13 +21,13 @@ public class ClassicMissionTests
         // the classic flow keeps its mission in the classic copy of "level_num"
         ClassicKeys.Enter(host.Store);
         host.Store.SetInt(SaveKeys.LevelNum, index);
-        host.LoadScene(EarlierMissionScene.Name);
+        host.LoadScene(ClassicMissionScene.Name);
         host.RunFrames(2);
         return host;
     }
 
     static SceneObject Person(GameHost host, int index, string name)
-        => host.Find($"{EarlierLevel.LayoutName(index)}(Clone)/Characters/{name}") ?? host.Find($"{EarlierLevel.LayoutName(index)}(Clone)/{name}")
+        => host.Find($"{ClassicLevel.LayoutName(index)}(Clone)/Characters/{name}") ?? host.Find($"{ClassicLevel.LayoutName(index)}(Clone)/{name}")
            ?? throw new InvalidOperationException($"no '{name}' in mission {index + 1}");
 
     static void Kill(GameHost host, SceneObject who)
@@ -130,7 +130,7 @@ public class ClassicMissionTests
         using var host = Mission(6);
         var lookout = Person(host, 6, "Lookout");
         var head = lookout.Transform.Position + new Vector3(0f, 1.65f, 0f);
-        FlyingBullet.Fire(host.World, head + new Vector3(0f, 6f, -6f), new Vector3(0f, -6f, 6f), EarlierShots.BulletDamage);
+        FlyingBullet.Fire(host.World, head + new Vector3(0f, 6f, -6f), new Vector3(0f, -6f, 6f), ClassicShots.BulletDamage);
         host.RunSeconds(1.5);
         Assert.NotNull(host.Find("Classic Results/Complete Canvas"));
         Assert.Equal(level_failed_complete.HeadShotReward + level_failed_complete.MissionReward, host.Store.GetInt(SaveKeys.Total));

@@ -35,7 +35,7 @@ public class ClassicPlayThroughTests
     {
         var cam = Camera.Main(host.World)!;
         var chest = who.Transform.Position + new Vector3(0f, 1.2f, 0f);
-        FlyingBullet.Fire(host.World, cam.Position + Vector3.Normalize(chest - cam.Position) * 0.6f, chest - cam.Position, EarlierShots.BulletDamage);
+        FlyingBullet.Fire(host.World, cam.Position + Vector3.Normalize(chest - cam.Position) * 0.6f, chest - cam.Position, ClassicShots.BulletDamage);
     }
 
     [Fact]
@@ -47,10 +47,10 @@ public class ClassicPlayThroughTests
         host.RunSeconds(2.1);
         host.Click("Loadout Canvas/Mission Panel/Card/Start Mission");
         host.RunSeconds(3.1);
-        Assert.Equal(EarlierMissionScene.Name, host.ActiveSceneName);
+        Assert.Equal(ClassicMissionScene.Name, host.ActiveSceneName);
         host.RunFrames(2);
 
-        var red = host.Find($"{EarlierLevel.LayoutName(0)}(Clone)/Briefing Target") ?? host.Find("Red Shirt")!;
+        var red = host.Find($"{ClassicLevel.LayoutName(0)}(Clone)/Briefing Target") ?? host.Find("Red Shirt")!;
         ShootAt(host, red);
         Assert.True(host.RunUntil(() => host.Find("Classic Results/Complete Canvas") is not null, 3));
         Assert.Equal(300 + level_failed_complete.MissionReward, host.Store.GetInt(SaveKeys.Coins));

@@ -95,7 +95,7 @@ public class LayoutCheckTests(ITestOutputHelper output)
         ["mission failed, the longest reason"] = () => Result(s => s.FailFun4(), 6),
         ["classic loadout"] = () => Classic(ClassicLoadoutScene.Name),
         ["classic menu"] = () => Classic(ClassicMenuScene.Name),
-        ["classic mission"] = () => { var h = Classic(EarlierMissionScene.Name); h.RunSeconds(3); return h; },
+        ["classic mission"] = () => { var h = Classic(ClassicMissionScene.Name); h.RunSeconds(3); return h; },
         ["classic showroom"] = () => Classic(ClassicMenuScene.Name, h => h.Click($"{ClassicMenuScene.Canvas0}/Main Menu Panel/Main Screen/Rifles", frames: 30)),
         ["classic mission grid"] = () => Classic(ClassicMenuScene.Name, h => h.Click($"{ClassicMenuScene.Canvas0}/Main Menu Panel/Main Screen/Play", frames: 30)),
         ["arena menu"] = () => Classic(ArenaMenuScene.Name),

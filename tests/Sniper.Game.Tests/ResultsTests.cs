@@ -233,7 +233,7 @@ public class ResultsTests
         });
         Assert.Equal("null", host.Store.GetString(SaveKeys.LevelFailedComplete));
         Assert.Equal(10, host.Store.GetInt(SaveKeys.Coins));
-        Assert.False(host.Find("Earlier Complete Canvas")?.ActiveSelf ?? false);
+        Assert.False(host.Find("Classic Complete Canvas")?.ActiveSelf ?? false);
     }
 }
 

@@ -3,6 +3,7 @@ using Sniper.Engine.Animation;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Navigation;
 using Sniper.Engine.Objects;
+using Sniper.Game.Core;
 using Sniper.Game.Mission;
 
 namespace Sniper.Game.Characters;
@@ -11,7 +12,7 @@ namespace Sniper.Game.Characters;
 /// panic, go back, shoot at the player with a muzzle-flash cycle, freeze while the player's bullet flies, die,
 /// halt. The actions are called from outside, by the mission record's group actions and the mission scripts; the
 /// only thing it does by itself is follow its route.</summary>
-public sealed class Behaviour_AI : Script
+public sealed class Behaviour_AI : Script, ICharacterActions
 {
     public const float WalkSpeed = 1.5f, RunSpeed = 3f, VehicleSpeed = 9f, DrivenCarSpeed = 12f;
     /// <summary>Closer than this to its destination, the character asks for the next route point.</summary>
@@ -51,6 +52,14 @@ public sealed class Behaviour_AI : Script
     public bool can_go_back;
     /// <summary>A vehicle: speed 9, a route that advances on its own, halted and resumed with the enemy vehicles.</summary>
     public bool it_is_vehicle;
+
+    bool ICharacterActions.can_run => can_run;
+    bool ICharacterActions.can_getscared => can_getscared;
+    bool ICharacterActions.can_shoot => can_shoot;
+    bool ICharacterActions.can_go_back => can_go_back;
+    bool ICharacterActions.can_die_with_passive => can_die_with_passive;
+    bool ICharacterActions.it_is_vehicle => it_is_vehicle;
+    bool ICharacterActions.run => run;
 
     /// <summary>The weapon held; its first child is the muzzle flash.</summary>
     public SceneObject? gun_mine;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Sniper.Engine.Objects;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Characters;
 
 /// <summary>Spins its object about one of its own axes by a fixed angle every frame (wheels, rotor blades).</summary>
-public sealed class RotateTyre : Script
+public sealed class RotateTyre : Script, ILevelMotion
 {
     /// <summary>"x", "y" or "z", lower case; anything else leaves the object still.</summary>
     public string axis = "x";

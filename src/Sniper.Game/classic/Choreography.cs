@@ -47,7 +47,7 @@ public sealed class level_5 : Script
     {
         level_5_failed.check1 = true;
         level_5_failed.check = false;
-        foreach (var a in animate) EarlierActions.Set(a, "walk");
+        foreach (var a in animate) ClassicActions.Set(a, "walk");
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -57,10 +57,10 @@ public sealed class level_5 : Script
         civilians[1].Transform.Rotation = MathX.Euler(0f, -90f, 0f);
         foreach (var c in civilians)
         {
-            EarlierActions.Stop(c);
-            EarlierActions.Set(c, "walk", false);
-            EarlierActions.Set(c, "waitshift");
-            EarlierActions.Set(c, "hand_shake");
+            ClassicActions.Stop(c);
+            ClassicActions.Set(c, "walk", false);
+            ClassicActions.Set(c, "waitshift");
+            ClassicActions.Set(c, "hand_shake");
         }
         CallAfter(nameof(Shaken), 12f);
     }
@@ -68,10 +68,10 @@ public sealed class level_5 : Script
     public void Shaken()
     {
         if (civilians.Count < 2) return;
-        EarlierActions.Set(civilians[0], "waitshift", false);
-        EarlierActions.Set(civilians[0], "hand_shake", false);
-        EarlierActions.Set(civilians[0], "shaking_hands_done");
-        EarlierActions.Set(civilians[1], "hand_shake", false);
+        ClassicActions.Set(civilians[0], "waitshift", false);
+        ClassicActions.Set(civilians[0], "hand_shake", false);
+        ClassicActions.Set(civilians[0], "shaking_hands_done");
+        ClassicActions.Set(civilians[1], "hand_shake", false);
         if (brief_case.Count > 1) { brief_case[0].SetActive(false); brief_case[1].SetActive(true); }
         if (goal.Count > 1) { goal[1].SetActive(true); goal[0].SetActive(false); }
     }
@@ -106,7 +106,7 @@ public sealed class level_10 : Script
         cam?.SetActive(true);
         yield return Wait.Seconds(4f);
         cam?.SetActive(false);
-        Store.SetString(SaveKeys.LevelFailedComplete, EarlierWatcher.Complete);
+        Store.SetString(SaveKeys.LevelFailedComplete, ClassicWatcher.Complete);
     }
 }
 
@@ -127,7 +127,7 @@ public sealed class level_11 : Script
         {
             rp2?.SetActive(true);
             rp1?.SetActive(false);
-            EarlierActions.Set(anim, "rope_climb");
+            ClassicActions.Set(anim, "rope_climb");
         }
         else if (other.Object.CompareTag("Civilian") && !boarded)
         {
@@ -145,10 +145,10 @@ public sealed class level_11 : Script
         CallAfter(nameof(Gone), 12f);
     }
 
-    public void Gone() => Store.SetString(SaveKeys.LevelFailedComplete, EarlierWatcher.Failed);
+    public void Gone() => Store.SetString(SaveKeys.LevelFailedComplete, ClassicWatcher.Failed);
 }
 
-public sealed class level_12 : EarlierWatcher
+public sealed class level_12 : ClassicWatcher
 {
     public List<SceneObject?> civil = new();
     public List<Template> civil_ragdols = new();
@@ -162,10 +162,10 @@ public sealed class level_12 : EarlierWatcher
         Explosion?.SetActive(false);
         Explosion_2?.SetActive(false);
         gun?.SetActive(false);
-        foreach (var c in civil) EarlierActions.Stop(c);
+        foreach (var c in civil) ClassicActions.Stop(c);
         int[] talk = [0, 2, 3];
-        foreach (var i in talk) if (i < civil.Count) EarlierActions.Set(civil[i], "talk");
-        foreach (var i in new[] { 1, 4 }) if (i < civil.Count) EarlierActions.Set(civil[i], "cell_talk");
+        foreach (var i in talk) if (i < civil.Count) ClassicActions.Set(civil[i], "talk");
+        foreach (var i in new[] { 1, 4 }) if (i < civil.Count) ClassicActions.Set(civil[i], "cell_talk");
     }
 
     protected override void Watch()
@@ -179,8 +179,8 @@ public sealed class level_12 : EarlierWatcher
         if (bombed || temp || !other.Object.CompareTag("civil_enemy")) return;
         bombed = true;
         gun?.SetActive(true);
-        EarlierActions.Set(civil_enemy, "boom");
-        EarlierActions.Stop(civil_enemy);
+        ClassicActions.Set(civil_enemy, "boom");
+        ClassicActions.Stop(civil_enemy);
         CallAfter(nameof(Detonate), 3f);
     }
 
@@ -229,7 +229,7 @@ public sealed class level_12_failed : DamageZone<DamageManager>
         base.OnHit(h, bullet);
         if (hit is not null) EffectKit.Impact(World, null, hit, h.Point, h.Normal);
         hit_bomb = true;
-        Store.SetString(SaveKeys.LevelFailedComplete, EarlierWatcher.Failed);
+        Store.SetString(SaveKeys.LevelFailedComplete, ClassicWatcher.Failed);
     }
 }
 
@@ -243,7 +243,7 @@ public sealed class level_12_failed1 : DamageZone<DamageManager>
     public override void OnHit(RayHit h, FlyingBullet bullet)
     {
         base.OnHit(h, bullet);
-        Store.SetString(SaveKeys.LevelFailedComplete, EarlierWatcher.Complete);
+        Store.SetString(SaveKeys.LevelFailedComplete, ClassicWatcher.Complete);
     }
 }
 
@@ -254,16 +254,16 @@ public sealed class level_13 : Script
 
     protected override void OnStart()
     {
-        EarlierActions.Set(male, "villian");
-        EarlierActions.Set(female2, "victim");
+        ClassicActions.Set(male, "villian");
+        ClassicActions.Set(female2, "victim");
     }
 
     protected override void OnUpdate()
     {
         if (!Hit_Body.body_shot) return;
         Hit_Body.body_shot = false;
-        EarlierActions.Set(female2, "hostage_run");
-        EarlierActions.TurnAndRun(female2);
+        ClassicActions.Set(female2, "hostage_run");
+        ClassicActions.TurnAndRun(female2);
     }
 }
 
@@ -276,7 +276,7 @@ public sealed class level_14 : Script
 
     protected override void OnStart()
     {
-        EarlierActions.Set(anim, "box_jog");
+        ClassicActions.Set(anim, "box_jog");
         check = false;
     }
 
@@ -327,8 +327,8 @@ public sealed class level_15 : Script
 
     protected override void OnStart()
     {
-        EarlierActions.Set(animvictim, "pray");
-        EarlierActions.Set(animvillian, "aim");
+        ClassicActions.Set(animvictim, "pray");
+        ClassicActions.Set(animvillian, "aim");
     }
 }
 
@@ -339,13 +339,13 @@ public sealed class bullet_trigger : Script
 
     protected override void OnStart()
     {
-        foreach (var a in new[] { anim1, anim2, anim3 }) EarlierActions.Set(a, "talk");
+        foreach (var a in new[] { anim1, anim2, anim3 }) ClassicActions.Set(a, "talk");
     }
 
     protected override void OnTriggerEntered(Collider other)
     {
         if (!other.Object.CompareTag(FlyingBullet.BulletTag)) return;
-        foreach (var a in new[] { anim1, anim2, anim3 }) EarlierActions.TurnAndRun(a);
+        foreach (var a in new[] { anim1, anim2, anim3 }) ClassicActions.TurnAndRun(a);
     }
 }
 
@@ -353,12 +353,12 @@ public sealed class bullet_trigger_level_22 : Script
 {
     public SceneObject? anim1, anim2, anim3;
 
-    protected override void OnStart() => EarlierActions.Set(anim2, "talk");
+    protected override void OnStart() => ClassicActions.Set(anim2, "talk");
 
     protected override void OnTriggerEntered(Collider other)
     {
         if (!other.Object.CompareTag(FlyingBullet.BulletTag)) return;
-        foreach (var a in new[] { anim1, anim2, anim3 }) EarlierActions.TurnAndRun(a);
+        foreach (var a in new[] { anim1, anim2, anim3 }) ClassicActions.TurnAndRun(a);
     }
 }
 
@@ -377,7 +377,7 @@ public sealed class bullet_trigger_level2 : Script
         if (!other.Object.CompareTag(FlyingBullet.BulletTag)) return;
         goal_1_1?.SetActive(true);
         goal_1_2?.SetActive(false);
-        foreach (var a in new[] { anim1, anim2, anim3 }) EarlierActions.TurnAndRun(a, 4f);
+        foreach (var a in new[] { anim1, anim2, anim3 }) ClassicActions.TurnAndRun(a, 4f);
     }
 }
 
@@ -388,16 +388,16 @@ public sealed class bullet_trigger_level3 : Script
     protected override void OnStart()
     {
         player?.SetActive(false);
-        EarlierActions.Stop(anim1);
-        EarlierActions.Stop(anim2);
+        ClassicActions.Stop(anim1);
+        ClassicActions.Stop(anim2);
         StartSequence(Opening());
     }
 
     IEnumerator Opening()
     {
         yield return Wait.Seconds(5f);
-        EarlierActions.TurnAndRun(anim2);
-        EarlierActions.Speed(anim1, 4f);
+        ClassicActions.TurnAndRun(anim2);
+        ClassicActions.Speed(anim1, 4f);
         yield return Wait.Seconds(3f);
         player?.SetActive(true);
         cam?.SetActive(false);
@@ -406,7 +406,7 @@ public sealed class bullet_trigger_level3 : Script
     protected override void OnTriggerEntered(Collider other)
     {
         if (!other.Object.CompareTag(FlyingBullet.BulletTag)) return;
-        EarlierActions.TurnAndRun(anim1, 3f);
-        EarlierActions.TurnAndRun(anim2, 3f);
+        ClassicActions.TurnAndRun(anim1, 3f);
+        ClassicActions.TurnAndRun(anim2, 3f);
     }
 }

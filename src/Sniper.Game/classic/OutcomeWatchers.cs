@@ -7,7 +7,7 @@ namespace Sniper.Game.Classic;
 // The classic missions' outcome watchers: which kill completes the mission, which fails it, and who must not reach
 // the zone. Each keeps the fields its scene data names.
 
-public sealed class level_1_failed : EarlierWatcher
+public sealed class level_1_failed : ClassicWatcher
 {
     public SceneObject? civil_red, civil_blue, civil_green;
     protected override string[] EscapeTags => ["civil_enemy"];
@@ -19,7 +19,7 @@ public sealed class level_1_failed : EarlierWatcher
     }
 }
 
-public sealed class level_2_failed : EarlierWatcher
+public sealed class level_2_failed : ClassicWatcher
 {
     public SceneObject? civil_red, civil_green, civil_blue;
     protected override string[] EscapeTags => ["civil_enemy"];
@@ -31,7 +31,7 @@ public sealed class level_2_failed : EarlierWatcher
     }
 }
 
-public sealed class level_3_failed : EarlierWatcher
+public sealed class level_3_failed : ClassicWatcher
 {
     public SceneObject? civil_cap, civil_beg;
     protected override void Watch()
@@ -41,7 +41,7 @@ public sealed class level_3_failed : EarlierWatcher
     }
 }
 
-public sealed class level_4_failed : EarlierWatcher
+public sealed class level_4_failed : ClassicWatcher
 {
     public List<SceneObject?> civil = new();
     public SceneObject? civil_enemy, goal_1, gun;
@@ -50,9 +50,9 @@ public sealed class level_4_failed : EarlierWatcher
     {
         base.OnStart();
         gun?.SetActive(false);
-        foreach (var c in civil) EarlierActions.Stop(c);
-        if (civil.Count > 0) EarlierActions.Set(civil[0], "talk");
-        if (civil.Count > 1) EarlierActions.Set(civil[1], "cell_talk");
+        foreach (var c in civil) ClassicActions.Stop(c);
+        if (civil.Count > 0) ClassicActions.Set(civil[0], "talk");
+        if (civil.Count > 1) ClassicActions.Set(civil[1], "cell_talk");
     }
 
     protected override void Watch()
@@ -66,21 +66,21 @@ public sealed class level_4_failed : EarlierWatcher
         if (temp || !other.Object.CompareTag("civil_enemy")) return;
         // the gunman draws at the tables: the guests run, then he follows them out
         gun?.SetActive(true);
-        EarlierActions.Set(civil_enemy, "draw_gun");
-        EarlierActions.Stop(civil_enemy);
+        ClassicActions.Set(civil_enemy, "draw_gun");
+        ClassicActions.Stop(civil_enemy);
         CallAfter(nameof(GuestsRun), 3f);
     }
 
     public void GuestsRun()
     {
-        foreach (var c in civil) EarlierActions.TurnAndRun(c);
+        foreach (var c in civil) ClassicActions.TurnAndRun(c);
         CallAfter(nameof(GunmanRuns), 5f);
     }
 
-    public void GunmanRuns() => EarlierActions.TurnAndRun(civil_enemy);
+    public void GunmanRuns() => ClassicActions.TurnAndRun(civil_enemy);
 }
 
-public sealed class level_5_failed : EarlierWatcher
+public sealed class level_5_failed : ClassicWatcher
 {
     public static bool check1 = true;
     public static new bool check;
@@ -111,7 +111,7 @@ public sealed class level_5_failed : EarlierWatcher
     }
 }
 
-public sealed class level_6_failed : EarlierWatcher
+public sealed class level_6_failed : ClassicWatcher
 {
     public SceneObject? civil_red, civil_red1, civil_green, civil_green1, civil_blue, civil_blue1;
     protected override void Watch()
@@ -122,33 +122,33 @@ public sealed class level_6_failed : EarlierWatcher
     }
 }
 
-public sealed class level_7_failed : EarlierWatcher
+public sealed class level_7_failed : ClassicWatcher
 {
     public SceneObject? civil;
     protected override void Watch() => When(Killed(civil), Complete);
 }
 
-public sealed class level_8_failed : EarlierWatcher
+public sealed class level_8_failed : ClassicWatcher
 {
     public SceneObject? civil;
     protected override string[] EscapeTags => ["helicoptor"];
     protected override void Watch() => When(Killed(civil), Complete);
 }
 
-public sealed class level_9_failed : EarlierWatcher
+public sealed class level_9_failed : ClassicWatcher
 {
     public SceneObject? soldier_1, soldier_2;
     protected override string[] EscapeTags => ["Civilian"];
     protected override void Watch() => When(Killed(soldier_1) && Killed(soldier_2), Complete);
 }
 
-public sealed class level_10_failed : EarlierWatcher
+public sealed class level_10_failed : ClassicWatcher
 {
     public SceneObject? civil;
     protected override void Watch() => When(Killed(civil), Complete);
 }
 
-public sealed class level_11_failed : EarlierWatcher
+public sealed class level_11_failed : ClassicWatcher
 {
     public bool check1 = true;
     public SceneObject? civil1;
@@ -171,7 +171,7 @@ public sealed class level_11_failed : EarlierWatcher
     }
 }
 
-public sealed class level_13_failed : EarlierWatcher
+public sealed class level_13_failed : ClassicWatcher
 {
     public SceneObject? civil, villian;
     protected override void Watch()
@@ -181,7 +181,7 @@ public sealed class level_13_failed : EarlierWatcher
     }
 }
 
-public sealed class level_14_failed : EarlierWatcher
+public sealed class level_14_failed : ClassicWatcher
 {
     public SceneObject? civil_red, civil_green, civil_blue, thief;
     protected override string[] EscapeTags => ["car"];
@@ -192,7 +192,7 @@ public sealed class level_14_failed : EarlierWatcher
     }
 }
 
-public sealed class level_15_failed : EarlierWatcher
+public sealed class level_15_failed : ClassicWatcher
 {
     public SceneObject? civil_victim, civil_perpetrator;
     protected override void Watch()
@@ -202,7 +202,7 @@ public sealed class level_15_failed : EarlierWatcher
     }
 }
 
-public sealed class level_17 : EarlierWatcher
+public sealed class level_17 : ClassicWatcher
 {
     public SceneObject? civil_gangster, civil_security;
     protected override void Watch()
@@ -212,21 +212,21 @@ public sealed class level_17 : EarlierWatcher
     }
 }
 
-public sealed class level_18_failed : EarlierWatcher
+public sealed class level_18_failed : ClassicWatcher
 {
     public SceneObject? civil, civil_1;
     protected override string[] EscapeTags => ["helicoptor"];
     protected override void Watch() => When(Killed(civil) && Killed(civil_1), Complete);
 }
 
-public sealed class level_20_failed : EarlierWatcher
+public sealed class level_20_failed : ClassicWatcher
 {
     public SceneObject? civil_red, civil_green, civil_blue;
     protected override string[] EscapeTags => ["civil_enemy"];
     protected override void Watch() => When(Killed(civil_red) && Killed(civil_green) && Killed(civil_blue), Complete);
 }
 
-public sealed class level_21_fail : EarlierWatcher
+public sealed class level_21_fail : ClassicWatcher
 {
     public SceneObject? looch, civil_man;
     protected override string[] EscapeTags => ["civil_enemy"];

@@ -1,12 +1,11 @@
 using Sniper.Engine.Navigation;
 using Sniper.Engine.Objects;
-using Sniper.Game.Characters;
 using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Game.Core;
 
 /// <summary>The mission record's group actions: each walks one of the record's lists of characters and applies one
-/// <see cref="Behaviour_AI"/> action to every member that qualifies, all within the call.</summary>
+/// <see cref="ICharacterActions"/> action to every member that qualifies, all within the call.</summary>
 public sealed partial class mission_initial_work : Script
 {
     /// <summary>A member still refers to an existing object. A killed character's object is removed soon after its
@@ -21,7 +20,7 @@ public sealed partial class mission_initial_work : Script
         return record is null || record.hp > 0;
     }
 
-    static Behaviour_AI? Actions(SceneObject member) => member.GetComponent<Behaviour_AI>();
+    static ICharacterActions? Actions(SceneObject member) => member.GetComponent<ICharacterActions>();
 
     /// <summary>Every living character that can run starts running.</summary>
     public void run_fun()

@@ -2,7 +2,6 @@ using Sniper.Engine.Animation;
 using Sniper.Engine.Navigation;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
-using Sniper.Game.Characters;
 using Sniper.Kits.Indicators;
 
 namespace Sniper.Game.Core;
@@ -89,7 +88,7 @@ public sealed partial class mission_initial_work : Script
     static void SetTyre(SceneObject? tyre, bool running)
     {
         if (!Alive(tyre)) return;
-        var spin = tyre!.GetComponent<RotateTyre>();
+        var spin = tyre!.GetComponent<ILevelMotion>();
         if (spin is not null) spin.Enabled = running;
     }
 

@@ -132,8 +132,19 @@ public sealed class MainMenu : Script
         // a menu that is left at once asks for no banner: it would stay over the mission
         if (redirected) return;
         AdCalls.MenuBanner(World, request: true);
-        MenuMusic?.Play();
+        if (MenuMusic is { } music)
+        {
+            music.Play();
+            music.FadeIn(MusicFadeInSeconds);
+        }
     }
+
+    /// <summary>The music comes in gently on entering the menu (and on the return from a mission), and goes out
+    /// before the mission's loading begins.</summary>
+    public const float MusicFadeInSeconds = 2.5f, MusicFadeOutSeconds = 1.2f;
+
+    /// <summary>A mission is about to load: the music fades out (its volume setting stays as it is).</summary>
+    public void FadeMusicOut() => MenuMusic?.FadeTo(0f, MusicFadeOutSeconds);
 
     AudioSource? MenuMusic => MusicOfMenu.GetComponent<AudioSource>();
 

@@ -498,9 +498,13 @@ public static class City
 
     /// <summary>A flat ground plane, <paramref name="size"/> square, a little below the position (under roads).</summary>
     public static SceneObject Ground(World w, SceneObject? parent, Vector3 position, float size, Vector4? color = null)
+        => Ground(w, parent, position, new Vector2(size), color);
+
+    /// <summary>A flat ground plane of <paramref name="size"/> (x by z), a little below the position.</summary>
+    public static SceneObject Ground(World w, SceneObject? parent, Vector3 position, Vector2 size, Vector4? color = null)
     {
         var g = Root(w, parent, "Ground", position, 0f, SceneryKind.Ground);
-        Static(g, ArtCache.Offset(ArtCache.Plane(size, size), new Vector3(0, -0.03f, 0)), ArtCache.Ground(color ?? Palette.Concrete));
+        Static(g, ArtCache.Offset(ArtCache.Plane(size.X, size.Y), new Vector3(0, -0.03f, 0)), ArtCache.Ground(color ?? Palette.Concrete));
         return g;
     }
 

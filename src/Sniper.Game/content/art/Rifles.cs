@@ -8,9 +8,12 @@ namespace Sniper.Game.Content.Art;
 
 public enum StockKind { Wood, Polymer, Skeleton, Thumbhole }
 
+/// <summary>A rifle's bipod: none, legs folded forward under the fore-end, or legs down and spread.</summary>
+public enum BipodKind { None, Folded, Deployed }
+
 /// <summary>How one rifle model is put together.</summary>
 public sealed record RifleSpec(string Name, StockKind Stock, Vector4 StockColor, Vector4 MetalColor, float BarrelLength,
-    float BarrelDiameter, float ReceiverLength, bool PistolGrip, bool Bipod);
+    float BarrelDiameter, float ReceiverLength, bool PistolGrip, BipodKind Bipod);
 
 /// <summary>The seven rifle models, built from parts at real size (metres) on the rifle-view layer. A rifle points
 /// along local +Z with its origin at the trigger. Under the model, the nodes "Scope", "Muzzle", "Magazine" and
@@ -26,13 +29,13 @@ public static class Rifles
 
     public static readonly IReadOnlyList<RifleSpec> Models = new[]
     {
-        new RifleSpec("Hunter", StockKind.Wood, Palette.Walnut, Palette.Blued, 0.56f, 0.022f, 0.2f, false, false),
-        new RifleSpec("Scout", StockKind.Polymer, Palette.Polymer, Palette.Gunmetal, 0.46f, 0.02f, 0.18f, false, false),
-        new RifleSpec("Marksman", StockKind.Polymer, Palette.Tan, Palette.Gunmetal, 0.6f, 0.024f, 0.24f, true, true),
-        new RifleSpec("Tactical", StockKind.Skeleton, Palette.Olive, Palette.Polymer, 0.62f, 0.026f, 0.26f, true, true),
-        new RifleSpec("Heavy", StockKind.Skeleton, Palette.Gunmetal, Palette.Polymer, 0.8f, 0.034f, 0.32f, true, true),
-        new RifleSpec("Classic", StockKind.Wood, Palette.Beech, Palette.Blued, 0.7f, 0.02f, 0.2f, false, false),
-        new RifleSpec("Arctic", StockKind.Thumbhole, Palette.Arctic, Palette.Gunmetal, 0.64f, 0.024f, 0.24f, false, true),
+        new RifleSpec("Hunter", StockKind.Wood, Palette.Walnut, Palette.Blued, 0.56f, 0.022f, 0.2f, false, BipodKind.None),
+        new RifleSpec("Scout", StockKind.Polymer, Palette.Polymer, Palette.Gunmetal, 0.46f, 0.02f, 0.18f, false, BipodKind.None),
+        new RifleSpec("Marksman", StockKind.Polymer, Palette.Tan, Palette.Gunmetal, 0.6f, 0.024f, 0.24f, true, BipodKind.Folded),
+        new RifleSpec("Tactical", StockKind.Skeleton, Palette.Olive, Palette.Polymer, 0.62f, 0.026f, 0.26f, true, BipodKind.Folded),
+        new RifleSpec("Heavy", StockKind.Skeleton, Palette.Gunmetal, Palette.Polymer, 0.8f, 0.034f, 0.32f, true, BipodKind.Deployed),
+        new RifleSpec("Classic", StockKind.Wood, Palette.Beech, Palette.Blued, 0.7f, 0.02f, 0.2f, false, BipodKind.None),
+        new RifleSpec("Arctic", StockKind.Thumbhole, Palette.Arctic, Palette.Gunmetal, 0.64f, 0.024f, 0.24f, false, BipodKind.Folded),
     };
 
     public static int Count => Models.Count;
@@ -41,6 +44,17 @@ public static class Rifles
     /// screen, butt towards the viewer and muzzle into the scene, at a field of view of about 60 degrees.</summary>
     public static readonly Vector3 HeldPosition = new(0.23f, -0.215f, 0.6f);
     public static readonly Quaternion HeldRotation = MathX.Euler(-2f, -5f, 0f);
+    /// <summary>A point by the grip hand, towards the lower right corner, whose place on the screen the view keeps on
+    /// every window shape (<see cref="RifleViewFit"/>).</summary>
+    public static readonly Vector3 ViewAnchor = new(0.34f, -0.28f, 0.55f);
+
+    /// <summary>How large each rifle shows in the hands, as a share of <see cref="HeldPosition"/>'s picture: the long
+    /// and heavy rifles are held a little farther off, so every one covers about a sixth of a 16:9 screen.</summary>
+    static readonly float[] heldSize = [0.91f, 0.92f, 0.9f, 0.81f, 0.8f, 0.9f, 0.83f];
+
+    /// <summary>Where rifle <paramref name="index"/> sits in the rifle view: <see cref="HeldPosition"/> moved out along
+    /// the line of sight through <see cref="ViewAnchor"/>, which shrinks it towards the lower right corner.</summary>
+    public static Vector3 HeldPositionOf(int index) => HeldPosition + ViewAnchor * (1f / heldSize[Math.Clamp(index, 0, heldSize.Length - 1)] - 1f);
 
     /// <summary>Builds rifle <paramref name="index"/> (0 to 6) under <paramref name="parent"/>.</summary>
     public static SceneObject Build(World w, SceneObject? parent, int index, string? name = null)
@@ -107,23 +121,70 @@ public static class Rifles
             ArtCache.Part(ArtCache.Sphere(0.024f, 8), new Vector3(0.068f, -0.026f, 0)),
         }), metal);
 
-        if (spec.Bipod)
-        {
-            var bipod = Part(w, root, "Bipod", new Vector3(0, boreY - bd * 0.8f, front + bl * 0.32f));
-            ArtCache.Draw(bipod, ArtCache.Compound("bipod", () => new List<MeshPart>
-            {
-                ArtCache.Part(ArtCache.Box(0.05f, 0.03f, 0.04f), Vector3.Zero),
-                // legs folded along the barrel
-                ArtCache.Part(ArtCache.Cylinder(0.012f, 0.22f, 6), new Vector3(-0.02f, -0.02f, -0.11f), along),
-                ArtCache.Part(ArtCache.Cylinder(0.012f, 0.22f, 6), new Vector3(0.02f, -0.02f, -0.11f), along),
-            }), black);
-        }
+        if (spec.Bipod != BipodKind.None) BuildBipod(w, root, spec);
 
         BuildScopes(w, root, spec, rl);
         BuildMuzzles(w, root, spec, new Vector3(0, boreY, front + bl));
         BuildMagazines(w, root, spec);
         BuildAmmo(w, root, spec);
         return root;
+    }
+
+    /// <summary>Where the fore-end ends and how low its underside lies there, for the bipod's clamp.</summary>
+    static Vector3 ForeEndTip(RifleSpec spec)
+    {
+        float fore = spec.BarrelLength * 0.45f;
+        return spec.Stock == StockKind.Skeleton ? new Vector3(0, 0.011f, 0.12f + fore) : new Vector3(0, -0.002f, 0.15f + fore);
+    }
+
+    /// <summary>The bipod under the fore-end tip: a clamp with a yoke and a cross pin, and under the hinge ("Bipod
+    /// Hinge") two legs, each a tube with a thinner extension, a locking collar and a rubber foot. Folded, the legs lie
+    /// forward under the barrel; deployed, they stand down and spread as if set on the ledge.</summary>
+    static void BuildBipod(World w, SceneObject root, RifleSpec spec)
+    {
+        var tip = ForeEndTip(spec);
+        var bipod = Part(w, root, "Bipod", tip + new Vector3(0, -0.004f, -0.05f));
+        var black = ArtCache.Color(Palette.Polymer);
+        ArtCache.Draw(bipod, ArtCache.Get("bipod clamp", () =>
+        {
+            var sc = new Sculpt(1f);
+            sc.Box(Palette.Gunmetal, new Vector3(0, 0.002f, 0), new Vector3(0.032f, 0.012f, 0.05f));
+            // the yoke's cheeks either side of the pin, and the pin's heads
+            foreach (var x in stackalloc[] { -1f, 1f })
+                sc.Box(Palette.Gunmetal, new Vector3(x * 0.02f, -0.012f, 0.008f), new Vector3(0.008f, 0.022f, 0.026f));
+            sc.Stick(Palette.Chrome, new Vector3(0, -0.016f, 0.008f), 0.007f, 0.056f, MathX.Euler(0f, 0f, 90f), 8);
+            // the tension knob under the clamp
+            sc.Loft(Palette.Polymer, 10, true, true, new Vector3(0, -0.004f, -0.014f), MathX.Euler(180f, 0f, 0f),
+                new MeshKit.Ring(0f, 0.009f, 0.009f), new MeshKit.Ring(0.012f, 0.011f, 0.011f));
+            return sc.Build("bipod clamp");
+        }), ArtCache.Color(Vector4.One));
+
+        var hinge = Part(w, bipod, "Bipod Hinge", new Vector3(0, -0.016f, 0.008f));
+        bool down = spec.Bipod == BipodKind.Deployed;
+        float reach = spec.BarrelLength * 0.3f;
+        var leg = ArtCache.Get(FormattableString.Invariant($"bipod leg {reach:G3}"), () => BipodLeg(reach));
+        foreach (var side in stackalloc[] { -1f, 1f })
+        {
+            var l = Part(w, hinge, side < 0 ? "Bipod Leg L" : "Bipod Leg R", new Vector3(side * 0.013f, 0, 0));
+            var along = down ? new Vector3(side * 0.4f, -1f, 0.3f) : new Vector3(side * 0.03f, -0.09f, 1f);
+            l.Transform.LocalRotation = RifleHands.FromTo(-Vector3.UnitY, Vector3.Normalize(along));
+            ArtCache.Draw(l, leg, ArtCache.Color(Vector4.One));
+        }
+    }
+
+    /// <summary>One leg hanging from its hinge along −Y: the tube, the extension out of it, the collar between and the foot.</summary>
+    static Mesh BipodLeg(float reach)
+    {
+        var sc = new Sculpt(1f);
+        float upper = reach * 0.6f;
+        sc.Loft(Palette.Gunmetal, 10, true, true, Vector3.Zero, MathX.Euler(180f, 0f, 0f),
+            new MeshKit.Ring(0f, 0.008f, 0.008f), new MeshKit.Ring(upper, 0.007f, 0.007f));
+        sc.Loft(Palette.MetalDark, 10, true, true, new Vector3(0, -upper + 0.01f, 0), MathX.Euler(180f, 0f, 0f),
+            new MeshKit.Ring(0f, 0.0048f, 0.0048f), new MeshKit.Ring(reach - upper, 0.0048f, 0.0048f));
+        sc.Loft(Palette.Polymer, 10, true, true, new Vector3(0, -upper - 0.004f, 0), MathX.Euler(180f, 0f, 0f),
+            new MeshKit.Ring(0f, 0.0095f, 0.0095f), new MeshKit.Ring(0.012f, 0.0095f, 0.0095f));
+        sc.Blob(Palette.Polymer, new Vector3(0, -reach - 0.004f, 0), new Vector3(0.02f, 0.016f, 0.02f), null, 10);
+        return sc.Build("bipod leg");
     }
 
     static SceneObject Part(World w, SceneObject parent, string name, Vector3 at)
@@ -249,8 +310,10 @@ public static class Rifles
             var v = Variant(w, node, t);
             int tier = t;
             ArtCache.Draw(v, ArtCache.Get($"scope {spec.Name} {t}", () => ScopeBody(look, spec.MetalColor, tier)), ArtCache.Color(Vector4.One));
-            // the lenses keep their own light: they mirror the sky whatever the shade round them
-            ArtCache.Draw(v, ArtCache.Get($"lenses {spec.Name} {t}", () => ScopeLenses(look, tier)), ArtCache.Unlit(Vector4.One));
+            // the lenses keep their own light: they mirror the sky of the scene whatever the shade round them
+            var lens = ArtCache.Draw(v, ArtCache.Get($"lenses {spec.Name} {t}", () => ScopeLenses(look, tier, false)), ArtCache.Unlit(Vector4.One));
+            var glint = ArtCache.Draw(v, ArtCache.Get($"lens glints {spec.Name} {t}", () => ScopeLenses(look, tier, true)), ArtCache.Unlit(Vector4.One));
+            v.AddComponent<LensReflection>(r => { r.Lens = lens; r.Glint = glint; });
         }
     }
 
@@ -301,71 +364,145 @@ public static class Rifles
         return sc.Build("scope");
     }
 
-    /// <summary>Both lenses as bright gradient discs, a little domed: the coated rim dark violet-blue, the sky's blue
-    /// towards the middle and a white glint off centre, as glass catches the sky.</summary>
-    static Mesh ScopeLenses(ScopeLook k, int t)
+    /// <summary>Both lenses, a little domed: grey discs shaded from a dark coated rim to a bright middle, which the
+    /// sky's colour tints (<see cref="LensReflection"/>); or, with <paramref name="glints"/>, the highlight off centre
+    /// on each, as glass catches the light.</summary>
+    static Mesh ScopeLenses(ScopeLook k, int t, bool glints)
     {
         var sc = new Sculpt(1f);
         var (_, _, bell, front, back) = ScopeSize(k, t);
+        // side: +1 the objective, looking forward; −1 the eyepiece, looking back at the shooter
         void Lens(float z, float radius, Quaternion facing, float side)
         {
             var at = new Vector3(0, 0, z);
-            sc.Loft(Palette.Rgb(0x1C2448), 16, false, false, at, facing, new MeshKit.Ring(0f, radius, radius), new MeshKit.Ring(0.001f, radius * 0.72f, radius * 0.72f));
-            sc.Loft(Palette.Rgb(0x4F7FB8), 16, false, false, at, facing, new MeshKit.Ring(0.001f, radius * 0.72f, radius * 0.72f), new MeshKit.Ring(0.0025f, radius * 0.4f, radius * 0.4f));
-            sc.Loft(Palette.Rgb(0xA9CBEA), 16, false, true, at, facing, new MeshKit.Ring(0.0025f, radius * 0.4f, radius * 0.4f), new MeshKit.Ring(0.003f, radius * 0.15f, radius * 0.15f));
-            sc.Blob(Palette.Rgb(0xF4F8FF), at + new Vector3(side * radius * 0.35f, radius * 0.38f, 0), new Vector3(radius * 0.3f, radius * 0.18f, 0.001f), MathX.Euler(0f, 0f, side * 30f), 8);
+            if (glints)
+            {
+                // on the dome's face, towards the viewer of that lens
+                sc.Blob(Vector4.One, at + new Vector3(side * radius * 0.35f, radius * 0.38f, side * 0.0026f),
+                    new Vector3(radius * 0.3f, radius * 0.18f, 0.001f), MathX.Euler(0f, 0f, side * 30f), 8);
+                return;
+            }
+            sc.Loft(new Vector4(0.14f, 0.15f, 0.2f, 1f), 16, false, false, at, facing, new MeshKit.Ring(0f, radius, radius), new MeshKit.Ring(0.001f, radius * 0.72f, radius * 0.72f));
+            sc.Loft(new Vector4(0.62f, 0.64f, 0.68f, 1f), 16, false, false, at, facing, new MeshKit.Ring(0.001f, radius * 0.72f, radius * 0.72f), new MeshKit.Ring(0.0025f, radius * 0.4f, radius * 0.4f));
+            sc.Loft(new Vector4(0.9f, 0.92f, 0.95f, 1f), 16, false, true, at, facing, new MeshKit.Ring(0.0025f, radius * 0.4f, radius * 0.4f), new MeshKit.Ring(0.003f, radius * 0.15f, radius * 0.15f));
         }
         Lens(front - 0.004f, bell * 0.88f, MathX.Euler(90f, 0f, 0f), 1f);
         Lens(back + 0.003f, 0.018f, MathX.Euler(-90f, 0f, 0f), -1f);
-        return sc.Build("lenses");
+        return sc.Build(glints ? "lens glints" : "lenses");
     }
 
+    /// <summary>The muzzle devices, one per tier, each a silhouette of its own at the far end of the barrel, where the
+    /// player sees it against the scene: a plain crown, a ported brake, a slotted flash hider behind a lock ring and a
+    /// long suppressor with a brass band.</summary>
     static void BuildMuzzles(World w, SceneObject root, RifleSpec spec, Vector3 at)
     {
         var node = Node(w, root, "Muzzle", at);
-        var black = ArtCache.Color(Palette.Polymer);
-        var metal = ArtCache.Color(spec.MetalColor);
-        var along = MathX.Euler(90f, 0f, 0f);
         float d = spec.BarrelDiameter;
         for (int t = 0; t < Tiers; t++)
         {
             var v = Variant(w, node, t);
-            switch (t)
-            {
-                case 0:
-                    ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(d * 1.25f, 0.02f, 12), new Vector3(0, 0, 0.005f), along), metal);
-                    break;
-                case 1:
-                    ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(d * 1.9f, d * 1.5f, 0.07f), new Vector3(0, 0, 0.03f)), metal);
-                    ArtCache.Draw(v, ArtCache.Compound(FormattableString.Invariant($"brake ports {d:G3}"), () => new List<MeshPart>
-                    {
-                        ArtCache.Part(ArtCache.Box(d * 1.95f, d * 0.9f, 0.012f), new Vector3(0, 0, 0.018f)),
-                        ArtCache.Part(ArtCache.Box(d * 1.95f, d * 0.9f, 0.012f), new Vector3(0, 0, 0.042f)),
-                    }), black);
-                    break;
-                case 2:
-                    ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(d * 1.7f, 0.12f, 12), new Vector3(0, 0, 0.06f), along), black);
-                    break;
-                default:
-                    ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(d * 2.1f, 0.24f, 14), new Vector3(0, 0, 0.12f), along), black);
-                    ArtCache.Draw(v, ArtCache.Offset(ArtCache.Cylinder(d * 2.15f, 0.015f, 14), new Vector3(0, 0, 0.03f), along), ArtCache.Color(Palette.Brass));
-                    break;
-            }
+            int tier = t;
+            ArtCache.Draw(v, ArtCache.Get(FormattableString.Invariant($"muzzle {tier} {d:G3} {spec.MetalColor}"), () => MuzzleMesh(tier, d, spec.MetalColor)),
+                ArtCache.Color(Vector4.One));
         }
     }
 
+    static Mesh MuzzleMesh(int t, float d, Vector4 metal)
+    {
+        var sc = new Sculpt(1f);
+        var along = MathX.Euler(90f, 0f, 0f);
+        var black = Palette.Polymer;
+        var port = Palette.Rgb(0x0A0A0C);
+        float r = d * 0.5f;
+        switch (t)
+        {
+            case 0:
+                // the crown: a slim ring round the bore
+                sc.Loft(metal, 14, true, true, Vector3.Zero, along, new MeshKit.Ring(0f, r * 1.25f, r * 1.25f), new MeshKit.Ring(0.018f, r * 1.25f, r * 1.15f));
+                break;
+            case 1:
+            {
+                // a brake: a squared body wider than the barrel, three big ports a side and a flat front
+                float len = 0.1f, wide = d * 2.6f, high = d * 1.9f;
+                sc.Box(metal, new Vector3(0, 0, len / 2), new Vector3(wide, high, len));
+                for (int i = 0; i < 3; i++)
+                    sc.Box(port, new Vector3(0, 0, 0.022f + i * 0.027f), new Vector3(wide + 0.003f, high * 0.62f, 0.016f));
+                sc.Box(metal, new Vector3(0, high * 0.5f, len / 2), new Vector3(wide * 0.5f, 0.004f, len * 0.9f));
+                sc.Loft(black, 12, true, true, new Vector3(0, 0, len), along, new MeshKit.Ring(0f, r * 1.3f, r * 1.3f), new MeshKit.Ring(0.004f, r * 1.1f, r * 1.1f));
+                break;
+            }
+            case 2:
+            {
+                // a flash hider: a round body with long slots round its front, a chrome lock ring behind it
+                float len = 0.15f, rr = r * 2.1f;
+                sc.Loft(Palette.Chrome, 14, true, true, Vector3.Zero, along, new MeshKit.Ring(0f, rr * 1.12f, rr * 1.12f), new MeshKit.Ring(0.016f, rr * 1.12f, rr * 1.12f));
+                sc.Loft(black, 14, true, true, Vector3.Zero, along,
+                    new MeshKit.Ring(0.016f, rr, rr), new MeshKit.Ring(len - 0.01f, rr, rr), new MeshKit.Ring(len, rr * 0.9f, rr * 0.9f));
+                for (int i = 0; i < 4; i++)
+                {
+                    var turn = MathX.Euler(0f, 0f, 45f + 90f * i);
+                    sc.Box(port, Vector3.Transform(new Vector3(0, rr * 0.93f, len - 0.045f), turn), new Vector3(0.006f, 0.006f, 0.07f), turn);
+                }
+                break;
+            }
+            default:
+            {
+                // a suppressor: a long fat can with a brass band at the rear, grip rings and a dark end cap
+                float len = 0.28f, rr = r * 2.9f;
+                sc.Loft(black, 16, true, true, Vector3.Zero, along,
+                    new MeshKit.Ring(0f, r * 1.6f, r * 1.6f), new MeshKit.Ring(0.02f, rr, rr), new MeshKit.Ring(len - 0.012f, rr, rr), new MeshKit.Ring(len, rr * 0.82f, rr * 0.82f));
+                sc.Loft(Palette.Brass, 16, false, false, Vector3.Zero, along, new MeshKit.Ring(0.03f, rr * 1.04f, rr * 1.04f), new MeshKit.Ring(0.05f, rr * 1.04f, rr * 1.04f));
+                for (int i = 0; i < 3; i++)
+                    sc.Loft(Palette.MetalDark, 16, false, false, Vector3.Zero, along,
+                        new MeshKit.Ring(0.09f + i * 0.016f, rr * 1.025f, rr * 1.025f), new MeshKit.Ring(0.098f + i * 0.016f, rr * 1.025f, rr * 1.025f));
+                sc.Loft(port, 16, false, false, Vector3.Zero, along, new MeshKit.Ring(len + 0.001f, rr * 0.5f, rr * 0.5f), new MeshKit.Ring(len + 0.002f, r * 0.6f, r * 0.6f));
+                break;
+            }
+        }
+        return sc.Build("muzzle " + t);
+    }
+
+    /// <summary>The magazines: tier 0 the floor plate of the rifle's own box, then detachable box magazines that hang
+    /// lower with each tier, raked a little forward, with ribbed sides, a witness window showing the brass and a base
+    /// plate banded in the tier's colour.</summary>
     static void BuildMagazines(World w, SceneObject root, RifleSpec spec)
     {
         var node = Node(w, root, "Magazine", new Vector3(0, 0.012f, 0.1f));
-        var black = ArtCache.Color(Palette.Polymer);
         for (int t = 0; t < Tiers; t++)
         {
             var v = Variant(w, node, t);
-            float h = 0.025f + 0.045f * t, depth = 0.085f + 0.01f * t;
-            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(0.046f, h, depth), new Vector3(0, -h / 2, 0), MathX.Euler(t >= 2 ? -6f : 0f, 0f, 0f)),
-                t == 0 ? ArtCache.Color(spec.MetalColor) : black);
-            ArtCache.Draw(v, ArtCache.Offset(ArtCache.Box(0.05f, 0.01f, depth + 0.006f), new Vector3(0, -h - 0.004f, t >= 2 ? -h * 0.1f : 0f)), ArtCache.Color(tierAccent[t]));
+            int tier = t;
+            ArtCache.Draw(v, ArtCache.Get($"magazine {tier} {spec.MetalColor}", () => MagazineMesh(tier, spec.MetalColor)), ArtCache.Color(Vector4.One));
         }
+    }
+
+    static Mesh MagazineMesh(int t, Vector4 metal)
+    {
+        var sc = new Sculpt(1f);
+        if (t == 0)
+        {
+            // the floor plate under the action, with its release catch
+            sc.Box(metal, new Vector3(0, -0.012f, 0), new Vector3(0.044f, 0.024f, 0.085f));
+            sc.Box(Palette.Chrome, new Vector3(0, -0.02f, 0.045f), new Vector3(0.012f, 0.008f, 0.008f));
+            return sc.Build("magazine 0");
+        }
+        float h = 0.03f + 0.03f * t, depth = 0.075f + 0.006f * t;
+        var rake = MathX.Euler(-7f, 0f, 0f);
+        var body = Palette.Rgb(0x26272B);
+        var rib = Palette.Rgb(0x17181B);
+        Vector3 At(float y, float z) => Vector3.Transform(new Vector3(0, y, z), rake);
+        sc.Box(body, At(-h / 2, 0), new Vector3(0.04f, h, depth), rake);
+        foreach (var x in stackalloc[] { -1f, 1f })
+        {
+            for (int i = 0; i < 2; i++)
+                sc.Box(rib, At(-h * 0.5f, -depth * 0.22f + i * depth * 0.44f) + new Vector3(x * 0.0205f, 0, 0), new Vector3(0.003f, h * 0.75f, 0.008f), rake);
+            // the witness window and the cartridges in it
+            sc.Box(Palette.Brass, At(-h * 0.45f, 0) + new Vector3(x * 0.0203f, 0, 0), new Vector3(0.002f, h * 0.5f, 0.012f), rake);
+        }
+        // the base plate, wider than the body, its band in the tier's colour
+        sc.Box(Palette.Polymer, At(-h - 0.005f, 0.003f), new Vector3(0.046f, 0.01f, depth + 0.012f), rake);
+        sc.Box(tierAccent[t], At(-h - 0.005f, 0.003f), new Vector3(0.0465f, 0.004f, depth + 0.0125f), rake);
+        return sc.Build("magazine " + t);
     }
 
     static readonly Vector4[] tipColors = { Palette.Copper, Palette.Chrome, Palette.Rgb(0x2FA84A), Palette.Rgb(0xD42A2A) };

@@ -17,16 +17,17 @@ public static class Level10Layout
         b.Time(TimeOfDay.Morning);
         b.Ground(Palette.Rgb(0x557A3A));
         var park = new Vector3(0f, 0f, 10f);
-        b.Park(park, new Vector2(90f, 60f), seed: 10);
         const float y = 0.1f;
-
         var benchAt = new Vector3(4f, y, 12.6f);
+        var thugAt = benchAt + new Vector3(-3.2f, 0f, 3.4f);
+        // nothing of the park's own stands by the bench, the thug's way out or the picnic
+        b.Park(park, new Vector2(90f, 60f), seed: 10, benchAt, thugAt, thugAt + new Vector3(-6f, 0f, 8f), thugAt + new Vector3(-20f, 0f, 24f), new Vector3(-14f, y, 24f));
+
         b.Bench(benchAt, 180f);
         var oldMan = b.Bystander("Old man Level 10", FigureLook.OldMan, benchAt + new Vector3(0f, 0f, 0.05f), 180f);
         b.Act(oldMan, "Chair Sitting");
         oldMan.GetComponent<Behaviour_AI>()!.can_getscared = false;
 
-        var thugAt = benchAt + new Vector3(-3.2f, 0f, 3.4f);
         b.Tree(thugAt + new Vector3(-1.2f, 0f, 1.6f), 3);
         var thug = b.Target("Cap Target Grey Level 10", FigureLook.ManWithCap with { Name = "thug in the grey cap", Shirt = Palette.ShirtGrey, ShortSleeves = false, HeadwearColor = Palette.ShirtGrey, Trousers = Palette.JeansDark, Beard = true }, thugAt, 125f);
         b.Act(thug, "Nervous");
@@ -60,5 +61,6 @@ public static class Level10Layout
         for (int i = 0; i < 5; i++) b.Block(new Vector3(-10f + i * 22f, 0f, -52f), new Vector3(18f, 14f + (i % 3) * 5f, 14f), BuildingStyle.Apartment, 0f, 100 + i);
         b.Skyline(park, 70f, 160f, 16, 10, 30f, roof);
         b.CameraStart(thugAt + new Vector3(-10f, 7f, -12f));
+        b.Hills(new Vector3(0f, 0f, 10f), 240f, 10);
     });
 }

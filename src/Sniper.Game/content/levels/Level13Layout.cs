@@ -25,6 +25,8 @@ public static class Level13Layout
         b.Neon(new Vector3(-16f, 4.5f, -6.8f), 0f, Palette.Rgb(0xFFD040), 5f);
         b.TrafficLight(new Vector3(-LevelBuilder.Kerb - 0.5f, y, -5.6f), 90f);
         b.TrafficLight(new Vector3(LevelBuilder.Kerb + 0.5f, y, 5.6f), -90f);
+        // the cars wait at the lights of the crossroads as well as at the zebras
+        b.Traffic(-90f, 90f, 4, seed: 13, LevelBuilder.Crossings[0], 0f, LevelBuilder.Crossings[1]);
 
         var door = new Vector3(-16f, 0f, -4.2f);
         // where the robbers have walked to when the briefing freezes them, so the close-up holds them

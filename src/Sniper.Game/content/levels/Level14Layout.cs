@@ -38,6 +38,7 @@ public static class Level14Layout
         b.Stander("Smoker", FigureLook.Civilians[2], new Vector3(LevelBuilder.RightWalk + 1.2f, y, 12f), -90f, "Idle", new Vector3(7f, y, 50f));
         b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, 2f), 180f, 2);
         b.Car(new Vector3(-LevelBuilder.Kerb + 1.3f, 0f, 16f), 0f, 0, CarStyle.Taxi);
+        b.Traffic(-80f, 75f, 2, seed: 14, LevelBuilder.Crossings);
 
         // the car park closes the street's end
         b.VantageAt(new Vector3(0f, 0f, -92f), 14f, atmAt + new Vector3(1f, 1f, 0f), width: 30f, depth: 18f);

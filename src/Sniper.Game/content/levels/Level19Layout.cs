@@ -51,6 +51,7 @@ public static class Level19Layout
         b.Walkers("Dog Walker", (FigureLook.Civilians[4], new(LevelBuilder.RightWalk + 1f, y, 40f), new(LevelBuilder.RightWalk + 1f, y, -6f)));
         b.Car(new Vector3(-LevelBuilder.Kerb + 1.3f, 0f, -4f), 0f, 5, CarStyle.Hatchback);
         b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, 30f), 180f, 1);
+        b.Traffic(-70f, 70f, 2, seed: 19, LevelBuilder.Crossings);
 
         b.VantageBuilding(1f, -22f, 14f, new Vector3(-7f, 1f, 6f));
         b.CameraStart(houseDoor + new Vector3(8f, 6f, -10f));

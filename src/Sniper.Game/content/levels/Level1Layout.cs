@@ -48,6 +48,7 @@ public static class Level1Layout
         b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, -2f), 180f, 0);
         b.Car(new Vector3(-LevelBuilder.Kerb + 1.3f, 0f, -24f), 0f, 3, CarStyle.Taxi);
         b.Bin(new Vector3(LevelBuilder.LeftWalk + 1.6f, y, -12.5f));
+        b.Traffic(-90f, 90f, 4, seed: 1, LevelBuilder.Crossings);
 
         // the view opens a little up the street, so the first lesson's drag has somewhere to take the player
         b.VantageBuilding(1f, -20f, 16f, dealerAt + new Vector3(0f, 1f, 9f));

@@ -39,6 +39,7 @@ public static class Level20Layout
         b.Stander("Waiting 2", FigureLook.Civilians[1], new Vector3(left - 0.4f, y, 11.6f), 90f, "Idle", new Vector3(left, y, 40f));
         b.Car(new Vector3(-LevelBuilder.Kerb + 1.3f, 0f, -8f), 0f, 6);
         b.Van(new Vector3(LevelBuilder.Kerb - 1.4f, 0f, 16f), 180f, Palette.Rgb(0x2B4C8C));
+        b.Traffic(-80f, 80f, 4, seed: 20, LevelBuilder.Crossings);
 
         b.VantageBuilding(1f, -18f, 15f, bikeAt + new Vector3(0f, 1f, 0f));
         b.CameraStart(bikeAt + new Vector3(8f, 5f, -10f));

@@ -55,6 +55,7 @@ public static class Level21Layout
             (FigureLook.Woman, new(LevelBuilder.RightWalk, y, -30f), new(LevelBuilder.RightWalk, y, 28f)),
             (FigureLook.OldMan, new(LevelBuilder.LeftWalk + 1.4f, y, 30f), new(LevelBuilder.LeftWalk + 1.4f, y, -28f)));
         b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, 8f), 180f, 3);
+        b.Traffic(-80f, 80f, 3, seed: 21, LevelBuilder.Crossings);
 
         b.VantageBuilding(1f, -20f, 14f, new Vector3(walk, 1f, 0f));
         b.CameraStart(new Vector3(walk + 9f, 6f, -16f));

@@ -52,6 +52,7 @@ public static class Level2Layout
 
         b.Car(new Vector3(-LevelBuilder.Kerb + 1.3f, 0f, 2f), 0f, 1, CarStyle.Hatchback);
         b.Van(new Vector3(LevelBuilder.Kerb - 1.4f, 0f, -30f), 180f);
+        b.Traffic(-90f, 90f, 4, seed: 2, LevelBuilder.Crossings);
 
         b.VantageBuilding(-1f, -18f, 18f, capAt + new Vector3(0f, 1f, 8f));
         b.CameraStart(capAt + new Vector3(-10f, 9f, -18f));

@@ -50,6 +50,7 @@ public static class Level3Layout
 
         b.Van(new Vector3(-LevelBuilder.Kerb + 1.4f, 0f, -9f), 0f, Palette.Rgb(0x3A4A5C));
         b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, 8f), 180f, 5);
+        b.Traffic(-90f, 90f, 3, seed: 3, LevelBuilder.Crossings);
         b.Lamp(new Vector3(-LevelBuilder.Kerb - 0.6f, y, -4f), 90f);
 
         b.VantageBuilding(1f, -17f, 15f, centre + new Vector3(0f, 1f, 0f));

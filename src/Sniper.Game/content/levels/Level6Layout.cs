@@ -45,6 +45,7 @@ public static class Level6Layout
 
         b.Car(new Vector3(-LevelBuilder.Kerb + 1.3f, 0f, -6f), 0f, 1);
         b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, 10f), 180f, 3, CarStyle.Taxi);
+        b.Traffic(-70f, 70f, 3, seed: 6, LevelBuilder.Crossings);
 
         b.VantageBuilding(1f, -22f, 16f, ladyAt + new Vector3(0f, 1.5f, 0f));
         b.CameraStart(ladyAt + new Vector3(9f, 4f, -8f));

@@ -18,7 +18,7 @@ public static class Level7Layout
         b.Time(TimeOfDay.Morning);
         b.Ambience(LevelAtmosphere.Harbour);
         b.Ground(Palette.Rgb(0x6A665E));
-        b.Water(new Vector3(0f, 0.02f, 120f), new Vector2(500f, 240f));
+        b.Water(new Vector3(0f, 0.02f, 90f), new Vector2(500f, 180f));
         b.Slab("Quay Edge", new Vector3(0f, 0.25f, -1f), new Vector2(300f, 2f), Palette.Concrete, thickness: 0.5f);
 
         var office = new Vector3(-22f, 0f, -16f);
@@ -54,6 +54,9 @@ public static class Level7Layout
 
         b.VantageAt(new Vector3(36f, 0f, -46f), 20f, new Vector3(0f, 1f, 24f), width: 20f, depth: 16f);
         b.Skyline(new Vector3(0f, 0f, -40f), 60f, 140f, 12, 7, 30f, new Vector3(36f, 0f, -46f), office);
+        // across the harbour: the far quay with its sheds and blocks, the hills behind the town
+        b.FarShore(new Vector3(-250f, 0f, 184f), new Vector3(250f, 0f, 184f), 50f, 7);
+        b.Hills(new Vector3(0f, 0f, -40f), 290f, 7, height: 80f);
         b.CameraStart(door + new Vector3(10f, 7f, -12f));
 
         var deadline = b.PlayHolder("Level Script");

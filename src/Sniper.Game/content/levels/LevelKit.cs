@@ -61,6 +61,8 @@ public sealed partial class LevelBuilder
 {
     public const float RoadWidth = 10f, SidewalkWidth = 4.5f;
     public const float Kerb = RoadWidth / 2f;
+    /// <summary>Where a street's zebra crossings lie along it.</summary>
+    public static readonly float[] Crossings = { -20f, 30f };
     /// <summary>Height of the sidewalks, where people stand.</summary>
     public const float WalkY = City.SidewalkHeight;
     /// <summary>Middle of the left and right sidewalks across the street.</summary>
@@ -137,18 +139,18 @@ public sealed partial class LevelBuilder
         var s = SceneryRoot;
         var ground = City.Ground(World, s, Vector3.Zero, 700f);
         ground.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Plane(700f, 700f));
-        var street = City.Street(World, s, Vector3.Zero, length, RoadWidth, SidewalkWidth, 0f, -20f, 30f);
+        var street = City.Street(World, s, Vector3.Zero, length, RoadWidth, SidewalkWidth, 0f, Crossings);
         street.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(RoadWidth + 2f * SidewalkWidth, 0.3f, length), new Vector3(0f, 0f, 0f)));
 
         var pick = new Rng(seed * 31 + 7);
         Row(-1f, length, pick, gapLeft, seed);
         Row(1f, length, pick, gapRight, seed);
-        City.Building(World, s, new Vector3(0f, 0f, length / 2 + 14f), new Vector3(44f, 34f, 18f), BuildingStyle.OfficeTower,
-            RoofFeatures.AcUnits | RoofFeatures.Antenna, 180f, seed + 99, "End Building").AddComponent<MeshCollider>(c =>
-            c.Mesh = CollisionMesh.Box(new Vector3(44f, 34f, 18f), new Vector3(0f, 17f, 0f)));
+        StreetEnd(length, seed);
 
         // the city goes on past the street's own rows and its end
         City.DistantCity(World, s, Vector3.Zero, new Vector2(Kerb + SidewalkWidth + 20f, length / 2 + 26f), length / 2 + 150f, seed);
+        // and hills close the view beyond the city
+        Landscape.Hills(World, s, Vector3.Zero, length / 2 + 170f, seed, 80f);
 
         var props = World.CreateObject("Street Furniture", s);
         for (float z = -length / 2 + 10f; z < length / 2 - 5f; z += 25f)
@@ -358,6 +360,7 @@ public sealed partial class LevelBuilder
     internal void Finish()
     {
         EquipRoles();
+        ClearSightLines();
         if (!followUsed) throw new InvalidOperationException($"layout '{Root.Name}' has no target for the briefing camera");
         if (Config.indicator.Count > Config.humans.Count) throw new InvalidOperationException($"layout '{Root.Name}' has more markers than characters");
     }

@@ -12,8 +12,6 @@ public static class LevelLayouts
     static Template[] Build()
     {
         var all = new Template[MissionIndex.Count];
-        var standIns = new Template[MissionIndex.Count];
-        for (int i = 0; i < all.Length; i++) all[i] = standIns[i] = TemporaryLevels.Layout(i);
         all[0] = Level1Layout.Build();
         all[1] = Level2Layout.Build();
         all[2] = Level3Layout.Build();
@@ -40,7 +38,9 @@ public static class LevelLayouts
         all[22] = Level23Layout.Build();
         all[23] = Level24Layout.Build();
         all[24] = Level25Layout.Build();
-        LaterMissions.Fill(all, standIns);
+        LaterMissions.Fill(all);
+        int missing = Array.IndexOf(all, null);
+        if (missing >= 0) throw new InvalidOperationException($"Mission {missing + 1} has no layout.");
         return all;
     }
 }

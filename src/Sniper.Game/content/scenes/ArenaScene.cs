@@ -27,9 +27,9 @@ public static class ArenaScene
         hitPoint.Tag = "Hit";
         hitPoint.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
         var rig = RifleRig.Build(w, player);
-        var shots = w.CreateObject("Shots").AddComponent<EarlierShots>();
+        var shots = w.CreateObject("Shots").AddComponent<ClassicShots>();
         foreach (var g in rig.Guns) g.ShotResolution = shots;
-        w.CreateObject("Arena Start").AddComponent<EarlierMissionStart>(s =>
+        w.CreateObject("Arena Start").AddComponent<ClassicMissionStart>(s =>
         {
             s.gun_view = rig.GunView;
             s.zoom_slider = rig.ZoomSlider;

@@ -57,7 +57,7 @@ public static class ClassicLoadoutScene
         s.scope_cam = partCam;
 
         var music = w.CreateObject("Loadout Music");
-        s.aud = music.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("music_menu", 26.7f, loopHint: true); a.Loop = true; a.PlayOnEnable = true; });
+        s.aud = music.AddComponent<AudioSource>(a => { a.Clip = MusicClips.Menu; a.Loop = true; a.PlayOnEnable = true; });
 
         var canvas = Canvas(w, "Loadout Canvas", 0);
         var coinPill = Rect(w, canvas, "Coin Bar", TopRight, new Vector2(-36f, -28f), new Vector2(300f, 56f));
@@ -120,8 +120,8 @@ public static class ClassicLoadoutScene
         s.mission_number = Label(Rect(w, card, "Mission Number", TopLeft, new Vector2(40f, -62f), new Vector2(200f, 90f)), "1", 84, Orange, TextAlignment.MiddleLeft, true, false);
         s.Heading = Label(Rect(w, card, "Heading", TopLeft, new Vector2(220f, -60f), new Vector2(500f, 50f)), "", 36, White, TextAlignment.MiddleLeft, true, false);
         s.Description = Label(Rect(w, card, "Description", TopLeft, new Vector2(220f, -120f), new Vector2(500f, 140f)), "", 22, Mist, TextAlignment.UpperLeft, false);
-        s.MissionStateMent = new List<string>(EarlierMissions.Headings);
-        s.MissionDescription = new List<string>(EarlierMissions.Descriptions);
+        s.MissionStateMent = new List<string>(ClassicMissions.Headings);
+        s.MissionDescription = new List<string>(ClassicMissions.Descriptions);
         Secondary(w, card, "Left", "←", new Vector2(0f, 0.5f), new Vector2(-70f, 0f), new Vector2(60f, 110f), 34).OnClick.Add(s, nameof(start_script.level_select_left));
         Secondary(w, card, "Right", "→", new Vector2(1f, 0.5f), new Vector2(70f, 0f), new Vector2(60f, 110f), 34).OnClick.Add(s, nameof(start_script.level_select_right));
         var start = Primary(w, card, "Start Mission", "START MISSION", BottomMiddle, new Vector2(0f, 34f), new Vector2(360f, 84f), 32);

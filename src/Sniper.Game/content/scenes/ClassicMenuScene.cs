@@ -31,7 +31,7 @@ public static class ClassicMenuScene
         var show = menuObject.AddComponent<gun_upgrade>();
         classic.Back = m;
 
-        m.main_sound = w.CreateObject("Main Sound").AddComponent<AudioSource>(a => { a.Clip = new AudioClip("music_menu", 26.7f, loopHint: true); a.Loop = true; });
+        m.main_sound = w.CreateObject("Main Sound").AddComponent<AudioSource>(a => { a.Clip = MusicClips.Menu; a.Loop = true; });
         m.click_sound = w.CreateObject("Click Sound").AddComponent<AudioSource>(a => a.Clip = new AudioClip("ui_click", 0.07f));
 
         // the showroom: four rifles on a stand in the world, and the camera that looks at them and their parts
@@ -231,7 +231,7 @@ public static class ClassicMenuScene
             foreach (var b in new[] { cleared, current })
             {
                 b.OnClick.Add(m, nameof(start_game_new.set_level_number), i);
-                b.OnClick.Add(grid, nameof(unlock_level.set_level_name), EarlierMissions.Headings[i]);
+                b.OnClick.Add(grid, nameof(unlock_level.set_level_name), ClassicMissions.Headings[i]);
                 b.OnClick.Add(m, nameof(start_game_new.gameplay));
             }
             Label(Rect(w, cleared.Object, "Mark", BottomMiddle, new Vector2(0f, 8f), new Vector2(120f, 22f)), "CLEARED", 14, White, TextAlignment.MiddleCenter, true, false);

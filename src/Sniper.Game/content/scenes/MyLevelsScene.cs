@@ -68,6 +68,7 @@ public static class MyLevelsScene
 
         var controller = w.CreateObject(ControllerName);
         var briefing = controller.AddComponent<mission_briefing_script>();
+        controller.AddComponent<FallCues>(c => c.HeadShotPoint = static () => Gun.instance is { ShotZone: BoxCollider } gun ? gun.ShotPoint : null);
         w.CreateObject(LevelsName);
 
         var enemyFocus = BuildBriefingCameras(w);
@@ -376,7 +377,11 @@ public static class MyLevelsScene
         var touchCanvas = rifle.TouchCanvas;
         var bullet = CinematicBullet();
         foreach (var g in rifle.Guns) g.my_Bullet = bullet;
-        controller.AddComponent<ShotResolution>(s => s.CinematicBullet = bullet);
+        controller.AddComponent<ShotResolution>(s =>
+        {
+            s.CinematicBullet = bullet;
+            s.Impact = (world, hit) => ShotImpacts.Strike(world, hit);
+        });
         // the missions that keep the scene's own count have one target each
         controller.AddComponent<EnemyCounter>(e => e.TotalEnemies = 1);
         var stat = controller.AddComponent<GameStat>(g => g.fail_reason_statements = new List<string>(MissionTexts.FailReasons));
@@ -416,7 +421,7 @@ public static class MyLevelsScene
         pause.coins_text_fail = coinsFail;
         BuildPauseMenu(w, stat, pause);
 
-        BuildEarlierWatcher(w, touchCanvas);
+        BuildClassicWatcher(w, touchCanvas);
     }
 
     static SceneObject Card(World w, SceneObject parent, string name, Vector2 size, Vector4 accent, out SceneObject card)
@@ -672,11 +677,11 @@ public static class MyLevelsScene
     }
 
     /// <summary>The earlier flow's result watcher: nothing in this flow writes its key, but it must reset it.</summary>
-    static void BuildEarlierWatcher(World w, SceneObject touchCanvas)
+    static void BuildClassicWatcher(World w, SceneObject touchCanvas)
     {
-        var watcher = w.CreateObject("Earlier Result Watcher");
-        var failed = FrontUi.Canvas(w, "Earlier Failed Canvas", 50);
-        var complete = FrontUi.Canvas(w, "Earlier Complete Canvas", 50);
+        var watcher = w.CreateObject("Classic Result Watcher");
+        var failed = FrontUi.Canvas(w, "Classic Failed Canvas", 50);
+        var complete = FrontUi.Canvas(w, "Classic Complete Canvas", 50);
         failed.SetActive(false);
         complete.SetActive(false);
         watcher.AddComponent<level_failed_complete>(l =>
@@ -694,7 +699,7 @@ public static class MyLevelsScene
         var w = root.World;
         root.Tag = "Bullet";
         var action = root.AddComponent<bullet_follow_action>();
-        root.AddComponent<BulletCameraCurtain>();
+        root.AddComponent<BulletCameraCurtain>(c => c.HiddenNames = [RifleRig.PlayViewName, HudCanvasName]);
         root.AddComponent<KillCamControl>();
         root.AddComponent<SphereCollider>(c => { c.Radius = 0.05f; c.IsTrigger = true; });
         root.AddComponent<Body>(b => b.IsKinematic = true);

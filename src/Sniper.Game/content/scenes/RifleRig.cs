@@ -139,7 +139,7 @@ public static class RifleRig
 
         // the rifle view rides with the head, not with the aiming camera, so the push-in leaves the rifle in place
         var gunView = w.CreateObject(GunViewName, head);
-        gunView.AddComponent<Camera>(c =>
+        var gunViewCamera = gunView.AddComponent<Camera>(c =>
         {
             c.Depth = 2f;
             c.FieldOfView = 60f;
@@ -159,6 +159,7 @@ public static class RifleRig
 
         var holder = w.CreateObject("Rifles", head);
         holder.Layer = Layers.Rifle;
+        holder.AddComponent<RifleViewFit>(f => f.View = gunViewCamera);
         look.GunHolder = holder;
 
         var shell = ShellCase();
@@ -248,7 +249,11 @@ public static class RifleRig
             PlayView = playView,
         };
         player.AddComponent<RifleRigHandle>(h => h.Parts = parts);
-        player.AddComponent<PlayerControls>(c => c.Rig = parts);
+        player.AddComponent<PlayerControls>(c =>
+        {
+            (c.Look, c.Touch, c.FireButton, c.PauseButton) = (look, rig, fire, pause);
+            (c.TouchCanvas, c.ZoomSlider, c.Slider) = (touch, sliderObj, slider);
+        });
         return parts;
     }
 
@@ -277,10 +282,10 @@ public static class RifleRig
         var rifle = w.CreateObject("Rifle " + index, holder);
         rifle.Tag = index == 0 ? "gun_used2" : "gun_used";
         rifle.Layer = Layers.Rifle;
-        rifle.Transform.LocalPosition = Rifles.HeldPosition;
+        rifle.Transform.LocalPosition = Rifles.HeldPositionOf(index);
         rifle.Transform.LocalRotation = Rifles.HeldRotation;
         var model = Rifles.Build(w, rifle, index, RifleAnimations.ModelName);
-        rifle.AddComponent<FittedPartModels>(f => f.Model = model);
+        rifle.AddComponent<FittedPartModels>(f => { f.Model = model; f.ShowTier = Rifles.ShowTier; });
         RifleHands.Fit(w, model);
 
         // the ejection port, on the right of the receiver; the case flies out to the right

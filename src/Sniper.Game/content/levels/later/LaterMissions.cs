@@ -12,15 +12,11 @@ namespace Sniper.Game.Content.Levels.Later;
 /// an earlier scene with a goal of their own on top.</summary>
 public static class LaterMissions
 {
-    /// <summary>Puts the later missions into <paramref name="all"/>. A challenge replays its earlier scene once that
-    /// scene is built; until then it keeps its stand-in (<paramref name="standIns"/> tells them apart), which carries
-    /// the same goal.</summary>
-    public static void Fill(Template[] all, Template[] standIns)
+    /// <summary>Puts the later missions into <paramref name="all"/>; a challenge replays the earlier scene it names,
+    /// which must already be in place.</summary>
+    public static void Fill(Template[] all)
     {
-        void Replay(int index, int of, Action<LevelBuilder> challenge)
-        {
-            if (all[of] != standIns[of]) all[index] = LevelKit.Replay(index, of, challenge);
-        }
+        void Replay(int index, int of, Action<LevelBuilder> challenge) => all[index] = LevelKit.Replay(index, of, challenge);
 
         all[25] = Level26Layout.Build();
         all[26] = Level27Layout.Build();

@@ -77,6 +77,7 @@ public static class Level35Layout
             (FigureLook.Civilians[0], new(LevelBuilder.RightWalk, LevelBuilder.WalkY, -30f), new(LevelBuilder.RightWalk, LevelBuilder.WalkY, 24f)),
             (FigureLook.WomanWithCoat, new(LevelBuilder.RightWalk + 1f, LevelBuilder.WalkY, 20f), new(LevelBuilder.RightWalk + 1f, LevelBuilder.WalkY, -26f)));
         b.Car(new Vector3(LevelBuilder.Kerb - 1.3f, 0f, 10f), 180f, 1);
+        b.Traffic(-90f, 90f, 3, seed: 35, LevelBuilder.Crossings);
 
         b.VantageBuilding(1f, 2f, 9f, office + new Vector3(-3f, 1.2f, 0f));
         b.CameraStart(new Vector3(9f, 8f, -8f));
