@@ -27,6 +27,8 @@ public static class OcclusionBake
     public const float HalfSpan = 120f, Height = 56f;
 
     const float SplitError = 0.12f;
+    /// <summary>Most vertices splitting adds to one part.</summary>
+    const int MaxAddedPerPart = 40000;
     /// <summary>The grid's cells at the spans above: about 6 MB of bits while a bake runs.</summary>
     const long MaxCells = (long)(2 * HalfSpan / Cell + 4) * (long)(Height / Cell + 4) * (long)(2 * HalfSpan / Cell + 4);
     /// <summary>Faces narrower than this (their middle edge) are never split.</summary>
@@ -59,6 +61,8 @@ public static class OcclusionBake
     {
         var splits = new Dictionary<(Vector3, Vector3), bool>();
         int before = part.Positions.Count;
+        // splitting stops once a part has grown this much: the bake's time and the frame's vertices stay bounded
+        int most = before + Math.Min(before * 2 + 1000, MaxAddedPerPart);
         var ao = new List<float>(before);
         for (int i = 0; i < before; i++) ao.Add(grid.Openness(part.Positions[i], part.Normals[i]));
         // midpoint vertices of this part, so the faces of one surface share them
@@ -76,9 +80,11 @@ public static class OcclusionBake
             while (work.Count > 0)
             {
                 var (a, b, c, depth) = work.Pop();
-                int ab = depth < 12 ? Split(part, ao, grid, splits, mids, a, b) : -1;
-                int bc = depth < 12 ? Split(part, ao, grid, splits, mids, b, c) : -1;
-                int ca = depth < 12 ? Split(part, ao, grid, splits, mids, c, a) : -1;
+                // past the limits only edges already split elsewhere are split here, so no crack opens
+                bool more = depth < 12 && part.Positions.Count < most;
+                int ab = Split(part, ao, grid, splits, mids, a, b, more);
+                int bc = Split(part, ao, grid, splits, mids, b, c, more);
+                int ca = Split(part, ao, grid, splits, mids, c, a, more);
                 int d = depth + 1;
                 switch ((ab >= 0 ? 1 : 0) | (bc >= 0 ? 2 : 0) | (ca >= 0 ? 4 : 0))
                 {
@@ -103,10 +109,12 @@ public static class OcclusionBake
     }
 
     /// <summary>The midpoint vertex of the edge (a, b) when the edge is split, else −1.</summary>
-    static int Split(Part part, List<float> ao, Grid grid, Dictionary<(Vector3, Vector3), bool> splits, Dictionary<(int, int), int> mids, int a, int b)
+    static int Split(Part part, List<float> ao, Grid grid, Dictionary<(Vector3, Vector3), bool> splits, Dictionary<(int, int), int> mids, int a, int b,
+        bool allowNew)
     {
         var key = (Math.Min(a, b), Math.Max(a, b));
         if (mids.TryGetValue(key, out int known)) return known;
+        if (!allowNew) return -1;
         Vector3 pa = part.Positions[a], pb = part.Positions[b];
         var edge = Less(pa, pb) ? (pa, pb) : (pb, pa);
         // both ends and the midpoint computed the same way for every face along the edge: the same position bits
