@@ -12,10 +12,7 @@ public class LayeringTests
     /// <summary>Reaches that are still to be cut, one "from -> to" each; the list only ever shrinks.</summary>
     static readonly HashSet<string> NotYetCut =
     [
-        "mission -> characters",
-        "mission -> content",
         "mission -> frontend",
-        "characters -> content",
         "classic -> entry",
         "services -> frontend",
         "frontend -> entry",
