@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Frontend;
 

@@ -1,6 +1,6 @@
 using Sniper.Engine.Objects;
 using Sniper.Game.Content.Art;
-using Sniper.Game.Frontend;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Mission;
 

@@ -8,6 +8,7 @@ using Sniper.Engine.Scenes;
 using Sniper.Engine.Sound;
 using Sniper.Engine.UI;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Core;
 using Sniper.Game.Frontend;
 using Sniper.Game.Services;
 using static Sniper.Game.Frontend.FrontUi;
