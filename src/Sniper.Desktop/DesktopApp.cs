@@ -223,8 +223,8 @@ public sealed class DesktopApp
     {
         if (mended.Count == 0) return null;
         return "Key settings: " + string.Join("; ", mended.Select(m =>
-            $"{PlayerSettings.NameOf(m.Action)} shared {PlayerSettingsPanel.KeyName(m.Shared)} with {PlayerSettings.NameOf(m.KeptBy)} "
-            + $"and is now on {PlayerSettingsPanel.KeyName(m.Now)}"));
+            $"{PlayerSettings.NameOf(m.Action)} shared {PlayerSettings.KeyName(m.Shared)} with {PlayerSettings.NameOf(m.KeptBy)} "
+            + $"and is now on {PlayerSettings.KeyName(m.Now)}"));
     }
 
     /// <summary>Progress of a player who has cleared missions 1 to <paramref name="number"/> − 1 and chose mission
