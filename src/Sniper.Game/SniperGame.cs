@@ -10,8 +10,8 @@ namespace Sniper.Game;
 /// <summary>Entry points into the game for the desktop program, tests, tools and benchmarks.</summary>
 public static class SniperGame
 {
-    public const string SplashScene = "Splash";
-    public const string MenuScene = "Menu Scene";
+    public const string SplashScene = SceneNames.Splash;
+    public const string MenuScene = SceneNames.Menu;
 
     /// <summary>The build table: scene index and name of every scene the game can open.</summary>
     public static SceneRegistry CreateSceneTable() => new SceneRegistry()

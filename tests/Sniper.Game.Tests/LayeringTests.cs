@@ -14,12 +14,7 @@ public class LayeringTests
     [
         "mission -> characters",
         "mission -> content",
-        "mission -> frontend",
         "characters -> content",
-        "classic -> entry",
-        "services -> frontend",
-        "frontend -> entry",
-        "content -> entry",
     ];
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Sniper.Game.Frontend;
 /// <summary>The main menu of the menu scene, on the controller object "Varnel's Script": the first-mission
 /// redirect, the first-time gift, the coin counters, music and sound, the free-coin offers, the rate-us panel,
 /// the house promotion banners and the back navigation between the menu's screens.</summary>
-public sealed class MainMenu : Script
+public sealed class MainMenu : Script, IFreeCoinVisits
 {
     public static MainMenu? instance;
     /// <summary>Coins the first-time gift has added so far in this run of the program.</summary>
@@ -86,6 +86,7 @@ public sealed class MainMenu : Script
     protected override void OnStart()
     {
         instance = this;
+        AdHostRules.menu_visits = this;
         bool redirected = Store.GetInt(SaveKeys.TutorialLvl1) == 0;
         if (redirected)
         {
@@ -166,7 +167,7 @@ public sealed class MainMenu : Script
         if (coins != shownCoins)
         {
             shownCoins = coins;
-            string s = CoinText(coins);
+            string s = Wallet.CoinText(coins);
             MenuScore.Value = s;
             TopBarScore.Value = s;
         }
@@ -177,10 +178,6 @@ public sealed class MainMenu : Script
             if (Top_Bar.ActiveSelf) Top_Bar.SetActive(false);
         }
     }
-
-    /// <summary>Coins as every screen writes them: plain decimal, as the result rows and the upgrade price must be,
-    /// so neighbouring screens never read "4000" beside "4,000".</summary>
-    public static string CoinText(int coins) => coins.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The classic-modes card, which opens over the main panel: the back key closes it before anything else.</summary>
     public ClassicModes? ClassicModes;
@@ -402,7 +399,7 @@ public sealed class MainMenu : Script
     void GiftCheck()
     {
         if (Store.GetInt(SaveKeys.UserFirstTime) != 0) return;
-        reward_TopBarScore.Value = CoinText(Store.GetInt(SaveKeys.Coins));
+        reward_TopBarScore.Value = Wallet.CoinText(Store.GetInt(SaveKeys.Coins));
         RewardPanel.SetActive(true);
         CoinNumber = 1;
     }
@@ -441,7 +438,7 @@ public sealed class MainMenu : Script
         if (!giftRunning) Wallet.Promise(Store, GiftCoins - num_coin_add);
         giftRunning = true;
         Wallet.PayPromised(Store, 10);
-        reward_TopBarScore.Value = CoinText(Store.GetInt(SaveKeys.Coins));
+        reward_TopBarScore.Value = Wallet.CoinText(Store.GetInt(SaveKeys.Coins));
         num_coin_add += 10;
         if (num_coin_add < GiftCoins) CallAfter(nameof(AddCoinsToReward), 0.002f);
         else giftRunning = false;
@@ -492,8 +489,8 @@ public sealed class MainMenu : Script
 
     public void InitilizeFreeCoinTimer() => startTime = Shell.Now;
 
-    /// <summary>A visit offer pending: the player left the game for it.</summary>
-    public bool VisitPending => isyoutube || isfacebook || ishare;
+    /// <summary>The free-coins panel is up and the player left the game for one of its visit offers.</summary>
+    public bool VisitPending => free_coins_panel.ActiveInHierarchy && (isyoutube || isfacebook || ishare);
 
     /// <summary>Run when the game gets the focus back: a visit longer than five seconds pays.</summary>
     public void FinalFreeCoinTimer()
@@ -634,7 +631,11 @@ public sealed class MainMenu : Script
         if (!focused) SettleCountUps();
     }
 
-    protected override void OnDestroyed() => SettleCountUps();
+    protected override void OnDestroyed()
+    {
+        if (AdHostRules.menu_visits == this) AdHostRules.menu_visits = null;
+        SettleCountUps();
+    }
 
     // ================================================================ rate us
 

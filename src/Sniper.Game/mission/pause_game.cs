@@ -4,7 +4,6 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using Sniper.Game.Services;
 
 namespace Sniper.Game.Mission;
@@ -24,7 +23,7 @@ public sealed partial class pause_game : Script, IPauseState
         level_panel = gun_up = false;
     }
 
-    public const string MissionSceneName = "MyLevels";
+    public const string MissionSceneName = SceneNames.MyLevels;
     /// <summary>Where the rating panel's rate button sends the player.</summary>
     public const string StorePage = "https://example.com/skyline-sniper";
     public const string LowRatingMessage = " Please give us feedback to help us improve";
@@ -95,7 +94,7 @@ public sealed partial class pause_game : Script, IPauseState
         if (coins == shownCoins) return;
         shownCoins = coins;
         // written as the menu writes it, so the same balance never reads "3600" here and "3,600" there
-        string text = MainMenu.CoinText(coins);
+        string text = Wallet.CoinText(coins);
         SetText(coins_text, text);
         SetText(coins_text_fail, text);
         SetText(coins_complete, text);

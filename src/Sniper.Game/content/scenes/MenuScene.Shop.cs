@@ -259,7 +259,7 @@ public static partial class MenuScene
         shop.gunnames = names;
         shop.gun_lines = new List<string>(GunLines);
         shop.guns_coins_prizes = new List<string>();
-        for (int i = 1; i < Rifles.Count; i++) shop.guns_coins_prizes.Add(MainMenu.CoinText(GunCatalogue.Price(i)));
+        for (int i = 1; i < Rifles.Count; i++) shop.guns_coins_prizes.Add(Wallet.CoinText(GunCatalogue.Price(i)));
         var first = p.ShowroomGuns[0];
         shop.Gun1Scopes = TierList(first, GunPart.Scope);
         shop.Gun1Muzzles = TierList(first, GunPart.Muzzle);
