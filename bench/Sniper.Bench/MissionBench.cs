@@ -5,6 +5,7 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
 using Sniper.Game;
+using Sniper.TestKit;
 using Sniper.Game.Core;
 
 namespace Sniper.Bench;
@@ -24,10 +25,7 @@ public class MissionBench
     {
         host = new GameHost(SniperGame.CreateSceneTable());
         var store = host.Store;
-        store.SetInt(SaveKeys.User, 1);
-        store.SetInt(SaveKeys.TutorialLvl1, 1);
-        store.SetInt(SaveKeys.LevelNum, Mission);
-        store.SetInt(SaveKeys.LevelNum1, Mission);
+        MissionStaging.ReturningPlayer(store, Mission);
         store.SetFloat(SaveKeys.Sound, 1f);
         host.LoadScene("MyLevels");
         host.RunFrames(60);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Sniper.Game;
+using Sniper.TestKit;
 using Sniper.Game.Core;
-using Sniper.Game.Tests;
 
 namespace Sniper.Bench;
 

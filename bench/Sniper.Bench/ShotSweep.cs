@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Sniper.Game;
+using Sniper.TestKit;
 using Sniper.Game.Core;
-using Sniper.Game.Tests;
 
 namespace Sniper.Bench;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using Sniper.Game.Core;
 using Sniper.Desktop.Rendering;
 
 namespace Sniper.Desktop;
@@ -19,26 +21,14 @@ public sealed record DesktopOptions
     public bool ShowHelp { get; init; }
     /// <summary>Developer switch: write the synthesised sound bank as WAV files into this folder and exit.</summary>
     public string? ExportSoundsDirectory { get; init; }
-    /// <summary>Developer switch: time this many frames of the scene through the engine, then the same draw list
-    /// drawn alone, print both and exit.</summary>
-    public int BenchFrames { get; init; }
-    /// <summary>Developer switch with --bench-frames: time this mission index in play (after PLAY, firing), on a
-    /// store of its own.</summary>
-    public int? BenchMission { get; init; }
     /// <summary>Developer switches: 3-D view scale and multisampling for this run, instead of the saved settings.</summary>
     public float? RenderScale { get; init; }
-    /// <summary>Developer switch with --bench-frames: time the renderer's savings one by one instead of the bare loop.</summary>
-    public bool BenchSteps { get; init; }
-    /// <summary>Developer switch with --bench-frames: time the graphics settings (shadows, texture detail) against the defaults.</summary>
-    public bool BenchGraphics { get; init; }
-    /// <summary>Developer switch: print the start-up steps' times after the first frame.</summary>
-    public bool StartupReport { get; init; }
     public int? Multisample { get; init; }
     /// <summary>Developer switch: the sun's shadows for this run, instead of the saved setting.</summary>
     public ShadowQuality? Shadows { get; init; }
     /// <summary>Write the fixed views of the gallery into this folder, then exit.</summary>
     public string? GalleryDirectory { get; init; }
-    /// <summary>Developer switch: open this mission (1 to 49) as a known player, in the mission scene.</summary>
+    /// <summary>Developer switch: open this mission (1 to the last) as a known player, in the mission scene.</summary>
     public int Mission { get; init; }
     /// <summary>Developer switch: press the briefing's play button at this frame (0: never).</summary>
     public int PlayAtFrame { get; init; }
@@ -48,9 +38,11 @@ public sealed record DesktopOptions
     /// <summary>Test switch: write what the window shows (scene, panels, buttons, figures, errors) to this file as
     /// JSON lines, for a play test that drives the window through the display server.</summary>
     public string? TraceFile { get; init; }
+    /// <summary>True when --windowed gave the size (it cannot go with --fullscreen).</summary>
+    public bool WindowSizeGiven { get; init; }
 
     /// <summary>Capture mode steps the clock by exactly 1/60 s per frame so pictures do not depend on machine speed.</summary>
-    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || BenchFrames > 0 || KillcamDirectory is not null || GalleryDirectory is not null;
+    public bool FixedStep => CaptureDirectory is not null || Frames > 0 || KillcamDirectory is not null || GalleryDirectory is not null;
 }
 
 /// <summary>Outcome of parsing: options, or the line that explains what was wrong.</summary>
@@ -59,45 +51,111 @@ public readonly record struct ParseResult(DesktopOptions? Options, string? Error
     public bool Ok => Options is not null;
 }
 
-/// <summary>Reads the command line. Pure: no files, no window, so it can be tested on its own.</summary>
+/// <summary>Reads the command line from one table of options, which also writes the --help text. Pure: no files, no
+/// window, so it can be tested on its own.</summary>
 public static class CommandLine
 {
     public const int CaptureDefaultFrames = 60;
     const int MaxSide = 16384;
 
-    public const string Usage =
-        """
-        usage: skyline-sniper [options]
+    /// <summary>Reads an option's value (null when none was given) into the options, or says what is wrong with it.</summary>
+    delegate string? Reader(ref DesktopOptions o, string? value);
 
-          --data-dir DIR     keep progress and screenshots in DIR
-                             (default: the per-user data folder, skyline-sniper)
-          --windowed WxH     start in a window of that size (default 1280x720)
-          --fullscreen       start in full screen at the monitor's size
-          --scene NAME|INDEX start in that scene of the build table (default: index 0)
-          --capture DIR      after the frames have run, write DIR/<scene>.png and exit
-          --frames N         run N frames at a fixed 1/60 s step, then exit
-                             (default with --capture: 60)
-          --killcam DIR      play one kill of mission 1 by itself and write a frame
-                             every 0.1 s of game time, from the shot to the result
-                             panel, as DIR/killcam-NNN.png (progress is not touched)
-          --gallery DIR      write the same fixed views every time (menu, map, shop,
-                             a briefing and twelve missions in play) into DIR and exit
-                             (progress is not touched)
-          --fps              show a frame-time readout
-          --mission N        open mission N (1 to 49) as a player who has cleared missions
-                             1 to N-1 (a data folder with more progress keeps it)
-          --play-at F        with --mission: press play on the briefing at frame F
-          --trace FILE       write what the window shows as JSON lines to FILE, for
-                             a play test driving the window (see tests/)
-          --help             show this text
+    /// <summary>One option: its spelling, the value it takes (null for a switch), the lines --help gives it and how
+    /// it is read.</summary>
+    sealed record Option(string Name, string? Operand, string Help, Reader Read);
 
-        keys: Esc back, F5/F11 window or full screen, F9 screenshot into <data>/screenshots/
-        """;
+    static readonly Option[] Player =
+    [
+        Text("--data-dir", "DIR", "keep progress and screenshots in DIR\n(default: the per-user data folder, skyline-sniper)",
+            "a folder", (ref DesktopOptions o, string v) => o = o with { DataDirectory = v }),
+        new("--windowed", "WxH", "start in a window of that size (default 1280x720)", (ref DesktopOptions o, string? v) =>
+        {
+            if (v is null || !TryParseSize(v, out int w, out int h)) return $"--windowed needs a size like 1280x720, not '{v}'";
+            o = o with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
+            return null;
+        }),
+        Switch("--fullscreen", "start in full screen at the monitor's size", (ref DesktopOptions o) => o = o with { FullScreen = true }),
+        Text("--scene", "NAME|INDEX", "start in that scene of the build table (default: index 0)",
+            "a scene name or index", (ref DesktopOptions o, string v) => o = o with { Scene = v }),
+        Text("--capture", "DIR", "after the frames have run, write DIR/<scene>.png and exit",
+            "a folder", (ref DesktopOptions o, string v) => o = o with { CaptureDirectory = v }),
+        Whole("--frames", "N", "run N frames at a fixed 1/60 s step, then exit\n(default with --capture: " + CaptureDefaultFrames + ")",
+            "a whole number of at least 1", 1, int.MaxValue, (ref DesktopOptions o, int n) => o = o with { Frames = n }),
+        Text("--killcam", "DIR", "play one kill of mission 1 by itself and write a frame\nevery 0.1 s of game time, from the shot to the result\npanel, as DIR/killcam-NNN.png (progress is not touched)",
+            "a folder", (ref DesktopOptions o, string v) => o = o with { KillcamDirectory = v }),
+        Text("--gallery", "DIR", "write the same fixed views every time (menu, map, shop,\na briefing and twelve missions in play) into DIR and exit\n(progress is not touched)",
+            "a folder", (ref DesktopOptions o, string v) => o = o with { GalleryDirectory = v }),
+        Switch("--fps", "show a frame-time readout", (ref DesktopOptions o) => o = o with { ShowFrameTime = true }),
+        Whole("--mission", "N", $"open mission N (1 to {MissionIndex.Count}) as a player who has cleared missions\n1 to N-1 (a data folder with more progress keeps it)",
+            $"a mission number from 1 to {MissionIndex.Count}", 1, MissionIndex.Count, (ref DesktopOptions o, int n) => o = o with { Mission = n }),
+        Whole("--play-at", "F", "with --mission: press play on the briefing at frame F",
+            "a frame number of at least 1", 1, int.MaxValue, (ref DesktopOptions o, int n) => o = o with { PlayAtFrame = n }),
+        Text("--trace", "FILE", "write what the window shows as JSON lines to FILE, for\na play test driving the window (see tests/)",
+            "a file", (ref DesktopOptions o, string v) => o = o with { TraceFile = v }),
+        Switch("--help", "show this text", (ref DesktopOptions o) => o = o with { ShowHelp = true }),
+    ];
+
+    static readonly Option[] Developer =
+    [
+        Text("--export-sounds", "DIR", "write every sound of the game as a WAV file into DIR and exit",
+            "a folder", (ref DesktopOptions o, string v) => o = o with { ExportSoundsDirectory = v }),
+        new("--shadows", "off|low|high", "the sun's shadows for this run, instead of the saved setting", (ref DesktopOptions o, string? v) =>
+        {
+            ShadowQuality? q = v switch { "off" => ShadowQuality.Off, "low" => ShadowQuality.Low, "high" => ShadowQuality.High, _ => null };
+            if (q is null) return $"--shadows needs off, low or high, not '{v}'";
+            o = o with { Shadows = q };
+            return null;
+        }),
+        new("--render-scale", "F", "draw the 3-D view at F (0.5 to 1) of the window, instead of\nthe saved setting", (ref DesktopOptions o, string? v) =>
+        {
+            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !(f >= 0.5f && f <= 1f))
+                return $"--render-scale needs a number from 0.5 to 1, not '{v}'";
+            o = o with { RenderScale = f };
+            return null;
+        }),
+        new("--msaa", "N", "multisample the 3-D view N times (0, 2, 4 or 8), instead of\nthe saved setting", (ref DesktopOptions o, string? v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n is not (0 or 2 or 4 or 8))
+                return $"--msaa needs 0, 2, 4 or 8, not '{v}'";
+            o = o with { Multisample = n };
+            return null;
+        }),
+    ];
+
+    static readonly Dictionary<string, Option> byName = Player.Concat(Developer).ToDictionary(o => o.Name, StringComparer.Ordinal);
+
+    /// <summary>The names of every option, as --help lists them.</summary>
+    public static IEnumerable<string> Names => Player.Concat(Developer).Select(o => o.Name);
+
+    public static readonly string Usage = WriteUsage();
+
+    static string WriteUsage()
+    {
+        var text = new StringBuilder("usage: skyline-sniper [options]\n\n");
+        const int column = 21;
+        void List(IEnumerable<Option> options)
+        {
+            foreach (var o in options)
+            {
+                string left = o.Operand is null ? o.Name : o.Name + " " + o.Operand;
+                var lines = o.Help.Split('\n');
+                // a long name takes its own line and its text starts on the next one
+                if (left.Length + 3 > column) text.Append("  ").Append(left).Append('\n').Append(' ', column).Append(lines[0]).Append('\n');
+                else text.Append("  ").Append(left.PadRight(column - 2)).Append(lines[0]).Append('\n');
+                foreach (var line in lines.Skip(1)) text.Append(' ', column).Append(line).Append('\n');
+            }
+        }
+        List(Player);
+        text.Append("\nfor developers:\n");
+        List(Developer);
+        text.Append("\nkeys: Esc back, F5/F11 window or full screen, F9 screenshot into <data>/screenshots/\n");
+        return text.ToString();
+    }
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
-        bool framesGiven = false, windowedGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -105,181 +163,55 @@ public static class CommandLine
             string? inline = null;
             int eq = a.IndexOf('=');
             if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2) { inline = a[(eq + 1)..]; a = a[..eq]; }
-
-            string? Value()
+            if (a == "-h") a = "--help";
+            if (!byName.TryGetValue(a, out var option)) return Fail($"unknown option '{args[i]}'");
+            string? value;
+            if (option.Operand is null)
             {
-                if (inline is not null) return inline;
-                if (i + 1 >= args.Count) return null;
-                return args[++i];
+                if (inline is not null) return Fail($"{a} takes no value");
+                value = null;
             }
-
-            switch (a)
-            {
-                case "--help" or "-h":
-                    if (inline is not null) return Fail($"{a} takes no value");
-                    o = o with { ShowHelp = true };
-                    break;
-                case "--fullscreen":
-                    if (inline is not null) return Fail($"{a} takes no value");
-                    o = o with { FullScreen = true };
-                    break;
-                case "--fps":
-                    if (inline is not null) return Fail($"{a} takes no value");
-                    o = o with { ShowFrameTime = true };
-                    break;
-                case "--data-dir":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return Fail("--data-dir needs a folder");
-                    o = o with { DataDirectory = v };
-                    break;
-                }
-                case "--export-sounds":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return Fail("--export-sounds needs a folder");
-                    o = o with { ExportSoundsDirectory = v };
-                    break;
-                }
-                case "--capture":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return Fail("--capture needs a folder");
-                    o = o with { CaptureDirectory = v };
-                    break;
-                }
-                case "--killcam":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return Fail("--killcam needs a folder");
-                    o = o with { KillcamDirectory = v };
-                    break;
-                }
-                case "--trace":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return Fail("--trace needs a file");
-                    o = o with { TraceFile = v };
-                    break;
-                }
-                case "--windowed":
-                {
-                    var v = Value();
-                    if (v is null || !TryParseSize(v, out int w, out int h)) return Fail($"--windowed needs a size like 1280x720, not '{v}'");
-                    o = o with { WindowWidth = w, WindowHeight = h };
-                    windowedGiven = true;
-                    break;
-                }
-                case "--scene":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return Fail("--scene needs a scene name or index");
-                    o = o with { Scene = v };
-                    break;
-                }
-                case "--frames":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return Fail($"--frames needs a whole number of at least 1, not '{v}'");
-                    o = o with { Frames = n };
-                    framesGiven = true;
-                    break;
-                }
-                case "--mission":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 49)
-                        return Fail($"--mission needs a mission number from 1 to 49, not '{v}'");
-                    o = o with { Mission = n };
-                    break;
-                }
-                case "--play-at":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return Fail($"--play-at needs a frame number of at least 1, not '{v}'");
-                    o = o with { PlayAtFrame = n };
-                    break;
-                }
-                case "--bench-frames":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return Fail($"--bench-frames needs a whole number of at least 1, not '{v}'");
-                    o = o with { BenchFrames = n };
-                    break;
-                }
-                case "--render-scale":
-                {
-                    var v = Value();
-                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !(f >= 0.5f && f <= 1f))
-                        return Fail($"--render-scale needs a number from 0.5 to 1, not '{v}'");
-                    o = o with { RenderScale = f };
-                    break;
-                }
-                case "--msaa":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n is not (0 or 2 or 4 or 8))
-                        return Fail($"--msaa needs 0, 2, 4 or 8, not '{v}'");
-                    o = o with { Multisample = n };
-                    break;
-                }
-                case "--shadows":
-                {
-                    var v = Value();
-                    ShadowQuality? q = v switch { "off" => ShadowQuality.Off, "low" => ShadowQuality.Low, "high" => ShadowQuality.High, _ => null };
-                    if (q is null) return Fail($"--shadows needs off, low or high, not '{v}'");
-                    o = o with { Shadows = q };
-                    break;
-                }
-                case "--gallery":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return Fail("--gallery needs a folder");
-                    o = o with { GalleryDirectory = v };
-                    break;
-                }
-                case "--startup-report":
-                    if (inline is not null) return Fail($"{a} takes no value");
-                    o = o with { StartupReport = true };
-                    break;
-                case "--bench-steps":
-                    if (inline is not null) return Fail($"{a} takes no value");
-                    o = o with { BenchSteps = true };
-                    break;
-                case "--bench-graphics":
-                    if (inline is not null) return Fail($"{a} takes no value");
-                    o = o with { BenchGraphics = true };
-                    break;
-                case "--bench-mission":
-                {
-                    var v = Value();
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n >= Sniper.Game.Core.MissionIndex.Count)
-                        return Fail($"--bench-mission needs a mission index from 0 to {Sniper.Game.Core.MissionIndex.Count - 1}, not '{v}'");
-                    o = o with { BenchMission = n };
-                    break;
-                }
-                default:
-                    return Fail($"unknown option '{args[i]}'");
-            }
+            else value = inline ?? (i + 1 < args.Count ? args[++i] : null);
+            if (option.Read(ref o, value) is { } error) return Fail(error);
         }
-        if (o.KillcamDirectory is not null && (o.CaptureDirectory is not null || o.Scene is not null || framesGiven))
+        if (o.KillcamDirectory is not null && (o.CaptureDirectory is not null || o.Scene is not null || o.Frames > 0))
             return Fail("--killcam chooses its own scene and frames: leave out --capture, --scene and --frames");
-        if (o.GalleryDirectory is not null && (o.CaptureDirectory is not null || o.Scene is not null || framesGiven || o.KillcamDirectory is not null
-            || o.Mission > 0 || o.BenchFrames > 0))
-            return Fail("--gallery chooses its own scenes and frames: leave out --capture, --scene, --frames, --mission, --killcam and --bench-frames");
-        if (o.BenchSteps && o.BenchFrames == 0) return Fail("--bench-steps goes with --bench-frames");
-        if (o.BenchGraphics && (o.BenchFrames == 0 || o.BenchSteps)) return Fail("--bench-graphics goes with --bench-frames, without --bench-steps");
-        if (o.BenchMission is not null && (o.BenchFrames == 0 || o.Scene is not null))
-            return Fail("--bench-mission goes with --bench-frames and chooses its own scene");
-        if (o.FullScreen && windowedGiven) return Fail("--fullscreen and --windowed cannot be used together");
-        if (o.CaptureDirectory is not null && !framesGiven) o = o with { Frames = CaptureDefaultFrames };
+        if (o.GalleryDirectory is not null && (o.CaptureDirectory is not null || o.Scene is not null || o.Frames > 0 || o.KillcamDirectory is not null
+            || o.Mission > 0))
+            return Fail("--gallery chooses its own scenes and frames: leave out --capture, --scene, --frames, --mission and --killcam");
+        if (o.FullScreen && o.WindowSizeGiven) return Fail("--fullscreen and --windowed cannot be used together");
+        if (o.CaptureDirectory is not null && o.Frames == 0) o = o with { Frames = CaptureDefaultFrames };
         return new ParseResult(o, null);
     }
 
     static ParseResult Fail(string message) => new(null, message);
+
+    delegate void Set(ref DesktopOptions o);
+    delegate void SetText(ref DesktopOptions o, string value);
+    delegate void SetWhole(ref DesktopOptions o, int value);
+
+    static Option Switch(string name, string help, Set set) => new(name, null, help, (ref DesktopOptions o, string? _) =>
+    {
+        set(ref o);
+        return null;
+    });
+
+    /// <summary>An option whose value is a name or path that may not be blank.</summary>
+    static Option Text(string name, string operand, string help, string needs, SetText set) => new(name, operand, help, (ref DesktopOptions o, string? v) =>
+    {
+        if (string.IsNullOrWhiteSpace(v)) return $"{name} needs {needs}";
+        set(ref o, v);
+        return null;
+    });
+
+    /// <summary>An option whose value is a whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    static Option Whole(string name, string operand, string help, string needs, int min, int max, SetWhole set) => new(name, operand, help,
+        (ref DesktopOptions o, string? v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min || n > max) return $"{name} needs {needs}, not '{v}'";
+            set(ref o, n);
+            return null;
+        });
 
     /// <summary>"1280x720" (or with ×/X); each side between 64 and 16384.</summary>
     public static bool TryParseSize(string text, out int width, out int height)

@@ -30,6 +30,16 @@ public sealed class DesktopApp
     readonly DesktopOptions options;
     readonly Func<string, ISavedStore> storeFactory;
 
+    /// <summary>For the frame benchmark: runs in place of the player's loop once the scene is built, on the fixed
+    /// clock with the sound already open, and returns the exit code.</summary>
+    internal Func<DesktopSession, int>? Driver { get; init; }
+
+    /// <summary>For the start-up benchmark: told each step of the start as it is reached.</summary>
+    internal Action<string>? Milestone { get; init; }
+
+    bool FixedStep => options.FixedStep || Driver is not null;
+    void Mark(string step) => Milestone?.Invoke(step);
+
     public DesktopApp(DesktopOptions options, Func<string, ISavedStore>? storeFactory = null)
     {
         this.options = options;
@@ -71,12 +81,11 @@ public sealed class DesktopApp
             return ExitFailure;
         }
 
-        StartupClock.Enabled = options.StartupReport;
-        StartupClock.Mark("main");
+        Mark("main");
         // the font is found and rasterised while the window opens and the scene is built
         var fontsPreparing = FontSet.PrepareInBackground();
         var table = SniperGame.CreateSceneTable();
-        string? scene = options.KillcamDirectory is not null || options.BenchMission is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
+        string? scene = options.KillcamDirectory is not null || options.Mission > 0 ? Sniper.Game.Content.Scenes.MyLevelsScene.Name : options.Scene;
         if (!CommandLine.TryResolveScene(scene, table.Count, table.NameOf, out int sceneIndex, out var error))
         {
             Say(error!);
@@ -98,7 +107,7 @@ public sealed class DesktopApp
         // the audio device opens and the sounds are made while the window opens and the scene gets ready
         var soundOpening = SoundBank.OpenInBackground(Say);
 
-        bool fixedStep = options.FixedStep;
+        bool fixedStep = FixedStep;
         // no multisampled window: the 3-D view is multisampled in its own target when the settings ask for it
         var flags = ConfigFlags.ResizableWindow;
         if (!fixedStep) flags |= ConfigFlags.VSyncHint;
@@ -112,7 +121,7 @@ public sealed class DesktopApp
             return ExitNoDisplay;
         }
         GlExtras.Load();
-        StartupClock.Mark("window open");
+        Mark("window open");
         // errors only until the audio device has been tried: a machine without one is said once, by us
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
@@ -142,12 +151,12 @@ public sealed class DesktopApp
         {
             try { renderer = new SceneRenderer { Warn = Say }; }
             catch (InvalidOperationException e) { Say(e.Message); return ExitFailure; }
-            StartupClock.Mark("renderer ready");
+            Mark("renderer ready");
             fonts = FontSet.Load(fontsPreparing, Say);
-            StartupClock.Mark("fonts loaded");
+            Mark("fonts loaded");
             drawer = new UiDrawer(fonts);
             // the benchmark times the sound's share of every frame; a player's first frame does not wait for the device
-            if (options.BenchFrames > 0) { sound = soundOpening.GetAwaiter().GetResult(); Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+            if (Driver is not null) { sound = soundOpening.GetAwaiter().GetResult(); Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
 
             var shell = new DesktopShell(Say, applyFrameRate: !fixedStep);
             if (options.GalleryDirectory is not null) return Gallery.Run(table, shell, renderer, drawer, options.GalleryDirectory, Say, PrintLog);
@@ -157,11 +166,6 @@ public sealed class DesktopApp
             {
                 store = new MemorySavedStore();
                 KillcamDirector.Prepare(store, 0);
-            }
-            else if (options.BenchMission is { } mission)
-            {
-                store = new MemorySavedStore();
-                KillcamDirector.Prepare(store, mission);
             }
             else store = storeFactory(dataDir);
             GraphicsQuality.Seed(store, GlExtras.IsSoftware, GlExtras.MaxSamples);
@@ -183,20 +187,12 @@ public sealed class DesktopApp
             var audio = sound is null ? null : new EngineAudio(sound);
             if (options.Mission > 0) MissionStart(store, options.Mission);
             host.LoadScene(sceneIndex);
-            StartupClock.Mark("scene built");
+            Mark("scene built");
 
             if (options.FullScreen) { EnterFullScreen(); shell.ModeApplied(true); }
             // the player sees it, not only the console; the mended keys are saved, so it is said once
             if (mended is not null) shell.ShowNotice(mended, MendedNoticeSeconds);
-            if (options.BenchFrames > 0)
-            {
-                var defaults = new Bench.Variant("the game's renderer, default settings", frame.Target.Scale, frame.Target.Samples, SceneRenderer.Savings.All);
-                Bench.Variant[] variants = options.BenchSteps ? Bench.Steps()
-                    : options.BenchGraphics ? Bench.Graphics(defaults, renderer.Shadows, renderer.FullTextureDetail)
-                    : [defaults, defaults with { Label = "bare raylib loop, same lists, shader and settings", Bare = true }];
-                return Bench.Run(host, frame, drawer, audio!, options.BenchFrames, Console.Out,
-                    options.BenchMission is null ? null : new BenchPilot { FireFromFrame = Bench.WarmUpFrames }, options.CaptureDirectory, variants);
-            }
+            if (Driver is not null) return Driver(new DesktopSession(host, frame, drawer, audio!));
             return Loop(host, shell, frame, drawer, audio, soundOpening, quality, dataDir, sceneName, fixedStep);
         }
         finally
@@ -298,7 +294,7 @@ public sealed class DesktopApp
             {
                 audio = new EngineAudio(soundOpening.Result);
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-                StartupClock.Mark("sound bank open");
+                Mark("sound bank open");
             }
             audio?.Update(world);
 
@@ -313,7 +309,7 @@ public sealed class DesktopApp
 
             framesRun++;
             trace?.AfterFrame(world, framesRun, Raylib.GetTime());
-            if (framesRun == 1) StartupClock.Mark("first frame drawn");
+            if (framesRun == 1) Mark("first frame drawn");
             if (options.PlayAtFrame == framesRun) mission_briefing_script.instance?.briefing_panel_off();
             bool last = options.Frames > 0 && framesRun >= options.Frames;
             if (input.F9Pressed) Screenshot(Path.Combine(dataDir, "screenshots"), shell, photo is null ? "skyline-sniper-" : "skyline-sniper-kill-");
@@ -330,7 +326,7 @@ public sealed class DesktopApp
             }
             readout.Work(work.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
-            if (framesRun == 1) { StartupClock.Mark("first frame on screen"); StartupClock.Print(Console.Out); }
+            if (framesRun == 1) Mark("first frame on screen");
             readout.Frame(fixedStep ? work.Elapsed.TotalMilliseconds : Raylib.GetFrameTime() * 1000.0, frame.SceneRenderer.Stats);
 
             // window changes wait until the frame is on screen
@@ -430,7 +426,7 @@ public sealed class DesktopApp
         try
         {
             Directory.CreateDirectory(folder);
-            foreach (var r in SoundSynth.Catalogue)
+            foreach (var r in SoundSynth.Exported())
             {
                 var file = Path.Combine(folder, r.Name + ".wav");
                 File.WriteAllBytes(file, SoundSynth.ToWav(SoundSynth.Make(r)));
@@ -443,65 +439,5 @@ public sealed class DesktopApp
             Say($"cannot write the sounds: {e.Message}");
             return ExitFailure;
         }
-    }
-}
-
-/// <summary>The --fps readout: average frame time, rate and the host's own work per frame, refreshed twice a second
-/// into a kept buffer (no string per frame).</summary>
-internal sealed class FrameTimeReadout
-{
-    readonly char[] text = new char[128];
-    int length;
-    double frameSum, workSum, lastWork;
-    int frames;
-    double since;
-    long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
-
-    public void Work(double ms) => lastWork = ms;
-
-    public void Frame(double ms, in RenderStats stats)
-    {
-        frameSum += ms;
-        workSum += lastWork;
-        frames++;
-        since += ms;
-        if (since < 500.0 || frames == 0) return;
-        double avg = frameSum / frames, w = workSum / frames;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        double perFrame = (allocated - lastAllocated) / (double)frames;
-        lastAllocated = allocated;
-        var span = text.AsSpan();
-        int n = 0;
-        Append(span, ref n, avg, "0.0");
-        Append(span, ref n, " ms  ");
-        Append(span, ref n, avg > 0 ? 1000.0 / avg : 0, "0");
-        Append(span, ref n, " fps  work ");
-        Append(span, ref n, w, "0.0");
-        Append(span, ref n, " ms  alloc ");
-        Append(span, ref n, perFrame, "0");
-        Append(span, ref n, " B/frame  ");
-        Append(span, ref n, stats.DrawCalls, "0");
-        Append(span, ref n, " draws  ");
-        Append(span, ref n, stats.Visible, "0");
-        Append(span, ref n, "/");
-        Append(span, ref n, stats.Items, "0");
-        Append(span, ref n, " items");
-        length = n;
-        frameSum = workSum = since = 0;
-        frames = 0;
-    }
-
-    static void Append(Span<char> s, ref int n, string part) { part.AsSpan().CopyTo(s[n..]); n += part.Length; }
-    static void Append(Span<char> s, ref int n, double v, string format)
-    {
-        v.TryFormat(s[n..], out int w, format, CultureInfo.InvariantCulture);
-        n += w;
-    }
-
-    public void Add(UiList ui)
-    {
-        if (length == 0) return;
-        ui.Panel(new PixelRect(8, 8, 700, 30), new Vector4(0, 0, 0, 0.6f), radius: 6);
-        ui.Text(new PixelRect(16, 12, 690, 24), text.AsMemory(0, length), 16, new Vector4(0.7f, 1f, 0.7f, 1f), TextAlign.Left, wrap: false);
     }
 }

@@ -86,14 +86,19 @@ public sealed class EngineDrawSource : IDrawSource
         var viewer = Camera.Main(world) ?? (cameras.Count > 0 ? cameras[0] : null);
         var facing = viewer?.Transform.Rotation ?? Quaternion.Identity;
 
-        // street lamps and other point lights, nearest to the viewer first when there are many
+        // street lamps, lit shop windows and neon: of those whose reach the player's view touches, the nearest
         Light.CollectLive(world, lights);
         var eye = viewer?.Transform.Position ?? Vector3.Zero;
+        var view = viewer is null ? default : new Frustum(ViewProjectionOf(viewer, world.Screen.Width, world.Screen.Height));
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            if (l.Type != LightType.Point || l.Intensity <= 0f) continue;
-            list.AddPointLight(l.Transform.Position, l.Range, Rgb(l.Color) * l.Intensity, eye);
+            if (l.Type == LightType.Directional || l.Intensity <= 0f) continue;
+            // a spot is a lamp head: it pools its light beneath it and lights what stands round it less
+            float down = l.Type == LightType.Spot ? Math.Clamp(-l.Direction.Y, 0f, 1f) : 0f;
+            var color = Rgb(l.Color) * l.Intensity;
+            if (viewer is null) list.AddPointLight(l.Transform.Position, l.Range, color, eye, down);
+            else list.AddPointLight(l.Transform.Position, l.Range, color, eye, view, down);
         }
 
         for (int i = 0; i < staticItems.Count; i++) list.Add(staticItems[i]);
@@ -127,6 +132,14 @@ public sealed class EngineDrawSource : IDrawSource
             var e = (ParticleEmitter)emitters[i];
             if (e.IsActiveAndEnabled) AddParticles(world, list, e, facing);
         }
+    }
+
+    /// <summary>The view-projection the renderer will draw <paramref name="c"/> with on a screen of this size.</summary>
+    static Matrix4x4 ViewProjectionOf(Camera c, int screenWidth, int screenHeight)
+    {
+        var v = ViewOf(c);
+        float w = MathF.Max(1f, screenWidth * v.ViewportWidth), h = MathF.Max(1f, screenHeight * v.ViewportHeight);
+        return SceneRenderer.ViewProjection(v, w / h);
     }
 
     static CameraView ViewOf(Camera c)

@@ -2,6 +2,7 @@ using Sniper.Desktop.Rendering;
 
 // worlds reset the program's statics and one test swaps the console: one test at a time
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: StrictWorlds]
 
 namespace Sniper.Desktop.Tests;
 
@@ -21,13 +22,14 @@ public class CommandLineTests
         { ["--capture", "out", "--frames", "90"], o => o.Frames == 90 },
         { ["--frames", "5"], o => o.Frames == 5 && o.CaptureDirectory is null && o.FixedStep },
         { ["--fps", "--help"], o => o.ShowFrameTime && o.ShowHelp },
-        { ["--bench-frames", "300", "--scene", "Showcase"], o => o.BenchFrames == 300 && o.FixedStep },
         { ["--export-sounds", "wav"], o => o.ExportSoundsDirectory == "wav" },
         { ["--killcam", "frames"], o => o.KillcamDirectory == "frames" && o.FixedStep && o.Frames == 0 },
         { ["--gallery", "views"], o => o.GalleryDirectory == "views" && o.FixedStep && o.Frames == 0 },
         { ["--shadows", "off"], o => o.Shadows == ShadowQuality.Off },
         { ["--shadows=high", "--mission", "4"], o => o.Shadows == ShadowQuality.High && o.Mission == 4 },
-        { ["--bench-frames", "60", "--bench-graphics"], o => o.BenchGraphics },
+        { ["--mission", "49", "--play-at=30"], o => o.Mission == 49 && o.PlayAtFrame == 30 && !o.FixedStep },
+        { ["-h"], o => o.ShowHelp },
+        { ["--render-scale", "0.75", "--msaa", "4"], o => o.RenderScale == 0.75f && o.Multisample == 4 },
         // the play test's trace keeps the real clock: it plays at real time
         { ["--trace", "play.jsonl", "--data-dir", "d"], o => o.TraceFile == "play.jsonl" && !o.FixedStep && o.Frames == 0 },
     };
@@ -54,7 +56,15 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number", "--frames", "-3")]
     [InlineData("--frames needs a whole number", "--frames", "ten")]
     [InlineData("--frames needs a whole number", "--frames")]
-    [InlineData("--bench-frames needs a whole number", "--bench-frames", "1.5")]
+    [InlineData("--mission needs a mission number from 1 to 49, not '50'", "--mission", "50")]
+    [InlineData("--mission needs a mission number from 1 to 49, not '0'", "--mission", "0")]
+    [InlineData("--play-at needs a frame number", "--play-at", "0")]
+    [InlineData("--render-scale needs a number from 0.5 to 1", "--render-scale", "0.4")]
+    [InlineData("--msaa needs 0, 2, 4 or 8", "--msaa", "3")]
+    [InlineData("takes no value", "--fps=1")]
+    // the benchmarks run in a program of their own
+    [InlineData("unknown option '--bench-frames'", "--bench-frames", "300")]
+    [InlineData("unknown option '--startup-report'", "--startup-report")]
     [InlineData("--scene needs", "--scene")]
     [InlineData("--scene needs", "--scene=")]
     [InlineData("--capture needs a folder", "--capture", " ")]
@@ -68,7 +78,6 @@ public class CommandLineTests
     [InlineData("--gallery chooses its own scenes", "--gallery", "g", "--mission", "3")]
     [InlineData("--gallery chooses its own scenes", "--gallery", "g", "--capture", "c")]
     [InlineData("--shadows needs off, low or high", "--shadows", "medium")]
-    [InlineData("--bench-graphics goes with --bench-frames", "--bench-graphics")]
     [InlineData("--trace needs a file", "--trace")]
     [InlineData("--trace needs a file", "--trace=")]
     public void Bad_options_say_what_is_wrong(string expected, params string[] args)
@@ -94,6 +103,29 @@ public class CommandLineTests
         Assert.StartsWith("skyline-sniper: ", text);
         Assert.Contains("usage: skyline-sniper", text);
         Assert.Contains("--scene NAME|INDEX", text);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_with_its_value()
+    {
+        var help = new StringWriter();
+        var old = Console.Out;
+        Console.SetOut(help);
+        int code;
+        try { code = Program.Main(["--help"]); }
+        finally { Console.SetOut(old); }
+        Assert.Equal(DesktopApp.ExitOk, code);
+        string text = help.ToString();
+        string[] listed =
+        [
+            "--data-dir DIR", "--windowed WxH", "--fullscreen", "--scene NAME|INDEX", "--capture DIR", "--frames N", "--killcam DIR",
+            "--gallery DIR", "--fps", "--mission N", "--play-at F", "--trace FILE", "--help", "--export-sounds DIR",
+            "--shadows off|low|high", "--render-scale F", "--msaa N",
+        ];
+        foreach (var option in listed) Assert.Contains("  " + option + " ", text.Replace("\n", " \n"));
+        Assert.Contains("open mission N (1 to 49)", text);
+        // every option the parser knows is listed, and nothing it refuses is
+        Assert.Equal(listed.Select(o => o.Split(' ')[0]).Order(), CommandLine.Names.Order());
     }
 
     static readonly string[] table = ["Menu", "Showcase", "Mission 1"];

@@ -51,12 +51,7 @@ public class CullingTests
         world.AssertNoErrors();
     }
 
-    static World TestWorld(Action<World> build)
-    {
-        var world = new World(new SceneRegistry().Add("Culling", w => build(w)));
-        world.Scenes.LoadNow(0);
-        return world;
-    }
+    static World TestWorld(Action<World> build) => Sniper.TestKit.TestWorld.WithScene(build);
 
     static void Box(World w, string name, Vector3 at, Vector3 scale, SceneObject? parent = null, float size = 1f)
     {

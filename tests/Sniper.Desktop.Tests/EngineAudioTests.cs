@@ -140,15 +140,38 @@ public class EngineAudioTests
         Step(w, audio);
         Assert.All(sound.Sounding, v => Assert.False(v.Held));
 
+        // a change of the master slides over a few frames rather than cutting off what plays
         w.Listener.Volume = 0.3f;
         w.Listener.Paused = true;
         Step(w, audio);
-        Assert.Equal(0.3f, sound.MasterVolume);
+        Assert.InRange(sound.MasterVolume, 0.9f, 0.99f);
         Assert.True(sound.Paused);
+        Step(w, audio, 30);
+        Assert.Equal(0.3f, sound.MasterVolume, 4);
         w.Listener.Paused = false;
         Step(w, audio);
         Assert.False(sound.Paused);
         Assert.True(sound.Updates > 0);
+    }
+
+    [Fact]
+    public void A_fading_source_is_heard_at_its_faded_volume()
+    {
+        var (w, s, sound, audio) = Setup();
+        s.Volume = 0.6f;
+        s.Play();
+        s.FadeIn(1f);
+        Step(w, audio);
+        var music = Assert.Single(sound.Sounding);
+        Assert.True(music.Volume < 0.01f);
+        Step(w, audio, 30);
+        Assert.InRange(music.Volume, 0.25f, 0.35f);
+        Step(w, audio, 31);
+        Assert.Equal(0.6f, music.Volume, 3);
+        s.FadeTo(0f, 0.5f);
+        Step(w, audio, 31);
+        Assert.Equal(0f, music.Volume);
+        Assert.True(music.Playing, "faded out, not stopped: it comes back where it is");
     }
 
     [Fact]

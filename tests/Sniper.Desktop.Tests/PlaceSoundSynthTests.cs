@@ -1,4 +1,5 @@
 using Sniper.Desktop.Audio;
+using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 
 namespace Sniper.Desktop.Tests;
@@ -142,6 +143,41 @@ public class PlaceSoundSynthTests
         Assert.True(narrow.Max(MathF.Abs) < Made(PlaceSounds.ReportOf(0).SynthesisKey).Max(MathF.Abs));
     }
 
+    /// <summary>Brightness of a whole sound: the energy of the sample-to-sample change against the energy.</summary>
+    static float Sharpness(float[] b)
+    {
+        double d = 0, e = 0;
+        for (int i = 1; i < b.Length; i++) { d += (b[i] - b[i - 1]) * (b[i] - b[i - 1]); e += b[i] * b[i]; }
+        return (float)(d / e);
+    }
+
+    [Fact]
+    public void A_farther_shot_is_answered_later_softer_and_duller()
+    {
+        var street = Made("echo_street");
+        float onset = Onset(street);
+        float lastOnset = -1f, lastPeak = float.MaxValue, lastSharpness = float.MaxValue;
+        foreach (int metres in new[] { 20, 60, 150, 400 })
+        {
+            var b = SoundSynth.Make(SoundSynth.Find($"echo_street_{metres}m")!);
+            // silent on the way there and back at 343 m/s, then the street's answer
+            float delay = 2f * metres / 343f;
+            Assert.InRange(Onset(b) - onset - delay, -0.025f, 0.025f);
+            int quiet = (int)(delay * SoundSynth.Rate) - 1;
+            Assert.All(b.Take(quiet), v => Assert.Equal(0f, v));
+            Assert.True(Onset(b) > lastOnset, $"{metres} m answers no later than nearer");
+            float peak = b.Max(MathF.Abs), sharp = Sharpness(b);
+            Assert.True(peak < lastPeak, $"{metres} m is no softer than nearer");
+            Assert.True(sharp < lastSharpness, $"{metres} m is no duller than nearer");
+            Assert.True(peak <= street.Max(MathF.Abs));
+            (lastOnset, lastPeak, lastSharpness) = (Onset(b), peak, sharp);
+        }
+        // a distance between the steps, out of range, or no place's echo is no sound the bank makes
+        Assert.Null(SoundSynth.Find("echo_street_125m"));
+        Assert.Null(SoundSynth.Find("echo_street_5000m"));
+        Assert.Null(SoundSynth.Find("rifle_shot_0_100m"));
+    }
+
     [Fact]
     public void Export_writes_every_sound_as_a_wave_file()
     {
@@ -162,10 +198,17 @@ public class PlaceSoundSynthTests
                 int dataBytes = BitConverter.ToInt32(bytes, 40);
                 Assert.Equal(bytes.Length - 44, dataBytes);
             }
-            foreach (var c in PlaceSounds.AllClips())
+            foreach (var c in PlaceSounds.AllClips().Append(MusicClips.Menu))
             {
                 var bytes = File.ReadAllBytes(Path.Combine(dir.FullName, c.SynthesisKey + ".wav"));
                 Assert.Equal(c.Length, (bytes.Length - 44) / 2f / SoundSynth.Rate, 2);
+            }
+            // each place's echo from near to far, at the length the game's clip for that distance gives it
+            foreach (var m in new[] { 30, 100, 300, 600 })
+            {
+                var clip = Sniper.Game.Mission.ShotEcho.At(PlaceSounds.EchoQuarry, m);
+                var bytes = File.ReadAllBytes(Path.Combine(dir.FullName, $"echo_quarry_{m}m.wav"));
+                Assert.Equal(clip.Length, (bytes.Length - 44) / 2f / SoundSynth.Rate, 2);
             }
         }
         finally { dir.Delete(true); }

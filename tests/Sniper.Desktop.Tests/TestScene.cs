@@ -204,13 +204,3 @@ public sealed class CaptureRenderer(EngineDrawSource? source = null) : IFrameRen
         for (int i = 0; i < frames; i++) world.Frame(1.0 / 60.0, this);
     }
 }
-
-public static class WorldChecks
-{
-    /// <summary>Tests run strict: an exception logged by the engine fails them.</summary>
-    public static void AssertNoErrors(this World w)
-    {
-        var errors = w.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message + (e.Exception is null ? "" : "\n" + e.Exception)).ToList();
-        Assert.True(errors.Count == 0, "engine logged errors:\n" + string.Join("\n", errors));
-    }
-}

@@ -236,6 +236,37 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_fade_eases_the_heard_volume_on_the_listeners_clock_and_leaves_the_volume_setting_alone()
+    {
+        var (w, s) = Source();
+        s.Volume = 0.8f;
+        s.FadeIn(1f);
+        Assert.Equal(0f, s.EffectiveVolume);
+        w.Step(30);
+        Assert.Equal(0.4f, s.EffectiveVolume, 2);
+        // a paused listener holds the fade where it is
+        w.Listener.Paused = true;
+        w.Step(60);
+        Assert.Equal(0.4f, s.EffectiveVolume, 2);
+        w.Listener.Paused = false;
+        w.Step(31);
+        Assert.Equal(0.8f, s.EffectiveVolume, 3);
+        Assert.Equal(0.8f, s.Volume);
+
+        // turned round half-way, a fade goes on from where it was, without a jump
+        s.FadeTo(0f, 1f);
+        w.Step(30);
+        float half = s.EffectiveVolume;
+        Assert.InRange(half, 0.3f, 0.5f);
+        s.FadeTo(1f, 2f);
+        Assert.Equal(half, s.EffectiveVolume, 3);
+        w.Step(121);
+        Assert.Equal(0.8f, s.EffectiveVolume, 3);
+        s.FadeTo(0.25f, 0f);
+        Assert.Equal(0.2f, s.EffectiveVolume, 3);
+    }
+
+    [Fact]
     public void Playing_a_disabled_source_is_ignored_with_a_warning()
     {
         var (w, s) = Source(enabled: false);

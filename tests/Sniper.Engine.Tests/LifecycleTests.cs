@@ -180,6 +180,7 @@ public class LifecycleTests
     }
 
     [Fact]
+    [LoggedErrorsExpected("its callbacks throw to show they are logged")]
     public void Exceptions_in_callbacks_are_logged_and_the_frame_goes_on()
     {
         Recorder after = null!;

@@ -1,3 +1,4 @@
+using static Sniper.TestKit.VectorAssert;
 using System.Numerics;
 using Sniper.Engine.Input;
 using Sniper.Engine.Mathematics;
@@ -9,8 +10,6 @@ namespace Sniper.Engine.Tests;
 
 public class MathAndInputTests
 {
-    static void Near(Vector3 e, Vector3 a) => Assert.True(Vector3.Distance(e, a) < 1e-4f, $"expected {e}, got {a}");
-
     public static TheoryData<Vector3, Vector3, Vector3> Rotations => new()
     {
         // euler, vector, rotated

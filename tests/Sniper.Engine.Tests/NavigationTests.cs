@@ -1,3 +1,4 @@
+using static Sniper.TestKit.VectorAssert;
 using System.Numerics;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Navigation;
@@ -215,9 +216,9 @@ public class NavigationTests
         agent.SetDestination(new Vector3(10, 0, 11));
         Assert.Equal(1f + 10f + 10f + 1f, agent.RemainingDistance, 4);
         w.Step(60);
-        AssertNear(new Vector3(9, 0, 0), agent.Transform.Position);
+        Near(new Vector3(9, 0, 0), agent.Transform.Position, 1e-3f);
         w.Step(60);
-        AssertNear(new Vector3(10, 0, 9), agent.Transform.Position);
+        Near(new Vector3(10, 0, 9), agent.Transform.Position, 1e-3f);
         w.Step(30);
         Assert.Equal(new Vector3(10, 0, 11), agent.Transform.Position);
 
@@ -230,6 +231,4 @@ public class NavigationTests
         Assert.Equal(5, island);
     }
 
-    static void AssertNear(Vector3 expected, Vector3 actual)
-        => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
 }

@@ -380,6 +380,7 @@ public class PhysicsContactTests
     }
 
     [Fact]
+    [LoggedErrorsExpected("a handler throws to show the other events still arrive")]
     public void Every_event_of_a_step_arrives_even_after_a_handler_disabled_a_collider()
     {
         var log = new EventLog();

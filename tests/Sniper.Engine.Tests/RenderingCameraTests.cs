@@ -1,3 +1,4 @@
+using static Sniper.TestKit.VectorAssert;
 using System.Numerics;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Rendering;
@@ -22,9 +23,6 @@ public class RenderingCameraTests
         });
         return (w, cam);
     }
-
-    static void Near(Vector3 expected, Vector3 actual, float tol = 1e-3f)
-        => Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");
 
     [Theory]
     [InlineData(640f, 360f)]
@@ -51,7 +49,7 @@ public class RenderingCameraTests
         Assert.Equal(z, Vector3.Dot(p - CamPos, forward), 3);
         var ray = cam.ScreenPointToRay(new Vector2(x, y));
         var along = Vector3.Dot(p - ray.Origin, ray.Direction);
-        Near(ray.GetPoint(along), p);
+        Near(ray.GetPoint(along), p, 1e-3f);
         Near(new Vector3(x, y, z), cam.WorldToScreenPoint(p), 2e-3f);
     }
 
@@ -60,11 +58,11 @@ public class RenderingCameraTests
     {
         var (_, cam) = Fixture();
         var fwd = cam.Transform.Forward;
-        Near(CamPos + fwd * 5f, cam.ScreenToWorldPoint(new Vector3(640f, 360f, 5f)));
+        Near(CamPos + fwd * 5f, cam.ScreenToWorldPoint(new Vector3(640f, 360f, 5f)), 1e-3f);
 
         var ray = cam.ScreenPointToRay(new Vector2(640f, 360f));
         Near(fwd, ray.Direction, 1e-5f);
-        Near(CamPos + fwd * cam.NearClip, ray.Origin);
+        Near(CamPos + fwd * cam.NearClip, ray.Origin, 1e-3f);
     }
 
     [Fact]
@@ -109,15 +107,15 @@ public class RenderingCameraTests
         // the centre of the camera's right half, and its right edge, at a depth of 10
         var rightCentre = cam.ViewportToWorldPoint(new Vector3(0.75f, 0.5f, 10f));
         var rightEdge = cam.ViewportToWorldPoint(new Vector3(1f, 0.5f, 10f));
-        Near(new Vector3(320f, 360f, 10f), cam.WorldToScreenPoint(rightCentre));
-        Near(new Vector3(640f, 360f, 10f), cam.WorldToScreenPoint(rightEdge));
-        Near(rightCentre, cam.ScreenToWorldPoint(new Vector3(320f, 360f, 10f)));
+        Near(new Vector3(320f, 360f, 10f), cam.WorldToScreenPoint(rightCentre), 1e-3f);
+        Near(new Vector3(640f, 360f, 10f), cam.WorldToScreenPoint(rightEdge), 1e-3f);
+        Near(rightCentre, cam.ScreenToWorldPoint(new Vector3(320f, 360f, 10f)), 1e-3f);
 
         // the same picture as the unshifted camera's right half
         var full = w.CreateObject("Full");
         full.Transform.SetPositionAndRotation(CamPos, cam.Transform.Rotation);
         var unshifted = full.AddComponent<Camera>(c => c.FieldOfView = 50f);
-        Near(new Vector3(960f, 360f, 10f), unshifted.WorldToScreenPoint(rightCentre));
+        Near(new Vector3(960f, 360f, 10f), unshifted.WorldToScreenPoint(rightCentre), 1e-3f);
     }
 
     public static TheoryData<string, Vector3, float, bool> FrustumCases => new()

@@ -1,3 +1,4 @@
+using static Sniper.TestKit.VectorAssert;
 using System.Numerics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
@@ -45,8 +46,6 @@ public class RenderingMeshTests
         Near(mesh.BoundsMax, d.BoundsMax, 0.05f * mesh.Size.Length());
         Assert.True(Vector3.Min(d.BoundsMin, mesh.BoundsMin) == mesh.BoundsMin && Vector3.Max(d.BoundsMax, mesh.BoundsMax) == mesh.BoundsMax, name);
     }
-
-    static void Near(Vector3 e, Vector3 a, float tol) => Assert.True(Vector3.Distance(e, a) <= tol, $"expected {e}, got {a}");
 
     [Fact]
     public void Keys_name_the_geometry_so_each_is_uploaded_once()

@@ -1,3 +1,4 @@
+using static Sniper.TestKit.VectorAssert;
 using System.Numerics;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
@@ -123,6 +124,7 @@ public class ScenesAndCopiesTests
     }
 
     [Fact]
+    [LoggedErrorsExpected("it asks for a scene the table lacks, which is logged")]
     public void Loads_apply_at_the_end_of_the_frame_last_request_wins_and_time_scale_and_statics_survive()
     {
         var built = new List<string>();
@@ -151,6 +153,7 @@ public class ScenesAndCopiesTests
         w.Scenes.Load("main_scene");                   // not in the table: logged and ignored
         w.Step();
         Assert.Equal("Menu Scene", w.Scenes.ActiveName);
+        Assert.Contains(w.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'main_scene'"));
         _ = new World(scenes);                         // a new program starts from program-start statics
         Assert.Equal(0, Holder.Statics);
     }
@@ -226,8 +229,8 @@ public class ScenesAndCopiesTests
             b.Transform.Position = new Vector3(10, 0, 5);
         });
         b.Transform.SetParent(a.Transform);
-        AssertNear(new Vector3(10, 0, 5), b.Transform.Position);
-        AssertNear(new Vector3(-5, 0, 0), b.Transform.LocalPosition);
+        Near(new Vector3(10, 0, 5), b.Transform.Position);
+        Near(new Vector3(-5, 0, 0), b.Transform.LocalPosition);
         a.SetActive(false);
         Assert.False(b.ActiveInHierarchy);
         b.Transform.SetParent(null);
@@ -235,6 +238,4 @@ public class ScenesAndCopiesTests
         Assert.Same(b, w.Find("B"));
     }
 
-    static void AssertNear(Vector3 expected, Vector3 actual)
-        => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

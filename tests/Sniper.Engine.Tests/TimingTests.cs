@@ -145,6 +145,7 @@ public class TimingTests
     }
 
     [Fact]
+    [LoggedErrorsExpected("a delayed call throws to show it is logged")]
     public void A_missing_method_warns_once_and_an_exception_in_a_call_is_logged()
     {
         var (w, c) = Make();

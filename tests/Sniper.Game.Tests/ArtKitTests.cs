@@ -16,20 +16,9 @@ public class ArtKitTests
 {
     const double Frame = 1.0 / 60.0;
 
-    static World Scene(Action<World> build)
-    {
-        var w = new World(new SceneRegistry().Add("Test", build));
-        w.Scenes.LoadNow(0);
-        return w;
-    }
+    static World Scene(Action<World> build) => TestWorld.WithScene(build);
 
     static void Step(World w, int frames) { for (int i = 0; i < frames; i++) w.Frame(Frame); }
-
-    static void AssertNoErrors(World w)
-    {
-        var errors = w.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message + e.Exception).ToList();
-        Assert.True(errors.Count == 0, "logged errors:\n" + string.Join("\n", errors));
-    }
 
     static List<MeshRenderer> RenderersOf(SceneObject o) { var l = new List<MeshRenderer>(); o.GetComponentsInChildren(l); return l; }
 
@@ -99,7 +88,7 @@ public class ArtKitTests
         Assert.InRange(high, look.Height - 0.06f, look.Height + (look.Headwear == Headwear.Hat ? 0.15f : 0.06f));
         var head = VerticalExtent(parts.Head!.Object);
         Assert.InRange(parts.HeadCenter.Y, head.low, head.high);
-        AssertNoErrors(w);
+        w.AssertNoErrors();
     }
 
     [Fact]
@@ -169,7 +158,7 @@ public class ArtKitTests
         Assert.True(idle.range < 3f, $"standing legs moved {idle.range} degrees");
         Assert.True(walk.range > 35f, $"walking legs swung only {walk.range} degrees");
         Assert.True(idle.worstSole < 0.02f && walk.worstSole < 0.02f, $"feet left the ground: standing {idle.worstSole}, walking {walk.worstSole}");
-        AssertNoErrors(w);
+        w.AssertNoErrors();
     }
 
     [Fact]
@@ -227,7 +216,7 @@ public class ArtKitTests
         foreach (var p in set.Split(',')) if (p != "panic_trig") a.SetBool(p, false);
         Step(w, 30);
         Assert.Equal("Idle", a.CurrentStateName);
-        AssertNoErrors(w);
+        w.AssertNoErrors();
     }
 
     // ---------------------------------------------------------------- dead bodies
@@ -275,7 +264,7 @@ public class ArtKitTests
         Step(w, 60);
         Assert.Equal(hips, dead.GetComponent<FigureParts>()!.Bone(HumanBone.Hips)!.Position);
         Assert.True(Vector3.Distance(new Vector3(hips.X, 0f, hips.Z), new Vector3(3f, 0f, 0f)) < 2.5f);
-        AssertNoErrors(w);
+        w.AssertNoErrors();
     }
 
     [Fact]
@@ -288,7 +277,7 @@ public class ArtKitTests
         Step(w, 90);
         Assert.True(body!.GetComponent<Ragdollish>()!.Settled);
         Assert.InRange(VerticalExtent(body).low, 0.995f, 1.005f);
-        AssertNoErrors(w);
+        w.AssertNoErrors();
     }
 
     // ---------------------------------------------------------------- rifles
@@ -319,7 +308,7 @@ public class ArtKitTests
         var all = new List<Transform>();
         rifle!.Transform.GetDescendants(all);
         Assert.All(all, t => Assert.Equal(Layers.Rifle, t.Object.Layer));
-        AssertNoErrors(w);
+        w.AssertNoErrors();
     }
 
     static (Vector3 min, Vector3 max) Extent(SceneObject o)
@@ -393,7 +382,7 @@ public class ArtKitTests
     {
         var w = Scene(ShowcaseScene.Build);
         Step(w, 120);
-        AssertNoErrors(w);
+        w.AssertNoErrors();
         var cam = Camera.Main(w);
         Assert.NotNull(cam);
         // standing on the rooftop's vantage point, well above the street
@@ -427,6 +416,6 @@ public class ArtKitTests
         Assert.True(w.Find("Time Button")!.GetComponent<Button>()!.Click());
         Assert.NotEqual(sky, w.RenderSettings.SkyTopColor);
         Step(w, 2);
-        AssertNoErrors(w);
+        w.AssertNoErrors();
     }
 }

@@ -68,6 +68,6 @@ public class CharactersStreetTests
             if (ai.can_run) Assert.True(ai.run && anim.IsInState("Run") && p.GetComponent<NavAgent>()!.Velocity.Length() > 2.9f, $"{p.Name} does not run");
             else Assert.False(anim.Enabled, $"{p.Name} came out of the freeze");
         }
-        MissionTestKit.AssertNoErrors(host);
+        host.AssertNoErrors();
     }
 }

@@ -18,12 +18,7 @@ static class CharactersTestKit
     public static readonly FigureLook Look = FigureLook.TargetInSuit;
 
     /// <summary>A host whose open scene is built by <paramref name="build"/>.</summary>
-    public static GameHost Scene(Action<World> build)
-    {
-        var host = new GameHost(new SceneRegistry().Add("T", build));
-        host.LoadScene("T");
-        return host;
-    }
+    public static GameHost Scene(Action<World> build) => TestWorld.Host(build);
 
     /// <summary>A mortal, scripted figure standing at <paramref name="at"/>.</summary>
     public static SceneObject Person(World w, string name, Vector3 at, Action<Behaviour_AI>? actions = null, int hp = 100, SceneObject? parent = null)

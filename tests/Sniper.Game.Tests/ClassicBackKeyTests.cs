@@ -50,7 +50,7 @@ public class ClassicBackKeyTests
         Assert.Equal(8, host.Store.GetInt(SaveKeys.LevelNum));
         Assert.Equal(9, host.Store.GetInt(SaveKeys.LevelComplete));
         Assert.Equal(2, host.Store.GetInt(SaveKeys.Ammo));
-        Assert.Empty(host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+        host.AssertNoErrors();
     }
 
     [Theory]

@@ -35,9 +35,6 @@ public class ClassicControlsTests
         return host;
     }
 
-    static void NoErrors(GameHost host)
-        => Assert.Empty(host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
-
     [Fact]
     public void A_classic_mission_is_won_by_dragging_the_view_zooming_with_the_wheel_and_clicking_fire()
     {
@@ -54,7 +51,7 @@ public class ClassicControlsTests
         Assert.True(aim.PlayUntil(() => red, () => host.Shows("Classic Results/Complete Canvas"), 40), "the mission was not won");
         Assert.InRange(aim.Shots, 1, 3);
         Assert.Equal(100 + level_failed_complete.MissionReward, host.Store.GetInt(SaveKeys.Coins));
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -90,7 +87,7 @@ public class ClassicControlsTests
         var soldier = host.World.FindWithTag("Enemy")!;
         Assert.True(aim.PlayUntil(() => soldier, () => host.Shows("Arena Panels/Level Complete Panel"), 19), "the level was not won");
         Assert.Equal(2, host.Store.GetInt(SaveKeys.MissionCheck));
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]

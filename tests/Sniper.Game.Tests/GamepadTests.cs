@@ -70,7 +70,7 @@ public class GamepadTests
         host.Input.SetGamepadConnected(false);
         host.RunFrames(2);
         Assert.True(pause_game.instance!.PauseFlag, "the mission went on without the controller");
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public class GamepadTests
         host.Input.Release(PadButton.FaceLeft);
         host.RunFrames(2);
         Assert.False(TouchInput.Of(host.World).Key(Key.P));
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
+        host.AssertNoErrors();
     }
 
     static void Pad(GameHost host, string path)
@@ -223,7 +223,7 @@ public class GamepadTests
         host.Input.Release(PadButton.RightTrigger);
         Assert.True(host.RunUntil(() => host.CompletePanel().IsShown(), 25), $"no success panel: Var1 {Gun.Var1} dummy {Gun.dummyVar} active {Gun.Active} bullets {host.Rifle().GunState} fail {host.Stat().FailPanel?.ActiveInHierarchy} {host.Stat().FailReason?.Value}");
         Assert.Equal(1, host.Store.GetInt(SaveKeys.LevelComplete));
-        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
+        host.AssertNoErrors();
     }
 }
 

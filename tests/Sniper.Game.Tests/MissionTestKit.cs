@@ -64,10 +64,4 @@ static class MissionTestKit
     {
         for (double t = 0; t < seconds; t += step) host.World.Frame(step, null);
     }
-
-    public static void AssertNoErrors(this GameHost host)
-    {
-        var errors = host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message + (e.Exception is null ? "" : "\n" + e.Exception)).ToList();
-        Assert.True(errors.Count == 0, "engine logged errors:\n" + string.Join("\n", errors));
-    }
 }

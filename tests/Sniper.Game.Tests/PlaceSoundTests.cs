@@ -1,4 +1,5 @@
 using Sniper.Engine.Input;
+using Sniper.Engine.Rendering;
 using Sniper.Engine.Services;
 using Sniper.Engine.Sound;
 using Sniper.Game.Content.Art;
@@ -71,10 +72,12 @@ public class MissionSoundscapeTests
     }
 
     [Theory]
-    [InlineData(0, 0, 1f)]
-    [InlineData(4, 2, 0.8f)]
-    [InlineData(6, 3, 0.62f)]
-    public void A_shot_is_the_rifles_own_report_with_the_echo_softened_by_the_muzzle(int rifle, int muzzleTier, float scale)
+    [InlineData(0, 0, 1f, false, "echo_water_80m")]
+    [InlineData(4, 2, 0.8f, false, "echo_water_80m")]
+    [InlineData(6, 3, 0.62f, false, "echo_water_80m")]
+    [InlineData(0, 0, 1f, true, "echo_water_600m")] // into the sky: the faintest, latest answer
+    public void A_shot_is_the_rifles_own_report_then_the_echo_from_where_it_struck_both_softened_by_the_muzzle(
+        int rifle, int muzzleTier, float scale, bool sky, string echo)
     {
         var store = new MemorySavedStore();
         store.SetInt(SaveKeys.GunMuzzle1, muzzleTier);
@@ -87,12 +90,21 @@ public class MissionSoundscapeTests
         var sound = gun.GetComponent<AudioSource>()!;
         shots.Listen(sound);
         shots.Heard.Clear();
+        if (sky) host.AimAtSky();
         host.Input.Scroll(1f);
         host.RunSeconds(1.5);
+        var cam = Camera.Main(host.World)!;
+        bool struck = host.World.Physics.RayCast(cam.Position, cam.Forward, 1500f, out var hit);
+        Assert.Equal(!sky, struck);
+        // the aim of the row is what the echo's distance says
+        if (struck) Assert.Equal(80f, MathF.Round(hit.Distance / 10f) * 10f);
         host.Key(Key.Space);
         Assert.Equal(1, gun.bullets_fired);
         shots.Listen(sound);
-        Assert.Equal(new[] { ($"rifle_shot_{rifle}", scale), ("echo_water", scale) }, shots.Heard.Take(2));
+        Assert.Equal(new[] { ($"rifle_shot_{rifle}", scale), (echo, scale) }, shots.Heard.Take(2));
+        // still answering a second later: nothing the shot set off silences the rifle's voices
+        host.RunSeconds(1);
+        Assert.True(sound.OneShotsPlaying > 0);
         host.AssertNoErrors();
     }
 

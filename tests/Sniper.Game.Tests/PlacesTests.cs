@@ -78,6 +78,32 @@ public class PlacesTests
         Assert.True(wet.Count == 0, "in the water:\n" + string.Join("\n", wet));
     }
 
+    /// <summary>Where water lies, a shot from above strikes the water (or what floats on it), never ground laid over
+    /// it, and no ground is drawn above its surface.</summary>
+    [Theory]
+    [MemberData(nameof(WaterMissions))]
+    public void The_open_ground_never_covers_the_water(int index)
+    {
+        var (w, root) = Build(index);
+        w.Frame(1.0 / 60.0);
+        var grounds = Scenery.All(w, SceneryKind.Ground).Where(g => g.Name == "Ground").Select(Bounds).ToList();
+        var covered = new List<string>();
+        foreach (var water in RendererRoots(root, "Water"))
+        {
+            var (min, max) = Bounds(water);
+            for (int i = 1; i < 6; i++)
+                for (int j = 1; j < 6; j++)
+                {
+                    var p = new Vector3(min.X + (max.X - min.X) * i / 6f, max.Y, min.Z + (max.Z - min.Z) * j / 6f);
+                    if (w.Physics.RayCast(p + new Vector3(0f, 60f, 0f), -Vector3.UnitY, 100f, out var hit) && hit.Collider.Object.Name == "Ground")
+                        covered.Add($"shot at {p} strikes the ground");
+                    foreach (var (a, b) in grounds)
+                        if (p.X > a.X && p.X < b.X && p.Z > a.Z && p.Z < b.Z && b.Y > max.Y + 0.01f) covered.Add($"ground drawn over {p}");
+                }
+        }
+        Assert.True(covered.Count == 0, string.Join("\n", covered.Distinct()));
+    }
+
     static IEnumerable<SceneObject> RendererRoots(SceneObject root, string name)
     {
         var list = new List<MeshRenderer>();

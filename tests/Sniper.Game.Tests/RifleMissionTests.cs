@@ -71,8 +71,8 @@ public class RifleMissionTests
         Assert.True(rig.Look.Kick > 2f);
         host.RunSeconds(1);
         heard.Listen(sound);
-        // the rifle's own report, the street answering it, the bolt
-        Assert.Equal(new[] { gun.SoundGunFire!.Name, PlaceSounds.EchoStreet.Name, "Bolt Open", "Bolt Close" }, heard.Clips);
+        // the rifle's own report, the street answering it from where the shot struck, the bolt
+        Assert.Equal(new[] { gun.SoundGunFire!.Name, "echo_street at 30 m", "Bolt Open", "Bolt Close" }, heard.Clips);
 
         // the rest of the magazine with the fire button, into the reload pause
         for (int shot = 2; shot <= 4; shot++)

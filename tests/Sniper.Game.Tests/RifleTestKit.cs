@@ -76,7 +76,9 @@ static class RifleTestKit
                 p.touch_canvas = parts.TouchCanvas;
                 p.action_Camera = parts.PlayView;
             });
-        });
+        })
+        // an empty stand-in where the result panels send the player back to the menu (build index 1)
+        .Add(SniperGame.MenuScene, _ => { });
         var host = new GameHost(scenes, store);
         Seed(host, gun, magazineTier, user, tutorialDone, level, pauseArmed);
         host.LoadScene(MyLevelsScene.Name);

@@ -133,4 +133,43 @@ public class RifleViewModelTests
         }
         host.AssertNoErrors();
     }
+
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(4, 1280, 720)]
+    [InlineData(6, 960, 720)]
+    public void Through_the_reload_the_sleeves_run_out_of_the_picture_and_nothing_is_cut_by_the_near_plane(int gun, int width, int height)
+    {
+        // the magazine is emptied through the scope; the pause takes the scope down and the rifle is reloaded in view
+        using var host = RifleTestKit.OpenRange(gun: gun, magazineTier: 0);
+        host.World.Screen.Width = width;
+        host.World.Screen.Height = height;
+        host.WaitForPlay();
+        host.ZoomIn();
+        var rifle = host.Rifle();
+        var cam = host.Rig().GunView.GetComponent<Camera>()!;
+        var model = rifle.Transform.FindChild(RifleAnimations.ModelName)!;
+        var arms = new[] { model.FindChild("Right Hand")!.FindChild("Right Arm")!.Object, model.FindChild("Left Hand")!.FindChild("Left Arm")!.Object };
+        for (int shot = 0; shot < 10 && !host.Rig().Display.Paused; shot++)
+        {
+            host.Tap(host.Rig().FireButton);
+            host.RunUntil(() => host.Rig().Display.Paused || (rifle.GunState == 0 && rifle.AmmoIn == 1 && host.Rig().Controls.ShootButtonFlag), 4);
+        }
+        Assert.True(host.Rig().Display.Paused, "the magazine never ran dry");
+        int looked = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            host.RunSeconds(0.1);
+            var pic = ViewModelRaster.Of(cam, rifle.Object);
+            if (pic.CoveredFraction == 0f) continue;
+            looked++;
+            Assert.Equal(0, pic.CutAtNearPlane);
+            foreach (var arm in arms)
+                foreach (var p in ViewModelRaster.FarEnd(cam, arm))
+                    Assert.True(p.Z < cam.NearClip || MathF.Abs(p.X) > 1f || MathF.Abs(p.Y) > 1f,
+                        $"the end of {arm.Name}'s sleeve shows at {p} {i / 10f:0.0} s into the reload");
+        }
+        Assert.True(looked > 20, "the rifle was not in view through the reload");
+        host.AssertNoErrors();
+    }
 }

@@ -15,12 +15,7 @@ namespace Sniper.Game.Tests;
 /// <summary>The small movers and switches that give scene objects motion or look.</summary>
 public class SmallBehaviourTests
 {
-    static GameHost Scene(Action<World> build)
-    {
-        var host = new GameHost(new SceneRegistry().Add("T", build));
-        host.LoadScene("T");
-        return host;
-    }
+    static GameHost Scene(Action<World> build) => TestWorld.Host(build);
 
     static float Yaw(SceneObject o) => o.Transform.LocalEulerAngles.Y;
 

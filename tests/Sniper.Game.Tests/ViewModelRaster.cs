@@ -58,6 +58,31 @@ sealed class ViewModelRaster
         return r;
     }
 
+    /// <summary>The shown vertices of the meshes below <paramref name="part"/> that lie within <paramref name="band"/>
+    /// metres of the one farthest from its origin (a sleeve's shoulder end), in the camera's normalised device
+    /// coordinates with the view depth as z.</summary>
+    public static List<Vector3> FarEnd(Camera camera, SceneObject part, float band = 0.02f)
+    {
+        var renderers = new List<MeshRenderer>();
+        part.GetComponentsInChildren(renderers);
+        var origin = part.Transform.Position;
+        var world = new List<Vector3>();
+        foreach (var mr in renderers)
+        {
+            if (!mr.IsActiveAndEnabled || mr.Mesh is null) continue;
+            var m = mr.Transform.LocalToWorld;
+            foreach (var p in mr.Mesh.Data.Positions) world.Add(Vector3.Transform(p, m));
+        }
+        if (world.Count == 0) return [];
+        float far = world.Max(p => Vector3.Distance(p, origin));
+        var view = camera.ViewMatrix * camera.ProjectionMatrix;
+        return world.Where(p => Vector3.Distance(p, origin) > far - band).Select(p =>
+        {
+            var clip = Vector4.Transform(new Vector4(p, 1f), view);
+            return new Vector3(clip.X / clip.W, clip.Y / clip.W, clip.W);
+        }).ToList();
+    }
+
     /// <summary>Share of the picture the meshes cover, 0 to 1.</summary>
     public float CoveredFraction => covered.Count(c => c) / (float)covered.Length;
 

@@ -33,6 +33,12 @@ public sealed class EngineAudio
     readonly List<AudioSource> gone = new();
     readonly Stack<Voices> spare = new();
     long frame;
+    float master = 1f;
+    double lastUpdate = -1;
+
+    /// <summary>Seconds the master volume takes to go all the way between silence and full: a mute (the loading, the
+    /// pause) slides out instead of cutting the music off mid-note, and a slider's step is still followed at once.</summary>
+    public const float MasterGlideSeconds = 0.4f;
 
     public EngineAudio(ISoundOutput output) => this.output = output;
 
@@ -80,7 +86,12 @@ public sealed class EngineAudio
     public void Update(World world)
     {
         frame++;
-        output.MasterVolume = world.Listener.Volume;
+        double now = world.Clock.RealTime;
+        float target = world.Listener.Volume;
+        float reach = lastUpdate < 0 ? 1f : (float)(Math.Max(0, now - lastUpdate) / MasterGlideSeconds);
+        master += Math.Clamp(target - master, -reach, reach);
+        lastUpdate = now;
+        output.MasterVolume = master;
         output.Paused = world.Listener.Paused;
 
         var listener = Sniper.Engine.Sound.Audio.ListenerTransform(world);
@@ -248,5 +259,6 @@ public sealed class EngineAudio
     {
         foreach (var v in voices.Values) StopAll(v);
         voices.Clear();
+        lastUpdate = -1;
     }
 }

@@ -48,16 +48,21 @@ public sealed unsafe class SoundBank : ISoundOutput
         public int MusicOwner;
         public bool MusicPlaying, MusicHeld;
         public bool[] Held = [];
+        /// <summary>Voices paused by the pause of everything or by a hold, so they resume where they were.</summary>
+        public bool[] PausedSlot = [];
+        public int Index;
+        public string Family = "";
         /// <summary>A sound made when first played; its stream is there only while <see cref="Loaded"/>.</summary>
         public SoundSynth.Recipe? Demand;
         public bool Loaded = true, Making;
+        /// <summary>Never let go once made.</summary>
+        public bool Keep;
         public float WantVolume = 1f, WantPitch = 1f;
     }
 
     readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
     readonly List<Entry> entries = new();
     readonly List<string> names = new();
-    readonly bool[] pausedAlias = new bool[256];
     int nextVoice = 1;
     float master = 1f;
     bool paused, disposed;
@@ -95,19 +100,39 @@ public sealed unsafe class SoundBank : ISoundOutput
         var bank = new SoundBank(true);
         // made only for a device that can play them, on all cores but the one the game starts on
         var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-        var now = recipes.Where(r => !r.OnDemand).ToArray();
+        // the music is made beside them and starts when it is ready
+        foreach (var r in recipes.Where(r => r.Background))
+        {
+            var e = new Entry { Name = r.Name, Loop = r.Loop, Demand = r, Loaded = false, Keep = true, Family = r.Family };
+            bank.Add(e);
+            bank.Request(e);
+        }
+        var now = recipes.Where(r => !r.OnDemand && !r.Background).ToArray();
         var made = new float[now.Length][];
         Parallel.For(0, now.Length, cores, i => made[i] = SoundSynth.Make(now[i]));
         for (int i = 0; i < now.Length; i++) bank.Load(now[i], made[i]);
         // the missions' sounds are made when first played: a mission hears one rifle, one echo and one bed
-        foreach (var r in recipes.Where(r => r.OnDemand))
-        {
-            var e = new Entry { Name = r.Name, Loop = r.Loop, Demand = r, Loaded = false };
-            bank.byName[r.Name] = e;
-            bank.entries.Add(e);
-            bank.names.Add(r.Name);
-        }
+        foreach (var r in recipes.Where(r => r.OnDemand)) bank.Add(OnDemand(r));
         return bank;
+    }
+
+    static Entry OnDemand(SoundSynth.Recipe r) => new() { Name = r.Name, Loop = r.Loop, Demand = r, Loaded = false, Family = r.Family };
+
+    void Add(Entry e)
+    {
+        e.Index = entries.Count;
+        byName[e.Name] = e;
+        entries.Add(e);
+        names.Add(e.Name);
+    }
+
+    /// <summary>The entry of a sound by name; a place's echo from a distance gets its entry when first asked for.</summary>
+    bool TryEntry(string name, out Entry e)
+    {
+        if (byName.TryGetValue(name, out e!)) return true;
+        if (SoundSynth.Find(name) is not { } r) return false;
+        Add(e = OnDemand(r));
+        return true;
     }
 
     readonly ConcurrentQueue<(SoundSynth.Recipe recipe, float[] samples)> done = new();
@@ -118,13 +143,13 @@ public sealed unsafe class SoundBank : ISoundOutput
         while (done.TryDequeue(out var m)) Arrived(byName[m.recipe.Name], m.samples);
     }
 
-    /// <summary>Lets go of the on-demand sounds of a kind (beds, or one-shots) that are not playing.</summary>
-    void Evict(bool loops)
+    /// <summary>Lets go of the on-demand sounds of the wanted one's family that are not playing.</summary>
+    void Evict(Entry wanted)
     {
         foreach (var other in entries)
         {
-            if (other.Demand is null || !other.Loaded || other.Loop != loops) continue;
-            if (loops ? other.MusicPlaying : Sounding(other)) continue;
+            if (other.Demand is null || other.Keep || !other.Loaded || other.Family != wanted.Family || ReferenceEquals(other, wanted)) continue;
+            if (other.Loop ? other.MusicPlaying : Sounding(other)) continue;
             Unload(other);
         }
     }
@@ -141,7 +166,7 @@ public sealed unsafe class SoundBank : ISoundOutput
     void Request(Entry e)
     {
         if (e.Loaded || e.Making) return;
-        Evict(loops: true);
+        Evict(e);
         e.Making = true;
         var r = e.Demand!;
         Task.Run(() => done.Enqueue((r, SoundSynth.Make(r))));
@@ -172,16 +197,16 @@ public sealed unsafe class SoundBank : ISoundOutput
         }
         for (int i = 1; i < e.Aliases.Length; i++) Raylib.UnloadSoundAlias(e.Aliases[i]);
         Raylib.UnloadSound(e.Source);
-        for (int i = 0; i < e.Aliases.Length; i++) MarkPaused(e, i, false);
         e.Aliases = [];
         e.Owner = [];
         e.Held = [];
+        e.PausedSlot = [];
     }
 
     /// <summary>Makes a one-shot on the spot (a few milliseconds for a report or an echo).</summary>
     void MakeNow(Entry e)
     {
-        Evict(loops: false);
+        Evict(e);
         Voices(e, SoundSynth.Make(e.Demand!));
         e.Loaded = true;
     }
@@ -198,12 +223,10 @@ public sealed unsafe class SoundBank : ISoundOutput
 
     void Load(SoundSynth.Recipe r, float[] samples)
     {
-        var e = new Entry { Name = r.Name, Loop = r.Loop };
+        var e = new Entry { Name = r.Name, Loop = r.Loop, Family = r.Family };
         if (r.Loop) Stream(e, samples);
         else Voices(e, samples);
-        byName[r.Name] = e;
-        entries.Add(e);
-        names.Add(r.Name);
+        Add(e);
     }
 
     /// <summary>A one-shot's sound and the aliases that let it overlap itself.</summary>
@@ -218,18 +241,19 @@ public sealed unsafe class SoundBank : ISoundOutput
         e.Aliases = new Sound[VoicesPerSound];
         e.Owner = new int[VoicesPerSound];
         e.Held = new bool[VoicesPerSound];
+        e.PausedSlot = new bool[VoicesPerSound];
         e.Aliases[0] = e.Source;
         for (int i = 1; i < VoicesPerSound; i++) e.Aliases[i] = Raylib.LoadSoundAlias(e.Source);
     }
 
-    public bool Has(string name) => names.Contains(name);
+    public bool Has(string name) => byName.ContainsKey(name) || SoundSynth.Find(name) is not null;
 
     // voice handle = (entry index + 1) << 20 | serial; the serial makes reused slots read as stale
-    int NewVoice(int entryIndex) => ((entryIndex + 1) << 20) | (nextVoice++ & 0xFFFFF);
+    int NewVoice(Entry e) => ((e.Index + 1) << 20) | (nextVoice++ & 0xFFFFF);
 
     public int Play(string name, float volume = 1f, float pitch = 1f, float pan = 0.5f)
     {
-        if (!HasDevice || !byName.TryGetValue(name, out var e)) return 0;
+        if (!HasDevice || !TryEntry(name, out var e)) return 0;
         if (e.Loop) return PlayLoop(name, volume, pitch);
         if (!e.Loaded) MakeNow(e);
         // the next free alias, else the oldest one is cut off
@@ -249,7 +273,7 @@ public sealed unsafe class SoundBank : ISoundOutput
         Raylib.SetSoundPitch(s, Math.Clamp(pitch, 0.05f, 4f));
         Raylib.SetSoundPan(s, Math.Clamp(pan, 0f, 1f));
         Raylib.PlaySound(s);
-        int voice = NewVoice(entries.IndexOf(e));
+        int voice = NewVoice(e);
         e.Owner[slot] = voice;
         if (paused) { Raylib.PauseSound(s); MarkPaused(e, slot, true); }
         return voice;
@@ -257,7 +281,7 @@ public sealed unsafe class SoundBank : ISoundOutput
 
     public int PlayLoop(string name, float volume = 1f, float pitch = 1f)
     {
-        if (!HasDevice || !byName.TryGetValue(name, out var e)) return 0;
+        if (!HasDevice || !TryEntry(name, out var e)) return 0;
         if (!e.Loop) return Play(name, volume, pitch);
         e.WantVolume = Math.Clamp(volume, 0f, 1f);
         e.WantPitch = Math.Clamp(pitch, 0.05f, 4f);
@@ -272,7 +296,7 @@ public sealed unsafe class SoundBank : ISoundOutput
         else Request(e);
         e.MusicPlaying = true;
         e.MusicHeld = false;
-        e.MusicOwner = NewVoice(entries.IndexOf(e));
+        e.MusicOwner = NewVoice(e);
         return e.MusicOwner;
     }
 
@@ -359,9 +383,8 @@ public sealed unsafe class SoundBank : ISoundOutput
         }
     }
 
-    int AliasKey(Entry e, int slot) => (entries.IndexOf(e) * VoicesPerSound + slot) % pausedAlias.Length;
-    void MarkPaused(Entry e, int slot, bool value) => pausedAlias[AliasKey(e, slot)] = value;
-    bool IsMarkedPaused(Entry e, int slot) => pausedAlias[AliasKey(e, slot)];
+    static void MarkPaused(Entry e, int slot, bool value) => e.PausedSlot[slot] = value;
+    static bool IsMarkedPaused(Entry e, int slot) => e.PausedSlot[slot];
 
     public bool Paused
     {

@@ -1,10 +1,72 @@
+using Sniper.Game.Mission;
+
 namespace Sniper.Desktop.Audio;
 
 /// <summary>The sounds of the mission places: each rifle's own report, the echoes that answer it, and the looped
 /// beds of ambience (the game names them by these keys).</summary>
 public static partial class SoundSynth
 {
-    static IEnumerable<Recipe> PlaceRecipes() => PlaceRecipesNow().Select(r => r with { OnDemand = true });
+    static IEnumerable<Recipe> PlaceRecipes() => PlaceRecipesNow().Select(r => r with
+    {
+        OnDemand = true,
+        Family = r.Loop ? "bed" : r.Name.StartsWith("echo_", StringComparison.Ordinal) ? "echo" : "report",
+    });
+
+    // lazily: the catalogue is set in another part of the class, whose fields may be set after these
+    static readonly Lazy<Dictionary<string, Recipe>> byName = new(() => Catalogue.ToDictionary(r => r.Name, StringComparer.Ordinal));
+
+    /// <summary>The recipe of a sound by name: one of the catalogue, or a place's echo answering from a distance
+    /// (<see cref="ShotEcho.KeyOf"/>); null when the bank does not make it.</summary>
+    public static Recipe? Find(string name)
+    {
+        if (byName.Value.TryGetValue(name, out var r)) return r;
+        if (!ShotEcho.TryParse(name, out var place, out int metres)) return null;
+        if (!byName.Value.TryGetValue(place, out var echo) || echo.Family != "echo") return null;
+        return echo with { Name = name, Peak = echo.Peak * EchoLevel(metres), Make = () => EchoFrom(echo, metres) };
+    }
+
+    /// <summary>Distances of the echoes written for listening beside the catalogue.</summary>
+    public static readonly int[] ExportedEchoMetres = [30, 100, 300, 600];
+
+    /// <summary>What <c>--export-sounds</c> writes: every sound of the catalogue, and each place's echo from near to far.</summary>
+    public static IEnumerable<Recipe> Exported()
+    {
+        foreach (var r in Catalogue) yield return r;
+        foreach (var r in Catalogue)
+            if (r.Family == "echo")
+                foreach (int m in ExportedEchoMetres) yield return Find(ShotEcho.KeyOf(r.Name, m))!;
+    }
+
+    /// <summary>Beyond this the answer weakens: spreading and the air take about 3.6 dB a doubling of the distance.</summary>
+    const float EchoNearMetres = 30f;
+
+    public static float EchoLevel(int metres) => MathF.Pow(EchoNearMetres / MathF.Max(metres, EchoNearMetres), 0.6f);
+
+    /// <summary>The highest frequencies that come back: the air takes the top off a far answer first.</summary>
+    public static float EchoCutoff(int metres) => 14000f * MathF.Pow(EchoNearMetres / MathF.Max(metres, EchoNearMetres), 0.8f);
+
+    sealed record MadeEcho(string Name, float[] Samples);
+    static MadeEcho? lastPlaceEcho;
+
+    /// <summary>The place's echo from <paramref name="metres"/> off: silent for the way there and back, then the
+    /// answer through the air's low-pass (its level is the recipe's peak).</summary>
+    static float[] EchoFrom(Recipe place, int metres)
+    {
+        // a mission answers from one place: its echo is made once for all the distances its shots go
+        var last = lastPlaceEcho;
+        if (last is null || last.Name != place.Name) lastPlaceEcho = last = new(place.Name, Make(place));
+        var near = last.Samples;
+        int lead = (int)MathF.Round(ShotEcho.Delay(metres) * Rate);
+        var b = new float[lead + near.Length];
+        float c = Coef(EchoCutoff(metres)), lp = 0f, lp2 = 0f;
+        for (int i = 0; i < near.Length; i++)
+        {
+            lp += c * (near[i] - lp);
+            lp2 += c * (lp - lp2);
+            b[lead + i] = lp2;
+        }
+        return b;
+    }
 
     static IEnumerable<Recipe> PlaceRecipesNow()
     {

@@ -11,6 +11,14 @@ public static partial class SoundSynth
         /// <summary>Made only when first played, and let go when another of its kind is wanted (a mission's rifle,
         /// echo and bed): a mission hears one of each, so the rest need not be held.</summary>
         public bool OnDemand { get; init; }
+
+        /// <summary>Made on a worker from the moment the bank opens and kept (the menus' music): too long to make before
+        /// the first frame, and wanted again on every return to the menu.</summary>
+        public bool Background { get; init; }
+
+        /// <summary>On-demand sounds of one family give way to each other (a new echo lets the last echo go, never the
+        /// rifle's report).</summary>
+        public string Family { get; init; } = Loop ? "loop" : "shot";
     }
 
     /// <summary>What sets one rifle's report apart: the crack's share, the body's brightness and length, the boom's
@@ -38,7 +46,7 @@ public static partial class SoundSynth
         new("warning", false, 0.5f, Warning),
         new("explosion", false, 0.95f, Explosion),
         new("dog_bark", false, 0.7f, DogBark),
-        new("music_menu", true, 0.55f, MenuMusic),
+        new("music_menu", true, 0.55f, MenuMusic) { Background = true },
         new("ambience_city", true, 0.4f, CityAmbience),
         .. PlaceRecipes(),
     ];
@@ -427,87 +435,6 @@ public static partial class SoundSynth
     }
 
     // ================================================================ loops
-
-    /// <summary>Four bars in A minor at 72 beats a minute (Am, F, Dm, E): a soft pad, a plucked arpeggio and a
-    /// round bass. Notes that ring past the end wrap to the start, and the echo is run twice round, so the loop
-    /// has no seam.</summary>
-    static float[] MenuMusic()
-    {
-        const float bpm = 72f;
-        float beat = 60f / bpm;
-        float bar = beat * 4f;
-        var b = Buffer(bar * 4f);
-        int len = b.Length;
-        var rng = new Random(81);
-        // chord tones as MIDI notes
-        int[][] chords = [[57, 60, 64], [53, 57, 60], [50, 53, 57], [52, 56, 59]];
-        int[] bass = [45, 41, 38, 40];
-        int[] pattern = [0, 1, 2, 3, 2, 1, 0, 1]; // 3 is the root an octave up
-
-        for (int c = 0; c < 4; c++)
-        {
-            float start = c * bar;
-            // pad: the chord an octave apart, slow attack and release, slightly detuned pairs
-            foreach (var note in chords[c])
-            {
-                float f = Midi(note);
-                for (int detune = -1; detune <= 1; detune += 2)
-                    AddTone(b, start, bar + 0.8f, f * (1f + detune * 0.0025f), 0.06f, attack: 0.6f, release: 1.0f, harmonics: 3);
-            }
-            // bass: root on beats 1 and 3
-            for (int k = 0; k < 2; k++)
-                AddTone(b, start + k * beat * 2f, beat * 1.8f, Midi(bass[c]), 0.22f, attack: 0.02f, release: 0.3f, harmonics: 2);
-            // arpeggio: eighths, an octave above the pad
-            for (int k = 0; k < 8; k++)
-            {
-                int idx = pattern[k];
-                int note = idx == 3 ? chords[c][0] + 12 : chords[c][idx];
-                Pluck(b, start + k * beat * 0.5f, Midi(note + 12), 0.16f * (k == 0 ? 1.2f : 1f), 1.6f, rng);
-            }
-        }
-        // a gentle hall: feedback delays run over the loop twice so the tail of the end lands on the start
-        LoopEcho(b, [0.0297f, 0.0371f, 0.0411f, 0.0437f], 0.78f, 0.22f);
-        for (int i = 0; i < len; i++) b[i] = SoftClip(b[i] * 1.1f);
-        return b;
-    }
-
-    static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
-
-    /// <summary>Adds a tone into a loop buffer, wrapping past the end.</summary>
-    static void AddTone(float[] b, float at, float length, float f, float amp, float attack, float release, int harmonics)
-    {
-        int s = (int)(at * Rate), n = (int)((length + release) * Rate);
-        for (int i = 0; i < n; i++)
-        {
-            float t = T(i);
-            float env = MathF.Min(1f, t / attack);
-            if (t > length) env *= MathF.Max(0f, 1f - (t - length) / release);
-            float v = 0f;
-            for (int h = 1; h <= harmonics; h++) v += MathF.Sin(MathF.Tau * f * h * t + h) / (h * h);
-            b[(s + i) % b.Length] += amp * env * v;
-        }
-    }
-
-    /// <summary>A plucked string (Karplus-Strong), wrapping past the end of the loop.</summary>
-    static void Pluck(float[] b, float at, float f, float amp, float seconds, Random rng)
-    {
-        int period = Math.Max(2, (int)MathF.Round(Rate / f));
-        var line = new float[period];
-        // a dark excitation and a soft attack keep the pluck round, not clicky
-        float lp = 0f, lp2 = 0f;
-        for (int i = 0; i < period; i++) { lp += 0.3f * ((rng.NextSingle() * 2f - 1f) - lp); lp2 += 0.3f * (lp - lp2); line[i] = lp2 * 2f; }
-        int s = (int)(at * Rate), n = (int)(seconds * Rate);
-        int p = 0;
-        for (int i = 0; i < n; i++)
-        {
-            float cur = line[p];
-            int next = (p + 1) % period;
-            line[p] = 0.996f * 0.5f * (cur + line[next]);
-            p = next;
-            float env = MathF.Min(1f, i / 220f);
-            b[(s + i) % b.Length] += amp * cur * env * 2f;
-        }
-    }
 
     /// <summary>Parallel feedback delays over a loop buffer, run twice round so the echo of the end reaches the start.</summary>
     static void LoopEcho(float[] b, ReadOnlySpan<float> delays, float feedback, float mix)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sniper.Engine.Rendering;
 
 namespace Sniper.Desktop.Rendering;
 
@@ -242,13 +243,14 @@ public sealed class DrawList
     /// <summary>Most point lights the lit shader takes; the nearest ones to the viewer are kept.</summary>
     public const int MaxPointLights = 8;
     readonly Vector4[] pointPositions = new Vector4[MaxPointLights]; // xyz position, w range
-    readonly Vector4[] pointColors = new Vector4[MaxPointLights];    // rgb colour × intensity
+    readonly Vector4[] pointColors = new Vector4[MaxPointLights];    // rgb colour × intensity, w how much it shines down
     public int PointLightCount { get; private set; }
     internal Vector4[] PointPositions => pointPositions;
     internal Vector4[] PointColors => pointColors;
 
-    /// <summary>Adds a point light; past the limit it replaces the farthest one from <paramref name="viewer"/> if nearer.</summary>
-    public void AddPointLight(Vector3 position, float range, Vector3 color, Vector3 viewer)
+    /// <summary>Adds a point light; past the limit it replaces the farthest one from <paramref name="viewer"/> if nearer.
+    /// <paramref name="down"/> from 0 (all round) to 1 (a lamp head's pool beneath it).</summary>
+    public void AddPointLight(Vector3 position, float range, Vector3 color, Vector3 viewer, float down = 0f)
     {
         if (range <= 0f) return;
         int slot = PointLightCount;
@@ -264,7 +266,17 @@ public sealed class DrawList
         }
         else PointLightCount++;
         pointPositions[slot] = new Vector4(position, range);
-        pointColors[slot] = new Vector4(color, 1f);
+        pointColors[slot] = new Vector4(color, Math.Clamp(down, 0f, 1f));
+    }
+
+    /// <summary>Like <see cref="AddPointLight(Vector3, float, Vector3, Vector3, float)"/>, for a light whose reach
+    /// touches <paramref name="view"/>: a lamp behind the camera or off to the side lights nothing the player sees,
+    /// so it never takes the place of one in the view. False when it was left out for that.</summary>
+    public bool AddPointLight(Vector3 position, float range, Vector3 color, Vector3 viewer, in Frustum view, float down = 0f)
+    {
+        if (!view.IntersectsSphere(position, range)) return false;
+        AddPointLight(position, range, color, viewer, down);
+        return true;
     }
 
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, ItemCount);

@@ -102,7 +102,7 @@ internal static class ShaderSources
         uniform vec4 surfaceParams; // x night glow, y time in seconds, z ground height
         #ifdef POINT_LIGHTS
         uniform vec4 pointPos[8];    // xyz position, w range
-        uniform vec4 pointColor[8];  // rgb colour times intensity
+        uniform vec4 pointColor[8];  // rgb colour times intensity, w how much it shines down (a lamp head's pool)
         uniform int pointCount;
         #endif
 
@@ -171,9 +171,13 @@ internal static class ShaderSources
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPos[i].xyz - fragWorld;
-                float d = length(toLight);
-                float fall = clamp(1.0 - d / pointPos[i].w, 0.0, 1.0);
-                light += pointColor[i].rgb * fall * fall * fall * 1.6 * max(dot(n, toLight / max(d, 0.001)), 0.0);
+                float d2 = dot(toLight, toLight);
+                // a smooth pool that ends at the light's reach, brightest close in
+                float fall = clamp(1.0 - d2 / (pointPos[i].w * pointPos[i].w), 0.0, 1.0);
+                vec3 l = toLight * inversesqrt(max(d2, 1e-6));
+                // below a lamp head (l.y near 1) the full light, beside it a share
+                float cone = mix(1.0, smoothstep(0.35, 0.9, l.y), pointColor[i].w);
+                light += pointColor[i].rgb * (fall * fall * cone * 1.7 * max(dot(n, l), 0.0));
             }
         #endif
             vec3 lit = base.rgb * light;

@@ -3,7 +3,8 @@ using System.Reflection;
 namespace Sniper.Engine.Runtime;
 
 /// <summary>Marks a static method that puts a class's static fields back to their program-start values.
-/// Every new <see cref="World"/> runs them all, so each test starts as a fresh program would.</summary>
+/// Every new <see cref="World"/> runs them all, so each test starts as a fresh program would. A method may take the
+/// new world as its one parameter (the test kit watches every world's log this way).</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class OnProgramStartAttribute : Attribute;
 
@@ -12,8 +13,9 @@ internal static class ProgramStart
     static readonly Dictionary<Assembly, MethodInfo[]> cache = new();
     static readonly object gate = new();
 
-    public static void Run(EngineLog log)
+    public static void Run(World world)
     {
+        var log = world.Log;
         var engine = typeof(World).Assembly;
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
         {
@@ -28,16 +30,22 @@ internal static class ProgramStart
                     catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
                     methods = types
                         .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                        .Where(m => m.GetCustomAttribute<OnProgramStartAttribute>() is not null && m.GetParameters().Length == 0)
+                        .Where(m => m.GetCustomAttribute<OnProgramStartAttribute>() is not null && TakesNothingOrTheWorld(m))
                         .ToArray();
                     cache[asm] = methods;
                 }
             }
             foreach (var m in methods)
             {
-                try { m.Invoke(null, null); }
+                try { m.Invoke(null, m.GetParameters().Length == 0 ? null : [world]); }
                 catch (Exception e) { log.Exception(e.InnerException ?? e, $"program-start reset {m.DeclaringType?.Name}.{m.Name}"); }
             }
         }
+    }
+
+    static bool TakesNothingOrTheWorld(MethodInfo m)
+    {
+        var p = m.GetParameters();
+        return p.Length == 0 || (p.Length == 1 && p[0].ParameterType == typeof(World));
     }
 }

@@ -92,8 +92,47 @@ public sealed class AudioSource : Component
     public float MinDistance { get; set; } = 1f;
     public float MaxDistance { get; set; } = 500f;
 
-    /// <summary>Volume the backend applies to the voices (the listener's volume is the master volume on top).</summary>
-    public float EffectiveVolume => Mute ? 0f : volume;
+    /// <summary>Volume the backend applies to the voices: the volume under the running fade (the listener's volume is
+    /// the master volume on top).</summary>
+    public float EffectiveVolume => Mute ? 0f : volume * Fade;
+
+    // ---------------------------------------------------------------- fades
+
+    float fadeFrom = 1f, fadeTo = 1f;
+    double fadeStart, fadeLength;
+
+    /// <summary>The share of <see cref="Volume"/> heard now, 0..1: 1 unless a fade is running or has ended lower. It
+    /// moves on the listener's playing time, so a paused listener holds it, and it leaves <see cref="Volume"/> (a
+    /// setting) alone.</summary>
+    public float Fade
+    {
+        get
+        {
+            double u = fadeLength <= 0 ? 1 : (ListenerTime - fadeStart) / fadeLength;
+            if (u >= 1) return fadeTo;
+            float k = (float)Math.Max(0, u);
+            // eased at both ends: no corner in the level where the fade starts or lands
+            return fadeFrom + (fadeTo - fadeFrom) * k * k * (3f - 2f * k);
+        }
+    }
+
+    /// <summary>Moves <see cref="Fade"/> from where it is now to <paramref name="share"/> over
+    /// <paramref name="seconds"/> (at once for 0).</summary>
+    public void FadeTo(float share, float seconds)
+    {
+        float now = Fade;
+        fadeFrom = now;
+        fadeTo = float.IsFinite(share) ? Math.Clamp(share, 0f, 1f) : now;
+        fadeStart = ListenerTime;
+        fadeLength = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+    }
+
+    /// <summary>Starts the fade from silence up to the full volume (music coming in).</summary>
+    public void FadeIn(float seconds)
+    {
+        FadeTo(0f, 0f);
+        FadeTo(1f, seconds);
+    }
 
     // ---------------------------------------------------------------- state
 
@@ -265,5 +304,7 @@ public sealed class AudioSource : Component
         oneShots = 0;
         lastSerial = 0;
         baseTime = anchor = mainStart = 0;
+        fadeFrom = fadeTo = 1f;
+        fadeStart = fadeLength = 0;
     }
 }

@@ -12,6 +12,13 @@ public sealed partial class MainMenu
     public Slider MusicSlider = null!, SoundSlider = null!;
     public List<SceneObject> music_on_off_btns = new(), sound_on_off_btns = new();
 
+    /// <summary>The music comes in gently on entering the menu (and on the return from a mission), and goes out
+    /// before the mission's loading begins.</summary>
+    public const float MusicFadeInSeconds = 2.5f, MusicFadeOutSeconds = 1.2f;
+
+    /// <summary>A mission is about to load: the music fades out (its volume setting stays as it is).</summary>
+    public void FadeMusicOut() => MenuMusic?.FadeTo(0f, MusicFadeOutSeconds);
+
     AudioSource? MenuMusic => MusicOfMenu.GetComponent<AudioSource>();
 
     /// <summary>The sliders and toggles on the stored volumes, so "off" shows when a volume is off.</summary>

@@ -90,7 +90,11 @@ public sealed partial class MainMenu : Script, IFreeCoinVisits
         // a menu that is left at once asks for no banner: it would stay over the mission
         if (redirected) return;
         AdCalls.MenuBanner(World, request: true);
-        MenuMusic?.Play();
+        if (MenuMusic is { } music)
+        {
+            music.Play();
+            music.FadeIn(MusicFadeInSeconds);
+        }
     }
 
     // ================================================================ every frame

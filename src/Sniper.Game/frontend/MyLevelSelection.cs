@@ -180,6 +180,7 @@ public sealed class MyLevelSelection : Script
         {
             menu.promo_ban_fun_hide();
             menu.Top_Bar.SetActive(false);
+            menu.FadeMusicOut();
         }
         int user = Store.GetInt(SaveKeys.User);
         if (user == 1)

@@ -114,8 +114,11 @@ public sealed class Gun : Script, IRifle
     public Sprite? CrosshairImg;
     public bool HideGunWhileZooming = true;
     public AudioClip? SoundGunFire, SoundBoltStart, SoundBoltEnd, SoundReloadStart, SoundReloadEnd;
-    /// <summary>The place's answer to the report, played with it; set by the mission's soundscape.</summary>
+    /// <summary>The place's answer to the report, played with it from as far as the shot went; set by the mission's
+    /// soundscape.</summary>
     public AudioClip? SoundGunEcho;
+    /// <summary>Metres to what the last pellet struck; infinite for a shot into the sky.</summary>
+    public float ShotDistance = float.PositiveInfinity;
     /// <summary>Loudness of the report and its echo: a fitted muzzle device lowers it.</summary>
     public float ReportVolume = 1f;
     public float MouseSensitive = 1f;
@@ -291,8 +294,10 @@ public sealed class Gun : Script, IRifle
         {
             if (Alive(FPSmotor)) FPSmotor!.Stun(KickPower);
             PlaySound(SoundGunFire, ReportVolume);
-            PlaySound(SoundGunEcho, ReportVolume);
+            ShotDistance = float.PositiveInfinity;
             for (int i = 0; i < BulletNum; i++) Pellet();
+            // the echo comes back from where the shot went, so it waits for the pellets' rays
+            if (SoundGunEcho is not null) PlaySound(ShotEcho.At(SoundGunEcho, ShotDistance), ReportVolume);
             boltout = false;
             if (SemiAuto)
             {

@@ -31,6 +31,8 @@ public sealed class ShotResolution : Script, IShotResolution
         if (cam is null) return;
         // the straight ray of the aiming camera, or in marksman mode the bullet's arc
         if (!Ballistics.CastShot(World, cam, RayLength, out var hit)) return;
+        // straight or arced, how far off the shot landed (an arc's hit knows only its last piece's length)
+        gun.ShotDistance = Vector3.Distance(cam.Position, hit.Point);
 
         var c = hit.Collider;
         var o = c.Object;

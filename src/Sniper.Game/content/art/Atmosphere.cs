@@ -89,7 +89,7 @@ public static class Atmosphere
 
     static void CollectLamps(Transform t, List<Light> into)
     {
-        if (t.Name == "LampLight" && t.Object.GetComponent<Light>() is { Type: LightType.Point } l) into.Add(l);
+        if (t.Name == "LampLight" && t.Object.GetComponent<Light>() is { Type: LightType.Point or LightType.Spot } l) into.Add(l);
         for (int i = 0; i < t.ChildCount; i++) CollectLamps(t.GetChild(i), into);
     }
 }

@@ -255,6 +255,8 @@ public static class City
         Static(shop, ArtCache.Offset(ArtCache.Box(W * 0.7f, 0.7f, 0.12f), new Vector3(0, 3.55f, z + 0.31f)), ArtCache.Glow(sign, 0.25f));
         var awning = awnings[pick.Range(0, awnings.Length)];
         Static(shop, ArtCache.Offset(ArtCache.Wedge(new Vector3(W - 0.8f, 0.6f, 1.5f)), new Vector3(0, 3.0f, z + 1.0f)), ArtCache.Color(awning));
+        // after dark the shop's lit window spills onto the pavement in front
+        NightLight(w, shop, new Vector3(0, 2.4f, z + 1.6f), Palette.Rgb(0xFFD9A0), 8f, 0.9f, shinesDown: false);
     }
 
     /// <summary>What a flat roof shows from above: the lapped seams of its membrane, patches of newer and older tar, a
@@ -496,9 +498,13 @@ public static class City
 
     /// <summary>A flat ground plane, <paramref name="size"/> square, a little below the position (under roads).</summary>
     public static SceneObject Ground(World w, SceneObject? parent, Vector3 position, float size, Vector4? color = null)
+        => Ground(w, parent, position, new Vector2(size), color);
+
+    /// <summary>A flat ground plane of <paramref name="size"/> (x by z), a little below the position.</summary>
+    public static SceneObject Ground(World w, SceneObject? parent, Vector3 position, Vector2 size, Vector4? color = null)
     {
         var g = Root(w, parent, "Ground", position, 0f, SceneryKind.Ground);
-        Static(g, ArtCache.Offset(ArtCache.Plane(size, size), new Vector3(0, -0.03f, 0)), ArtCache.Ground(color ?? Palette.Concrete));
+        Static(g, ArtCache.Offset(ArtCache.Plane(size.X, size.Y), new Vector3(0, -0.03f, 0)), ArtCache.Ground(color ?? Palette.Concrete));
         return g;
     }
 
@@ -517,18 +523,27 @@ public static class City
             ArtCache.Part(ArtCache.Box(0.45f, 0.14f, 0.7f), new Vector3(0, 6.05f, 1.55f)),
         }), ArtCache.Color(Palette.MetalDark));
         Static(o, ArtCache.Offset(ArtCache.Box(0.36f, 0.06f, 0.56f), new Vector3(0, 5.96f, 1.55f)), ArtCache.Glow(Palette.LampGlow, 1.2f));
-        var light = w.CreateObject("LampLight", o);
-        light.Transform.LocalPosition = new Vector3(0, 5.7f, 1.55f);
-        light.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
-        light.AddComponent<Light>(l =>
+        NightLight(w, o, new Vector3(0, 5.7f, 1.55f), Palette.LampGlow, 15f, 1.3f, shinesDown: true);
+        return o;
+    }
+
+    /// <summary>A light that is off until <see cref="Atmosphere.Apply"/> sets a dark time of day (an object named
+    /// "LampLight"): a lamp head that pools its light beneath it (<paramref name="shinesDown"/>) or a glow that lights
+    /// all round, a shop window or a neon sign.</summary>
+    public static Light NightLight(World w, SceneObject parent, Vector3 localPosition, Vector4 color, float range, float intensity, bool shinesDown)
+    {
+        var o = w.CreateObject("LampLight", parent);
+        o.Transform.LocalPosition = localPosition;
+        o.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        return o.AddComponent<Light>(l =>
         {
-            l.Type = LightType.Point;
-            l.Color = Palette.LampGlow;
-            l.Range = 14f;
-            l.Intensity = 1.2f;
+            l.Type = shinesDown ? LightType.Spot : LightType.Point;
+            l.SpotAngle = 120f;
+            l.Color = color;
+            l.Range = range;
+            l.Intensity = intensity;
             l.Enabled = false;
         });
-        return o;
     }
 
     /// <summary>A street tree: trunk and a crown of a few leafy balls, varied by <paramref name="seed"/>.</summary>

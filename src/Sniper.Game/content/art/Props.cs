@@ -264,6 +264,8 @@ public static class Props
         var o = Root(w, parent, "Neon Sign", position, yaw);
         Static(o, ArtCache.Offset(ArtCache.Box(width, 0.8f, 0.12f), Vector3.Zero), ArtCache.Glow(color, 2.2f));
         Static(o, ArtCache.Offset(ArtCache.Box(width + 0.2f, 1.0f, 0.06f), new Vector3(0f, 0f, -0.08f)), ArtCache.Color(Palette.ShirtBlack));
+        // the sign tints the wall round it and the pavement below after dark
+        City.NightLight(w, o, new Vector3(0f, -0.2f, 0.9f), color, 7f, 1.1f, shinesDown: false);
         return o;
     }
 
@@ -387,6 +389,52 @@ public static class Props
             for (int i = 0; i <= bays; i++) parts.Add(ArtCache.Part(ArtCache.Box(0.12f, 0.02f, 5f), new Vector3(-bays * 1.35f + i * 2.7f, 0.01f, 0f)));
             return parts;
         }), ArtCache.Color(Palette.LaneWhite));
+        return o;
+    }
+
+    /// <summary>A sign gantry spanning a road of <paramref name="span"/> metres along local X: a post either side, a
+    /// braced truss 6.5 m up and green direction boards hung from it, readable from both ways.</summary>
+    public static SceneObject Gantry(World w, SceneObject? parent, Vector3 position, float yaw, float span, int boards = 2)
+    {
+        var o = Root(w, parent, "Sign Gantry", position, yaw);
+        var sc = new Sculpt(1f);
+        float h = 6.5f, half = span / 2;
+        foreach (var sx in stackalloc[] { -1f, 1f })
+        {
+            sc.Box(Palette.Metal, new Vector3(sx * half, h / 2 + 0.4f, 0f), new Vector3(0.35f, h + 0.8f, 0.35f));
+            sc.Box(Palette.Concrete, new Vector3(sx * half, 0.3f, 0f), new Vector3(0.9f, 0.6f, 0.9f));
+        }
+        foreach (var y in stackalloc[] { h, h + 0.9f }) sc.Box(Palette.Metal, new Vector3(0f, y, 0f), new Vector3(span, 0.14f, 0.14f));
+        for (float x = -half + 0.9f; x < half - 0.5f; x += 1.8f)
+            sc.Box(Palette.Metal, new Vector3(x, h + 0.45f, 0f), new Vector3(0.08f, 1.25f, 0.08f), MathX.Euler(0f, 0f, 40f));
+        var green = Palette.Rgb(0x1E6B3A);
+        float width = MathF.Min(4.2f, span / boards - 0.6f);
+        for (int i = 0; i < boards; i++)
+        {
+            float x = -half + span * (i + 0.5f) / boards;
+            sc.Box(green, new Vector3(x, h - 0.55f, 0.12f), new Vector3(width, 1.5f, 0.08f));
+            // the lines of text and the arrow, as white strokes
+            sc.Box(Palette.ShirtWhite, new Vector3(x - 0.35f, h - 0.3f, 0.12f), new Vector3(width * 0.55f, 0.16f, 0.1f));
+            sc.Box(Palette.ShirtWhite, new Vector3(x - 0.5f, h - 0.62f, 0.12f), new Vector3(width * 0.4f, 0.12f, 0.1f));
+            sc.Box(Palette.ShirtWhite, new Vector3(x + width * 0.32f, h - 0.75f, 0.12f), new Vector3(0.12f, 0.6f, 0.1f));
+        }
+        Static(o, sc.Build(FormattableString.Invariant($"gantry {span:G4}/{boards}")), ArtCache.Color(Vector4.One));
+        return o;
+    }
+
+    /// <summary>A tower clock facing local +Z: a pale dial in a dark frame with its hands, glowing a little after
+    /// dark.</summary>
+    public static SceneObject TowerClock(World w, SceneObject? parent, Vector3 position, float yaw, float diameter = 3.6f)
+    {
+        var o = Root(w, parent, "Tower Clock", position, yaw);
+        var face = MathX.Euler(90f, 0f, 0f);
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(diameter + 0.4f, 0.2f, 20), new Vector3(0f, 0f, 0.1f), face), ArtCache.Color(Palette.MetalDark));
+        Static(o, ArtCache.Offset(ArtCache.Cylinder(diameter, 0.06f, 20), new Vector3(0f, 0f, 0.22f), face), ArtCache.Glow(Palette.Rgb(0xF2ECD8), 0.25f));
+        Static(o, ArtCache.Compound("clock hands", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Box(0.14f, diameter * 0.3f, 0.04f), new Vector3(0f, diameter * 0.15f, 0.27f)),
+            ArtCache.Part(ArtCache.Box(0.1f, diameter * 0.42f, 0.04f), new Vector3(diameter * 0.14f, -diameter * 0.08f, 0.28f), MathX.Euler(0f, 0f, 120f)),
+        }), ArtCache.Color(Palette.ShirtBlack));
         return o;
     }
 }

@@ -130,12 +130,21 @@ public static partial class Vehicles
         return root;
     }
 
-    /// <summary>A light helicopter. Its main rotor is the child "Rotor" (turning about Y), its tail rotor
+    /// <summary>A light helicopter. Its main rotor is the first child, "Rotor" (turning about Y), its tail rotor
     /// "TailRotor" (turning about X); with <paramref name="spinning"/> both turn at flight speed.</summary>
     public static SceneObject Helicopter(World w, SceneObject? parent, Vector3 position, float yaw = 0f, Vector4? paint = null,
         bool spinning = true, string name = "Helicopter")
     {
         var root = Root(w, parent, name, position, yaw);
+        // the main rotor is the first child, where a settling helicopter finds it
+        var rotor = w.CreateObject("Rotor", root);
+        rotor.Transform.LocalPosition = new Vector3(0, 2.95f, -0.2f);
+        ArtCache.Draw(rotor, ArtCache.Compound("main rotor", () => new List<MeshPart>
+        {
+            ArtCache.Part(ArtCache.Cylinder(0.22f, 0.35f, 8), new Vector3(0, -0.1f, 0)),
+            ArtCache.Part(ArtCache.Box(9.5f, 0.05f, 0.32f), Vector3.Zero),
+            ArtCache.Part(ArtCache.Box(0.32f, 0.05f, 9.5f), Vector3.Zero),
+        }), ArtCache.Color(Palette.Polymer));
         var body = w.CreateObject("Body", root);
         var mat = ArtCache.Color(paint ?? Palette.Rgb(0x2B3F6A));
         var along = MathX.Euler(90f, 0f, 0f);
@@ -160,14 +169,6 @@ public static partial class Vehicles
             };
         }), ArtCache.Color(Palette.MetalDark));
 
-        var rotor = w.CreateObject("Rotor", root);
-        rotor.Transform.LocalPosition = new Vector3(0, 2.95f, -0.2f);
-        ArtCache.Draw(rotor, ArtCache.Compound("main rotor", () => new List<MeshPart>
-        {
-            ArtCache.Part(ArtCache.Cylinder(0.22f, 0.35f, 8), new Vector3(0, -0.1f, 0)),
-            ArtCache.Part(ArtCache.Box(9.5f, 0.05f, 0.32f), Vector3.Zero),
-            ArtCache.Part(ArtCache.Box(0.32f, 0.05f, 9.5f), Vector3.Zero),
-        }), ArtCache.Color(Palette.Polymer));
         var tail = w.CreateObject("TailRotor", root);
         tail.Transform.LocalPosition = new Vector3(0.15f, 2.3f, -5.75f);
         ArtCache.Draw(tail, ArtCache.Compound("tail rotor", () => new List<MeshPart>

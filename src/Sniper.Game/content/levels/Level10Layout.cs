@@ -61,5 +61,6 @@ public static class Level10Layout
         for (int i = 0; i < 5; i++) b.Block(new Vector3(-10f + i * 22f, 0f, -52f), new Vector3(18f, 14f + (i % 3) * 5f, 14f), BuildingStyle.Apartment, 0f, 100 + i);
         b.Skyline(park, 70f, 160f, 16, 10, 30f, roof);
         b.CameraStart(thugAt + new Vector3(-10f, 7f, -12f));
+        b.Hills(new Vector3(0f, 0f, 10f), 240f, 10);
     });
 }

@@ -48,5 +48,6 @@ public static class Level11Layout
         b.VantageAt(tower, 30f, new Vector3(front, spyFloor + 1f, 0f));
         b.Skyline(new Vector3(20f, 0f, 0f), 70f, 170f, 16, 11, 35f, tower, new Vector3(-14f, 0f, 0f));
         b.CameraStart(table + new Vector3(10f, 3f, -8f));
+        b.Hills(new Vector3(20f, 0f, 0f), 250f, 11);
     });
 }

@@ -16,7 +16,8 @@ public static class Level15Layout
         b.Time(TimeOfDay.Overcast);
         b.Ambience(LevelAtmosphere.Harbour);
         b.Ground(Palette.Rgb(0x7A7466));
-        b.Water(new Vector3(0f, -0.4f, 140f), new Vector2(600f, 260f), Palette.Rgb(0x4A6272));
+        b.Water(new Vector3(0f, -0.4f, 185f), new Vector2(700f, 350f), Palette.Rgb(0x4A6272));
+        b.Sea(new Vector3(0f, -0.4f, 359f), 0f, color: Palette.Rgb(0x4A6272));
         b.Slab("Shore", new Vector3(0f, 0.1f, -20f), new Vector2(400f, 30f), Palette.Rgb(0x8C8270), thickness: 0.6f);
         b.Pier(new Vector3(0f, 0.4f, 6f), 0f, 130f, 3f);
         b.Boat(new Vector3(3.2f, -0.4f, 132f), 10f, Palette.Rgb(0xEDEDE6), speedboat: true, name: "Speedboat");
@@ -46,5 +47,7 @@ public static class Level15Layout
         b.Tank(tower + new Vector3(0f, 22f, -1f), 4f, 4f, Palette.Rgb(0xE8E4DC));
         for (int i = 0; i < 6; i++) b.Block(new Vector3(-80f + i * 30f, 0f, -40f), new Vector3(16f, 8f + (i % 3) * 3f, 12f), BuildingStyle.ShopFront, 0f, 150 + i);
         b.CameraStart(start + new Vector3(-8f, 6f, -10f));
+        // the sea to the north, the hills behind the shore
+        b.Hills(Vector3.Zero, 250f, 15, fromYaw: 95f, toYaw: 265f);
     });
 }

@@ -48,5 +48,6 @@ public static class Level16Layout
         for (int i = 0; i < 8; i++) b.Tree(new Vector3(-60f + i * 16f, 4f, -44f + (i % 2) * 4f), 160 + i);
         b.Skyline(new Vector3(0f, 0f, 40f), 90f, 180f, 10, 16, 40f, new Vector3(-16f, 0f, -46f));
         b.CameraStart(start + new Vector3(-10f, 8f, -12f));
+        b.Hills(new Vector3(0f, 0f, 40f), 240f, 16, height: 95f);
     });
 }

@@ -32,6 +32,9 @@ public static class Level17Layout
         b.Slab("Tunnel Roof", new Vector3(0f, 12f, tunnelZ + 10f), new Vector2(12f, 20f), Palette.Concrete, thickness: 5f);
         b.Slab("Tunnel Mouth", new Vector3(0f, 0.2f, tunnelZ + 19f), new Vector2(12f, 1f), Palette.ShirtBlack, thickness: 0.2f);
         MissionProps.TunnelPortal(b.World, b.Stage, new Vector3(0f, 0f, tunnelZ), 10f, 7f, 20f);
+        // sign gantries over the carriageway on the way to the tunnel
+        foreach (var z in new[] { 20f, 75f })
+            b.Prop(Props.Gantry(b.World, b.Stage, new Vector3(0f, y, z), 0f, 2f * (LevelBuilder.Kerb + 0.9f)), new Vector3(2f * LevelBuilder.Kerb + 2.2f, 1.6f, 0.4f), new Vector3(0f, 6.6f, 0f));
 
         // the getaway car: a marked vehicle whose doors open, driving to the tunnel
         var startAt = new Vector3(-2.6f, 0f, -70f);

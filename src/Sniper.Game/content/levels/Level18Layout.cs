@@ -58,5 +58,6 @@ public static class Level18Layout
         b.Block(new Vector3(50f, 0f, 6f), new Vector3(30f, 34f, 18f), BuildingStyle.OfficeTower, -90f, 187);
         b.Skyline(plaza, 80f, 170f, 12, 18, 35f, roof);
         b.CameraStart(benchAt + new Vector3(-8f, 6f, -12f));
+        b.Hills(Vector3.Zero, 250f, 18);
     });
 }

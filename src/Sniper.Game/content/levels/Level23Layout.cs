@@ -54,6 +54,7 @@ public static class Level23Layout
         b.VantageAt(roof, 22f, new Vector3(-12f, 1f, 10f));
         b.Skyline(new Vector3(0f, 0f, 10f), 80f, 170f, 12, 23, 35f, roof);
         b.CameraStart(start + new Vector3(-8f, 7f, -12f));
+        b.Hills(new Vector3(0f, 0f, 10f), 250f, 23);
     });
 
     /// <summary>The bomber's body: his look, and the blast a body-shot kill sets off.</summary>

@@ -75,5 +75,6 @@ public static class Level24Layout
         b.VantageAt(roof, 22f, boot + new Vector3(0f, 1f, 0f));
         b.Skyline(park, 70f, 160f, 14, 24, 35f, roof);
         b.CameraStart(boot + new Vector3(-10f, 7f, -12f));
+        b.Hills(Vector3.Zero, 240f, 24);
     });
 }

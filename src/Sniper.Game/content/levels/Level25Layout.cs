@@ -53,6 +53,14 @@ public static class Level25Layout
             (FigureLook.OldMan, new(LevelBuilder.RightWalk, y, -30f), new(LevelBuilder.RightWalk, y, 30f)),
             (FigureLook.Civilians[3], new(LevelBuilder.LeftWalk + 1.5f, y, 24f), new(LevelBuilder.LeftWalk + 1.5f, y, -24f)));
 
+        // the party's helicopter comes for him: it lands on the office roof behind him and waits there, rotors idling
+        var pad = new Vector3(front - 17f, 18.05f, -8f);
+        b.Slab("Helipad", pad, new Vector2(9f, 9f), Palette.Rgb(0x3C4048), thickness: 0.1f);
+        foreach (var (at, size) in new[] { (new Vector3(-1.1f, 0f, 0f), new Vector2(0.4f, 3.6f)), (new Vector3(1.1f, 0f, 0f), new Vector2(0.4f, 3.6f)), (Vector3.Zero, new Vector2(1.8f, 0.4f)) })
+            Props.Slab(b.World, b.Stage, "Helipad Mark", pad + at + new Vector3(0f, 0.02f, 0f), 0f, size, Palette.LaneWhite, 0.02f);
+        b.FlyingHeli("Party Helicopter", new[] { new Vector3(-170f, 70f, -150f), new Vector3(-95f, 48f, -70f), new Vector3(pad.X - 12f, 32f, pad.Z - 10f), pad + new Vector3(0f, 7f, 0f) },
+            delay: 8f, land: true, paint: Palette.Rgb(0xE8E4DC));
+
         b.VantageBuilding(1f, -30f, 20f, top + new Vector3(3f, 1f, 3f));
         b.CameraStart(top + new Vector3(10f, 6f, -12f));
     });

@@ -56,5 +56,6 @@ public static class Level5Layout
         b.Building(new Vector3(28f, 0f, 46f), new Vector3(16f, 18f, 16f), BuildingStyle.Apartment, RoofFeatures.Parapet | RoofFeatures.WaterTank, 200f, 8);
         b.Building(new Vector3(-30f, 0f, 44f), new Vector3(18f, 11f, 16f), BuildingStyle.ShopFront, RoofFeatures.Parapet, 160f, 9);
         b.CameraStart(centre + new Vector3(-12f, 8f, -14f));
+        b.Hills(new Vector3(0f, 0f, 20f), 230f, 5);
     });
 }

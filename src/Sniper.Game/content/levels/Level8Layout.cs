@@ -13,7 +13,7 @@ public static class Level8Layout
     {
         b.Time(TimeOfDay.Dusk);
         b.Ground(Palette.Grass);
-        b.Water(new Vector3(0f, -0.6f, 0f), new Vector2(34f, 500f));
+        b.Water(new Vector3(0f, -0.6f, 0f), new Vector2(34f, 700f));
         // the embankments: stone walls down to the water, a path along the right bank
         b.Slab("Left Bank", new Vector3(-117f, 0.2f, 0f), new Vector2(200f, 500f), Palette.Grass, thickness: 1f);
         b.Slab("Right Bank", new Vector3(117f, 0.2f, 0f), new Vector2(200f, 500f), Palette.Grass, thickness: 1f);
@@ -49,5 +49,8 @@ public static class Level8Layout
             b.Block(new Vector3(45f + (i % 2) * 4f, 0.2f, -80f + i * 38f), new Vector3(18f, 14f + i * 4f, 16f), i % 2 == 0 ? BuildingStyle.Apartment : BuildingStyle.BrickBlock, -90f, 80 + i);
         b.Skyline(new Vector3(0f, 0f, 0f), 90f, 180f, 14, 8, 40f, tower);
         b.CameraStart(start + new Vector3(-10f, 8f, -14f));
+        // the river runs out between the hills
+        b.Hills(Vector3.Zero, 240f, 8, fromYaw: 8f, toYaw: 172f);
+        b.Hills(Vector3.Zero, 240f, 81, fromYaw: 188f, toYaw: 352f);
     });
 }

@@ -51,5 +51,6 @@ public static class Level9Layout
         b.VantageAt(new Vector3(0f, 0f, -56f), 14f, at + new Vector3(0.6f, 1f, 0f), width: 26f, depth: 12f);
         b.Skyline(new Vector3(0f, 0f, 0f), 70f, 160f, 14, 9, 30f, new Vector3(0f, 0f, -56f));
         b.CameraStart(at + new Vector3(6f, 6f, -12f));
+        b.Hills(Vector3.Zero, 240f, 9);
     });
 }

@@ -24,12 +24,54 @@ public sealed partial class LevelBuilder
         return o;
     }
 
-    /// <summary>Open ground (earth, grass, concrete) without a street.</summary>
+    /// <summary>Open ground (earth, grass, concrete) without a street. Water laid later below its surface cuts it
+    /// (see <see cref="Water"/>).</summary>
     public SceneObject Ground(Vector4? color = null, float size = 700f)
     {
         var g = City.Ground(World, SceneryRoot, Vector3.Zero, size, color);
         g.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Plane(size, size));
+        ground = (g, size, color);
         return g;
+    }
+
+    (SceneObject root, float size, Vector4? color)? ground;
+    readonly List<(Vector2 min, Vector2 max)> sunken = new();
+
+    /// <summary>Lays the open ground again round the sunken waters, in patches that leave their surface open, with a
+    /// bank of stone along every edge that lies on the ground.</summary>
+    void CutGround(Vector3 at, Vector2 size)
+    {
+        if (ground is not { } g) return;
+        float h = g.size / 2;
+        var min = Vector2.Max(new Vector2(at.X, at.Z) - size / 2, new Vector2(-h));
+        var max = Vector2.Min(new Vector2(at.X, at.Z) + size / 2, new Vector2(h));
+        if (min.X >= max.X || min.Y >= max.Y) return;
+        sunken.Add((min, max));
+        var old = g.root;
+        old.SetActive(false);
+        World.Destroy(old);
+        var patches = World.CreateObject("Ground", SceneryRoot);
+        ground = (patches, g.size, g.color);
+        var xs = new SortedSet<float> { -h, h };
+        var zs = new SortedSet<float> { -h, h };
+        foreach (var (a, b) in sunken) { xs.Add(a.X); xs.Add(b.X); zs.Add(a.Y); zs.Add(b.Y); }
+        var xl = xs.ToList(); var zl = zs.ToList();
+        for (int i = 0; i + 1 < xl.Count; i++)
+            for (int j = 0; j + 1 < zl.Count; j++)
+            {
+                var c = new Vector2((xl[i] + xl[i + 1]) / 2, (zl[j] + zl[j + 1]) / 2);
+                if (sunken.Any(r => c.X > r.min.X && c.X < r.max.X && c.Y > r.min.Y && c.Y < r.max.Y)) continue;
+                var patch = new Vector2(xl[i + 1] - xl[i], zl[j + 1] - zl[j]);
+                var piece = City.Ground(World, patches, new Vector3(c.X, 0f, c.Y), patch, g.color);
+                piece.AddComponent<MeshCollider>(k => k.Mesh = CollisionMesh.Plane(patch.X, patch.Y));
+            }
+        // the banks, from the water's bed to the ground
+        float depth = -at.Y + 0.25f;
+        var bank = Palette.Rgb(0x8A8276);
+        if (min.X > -h) this.SolidBox("Bank", new Vector3(min.X - 0.2f, at.Y - 0.25f, (min.Y + max.Y) / 2), new Vector3(0.4f, depth, max.Y - min.Y), bank);
+        if (max.X < h) this.SolidBox("Bank", new Vector3(max.X + 0.2f, at.Y - 0.25f, (min.Y + max.Y) / 2), new Vector3(0.4f, depth, max.Y - min.Y), bank);
+        if (min.Y > -h) this.SolidBox("Bank", new Vector3((min.X + max.X) / 2, at.Y - 0.25f, min.Y - 0.2f), new Vector3(max.X - min.X + 0.8f, depth, 0.4f), bank);
+        if (max.Y < h) this.SolidBox("Bank", new Vector3((min.X + max.X) / 2, at.Y - 0.25f, max.Y + 0.2f), new Vector3(max.X - min.X + 0.8f, depth, 0.4f), bank);
     }
 
     /// <summary>A flat slab whose top is at <paramref name="at"/>'s height: a plaza, a lawn, a deck, a quay.</summary>
@@ -40,10 +82,11 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>Water filling <paramref name="size"/> around <paramref name="at"/>, its surface at that height; a shot
-    /// into it splashes like any miss.</summary>
+    /// into it splashes like any miss. Water below the open ground's surface opens the ground over it.</summary>
     public SceneObject Water(Vector3 at, Vector2 size, Vector4? color = null)
     {
         waters.Add((new Vector2(at.X, at.Z), size / 2));
+        if (at.Y < -0.05f) CutGround(at, size);
         var s = Props.Slab(World, SceneryRoot, "Water", at, 0f, size, color ?? Palette.Rgb(0x2C5A78), 0.2f, glow: true);
         return Solid(s, new Vector3(size.X, 0.2f, size.Y), new Vector3(0f, -0.1f, 0f));
     }
@@ -163,6 +206,37 @@ public sealed partial class LevelBuilder
             Stall(new Vector3(x + (i % 2 == 0 ? -1.7f : 1.7f), 0f, z), i % 2 == 0 ? -90f : 90f, seed + i);
     }
 
+    /// <summary>What closes the far end of a street, chosen by its seed so that no two streets end alike: an office
+    /// tower, a brick hall under a clock tower, two blocks with the city and the hills showing between them, or a
+    /// tower set back on a wide podium.</summary>
+    void StreetEnd(float length, int seed)
+    {
+        var s = SceneryRoot;
+        float z = length / 2 + 14f;
+        void Solid(Vector3 foot, Vector3 size, BuildingStyle style, RoofFeatures roof, int n, string name = "End Building")
+            => City.Building(World, s, foot, size, style, roof, 180f, seed + n, name).AddComponent<MeshCollider>(c =>
+                c.Mesh = CollisionMesh.Box(size, new Vector3(0f, size.Y / 2, 0f)));
+        switch (Math.Abs(seed) % 4)
+        {
+            case 0:
+                Solid(new Vector3(0f, 0f, z), new Vector3(44f, 34f, 18f), BuildingStyle.OfficeTower, RoofFeatures.AcUnits | RoofFeatures.Antenna, 99);
+                break;
+            case 1:
+                Solid(new Vector3(0f, 0f, z), new Vector3(44f, 16f, 18f), BuildingStyle.BrickBlock, RoofFeatures.Parapet | RoofFeatures.AcUnits, 99);
+                Solid(new Vector3(0f, 0f, z - 2f), new Vector3(8f, 36f, 8f), BuildingStyle.BrickBlock, RoofFeatures.Parapet, 98, "Clock Tower");
+                Props.TowerClock(World, s, new Vector3(0f, 30f, z - 6.05f), 180f);
+                break;
+            case 2:
+                foreach (var x in new[] { -13f, 13f })
+                    Solid(new Vector3(x, 0f, z), new Vector3(18f, 26f, 18f), BuildingStyle.Apartment, RoofFeatures.Parapet | RoofFeatures.WaterTank, 99 + (int)x);
+                break;
+            default:
+                Solid(new Vector3(0f, 0f, z), new Vector3(44f, 10f, 18f), BuildingStyle.ShopFront, RoofFeatures.Parapet, 99);
+                Solid(new Vector3(0f, 0f, z + 6f), new Vector3(22f, 48f, 14f), BuildingStyle.OfficeTower, RoofFeatures.Antenna, 97, "End Tower");
+                break;
+        }
+    }
+
     /// <summary>A park on a lawn of <paramref name="size"/> centred on <paramref name="at"/>: a paved path across it
     /// along X (the walkers' way) between kerbed edges, lamps and benches with bins along its far side, a pond with a
     /// gravel walk round it on the far side, flower beds, trees in groups and low hedges along the other three sides.
@@ -172,8 +246,7 @@ public sealed partial class LevelBuilder
         Slab("Lawn", at + new Vector3(0f, 0.05f, 0f), size, Palette.Grass, thickness: 0.1f);
         var pick = new Rng(seed * 13 + 5);
         float hx = size.X / 2, hz = size.Y / 2, top = at.Y + 0.09f;
-        var path = ParkProps.Path(World, SceneryRoot, new Vector3(at.X - hx, top, at.Z), new Vector3(at.X + hx, top, at.Z), 3f, paved: true);
-        Solid(path, new Vector3(3f, 0.06f, size.X), new Vector3(0f, -0.03f, 0f));
+        ParkPath(new Vector3(at.X - hx, top, at.Z), new Vector3(at.X + hx, top, at.Z), 3f, paved: true);
 
         float Clearance(Vector3 p)
         {
@@ -191,7 +264,7 @@ public sealed partial class LevelBuilder
             if (keepClear.Length == 0) { pond = p; break; }
             if (Clearance(p) > best) { best = Clearance(p); pond = p; }
         }
-        Solid(ParkProps.Pond(World, SceneryRoot, pond with { Y = at.Y + 0.05f }, d, seed), new Vector3(d * 0.8f, 0.2f, d * 0.8f), new Vector3(0f, 0.1f, 0f));
+        Pond(pond with { Y = at.Y + 0.05f }, d, seed);
         // a gravel walk round it and on to the paved path
         const int sides = 8;
         float ring = r + 1.6f;
@@ -244,6 +317,20 @@ public sealed partial class LevelBuilder
             Hedge(at + new Vector3(sx * (hx - 0.6f), 0.05f, 3f), at + new Vector3(sx * (hx - 0.6f), 0.05f, hz - 1.2f));
         }
     }
+
+    /// <summary>A park path from <paramref name="from"/> to <paramref name="to"/> (its top at their height), gravel or
+    /// paved between kerbs, solid.</summary>
+    public SceneObject ParkPath(Vector3 from, Vector3 to, float width, bool paved = false)
+    {
+        float length = new Vector2(to.X - from.X, to.Z - from.Z).Length();
+        return Solid(ParkProps.Path(World, SceneryRoot, from, to, width, paved), new Vector3(width, 0.06f, length), new Vector3(0f, -0.03f, 0f));
+    }
+
+    /// <summary>A pond of <paramref name="diameter"/> with moving water in a stone rim, solid.</summary>
+    public SceneObject Pond(Vector3 at, float diameter, int seed = 0)
+        => Solid(ParkProps.Pond(World, SceneryRoot, at, diameter, seed), new Vector3(diameter * 0.8f, 0.2f, diameter * 0.8f), new Vector3(0f, 0.1f, 0f));
+
+    public void FlowerBed(Vector3 at, float diameter = 3f, int seed = 0) => ParkProps.FlowerBed(World, SceneryRoot, at, diameter, seed);
 
     /// <summary>A low clipped hedge from <paramref name="from"/> to <paramref name="to"/>, solid.</summary>
     public SceneObject Hedge(Vector3 from, Vector3 to, float height = 0.9f)

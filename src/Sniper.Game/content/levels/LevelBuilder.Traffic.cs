@@ -4,6 +4,8 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
 using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Mission;
+using Sniper.Kits.Effects;
 
 namespace Sniper.Game.Content.Levels;
 
@@ -95,7 +97,6 @@ public sealed partial class LevelBuilder
             p.AddComponent<TrafficPoint>(t => { t.speed = speed; t.hold = hold; });
         }
 
-        var traffic = World.CreateObject("Traffic", Root);
         var lengths = new float[loop.Count];
         float total = 0f;
         for (int i = 0; i < loop.Count; i++) total += lengths[i] = Vector3.Distance(loop[i].At, loop[(i + 1) % loop.Count].At);
@@ -112,10 +113,10 @@ public sealed partial class LevelBuilder
             var at = Vector3.Lerp(a, b, along / lengths[leg]);
             float yaw = MathF.Atan2(b.X - a.X, b.Z - a.Z) * MathX.Rad2Deg;
             var style = styles[pick.Range(0, styles.Length)];
-            var car = Vehicles.Car(World, traffic, at, yaw, null, style, seed * 7 + n * 3 + pick.Range(0, 5), $"Traffic Car {n + 1}");
+            var car = Vehicles.Car(World, TrafficRoot, at, yaw, null, style, seed * 7 + n * 3 + pick.Range(0, 5), $"Traffic Car {n + 1}");
             RoadCar(car, route.Transform, (leg + 1) % loop.Count);
         }
-        return traffic;
+        return TrafficRoot;
     }
 
     /// <summary>Makes a built car drive: a body on its wheels, a solid shell above them, and the car's driver and pace
@@ -147,5 +148,65 @@ public sealed partial class LevelBuilder
         });
         car.AddComponent<TrafficPace>(p => { p.car = driver; p.cruise = cruise; });
         return driver;
+    }
+
+    SceneObject? traffic;
+    SceneObject TrafficRoot => traffic ??= World.CreateObject("Traffic", Root);
+
+    /// <summary>A helicopter that flies <paramref name="route"/> after <paramref name="delay"/> seconds, from its first
+    /// point on, over a waypoint graph linking the points in order. With <paramref name="land"/> it comes down on
+    /// whatever lies under the last point and its rotors settle; otherwise it flies round the route for as long as the
+    /// mission lasts. A shot that strikes it is a miss like any vehicle's.</summary>
+    public SceneObject FlyingHeli(string name, Vector3[] route, float delay, bool land, Vector4? paint = null, float speed = 16f)
+    {
+        var graph = World.CreateObject(name + " Route", Routes);
+        var nodes = new Waypoint[route.Length];
+        for (int i = 0; i < route.Length; i++)
+        {
+            var o = World.CreateObject($"{name} Waypoint {i}", graph);
+            o.Tag = PathManager_WP.WaypointTag;
+            o.Transform.LocalPosition = route[i];
+            nodes[i] = o.AddComponent<Waypoint>();
+        }
+        int links = land ? route.Length - 1 : route.Length;
+        for (int i = 0; i < links; i++)
+        {
+            var (a, b) = (nodes[i], nodes[(i + 1) % route.Length]);
+            a.neighbors.Add(b);
+            b.neighbors.Add(a);
+        }
+
+        var first = route.Length > 1 ? route[1] - route[0] : Vector3.UnitZ;
+        var heli = Vehicles.Helicopter(World, TrafficRoot, route[0], MathF.Atan2(first.X, first.Z) * MathX.Rad2Deg, paint, spinning: false, name);
+        // the shell's foot is the skids', so a landed helicopter stands on them
+        heli.AddComponent<MeshCollider>(c => c.Mesh = CollisionMesh.Box(new Vector3(2f, 2.7f, 5f), new Vector3(0f, 1.35f, 0f)));
+        heli.AddComponent<Body>(x => { x.Mass = 1500f; x.IsKinematic = true; x.UseGravity = false; x.Bounciness = 0f; });
+        var rotor = heli.Transform.GetChild(0).Object.AddComponent<RotateTyre>(r => { r.axis = "y"; r.speed = 24f; });
+        heli.Transform.FindChild("TailRotor")!.Object.AddComponent<RotorFollow>(f => f.Lead = rotor);
+        heli.AddComponent<PathManager_WP>(m => m.walkSpeed = speed);
+        heli.AddComponent<HeliFlight>(f =>
+        {
+            f.delay = delay;
+            f.land = land;
+            for (int i = 1; i < route.Length; i++) f.stops.Add(nodes[i].Transform);
+            if (!land) f.stops.Add(nodes[0].Transform);
+        });
+        heli.AddComponent<HelicopterStopRotataion>();
+        return heli;
+    }
+
+    /// <summary>Fuel drums that blow up when shot (tagged "barrel"): fire, smoke, pieces and a bang, and 100 off every
+    /// damage record with a collider within the blast. Stand them clear of everybody's ways: the blast spares nobody.</summary>
+    public void ExplosiveBarrels(params Vector3[] at)
+    {
+        for (int i = 0; i < at.Length; i++)
+        {
+            var drum = Hazards.ExplosiveDrum(World, SceneryRoot, at[i], i * 47f, $"Fuel Drum {i + 1}");
+            drum.Tag = "barrel";
+            // a round solid, never a box: boxes are heads
+            drum.AddComponent<CapsuleCollider>(c => { c.Center = new Vector3(0f, 0.45f, 0f); c.Radius = 0.31f; c.Height = 0.9f; });
+            drum.AddComponent<DestructibleBarrel>();
+            drum.AddComponent<explosive_barrel>();
+        }
     }
 }

@@ -145,12 +145,12 @@ public sealed partial class LevelBuilder
         var pick = new Rng(seed * 31 + 7);
         Row(-1f, length, pick, gapLeft, seed);
         Row(1f, length, pick, gapRight, seed);
-        City.Building(World, s, new Vector3(0f, 0f, length / 2 + 14f), new Vector3(44f, 34f, 18f), BuildingStyle.OfficeTower,
-            RoofFeatures.AcUnits | RoofFeatures.Antenna, 180f, seed + 99, "End Building").AddComponent<MeshCollider>(c =>
-            c.Mesh = CollisionMesh.Box(new Vector3(44f, 34f, 18f), new Vector3(0f, 17f, 0f)));
+        StreetEnd(length, seed);
 
         // the city goes on past the street's own rows and its end
         City.DistantCity(World, s, Vector3.Zero, new Vector2(Kerb + SidewalkWidth + 20f, length / 2 + 26f), length / 2 + 150f, seed);
+        // and hills close the view beyond the city
+        Landscape.Hills(World, s, Vector3.Zero, length / 2 + 170f, seed, 80f);
 
         var props = World.CreateObject("Street Furniture", s);
         for (float z = -length / 2 + 10f; z < length / 2 - 5f; z += 25f)

@@ -57,7 +57,7 @@ public static class ClassicLoadoutScene
         s.scope_cam = partCam;
 
         var music = w.CreateObject("Loadout Music");
-        s.aud = music.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("music_menu", 26.7f, loopHint: true); a.Loop = true; a.PlayOnEnable = true; });
+        s.aud = music.AddComponent<AudioSource>(a => { a.Clip = MusicClips.Menu; a.Loop = true; a.PlayOnEnable = true; });
 
         var canvas = Canvas(w, "Loadout Canvas", 0);
         var coinPill = Rect(w, canvas, "Coin Bar", TopRight, new Vector2(-36f, -28f), new Vector2(300f, 56f));

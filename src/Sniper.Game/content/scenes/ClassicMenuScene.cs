@@ -31,7 +31,7 @@ public static class ClassicMenuScene
         var show = menuObject.AddComponent<gun_upgrade>();
         classic.Back = m;
 
-        m.main_sound = w.CreateObject("Main Sound").AddComponent<AudioSource>(a => { a.Clip = new AudioClip("music_menu", 26.7f, loopHint: true); a.Loop = true; });
+        m.main_sound = w.CreateObject("Main Sound").AddComponent<AudioSource>(a => { a.Clip = MusicClips.Menu; a.Loop = true; });
         m.click_sound = w.CreateObject("Click Sound").AddComponent<AudioSource>(a => a.Clip = new AudioClip("ui_click", 0.07f));
 
         // the showroom: four rifles on a stand in the world, and the camera that looks at them and their parts

@@ -64,7 +64,7 @@ public static partial class MenuScene
         p.Controller.AddComponent<ShareApp>();
 
         var music = w.CreateObject("Menu Music");
-        music.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("music_menu", 26.7f, loopHint: true); a.Loop = true; });
+        music.AddComponent<AudioSource>(a => { a.Clip = MusicClips.Menu; a.Loop = true; });
         p.Menu.MusicOfMenu = music;
         p.Menu.ClickSound = w.Prototype(new Template("Click Sound", root =>
             root.AddComponent<AudioSource>(a => { a.Clip = new AudioClip("ui_click", 0.07f); a.PlayOnEnable = true; })));

@@ -55,9 +55,15 @@ public static class Level26Layout
         b.Crate(new Vector3(3f, 0f, -1.5f), 1.1f, 20f);
         b.Crate(new Vector3(3.2f, 1.1f, -1.4f), 0.8f, 50f);
 
+        // fuel drums by the west stacks, off every docker's way
+        b.ExplosiveBarrels(new Vector3(-24f, 0f, 16f), new Vector3(-23.2f, 0f, 16.6f), new Vector3(-24.5f, 0f, 16.9f));
+
         b.VantageAt(new Vector3(-28f, 0f, -42f), 15f, meet + new Vector3(0f, 1f, 0f), 20f, 16f);
         b.CameraStart(meet + new Vector3(-12f, 8f, -16f));
 
         b.PlayHolder("Mission Script").AddComponent<Level26Work>(w => { w.RealTarget1 = waiting; w.RealTarget2 = arriving; });
+        // past the harbour mouth the sea runs to the horizon; hills behind the docks
+        b.Sea(new Vector3(0f, 0.02f, 250f), 0f);
+        b.Hills(Vector3.Zero, 250f, 26, fromYaw: 60f, toYaw: 300f);
     });
 }

@@ -40,6 +40,9 @@ public static class Level27Layout
             guns[g] = second;
         }
 
+        // the blasting crew's fuel under the east face, well away from the truck
+        b.ExplosiveBarrels(new Vector3(32f, 0f, 18f), new Vector3(32.8f, 0f, 18.5f), new Vector3(31.6f, 0f, 18.9f));
+
         b.VantageAt(new Vector3(-10f, 14f, -58f), 6f, new Vector3(0f, 1f, 0f), 14f, 10f);
         b.CameraStart(new Vector3(-14f, 10f, -20f));
 
@@ -49,5 +52,6 @@ public static class Level27Layout
             w.BlueGun2 = guns[blue]; w.GreyGun2 = guns[grey];
             w.BlueMuzzle = MissionPlaces.Flash(guns[blue]!); w.GreyMuzzle = MissionPlaces.Flash(guns[grey]!);
         });
+        b.Hills(Vector3.Zero, 230f, 27, height: 90f, land: Palette.Rgb(0x8A7A5E));
     });
 }

@@ -19,7 +19,8 @@ public static class Level28Layout
         b.Building(new Vector3(-30f, 0f, 0f), new Vector3(30f, 10f, 16f), BuildingStyle.BrickBlock, RoofFeatures.Parapet, 90f, 29);
         b.Building(new Vector3(32f, 0f, 4f), new Vector3(24f, 18f, 16f), BuildingStyle.Apartment, RoofFeatures.WaterTank, -90f, 30);
         b.SolidBox("Chimney", new Vector3(-14f, 0f, 30f), new Vector3(3f, 34f, 3f), Palette.BrickDark);
-        foreach (var (x, z) in new[] { (-8f, 6f), (9f, 8f), (12f, -6f) }) City.Barrel(b.World, b.Stage, new Vector3(x, 0f, z), Palette.Rust);
+        // the yard's old fuel drums still blow, nine metres and more from the men in the middle
+        b.ExplosiveBarrels(new Vector3(-8f, 0f, 6f), new Vector3(9f, 0f, 8f), new Vector3(12f, 0f, -6f));
         b.Crate(new Vector3(-6f, 0f, -4f), 1.2f, 15f);
         b.Car(new Vector3(8f, 0f, 1f), 60f, 3);
 
@@ -42,5 +43,6 @@ public static class Level28Layout
         {
             w.White = white; w.Black = black; w.Policeman = cop; w.PoliceManDeadTime = 35f;
         });
+        b.Hills(Vector3.Zero, 240f, 28);
     });
 }

@@ -28,6 +28,8 @@ public static class Level29Layout
         b.Container(new Vector3(-20f, 0f, -6f), 0f, paint[1]);
         foreach (var (x, z) in new[] { (-6f, -6f), (6f, -8f), (0f, 10f), (-16f, 6f) }) b.Lamp(new Vector3(x, 0f, z), 30f);
 
+        // fuel drums against the warehouse front, off the boss's way to cover
+        b.ExplosiveBarrels(new Vector3(-22f, 0f, 16f), new Vector3(-21.2f, 0f, 16.7f), new Vector3(-22.6f, 0f, 17.1f));
         var boss = b.Criminal(BossName, FigureLook.TargetInSuit with { Name = "drug boss", OuterwearColor = Palette.Rgb(0xE6E2D8), Trousers = Palette.Rgb(0xE6E2D8) }, new Vector3(0f, 0f, 0f), 180f, follow: true);
         // from the meeting to cover behind the containers, then out into the open to give himself up
         var cover = new Vector3(10f, 0f, 18.6f);
@@ -57,6 +59,7 @@ public static class Level29Layout
         // the challenge replay tunes its own copy of the fight
         Level29Work fight = b.Index == 46 ? b.PlayHolder("Mission Script").AddComponent<Level43Work>() : b.PlayHolder("Mission Script").AddComponent<Level29Work>();
         Wire(fight, boss, blue, black, white, bald, blueGun1, blueGun2!, whiteGun1, whiteGun2!, blackGun, baldGun);
+        b.Hills(Vector3.Zero, 240f, 29);
     });
 
     /// <summary>The gunfight's cast, the same in the boss's challenge replay.</summary>

@@ -51,8 +51,18 @@ public static class Level30Layout
             b.Stand(guard, canRun: false);
         }
 
+        // the prison service's helicopter circles high over the walls
+        var circle = new Vector3[6];
+        for (int i = 0; i < circle.Length; i++)
+        {
+            float a = MathF.PI * 2f * i / circle.Length;
+            circle[i] = new Vector3(MathF.Sin(a) * 48f, 36f + (i % 2) * 4f, 14f + MathF.Cos(a) * 48f);
+        }
+        b.FlyingHeli("Prison Helicopter", circle, delay: 0f, land: false, paint: Palette.Rgb(0x1E2A3A), speed: 18f);
+
         b.VantageAt(new Vector3(-26f, 0f, -26f), 12f, new Vector3(0f, 1f, 8f), 8f, 8f);
         b.CameraStart(new Vector3(-10f, 9f, -16f));
+        b.Hills(Vector3.Zero, 240f, 30);
 
         holder = b.PlayHolder("Mission Script");
         // the score challenge runs its waves from the first of eight kills and shows the score

@@ -22,6 +22,11 @@ public static class Level31Layout
         b.SolidBox("Course West", new Vector3(-hx, 0f, 0f), new Vector3(6f, 0.04f, 2 * hz), Palette.Asphalt);
         for (int t = 0; t < 8; t++) b.Tree(new Vector3(-24f + t * 7f, 0f, (t % 2 == 0 ? 5f : -6f)), t + 30);
         foreach (var x in new[] { -12f, 12f }) b.Bench(new Vector3(x, 0f, -10f), 0f);
+        // inside the course: a paved walk between the benches, a pond, beds and a hedge along the course
+        b.ParkPath(new Vector3(-28f, 0.06f, -8.6f), new Vector3(28f, 0.06f, -8.6f), 2.2f, paved: true);
+        b.Pond(new Vector3(0f, 0f, 0f), 7f, 31);
+        foreach (var x in new[] { -20f, 20f }) b.FlowerBed(new Vector3(x, 0f, 11f), 3.4f, (int)x);
+        b.Hedge(new Vector3(-29f, 0f, 14.2f), new Vector3(29f, 0f, 14.2f));
         b.Building(new Vector3(0f, 0f, hz + 18f), new Vector3(80f, 24f, 16f), BuildingStyle.Apartment, RoofFeatures.Parapet, 180f, 51);
         b.Building(new Vector3(hx + 22f, 0f, 0f), new Vector3(40f, 30f, 16f), BuildingStyle.OfficeTower, RoofFeatures.Antenna, -90f, 52);
         b.SolidBox("Finish Arch L", new Vector3(hx - 3.5f, 0f, -hz), new Vector3(0.5f, 5f, 0.5f), Palette.ShirtBlue);
@@ -68,6 +73,7 @@ public static class Level31Layout
 
         b.VantageAt(new Vector3(-hx - 14f, 0f, -hz - 22f), 22f, new Vector3(0f, 1f, -hz + 6f), 16f, 14f);
         b.CameraStart(new Vector3(-10f, 10f, -hz - 16f));
+        b.Hills(Vector3.Zero, 240f, 31);
 
         b.PlayHolder("Mission Script").AddComponent<Level31Work>();
     });

@@ -37,5 +37,6 @@ public static class Level32Layout
 
         b.VantageAt(new Vector3(-14f, 0f, -46f), 7f, new Vector3(0f, 1f, 1f), 10f, 10f);
         b.CameraStart(new Vector3(-6f, 8f, -14f));
+        b.Hills(Vector3.Zero, 240f, 32);
     });
 }

@@ -19,10 +19,16 @@ public static class Level33Layout
     {
         b.Ground(Palette.Grass);
         b.Time(TimeOfDay.Overcast);
-        b.SolidBox("Path", new Vector3(0f, 0f, 0f), new Vector3(4f, 0.04f, 90f), Palette.Rgb(0xB8A98A));
-        b.SolidBox("Cross Path", new Vector3(0f, 0f, 6f), new Vector3(60f, 0.04f, 3f), Palette.Rgb(0xB8A98A));
-        b.SolidBox("Fountain", new Vector3(4.5f, 0f, 6f), new Vector3(3.6f, 0.7f, 3.6f), Palette.Stone);
-        b.SolidBox("Fountain Spout", new Vector3(4.5f, 0.7f, 6f), new Vector3(0.6f, 1.4f, 0.6f), Palette.Stone);
+        b.ParkPath(new Vector3(0f, 0.04f, -45f), new Vector3(0f, 0.04f, 45f), 4f);
+        b.ParkPath(new Vector3(-30f, 0.035f, 6f), new Vector3(30f, 0.035f, 6f), 3f, paved: true);
+        // the round fountain where the paths cross: solid as its basin and spout
+        Props.Fountain(b.World, b.Stage, new Vector3(4.5f, 0f, 6f), 3.8f)
+            .Solid(new Vector3(3.6f, 0.7f, 3.6f), new Vector3(0f, 0.35f, 0f)).Solid(new Vector3(0.6f, 1.4f, 0.6f), new Vector3(0f, 1.4f, 0f));
+        // a pond and beds on the lawns, hedges along the far side
+        b.Pond(new Vector3(-20f, 0f, 24f), 11f, 33);
+        foreach (var (x, z) in new[] { (-14f, -8f), (16f, -6f), (16f, 18f) }) b.FlowerBed(new Vector3(x, 0f, z), 3f, (int)x);
+        b.Hedge(new Vector3(-32f, 0f, 44f), new Vector3(32f, 0f, 44f));
+        foreach (var z in new[] { -24f, 30f }) b.Bench(new Vector3(2.6f, 0f, z), -90f);
         for (int t = 0; t < 10; t++) b.Tree(new Vector3((t % 2 == 0 ? -7f : 7.5f) + (t % 3), 0f, -30f + t * 7f), t + 60);
         b.Building(new Vector3(0f, 0f, 56f), new Vector3(70f, 22f, 16f), BuildingStyle.Apartment, RoofFeatures.Parapet, 180f, 71);
 
@@ -64,6 +70,7 @@ public static class Level33Layout
 
         b.VantageAt(new Vector3(-30f, 0f, -34f), 20f, stop + new Vector3(0f, 1f, 0f), 20f, 16f);
         b.CameraStart(stop + new Vector3(-12f, 9f, -14f));
+        b.Hills(Vector3.Zero, 240f, 33);
 
         // a warning shot ends the hand-over before the man is known: he gets away with the bag after a minute
         b.PlayHolder("Deadline").AddComponent<Level2FailDueToLostTarget>(d => { d.Target = man; d.FailureTime = 60f; });

@@ -61,5 +61,6 @@ public static class Level34Layout
 
         b.VantageAt(new Vector3(-6f, 0f, 62f), 18f, new Vector3(0f, 8f, 0f), 22f, 16f);
         b.CameraStart(new Vector3(-8f, 12f, 20f));
+        b.Hills(Vector3.Zero, 250f, 34);
     });
 }

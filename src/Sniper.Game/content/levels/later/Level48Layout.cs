@@ -18,7 +18,23 @@ public static class Level48Layout
         b.SolidBox("Concourse", new Vector3(0f, 0f, 0f), new Vector3(40f, 0.05f, 70f), Palette.Rgb(0xC8C0B0));
         b.SolidBox("Platform", new Vector3(-12f, 0f, 0f), new Vector3(6f, 1f, 70f), Palette.Rgb(0xA8A498));
         b.SolidBox("Platform Edge", new Vector3(-9.1f, 1f, 0f), new Vector3(0.3f, 0.02f, 70f), Palette.LaneYellow);
-        MissionProps.Train(b.World, b.Stage, new Vector3(-17f, 0f, -30f), 3, 0f).Solid(new Vector3(3f, 4f, 61f), new Vector3(0f, 2f, 20.5f));
+        // the train stands on its rails; a second track runs beside it to the island platform with its canopy
+        MissionProps.Train(b.World, b.Stage, new Vector3(-17f, 0.25f, -30f), 3, 0f).Solid(new Vector3(3f, 4f, 61f), new Vector3(0f, 2f, 20.5f));
+        foreach (var x in new[] { -17f, -21.5f }) StationProps.Track(b.World, b.Stage, new Vector3(x, 0f, 0f), 0f, 110f);
+        StationProps.PlatformEdge(b.World, b.Stage, new Vector3(-15f, 1f, 0f), 0f, 70f);
+        b.SolidBox("Island Platform", new Vector3(-26.6f, 0f, 0f), new Vector3(5.2f, 1f, 64f), Palette.Rgb(0xA8A498));
+        StationProps.PlatformEdge(b.World, b.Stage, new Vector3(-24f, 1f, 0f), 180f, 64f);
+        StationProps.PlatformEdge(b.World, b.Stage, new Vector3(-29.2f, 1f, 0f), 0f, 64f);
+        StationProps.Canopy(b.World, b.Stage, new Vector3(-26.6f, 1f, 0f), 0f, 58f, 4.8f, 3.8f).Solid(new Vector3(4.8f, 0.4f, 58f), new Vector3(0f, 3.8f, 0f));
+        StationProps.Clock(b.World, b.Stage, new Vector3(-26.6f, 4.05f, -9f), 0f);
+        foreach (var z in new[] { -21f, -5f, 11f, 23f }) b.Bench(new Vector3(-27.9f, 1f, z), 90f);
+        foreach (var z in new[] { -26f, 2f, 26f })
+            StationProps.PlatformSign(b.World, b.Stage, new Vector3(-26.6f, 1f, z), 90f).Solid(new Vector3(2.8f, 0.7f, 0.2f), new Vector3(0f, 2.55f, 0f));
+        foreach (var z in new[] { -22f, 22f })
+        {
+            b.Bench(new Vector3(-13.6f, 1f, z), 90f);
+            StationProps.PlatformSign(b.World, b.Stage, new Vector3(-11.5f, 1f, z + 5f), 90f).Solid(new Vector3(2.8f, 0.7f, 0.2f), new Vector3(0f, 2.55f, 0f));
+        }
         MissionProps.Hall(b.World, b.Stage, new Vector3(-4f, 0f, 0f), new Vector3(32f, 12f, 70f), 0f, Palette.Rgb(0x6A8AA0));
         b.Building(new Vector3(22f, 0f, 0f), new Vector3(60f, 14f, 12f), BuildingStyle.ShopFront, RoofFeatures.Parapet, -90f, 91);
         b.Building(new Vector3(0f, 0f, 42f), new Vector3(44f, 20f, 12f), BuildingStyle.Apartment, RoofFeatures.Parapet, 180f, 92);
@@ -58,5 +74,10 @@ public static class Level48Layout
         // the last two turn on the player
         b.PlayHolder("Gunfight").AddComponent<Level5Work>(w => { w.Flag = true; w.FailFlag = true; });
         b.CameraStart(new Vector3(-4f, 10f, -18f));
+        b.Hills(Vector3.Zero, 250f, 48);
+        // a row of blocks beyond the island platform, then the city round the station
+        for (int i = 0; i < 4; i++)
+            b.Block(new Vector3(-44f, 0f, -33f + i * 22f), new Vector3(20f, 16f + (i % 2) * 6f, 14f), i == 2 ? BuildingStyle.BrickBlock : BuildingStyle.Apartment, 90f, 480 + i);
+        b.Skyline(new Vector3(-4f, 0f, 0f), 75f, 170f, 12, 48, 35f, new Vector3(-4f, 0f, -52f));
     });
 }

@@ -61,5 +61,6 @@ public static class Level49Layout
         // the last two turn on the player
         b.PlayHolder("Gunfight").AddComponent<Level5Work>(w => { w.Flag = true; w.FailFlag = true; });
         b.CameraStart(new Vector3(-10f, 12f, -18f));
+        b.Hills(Vector3.Zero, 250f, 49);
     });
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Sniper.Engine;
+using Sniper.Game;
 using Sniper.Engine.Animation;
 using Sniper.Engine.Hosting;
 using Sniper.Engine.Input;
@@ -17,7 +19,7 @@ using Sniper.Game.Mission;
 using Sniper.Kits.FirstPerson;
 using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game.Tests;
+namespace Sniper.TestKit;
 
 /// <summary>The poses a target is put in before it is shot.</summary>
 public enum FuzzPose { Standing, Walking, Running, Cowering, Sitting, HandsUp, Talking, Lying }
@@ -137,11 +139,7 @@ public sealed class ShotFuzzer
     {
         var shots = new List<FuzzShot>();
         var store = host.Store;
-        store.SetInt(SaveKeys.User, 1);
-        store.SetInt(SaveKeys.TutorialLvl1, 1);
-        store.SetInt(SaveKeys.Gun, Gun);
-        store.SetInt(SaveKeys.LevelNum, c.Level);
-        store.SetInt(SaveKeys.LevelNum1, c.Level);
+        MissionStaging.ReturningPlayer(store, c.Level, Gun);
         Setup?.Invoke(host);
         host.LoadScene(MyLevelsScene.Name);
         rig = host.Find(MyLevelsScene.PlayerName)!.GetComponent<RifleRigHandle>()!.Parts!;

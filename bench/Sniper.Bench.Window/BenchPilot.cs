@@ -3,9 +3,10 @@ using Sniper.Engine.Input;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Game.Content.Scenes;
+using Sniper.Desktop;
 using Sniper.Game.Mission;
 
-namespace Sniper.Desktop;
+namespace Sniper.Bench.Window;
 
 /// <summary>Plays a mission for the benchmark through the player's own controls: PLAY, the scope at full zoom, then
 /// every few seconds the scope, a shot over a living target's head and the wide view again, so the street stays in

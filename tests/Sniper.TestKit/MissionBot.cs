@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using Sniper.Engine;
+using Sniper.Game;
 using Sniper.Engine.Hosting;
 using Sniper.Engine.Input;
 using Sniper.Engine.Mathematics;
@@ -16,7 +18,7 @@ using Sniper.Game.Mission;
 using Sniper.Kits.FirstPerson;
 using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game.Tests;
+namespace Sniper.TestKit;
 
 public enum BotOutcome { Won, Failed, Stuck }
 
@@ -75,11 +77,7 @@ public sealed class MissionBot
         var watch = Stopwatch.StartNew();
         this.host = host;
         var store = host.Store;
-        store.SetInt(SaveKeys.User, 1);
-        store.SetInt(SaveKeys.TutorialLvl1, 1);
-        store.SetInt(SaveKeys.Gun, Gun);
-        store.SetInt(SaveKeys.LevelNum, level);
-        store.SetInt(SaveKeys.LevelNum1, level);
+        MissionStaging.ReturningPlayer(store, level, Gun);
         store.SetFloat(SaveKeys.Sound, 1f);
         if (Gamepad) host.Input.SetGamepadConnected(true);
         host.LoadScene(MyLevelsScene.Name);

@@ -4,9 +4,10 @@ using Sniper.Desktop.Rendering;
 using Sniper.Engine.Rendering;
 using Frustum = Sniper.Engine.Rendering.Frustum;
 using Material = Raylib_cs.Material;
+using Sniper.Desktop;
 using Mesh = Raylib_cs.Mesh;
 
-namespace Sniper.Desktop;
+namespace Sniper.Bench.Window;
 
 /// <summary>The benchmark's baseline: the draw lists of one frame drawn by a minimal raylib program, one DrawMesh per
 /// visible item with raylib's own meshes and materials and the renderer's lit and sky shaders. It culls and orders

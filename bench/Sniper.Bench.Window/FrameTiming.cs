@@ -1,19 +1,21 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Sniper.Engine;
+using Sniper.Desktop;
 using Sniper.Desktop.Audio;
 using Sniper.Desktop.Interface;
 using Sniper.Desktop.Rendering;
 using Sniper.Engine.Hosting;
 
-namespace Sniper.Desktop;
+namespace Sniper.Bench.Window;
 
-/// <summary>--bench-frames N: frame times of the scene through the whole path (world frame, adapter, renderer,
+/// <summary>`frames`: frame times of the scene through the whole path (world frame, adapter, renderer,
 /// interface, sound) against variants measured in the same run, in alternating rounds so a busy machine slows all of
 /// them alike. By default the variant is the same frame's draw lists drawn by a minimal raylib loop; with
-/// --bench-steps the variants are the renderer with its savings taken away one by one. Frames run unthrottled on the
+/// --steps the variants are the renderer with its savings taken away one by one. Frames run unthrottled on the
 /// fixed clock.</summary>
-internal static class Bench
+internal static class FrameTiming
 {
     /// <summary>Ten seconds of the fixed clock: the scene's start-up work and the first sight of every mesh
     /// (uploads, list growth) are over before the timing starts.</summary>
@@ -50,9 +52,9 @@ internal static class Bench
         new("rifle view only where the rifle is", 0.75f, 0, SceneRenderer.Savings.All),
     ];
 
-    public static int Run(GameHost host, DesktopFrameRenderer frame, UiDrawer drawer, EngineAudio audio, int frames, TextWriter output,
-        BenchPilot? pilot, string? captureDirectory, Variant[] variants)
+    public static int Run(DesktopSession session, int frames, TextWriter output, BenchPilot? pilot, string? captureDirectory, Variant[] variants)
     {
+        var (host, frame, drawer, audio) = session;
         var world = host.World;
         Raylib.SetTargetFPS(0);
         var clock = new Stopwatch();
