@@ -11,7 +11,6 @@ using Sniper.Engine.Scenes;
 using Sniper.Engine.Services;
 using Sniper.Game;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using Sniper.Game.Mission;
 
 namespace Sniper.Desktop;

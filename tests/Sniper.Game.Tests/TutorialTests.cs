@@ -7,7 +7,6 @@ using Sniper.Engine.Physics;
 using Sniper.Engine.Rendering;
 using Sniper.Game.Content.Scenes;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
