@@ -17,7 +17,7 @@ public class MenuTests
     public void A_player_who_never_finished_mission_1_is_sent_there_from_the_menu()
     {
         using var host = Host();
-        host.LoadScene(SniperGame.MenuScene);
+        host.LoadScene(SceneNames.Menu);
         host.RunFrames(2);
         Assert.Equal("MyLevels", host.ActiveSceneName);
         Assert.Equal(1, host.Events().Count("Level_1_start_v45"));
@@ -294,7 +294,7 @@ public class MenuTests
         {
             var broken = new FakeAdService { ThrowOnEveryCall = true };
             AdService.Use(host.World, broken);
-            host.LoadScene(SniperGame.MenuScene);
+            host.LoadScene(SceneNames.Menu);
             host.RunFrames(2);
             host.Click(MainPanel + "/Free Coins");
             host.Click(FreeCoins + "/Watch Video/Go");
