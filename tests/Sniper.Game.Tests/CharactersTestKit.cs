@@ -8,6 +8,7 @@ using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
 using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Content.Levels;
 using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Game.Tests;

@@ -4,6 +4,7 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Content.Levels;
 using Sniper.Game.Mission;
 using Sniper.Kits.FirstPerson;
 using static Sniper.Game.Tests.CharactersTestKit;

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
+using Sniper.Game.Mission;
 using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Game.Tests;
@@ -51,5 +53,28 @@ public class DeadBodyLookTests
             Assert.Equal(h.look, body!.GetComponent<FigureParts>()!.Look);
             Assert.Equal(h.dress, Dress(body));
         }
+    }
+
+    /// <summary>The body of the player's kill goes down as the shot struck it, turned a little off the line from him.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_players_kill_falls_away_from_him_as_the_shot_struck_it(bool head)
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        var target = host.Character("Cap Guy");
+        var record = target.GetComponent<DamageManager>()!;
+        host.ShootAt(head ? target.Head() : target.Body());
+        Assert.True(host.RunUntil(() => record.SpawnedBody is not null, 15), "the kill left no body");
+        var body = record.SpawnedBody!;
+        host.RunFrames(1);
+        var fall = body.GetComponent<Ragdollish>()!;
+        Assert.Equal(head, fall.HeadShot);
+        var away = body.Transform.Position - host.Controller().player!.Transform.Position;
+        away.Y = 0f;
+        var down = Assert.NotNull(fall.FallDirection);
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(away), Vector3.Normalize(down)), -1f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(angle, 29f, 31f);
+        host.AssertNoErrors();
     }
 }

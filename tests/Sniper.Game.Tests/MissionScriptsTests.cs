@@ -231,4 +231,27 @@ public class MissionScriptsTests
         Assert.Equal(3, shots.Count);
         Assert.True(shots[0].Transform.Position.Z > 1f, "the first bullet flew forward");
     }
+
+    [Theory]
+    [InlineData(4, true, true)]
+    [InlineData(4, false, true)]   // mission 5 fails whatever the rifle does
+    [InlineData(8, true, true)]
+    [InlineData(8, false, false)]  // mission 9 only while the rifle is up, and the chance is gone once the health is
+    public void A_gunfight_that_has_taken_the_players_health_fails_the_mission_once(int level, bool rifleUp, bool fails)
+    {
+        using var host = ResultsTestKit.PlayMission(level);
+        var fight = (TurnOnPlayerGunfight)Assert.Single(host.World.ComponentsOf<TurnOnPlayerGunfight>());
+        Gun.Active = rifleUp;
+        fight.PlayerHealth = 0f;
+        host.RunFrames(2);
+        Assert.False(fight.PlayerDeadFlag);
+        Assert.Equal(fails, host.FailPanel().ActiveSelf);
+        if (fails) Assert.Equal("You are dead", host.Reason());
+        else
+        {
+            Gun.Active = true;
+            host.RunSeconds(1);
+            Assert.False(host.FailPanel().ActiveSelf);
+        }
+    }
 }

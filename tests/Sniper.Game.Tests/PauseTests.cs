@@ -228,4 +228,17 @@ public class PauseTests
         Assert.Equal(!high, p.no_btn!.ActiveSelf);
         Assert.Equal(high ? " Awesome! Please rate our game on Play Store" : " Please give us feedback to help us improve", p.rate_us_txt!.Value);
     }
+
+    [Fact]
+    public void A_star_count_above_five_changes_nothing_on_the_rating_panel()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        var p = Pause();
+        p.rate_us_count(2);
+        p.rate_us_count(6);
+        Assert.Equal(2, p.white_stars.Count(s => s.ActiveSelf));
+        Assert.True(p.no_btn!.ActiveSelf);
+        Assert.False(p.rate_us_btn!.ActiveSelf);
+        Assert.Equal(" Please give us feedback to help us improve", p.rate_us_txt!.Value);
+    }
 }

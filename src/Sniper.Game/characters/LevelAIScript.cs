@@ -40,7 +40,7 @@ public sealed partial class LevelAIScript : Script
     public static LevelAIScript? Of(World world) => world.Find(ShotResolution.LevelsName)?.GetComponent<LevelAIScript>();
 
     /// <summary>The player has given himself away: the watch on "Levels" is enabled.</summary>
-    public static bool IsAlerted(World world) => Of(world) is { Enabled: true };
+    public static bool IsAlerted(World world) => ShotResolution.WatchRulesStarted(world);
 
     protected override void OnStart()
     {

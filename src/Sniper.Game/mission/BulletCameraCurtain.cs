@@ -1,5 +1,4 @@
 using Sniper.Engine.Objects;
-using Sniper.Game.Content.Scenes;
 using Sniper.Game.Core;
 using Sniper.Game.Services;
 
@@ -11,6 +10,9 @@ namespace Sniper.Game.Mission;
 /// kill is decided by then).</summary>
 public sealed class BulletCameraCurtain : Script
 {
+    /// <summary>The parts of the interface held back by name (the rifle's play view, the mission's heads-up canvas);
+    /// set by the scene that builds the bullet.</summary>
+    public string[] HiddenNames = [];
     readonly List<SceneObject> hidden = new();
     bool lifted;
 
@@ -19,8 +21,7 @@ public sealed class BulletCameraCurtain : Script
 
     protected override void OnStart()
     {
-        Hide(Find(RifleRig.PlayViewName));
-        Hide(Find(MyLevelsScene.HudCanvasName));
+        foreach (var name in HiddenNames) Hide(Find(name));
         if (mission_initial_work.instance is { } config)
         {
             foreach (var m in config.indicator) HideForGood(m);

@@ -1,6 +1,5 @@
 using Sniper.Engine.Objects;
-using Sniper.Game.Content.Art;
-using Sniper.Game.Frontend;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Mission;
 
@@ -10,10 +9,13 @@ public sealed class FittedPartModels : Script
 {
     /// <summary>The rifle model with the part nodes.</summary>
     public SceneObject Model = null!;
+    /// <summary>Shows one tier of a part node on the model; set by the scene from the rifle art.</summary>
+    public Action<SceneObject, string, int>? ShowTier;
 
     protected override void OnStart()
     {
+        if (ShowTier is null) return;
         foreach (var part in GunCatalogue.Parts)
-            Rifles.ShowTier(Model, GunCatalogue.Selector(part), GunCatalogue.Tier(Store, part));
+            ShowTier(Model, GunCatalogue.Selector(part), GunCatalogue.Tier(Store, part));
     }
 }

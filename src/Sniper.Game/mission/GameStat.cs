@@ -2,7 +2,6 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using Sniper.Game.Services;
 using Sniper.Kits.Analytics;
 
@@ -25,7 +24,7 @@ public sealed partial class GameStat : Script
         skip_level_val = 0;
     }
 
-    public const string MenuSceneName = "Menu Scene";
+    public const string MenuSceneName = SceneNames.Menu;
     public const int MenuSceneIndex = 1;
     public const int PanelOrder = 101;
     public const float PanelDelay = 2f;
@@ -141,8 +140,8 @@ public sealed partial class GameStat : Script
         counter++;
         if (flag)
         {
-            NewSplashScript.a++;
-            NewSplashScript.b++;
+            ResultCounts.Results++;
+            ResultCounts.WinsSincePrompt++;
             Store.SetInt(SaveKeys.RateUs, Store.GetInt(SaveKeys.RateUs) + 1);
             flag = false;
         }
@@ -162,14 +161,14 @@ public sealed partial class GameStat : Script
         {
             Show(RateUsPanel);
             Store.SetInt(SaveKeys.FirstRate, 1);
-            NewSplashScript.b = 0;
+            ResultCounts.WinsSincePrompt = 0;
             AdCalls.HideBanner(World);
         }
         if (Store.GetInt(SaveKeys.RateUs) == 10 && Store.GetInt(SaveKeys.FirstRate) == 1)
         {
             Show(RateUsPanel);
             Store.SetInt(SaveKeys.FirstRate, 2);
-            NewSplashScript.b = 0;
+            ResultCounts.WinsSincePrompt = 0;
             AdCalls.HideBanner(World);
         }
     }
@@ -223,7 +222,7 @@ public sealed partial class GameStat : Script
         counter++;
         if (flag)
         {
-            NewSplashScript.a++;
+            ResultCounts.Results++;
             flag = false;
         }
         if (FailReason is not null) FailReason.Value = pendingReason;

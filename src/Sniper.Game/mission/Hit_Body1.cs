@@ -1,12 +1,10 @@
 using Sniper.Engine.Physics;
 using Sniper.Engine.Runtime;
-using Sniper.Kits.Effects;
-using Sniper.Kits.FlyingBullets;
 
 namespace Sniper.Game.Mission;
 
 /// <summary>A body zone for characters that carry <see cref="damage_manager_2"/>.</summary>
-public sealed class Hit_Body1 : DamageZone<damage_manager_2>
+public sealed class Hit_Body1 : CharacterZone<damage_manager_2, CapsuleCollider>
 {
     /// <summary>Set by every hit; nothing reads it.</summary>
     public static bool body_shot;
@@ -14,14 +12,7 @@ public sealed class Hit_Body1 : DamageZone<damage_manager_2>
     [OnProgramStart]
     static void ResetStatics() => body_shot = false;
 
-    public Hit_Body1()
-    {
-        Suffix = 0;
-        DamageMult = 1f;
-        ImpactEffect = EffectKit.Blood;
-    }
+    public Hit_Body1() : base(suffix: 0, damageMult: 1f) { }
 
-    protected override void OnCreate() => BindZone<CapsuleCollider>();
-
-    protected override void OnDamageDealt() => body_shot = true;
+    protected override void RaiseFlag() => body_shot = true;
 }

@@ -1,14 +1,12 @@
 using Sniper.Engine.Physics;
 using Sniper.Engine.Runtime;
-using Sniper.Kits.Effects;
 using Sniper.Kits.FirstPerson;
-using Sniper.Kits.FlyingBullets;
 
 namespace Sniper.Game.Mission;
 
 /// <summary>The head zone of a character: a flying bullet deals three times its damage, with the head suffix. A bullet
 /// object that only touches it deals nothing: the character dies when its hit points run out, never from a touch.</summary>
-public sealed class Hit_Head : DamageZone<DamageManager>
+public sealed class Hit_Head : CharacterZone<DamageManager, BoxCollider>
 {
     /// <summary>Set by every head hit of a flying bullet; the classic result watcher pays a bonus for it.</summary>
     public static bool head_shot;
@@ -16,15 +14,7 @@ public sealed class Hit_Head : DamageZone<DamageManager>
     [OnProgramStart]
     static void ResetStatics() => head_shot = false;
 
-    public Hit_Head()
-    {
-        Suffix = 2;
-        DamageMult = 3f;
-        ImpactEffect = EffectKit.Blood;
-    }
+    public Hit_Head() : base(suffix: 2, damageMult: 3f) { }
 
-    // the head is the box collider when a body collider shares the object
-    protected override void OnCreate() => BindZone<BoxCollider>();
-
-    protected override void OnDamageDealt() => head_shot = true;
+    protected override void RaiseFlag() => head_shot = true;
 }

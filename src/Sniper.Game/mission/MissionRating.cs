@@ -1,23 +1,9 @@
 using System.Globalization;
 using Sniper.Engine.Objects;
 using Sniper.Engine.UI;
-using Sniper.Game.Characters;
-using Sniper.Game.Characters.Levels;
 using Sniper.Game.Core;
 
 namespace Sniper.Game.Mission;
-
-/// <summary>What the player did in a cleared mission, as the rating reads it.</summary>
-/// <param name="Shots">Pellets fired.</param>
-/// <param name="Hits">Pellets that struck a target (head or body).</param>
-/// <param name="HeadShots">Of those, the heads.</param>
-/// <param name="Alerted">The level's watch rules were started while the rifle was in play.</param>
-/// <param name="ClockLength">The mission's time limit in seconds, 0 where there is none.</param>
-/// <param name="ClockLeft">Seconds left on it when the rifle stopped.</param>
-public readonly record struct MissionPlay(int Shots, int Hits, int HeadShots, bool Alerted, float ClockLength = 0f, float ClockLeft = 0f)
-{
-    public bool HasClock => ClockLength > 0f;
-}
 
 /// <summary>Rates a cleared mission on "Varnel Script": watches the play while the rifle is up, and when the mission
 /// succeeds scores it, gives one to three stars, keeps the best of each in saved progress and shows it all on the
@@ -68,7 +54,7 @@ public sealed class MissionRating : Script
             return;
         }
         if (!Gun.Active) return;
-        alerted |= LevelAIScript.IsAlerted(World);
+        alerted |= ShotResolution.WatchRulesStarted(World);
         ReadClocks();
     }
 
@@ -76,19 +62,14 @@ public sealed class MissionRating : Script
     {
         clockLength = 0f;
         clockLeft = 0f;
-        // read every frame of play: the registry's own lists, no copies
-        Take(World.ComponentsOf<Level2FailDueToLostTarget>());
-        Take(World.ComponentsOf<Level36Work>());
-    }
-
-    void Take(IReadOnlyList<Component> clocks)
-    {
+        // read every frame of play: the registry's own list, no copy
+        var clocks = World.ComponentsOf<MissionClock>();
         for (int i = 0; i < clocks.Count; i++)
-            if (clocks[i] is IMissionClock c && clocks[i].Object.ActiveInHierarchy) Take(c);
+            if (clocks[i].Object.ActiveInHierarchy) Take((MissionClock)clocks[i]);
     }
 
     // the tightest clock is the one the player races
-    void Take(IMissionClock c)
+    void Take(MissionClock c)
     {
         if (c.ClockLength <= 0f) return;
         if (clockLength > 0f && c.ClockLeft / c.ClockLength >= clockLeft / clockLength) return;

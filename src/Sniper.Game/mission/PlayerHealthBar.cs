@@ -2,7 +2,6 @@ using System.Numerics;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.UI;
-using Sniper.Game.Characters.Levels;
 using Sniper.Game.Core;
 
 namespace Sniper.Game.Mission;
@@ -33,12 +32,12 @@ public sealed class PlayerHealthBar : Script
 
     protected override void OnUpdate()
     {
-        float? health = HealthDrainScript.LowestHealth(World);
+        float? health = GunfireHealth.LowestHealth(World);
         if (Alive(Bar) && Bar!.ActiveSelf != (health is not null)) Bar.SetActive(health is not null);
         if (health is not { } h) { last = float.NaN; return; }
-        float hit = HealthDrainScript.LowestHitHealth(World) ?? h;
+        float hit = GunfireHealth.LowestHitHealth(World) ?? h;
 
-        float share = MathX.Clamp01(h / HealthDrainScript.FullHealth);
+        float share = MathX.Clamp01(h / GunfireHealth.FullHealth);
         if (Fill is not null)
         {
             Fill.FillAmount = share;

@@ -3,9 +3,9 @@ using Sniper.Engine.Animation;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
 using Sniper.Engine.Rendering;
+using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
 using Sniper.Engine.UI;
-using Sniper.Game.Characters;
 using Sniper.Game.Core;
 using Sniper.Kits.Effects;
 using Sniper.Kits.FirstPerson;
@@ -22,6 +22,9 @@ public sealed class ShotResolution : Script, IShotResolution
 
     /// <summary>The cinematic bullet spawned when the rifle has none of its own.</summary>
     public Template? CinematicBullet;
+    /// <summary>Shows where a shot struck the scenery (a burst, its sound and a mark); set by the scene that builds the
+    /// judgement, nothing shows when it is not.</summary>
+    public Action<World, RayHit>? Impact;
 
     // ---------------------------------------------------------------- pellets
 
@@ -47,7 +50,7 @@ public sealed class ShotResolution : Script, IShotResolution
         // people bleed through the bullet camera or the failure; a barrel's blast takes the place of a mark that would
         // hang in the air where it stood; everything else shows where the shot went
         if (tag is "floor1") Spawn(EffectKit.Blood, hit.Point, cam.Transform.Rotation);
-        else if (tag is not ("floor" or "Criminal" or "barrel")) ShotImpacts.Strike(World, hit);
+        else if (tag is not ("floor" or "Criminal" or "barrel")) Impact?.Invoke(World, hit);
 
         // a box is a head only on a target: bystanders carry box heads too, and theirs must fail the mission
         if (head && tag == "floor")
@@ -227,7 +230,7 @@ public sealed class ShotResolution : Script, IShotResolution
     {
         // the struck character holds still from this very frame: the launch may come a frame later, and a body that
         // moved on meanwhile would carry its zone away from the mark the bullet flies to
-        if (hit.Object.GetComponent<DamageRecord>() is { hp: > 0 } && hit.Object.GetComponent<Behaviour_AI>() is { } struck)
+        if (hit.Object.GetComponent<DamageRecord>() is { hp: > 0 } && hit.Object.GetComponent<ICharacterActions>() is { } struck)
             struck.wait_for_bullet_fun();
         // the mark and the outcome are set before the bullet exists: even its first frame looks down the line of the
         // shot, and the kill cam knows whether this kill ends the mission
@@ -284,12 +287,22 @@ public sealed class ShotResolution : Script, IShotResolution
         Store.SetInt(SaveKeys.TotalScore, gun.total_score);
     }
 
-    static bool IsRunning(SceneObject o) => o.GetComponent<Behaviour_AI>() is { run: true };
+    static bool IsRunning(SceneObject o) => o.GetComponent<ICharacterActions>() is { run: true };
 
     static void HidePlayControls(Gun gun)
     {
         if (Alive(gun.FireButton)) gun.FireButton!.SetActive(false);
         if (Alive(gun.Slider)) gun.Slider!.SetActive(false);
+    }
+
+    /// <summary>The player has given himself away: the watch rules on "Levels" are enabled.</summary>
+    public static bool WatchRulesStarted(World world)
+    {
+        if (world.Find(LevelsName) is not { } levels) return false;
+        var all = levels.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].GetType().Name == WatchRulesComponent) return all[i].Enabled;
+        return false;
     }
 
     void EnableWatchRules()

@@ -6,7 +6,6 @@ using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using Sniper.Game.Services;
 using Sniper.Kits.TouchControls;
 

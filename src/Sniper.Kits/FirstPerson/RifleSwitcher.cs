@@ -17,6 +17,8 @@ public interface IRifle
     void ZoomDelta(int plus);
     void Reload();
     void OffsetAdjust(Vector2 adjustment);
+    /// <summary>Pellets fired since the rifle started, so its art can answer each shot.</summary>
+    int ShotsFired { get; }
 }
 
 /// <summary>Holds the rig's rifle models. When it starts (on the rig root, so before the rifles) it reads the saved

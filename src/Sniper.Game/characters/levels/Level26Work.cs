@@ -67,23 +67,3 @@ public sealed class Level26Work : Script
         if (Gun.Active) mission_initial_work.instance?.run_fun();
     }
 }
-
-/// <summary>On the dealer who walks to the meeting: the "Stop Cube" there stops him and he starts talking.</summary>
-public sealed class StopManForLevel26 : Script
-{
-    public const string StopCubeName = "Stop Cube";
-
-    /// <summary>Set until he has stopped.</summary>
-    public bool flag;
-
-    protected override void OnStart() => flag = true;
-
-    protected override void OnTriggerEntered(Collider other)
-    {
-        if (!flag || other.Object.Name != StopCubeName) return;
-        other.Enabled = false;
-        StopWalking(Object);
-        SetBool(Object, "Talking", true);
-        flag = false;
-    }
-}

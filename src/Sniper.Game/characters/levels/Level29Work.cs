@@ -108,6 +108,3 @@ public class Level29Work : HealthDrainScript
     public void DecreaseHealthByWhite() => Drain(White, WhiteMuzzle, nameof(DecreaseHealthByWhite));
     public void DecreaseHealthByBlackBald() => Drain(BlackBald, BlackBaldMuzzle, nameof(DecreaseHealthByBlackBald));
 }
-
-/// <summary>The boss fight of the warehouse yard again, with its own tuning: the same script under its own name.</summary>
-public sealed class Level43Work : Level29Work { }

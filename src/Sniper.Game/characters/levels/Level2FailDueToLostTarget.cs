@@ -7,7 +7,7 @@ namespace Sniper.Game.Characters.Levels;
 
 /// <summary>A mission-wide time limit: a third of the way the warning banner shows, and when the time is up the
 /// target has got away unless he is already dead or the player's killing shot is in the air.</summary>
-public sealed class Level2FailDueToLostTarget : Script, IMissionClock
+public sealed class Level2FailDueToLostTarget : MissionClock
 {
     public const string WarningName = "Warning Image";
 
@@ -18,8 +18,8 @@ public sealed class Level2FailDueToLostTarget : Script, IMissionClock
     int Level => Store.GetInt(SaveKeys.LevelNum);
     double startedAt = double.NaN;
 
-    public float ClockLength => FailureTime;
-    public float ClockLeft => double.IsNaN(startedAt) ? FailureTime : (float)Math.Max(0.0, FailureTime - (Clock.Time - startedAt));
+    public override float ClockLength => FailureTime;
+    public override float ClockLeft => double.IsNaN(startedAt) ? FailureTime : (float)Math.Max(0.0, FailureTime - (Clock.Time - startedAt));
 
     protected override void OnStart()
     {

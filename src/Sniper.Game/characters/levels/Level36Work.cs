@@ -9,7 +9,7 @@ namespace Sniper.Game.Characters.Levels;
 /// <summary>A bomb countdown: the timer of the control panel shows minutes and seconds from 1:00; each second while
 /// targets remain it drops by one, and at 0:00 the bomb goes off. Bomb props of the level (with a
 /// <see cref="BombDisplay"/>) show the same time.</summary>
-public sealed class Level36Work : Script, IMissionClock
+public sealed class Level36Work : MissionClock
 {
     public const int TimerChild = 11;
 
@@ -32,8 +32,8 @@ public sealed class Level36Work : Script, IMissionClock
 
     int length = -1;
 
-    public float ClockLength => length >= 0 ? length : time;
-    public float ClockLeft => Math.Max(0, time);
+    public override float ClockLength => length >= 0 ? length : time;
+    public override float ClockLeft => Math.Max(0, time);
 
     protected override void OnStart()
     {
@@ -71,21 +71,5 @@ public sealed class Level36Work : Script, IMissionClock
         seconds = time % 60;
         if (Exists(Timer) && Timer!.Transform.ChildCount > 0 && Timer.Transform.GetChild(0).Object.GetComponent<Text>() is { } text)
             text.Value = Display;
-    }
-}
-
-/// <summary>The red digits on a bomb prop: the countdown of the level's <see cref="Level36Work"/>.</summary>
-public sealed class BombDisplay : Script
-{
-    public Level36Work? Clock36;
-    int shown = -1;
-
-    protected override void OnUpdate()
-    {
-        if (Clock36 is null || !Exists(Clock36)) return;
-        int left = Math.Max(0, Clock36.time);
-        if (left == shown) return;
-        shown = left;
-        Content.Art.MissionProps.SetDisplay(Object, left);
     }
 }

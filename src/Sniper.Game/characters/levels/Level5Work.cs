@@ -1,28 +1,13 @@
-
 namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The rooftop gunfight: once only one or two of the mission's criminals are left, they all turn on the
 /// player, raise their guns and fire, and the player's health runs down (0.2 every second frame) until the
 /// "You are dead" panel, unless the bullet camera's bullet is in the air.</summary>
-public sealed class Level5Work : GunfightScript
+public sealed class Level5Work : TurnOnPlayerGunfight
 {
-    public const float DrainStep = 0.2f;
-
-    public bool Flag;
-    public bool PlayerDeadFlag = true;
-    public bool FailFlag;
-
     protected override void OnUpdate()
     {
-        if (PlayerHealth <= 0f && PlayerDeadFlag)
-        {
-            PlayerDeadFlag = false;
-            if (FailFlag)
-            {
-                FailFlag = false;
-                YouAreDead();
-            }
-        }
+        EndWhenDead(mayFailNow: true);
         int left = MissionMoment.TargetsLeft;
         if (left is 1 or 2 && Flag)
         {

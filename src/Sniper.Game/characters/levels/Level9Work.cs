@@ -4,25 +4,11 @@ namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The dealers' gunfight behind the club: when one of the pair is left he turns on the player and fires, and
 /// the player's health runs down 0.2 a frame while the rifle is up and no bullet camera flies.</summary>
-public sealed class Level9Work : GunfightScript
+public sealed class Level9Work : TurnOnPlayerGunfight
 {
-    public const float DrainStep = 0.2f;
-
-    public bool Flag;
-    public bool PlayerDeadFlag = true;
-    public bool FailFlag;
-
     protected override void OnUpdate()
     {
-        if (PlayerHealth <= 0f && PlayerDeadFlag)
-        {
-            PlayerDeadFlag = false;
-            if (FailFlag && Gun.Active)
-            {
-                FailFlag = false;
-                YouAreDead();
-            }
-        }
+        EndWhenDead(mayFailNow: Gun.Active);
         if (MissionMoment.TargetsLeft == 1 && Flag)
         {
             Flag = false;

@@ -5,7 +5,6 @@ using Sniper.Engine.Physics;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
-using Sniper.Game.Mission;
 
 namespace Sniper.Game.Content.Art;
 
@@ -89,15 +88,16 @@ public sealed class FallAwayFromPlayer : Script
         var fall = GetComponent<Ragdollish>();
         // a dog lies on its side whichever way the shot came
         if (fall is null || GetComponent<FigureParts>() is not { Kind: FigureKind.Human }) return;
+        var cues = World.FindComponent<FallCues>();
         // the body of the player's kill goes down as the shot struck it
-        if (Gun.instance is { ShotZone: BoxCollider } gun)
+        if (cues?.HeadShotPoint?.Invoke() is { } struck)
         {
-            var d = gun.ShotPoint - Transform.Position;
+            var d = struck - Transform.Position;
             d.Y = 0f;
             fall.HeadShot = d.LengthSquared() < 1f;
         }
-        var controller = mission_briefing_script.instance;
-        var player = Alive(controller) && Alive(controller!.player) ? controller.player : FindWithTag("Player");
+        // the player's rig carries the tag in every scene with a rifle
+        var player = FindWithTag("Player");
         if (!Alive(player)) return;
         var away = Transform.Position - player!.Transform.Position;
         away.Y = 0f;

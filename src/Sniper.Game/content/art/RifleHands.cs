@@ -3,7 +3,7 @@ using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
-using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Game.Content.Art;
 
@@ -132,22 +132,22 @@ public sealed class MuzzleFlash : Script
 {
     public const float Seconds = 0.05f;
     public SceneObject? Flash;
-    Gun? gun;
+    IRifle? gun;
     int seen;
     float left;
 
     protected override void OnStart()
     {
-        for (var t = Transform.Parent; t is not null && gun is null; t = t.Parent) gun = t.Object.GetComponent<Gun>();
-        seen = gun?.bullets_fired ?? 0;
+        for (var t = Transform.Parent; t is not null && gun is null; t = t.Parent) gun = t.Object.GetComponent<IRifle>();
+        seen = gun?.ShotsFired ?? 0;
     }
 
     protected override void OnUpdate()
     {
         if (gun is null || !Alive(Flash)) return;
-        if (gun.bullets_fired != seen)
+        if (gun.ShotsFired != seen)
         {
-            seen = gun.bullets_fired;
+            seen = gun.ShotsFired;
             left = Seconds;
             Flash!.SetActive(true);
             Flash.Transform.LocalRotation = MathX.Euler(0f, 0f, (seen * 37) % 90);

@@ -24,7 +24,7 @@ namespace Sniper.Game.Content.Scenes;
 /// is played here; the layout is chosen from saved progress when the scene opens.</summary>
 public static class MyLevelsScene
 {
-    public const string Name = "MyLevels";
+    public const string Name = SceneNames.MyLevels;
 
     // names other parts of the mission look up
     public const string ControllerName = "Varnel Script";
@@ -68,6 +68,7 @@ public static class MyLevelsScene
 
         var controller = w.CreateObject(ControllerName);
         var briefing = controller.AddComponent<mission_briefing_script>();
+        controller.AddComponent<FallCues>(c => c.HeadShotPoint = static () => Gun.instance is { ShotZone: BoxCollider } gun ? gun.ShotPoint : null);
         w.CreateObject(LevelsName);
 
         var enemyFocus = BuildBriefingCameras(w);
@@ -376,7 +377,11 @@ public static class MyLevelsScene
         var touchCanvas = rifle.TouchCanvas;
         var bullet = CinematicBullet();
         foreach (var g in rifle.Guns) g.my_Bullet = bullet;
-        controller.AddComponent<ShotResolution>(s => s.CinematicBullet = bullet);
+        controller.AddComponent<ShotResolution>(s =>
+        {
+            s.CinematicBullet = bullet;
+            s.Impact = (world, hit) => ShotImpacts.Strike(world, hit);
+        });
         // the missions that keep the scene's own count have one target each
         controller.AddComponent<EnemyCounter>(e => e.TotalEnemies = 1);
         var stat = controller.AddComponent<GameStat>(g => g.fail_reason_statements = new List<string>(MissionTexts.FailReasons));
@@ -694,7 +699,7 @@ public static class MyLevelsScene
         var w = root.World;
         root.Tag = "Bullet";
         var action = root.AddComponent<bullet_follow_action>();
-        root.AddComponent<BulletCameraCurtain>();
+        root.AddComponent<BulletCameraCurtain>(c => c.HiddenNames = [RifleRig.PlayViewName, HudCanvasName]);
         root.AddComponent<KillCamControl>();
         root.AddComponent<SphereCollider>(c => { c.Radius = 0.05f; c.IsTrigger = true; });
         root.AddComponent<Body>(b => b.IsKinematic = true);

@@ -249,7 +249,11 @@ public static class RifleRig
             PlayView = playView,
         };
         player.AddComponent<RifleRigHandle>(h => h.Parts = parts);
-        player.AddComponent<PlayerControls>(c => c.Rig = parts);
+        player.AddComponent<PlayerControls>(c =>
+        {
+            (c.Look, c.Touch, c.FireButton, c.PauseButton) = (look, rig, fire, pause);
+            (c.TouchCanvas, c.ZoomSlider, c.Slider) = (touch, sliderObj, slider);
+        });
         return parts;
     }
 
@@ -281,7 +285,7 @@ public static class RifleRig
         rifle.Transform.LocalPosition = Rifles.HeldPositionOf(index);
         rifle.Transform.LocalRotation = Rifles.HeldRotation;
         var model = Rifles.Build(w, rifle, index, RifleAnimations.ModelName);
-        rifle.AddComponent<FittedPartModels>(f => f.Model = model);
+        rifle.AddComponent<FittedPartModels>(f => { f.Model = model; f.ShowTier = Rifles.ShowTier; });
         RifleHands.Fit(w, model);
 
         // the ejection port, on the right of the receiver; the case flies out to the right

@@ -2,11 +2,12 @@ using System.Numerics;
 using Sniper.Engine.Navigation;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
+using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Mission;
 using Sniper.Kits.FirstPerson;
 
-namespace Sniper.Game.Characters;
+namespace Sniper.Game.Content.Levels;
 
 /// <summary>Makes an art-kit figure a scripted, mortal character of a level: a box head collider and a capsule body
 /// collider on its root (the object that carries its tag), a damage record with a limp body of its look, the head

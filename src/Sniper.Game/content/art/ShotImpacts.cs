@@ -6,14 +6,13 @@ using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
 using Sniper.Engine.Sound;
-using Sniper.Game.Content.Art;
 using Sniper.Kits.Effects;
 
-namespace Sniper.Game.Mission;
+namespace Sniper.Game.Content.Art;
 
 /// <summary>What a bullet does to what it strikes, so the player can see where a shot went: dust off stone and the
 /// street, sparks off metal and cars, splinters off wood and trees, a crack in glass, each with a short crack of
-/// sound at the spot and a small mark that stays for a while.</summary>
+/// sound at the spot and a small mark that stays for a while. The mission scene hands it to the shot judgement.</summary>
 public static class ShotImpacts
 {
     public enum Surface { Stone, Metal, Wood, Glass }

@@ -1,0 +1,8 @@
+using Sniper.Engine.Navigation;
+using Sniper.Engine.Objects;
+using static Sniper.Game.Characters.Levels.LevelScriptKit;
+
+namespace Sniper.Game.Characters.Levels;
+
+/// <summary>The boss fight of the warehouse yard again, with its own tuning: the same script under its own name.</summary>
+public sealed class Level43Work : Level29Work { }
