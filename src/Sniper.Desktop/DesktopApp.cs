@@ -175,7 +175,7 @@ public sealed class DesktopApp
             var mended = MendedNotice(PlayerSettings.MendBindings(store));
             if (mended is not null) world.Log.Warning(mended);
             var sceneRenderer = renderer;
-            frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release));
+            frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(sceneRenderer.Release, bakeOcclusionLater: true));
             host.Renderer = frame;
             var quality = new GraphicsQuality(frame.Target, applyFrameRate: !fixedStep, renderer)
             {

@@ -27,6 +27,8 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
         this.scene = scene;
         this.interfaceDrawer = interfaceDrawer;
         Source = source;
+        // the bake's scratch and the unbaked copy it replaced are given back too
+        if (source is EngineDrawSource engine) engine.OcclusionBaked += Memory.SettleSoon;
     }
 
     public IDrawSource Source { get; set; }

@@ -41,8 +41,17 @@ public sealed class EngineDrawSource : IDrawSource
     bool staticStale = true;
     int scenesLoaded;
 
+    readonly bool bakeLater;
+    Task<List<DrawItem>>? baking;
+
     /// <param name="release">Frees the GPU copy of a merged mesh that a new scene no longer draws.</param>
-    public EngineDrawSource(Action<DrawMesh>? release = null) => this.release = release;
+    /// <param name="bakeOcclusionLater">Draws the merged geometry at once and swaps in its occlusion-baked copy when a
+    /// worker has made it (the player's program: no scene waits for the bake); otherwise the merge bakes at once.</param>
+    public EngineDrawSource(Action<DrawMesh>? release = null, bool bakeOcclusionLater = false)
+    {
+        this.release = release;
+        bakeLater = bakeOcclusionLater;
+    }
 
     /// <summary>A square 1 × 1 in its XY plane facing −Z, both sides drawn: sprites and particles.</summary>
     public static readonly DrawMesh Quad = new("quad",
@@ -78,6 +87,7 @@ public sealed class EngineDrawSource : IDrawSource
     {
         Bind(world);
         if (staticStale) MergeStatic(world);
+        else if (baking is { IsCompleted: true } done) SwapInBaked(world, done);
         list.Look = LookOf(world);
 
         Camera.CollectByDepth(world, cameras);
@@ -367,14 +377,39 @@ public sealed class EngineDrawSource : IDrawSource
 
     /// <summary>Folds the live static renderers into a few big meshes; the ones merged are skipped from now on.
     /// Meshes no scene has drawn since the load before last are let go (GPU copy included).</summary>
-    void MergeStatic(World world)
+    /// <summary>Frees the GPU copies of the merged pieces that are no longer drawn.</summary>
+    void ReleaseMerged()
     {
-        staticStale = false;
-        ForgetUnused();
         if (release is not null)
             for (int i = 0; i < staticItems.Count; i++)
                 if (staticItems[i].Mesh.Name.StartsWith("static:", StringComparison.Ordinal)) release(staticItems[i].Mesh);
         staticItems.Clear();
+    }
+
+    void SwapInBaked(World world, Task<List<DrawItem>> done)
+    {
+        baking = null;
+        if (!done.IsCompletedSuccessfully)
+        {
+            // the level is drawn as merged, without its occlusion: a look, not a reason to stop
+            world.Log.Warning($"the ambient occlusion bake failed: {done.Exception?.GetBaseException().Message}");
+            return;
+        }
+        ReleaseMerged();
+        staticItems.AddRange(done.Result);
+        OcclusionBaked?.Invoke();
+    }
+
+    /// <summary>Raised when the occlusion-baked geometry has taken the place of the merged copy.</summary>
+    public event Action? OcclusionBaked;
+
+    void MergeStatic(World world)
+    {
+        staticStale = false;
+        // a bake of the scene before is not wanted any more
+        baking = null;
+        ForgetUnused();
+        ReleaseMerged();
         merged.Clear();
         gather.Clear();
         var meshes = world.ComponentsOf<MeshRenderer>();
@@ -393,7 +428,14 @@ public sealed class EngineDrawSource : IDrawSource
             merged.Add(r);
         }
         if (gather.ItemCount == 0) return;
-        staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static"));
+        if (bakeLater)
+        {
+            staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static", bake: false));
+            // two threads leave the rest of the machine to the frames drawn meanwhile
+            var items = gather.Items.ToArray();
+            baking = Task.Run(() => StaticBatcher.Merge(items, "static", bake: true, bakeThreads: 2));
+        }
+        else staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static"));
         gather.Clear();
         // the merged pieces hold that geometry now: a mesh that only static renderers use is not kept a second time
         // (one that a moving renderer draws later is made again from the engine's mesh, once)

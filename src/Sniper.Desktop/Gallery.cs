@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Sniper.Desktop.Interface;
 using Sniper.Desktop.Rendering;
@@ -25,7 +26,21 @@ internal static class Gallery
     /// <summary>Frames before the picture: the scene has settled, the briefing has typed out, the play view's fade is over.</summary>
     const int MenuFrames = 90, BriefingFrames = 150, PlayAt = 60, PlayFrames = 230;
 
-    sealed record Shot(string Name, int Scene, int Frames, Action<ISavedStore> Prepare, Action<World>? Act = null, int ActAt = 0, bool Map = false);
+    sealed record Shot(string Name, int Scene, int Frames, Action<ISavedStore> Prepare, Action<World>? Act = null, int ActAt = 0, bool Map = false,
+        Func<GalleryScope>? Scope = null);
+
+    /// <summary>Views through the scope, after the play view of their mission is up: a target at 4x, the stuff of a
+    /// street close in, lamps and neon at night, a figure in the sea fog.</summary>
+    static IEnumerable<Shot> ScopeShots()
+    {
+        yield return Scoped("scope-mission-04-people-4x", 4, new() { Magnification = 4f });
+        yield return Scoped("scope-mission-13-materials", 13, new() { Magnification = 6f, Beside = new Vector3(2.5f, -1.2f, 0f) });
+        yield return Scoped("scope-mission-22-night", 22, new() { Magnification = 3f, Beside = new Vector3(0f, -1f, 0f) });
+        yield return Scoped("scope-mission-26-fog", 26, new() { Magnification = 4f });
+    }
+
+    static Shot Scoped(string name, int mission, GalleryScope scope)
+        => new(name, 2, PlayFrames + 60, s => Mission(s, mission), _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt, Scope: () => scope);
 
     static IEnumerable<Shot> Shots()
     {
@@ -40,6 +55,7 @@ internal static class Gallery
         yield return new("briefing-mission-4", 2, BriefingFrames, s => Mission(s, 4));
         foreach (int m in Missions)
             yield return new($"mission-{m:00}", 2, PlayFrames, s => Mission(s, m), _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt);
+        foreach (var shot in ScopeShots()) yield return shot;
     }
 
     /// <summary>A player who has had the tutorial and cleared <paramref name="cleared"/> missions, coins to spend.</summary>
@@ -87,6 +103,7 @@ internal static class Gallery
             quality.Apply(store, false);
             MenuReturn.DummyStats = shot.Map ? 1 : 0;
             host.LoadScene(shot.Scene);
+            var scope = shot.Scope?.Invoke();
             try
             {
                 for (int f = 1; f <= shot.Frames; f++)
@@ -94,6 +111,7 @@ internal static class Gallery
                     if (Raylib.WindowShouldClose()) return DesktopApp.ExitOk;
                     int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
                     if (w > 0 && h > 0) { world.Screen.Width = w; world.Screen.Height = h; }
+                    if (scope is not null && f > PlayFrames - 40) scope.BeforeFrame(world);
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(Color.Black);
                     world.Frame(GameHost.FrameTime, frame);

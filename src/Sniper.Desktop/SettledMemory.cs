@@ -56,6 +56,13 @@ internal sealed partial class SettledMemory
         Settle();
     }
 
+    /// <summary>Settles again a few frames from now (unless a load's settle is already on its way): something big
+    /// was just let go of.</summary>
+    public void SettleSoon()
+    {
+        if (countdown < 0) countdown = 10;
+    }
+
     void Settle()
     {
         Settled++;

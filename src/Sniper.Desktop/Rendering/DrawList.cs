@@ -210,8 +210,6 @@ public struct SceneLook
     public bool Moonlit;
     /// <summary>Seconds of the world's clock: clouds drift and water moves with it.</summary>
     public float Time;
-    /// <summary>Height of the street: walls darken where they meet it.</summary>
-    public float GroundHeight;
 
     public static SceneLook Default => new()
     {

@@ -346,7 +346,7 @@ public sealed unsafe partial class SceneRenderer
         else SetVec4(p.ShadowParams, Vector4.Zero);
         SetVec3(p.SkyTop, look.SkyTop);
         SetVec3(p.SkyHorizon, look.SkyHorizon);
-        SetVec4(p.SurfaceParams, new Vector4(look.NightGlow, look.Time, look.GroundHeight, FullTextureDetail ? 1f : 0f));
+        SetVec4(p.SurfaceParams, new Vector4(look.NightGlow, look.Time, 0f, FullTextureDetail ? 1f : 0f));
     }
 
     void DisposeShadows()

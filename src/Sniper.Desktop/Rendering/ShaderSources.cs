@@ -99,7 +99,7 @@ internal static class ShaderSources
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec2 viewFade;      // the view's draw distance: fade into the haze from x to y metres
-        uniform vec4 surfaceParams; // x night glow, y time in seconds, z ground height
+        uniform vec4 surfaceParams; // x night glow, y time in seconds
         #ifdef POINT_LIGHTS
         uniform vec4 pointPos[8];    // xyz position, w range
         uniform vec4 pointColor[8];  // rgb colour times intensity, w how much it shines down (a lamp head's pool)
@@ -162,10 +162,8 @@ internal static class ShaderSources
         #ifdef SHADOW_TAPS
             diffuse *= SunShadow(n, diffuse);
         #endif
+            // where walls meet the ground, corners and overhangs are baked into the level's vertex colours
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            // walls darken where they meet the ground
-            float above = fragWorld.y - surfaceParams.z;
-            ambient *= mix(1.0, 0.6 + 0.4 * smoothstep(0.0, 1.6, above), (1.0 - abs(n.y)) * step(-0.5, above));
             vec3 light = ambient + sunColor * diffuse;
         #ifdef POINT_LIGHTS
             for (int i = 0; i < pointCount; i++)

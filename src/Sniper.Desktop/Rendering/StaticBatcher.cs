@@ -5,7 +5,8 @@ namespace Sniper.Desktop.Rendering;
 /// <summary>Merges items that never move (level geometry) into a few big meshes, once at scene load: each merged mesh
 /// carries the items' colours per vertex and their texture coordinates baked in metres, so one draw call replaces
 /// hundreds. Vertex colours of a mesh multiply its item's colour, and uv transforms are baked in. Items are grouped
-/// by what must stay apart: texture, emission, layer, sidedness; blended items are left as they are.</summary>
+/// by what must stay apart: texture, emission, layer, sidedness; blended items are left as they are. The merged
+/// geometry then takes its ambient occlusion (<see cref="OcclusionBake"/>).</summary>
 public static class StaticBatcher
 {
     /// <summary>Largest merged piece; bigger groups are split so culling still has something to cut.</summary>
@@ -15,14 +16,6 @@ public static class StaticBatcher
 
     readonly record struct GroupKey(SurfaceTexture Texture, float Emission, byte Layer, bool DoubleSided, int CellX, int CellZ);
 
-    sealed class Builder
-    {
-        public readonly List<Vector3> Positions = new(), Normals = new();
-        public readonly List<Vector2> Uvs = new();
-        public readonly List<Vector4> Colors = new();
-        public readonly List<int> Indices = new();
-    }
-
     static (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx) Source(DrawMesh mesh)
     {
         var pos = mesh.Positions;
@@ -31,10 +24,12 @@ public static class StaticBatcher
 
     /// <summary>The merged items (world matrix identity, colour white, texture scale 0) followed by the items that
     /// could not be merged, unchanged.</summary>
-    public static List<DrawItem> Merge(ReadOnlySpan<DrawItem> items, string name = "static")
+    /// <param name="bake">Bakes ambient occlusion into the merged vertex colours (<see cref="OcclusionBake"/>).</param>
+    /// <param name="bakeThreads">Threads the bake may use (0: as many as there are cores).</param>
+    public static List<DrawItem> Merge(ReadOnlySpan<DrawItem> items, string name = "static", bool bake = true, int bakeThreads = 0)
     {
         var result = new List<DrawItem>();
-        var groups = new Dictionary<GroupKey, List<Builder>>();
+        var groups = new Dictionary<GroupKey, List<OcclusionBake.Part>>();
         var order = new List<GroupKey>();
         foreach (ref readonly var it in items)
         {
@@ -46,28 +41,64 @@ public static class StaticBatcher
             }
             var key = new GroupKey(it.Texture, it.Emission, it.Layer, it.Mesh.DoubleSided,
                 (int)MathF.Floor(it.World.M41 / CellMetres), (int)MathF.Floor(it.World.M43 / CellMetres));
-            if (!groups.TryGetValue(key, out var list)) { groups[key] = list = new List<Builder> { new() }; order.Add(key); }
+            if (!groups.TryGetValue(key, out var list)) { groups[key] = list = new List<OcclusionBake.Part> { new() }; order.Add(key); }
             var src = Source(it.Mesh);
-            if (list[^1].Positions.Count + src.p.Length > MaxVerticesPerMesh) list.Add(new Builder());
+            if (list[^1].Positions.Count + src.p.Length > MaxVerticesPerMesh) list.Add(new OcclusionBake.Part());
             Append(list[^1], it, src, it.Mesh.Colors);
         }
+        // glowing pieces light themselves: only lit faces take the occlusion
+        var baked = new List<OcclusionBake.Part>();
+        foreach (var key in order)
+            if (key.Emission < 1f) baked.AddRange(groups[key]);
+        if (bake) OcclusionBake.Bake(baked, bakeThreads);
         var merged = new List<DrawItem>();
         foreach (var key in order)
         {
             int part = 0;
-            foreach (var b in groups[key])
-            {
-                if (b.Positions.Count == 0) continue;
-                var mesh = new DrawMesh($"{name}:{key.Texture}:{key.CellX},{key.CellZ}:{part++}", b.Positions.ToArray(), b.Indices.ToArray(),
-                    b.Normals.ToArray(), b.Uvs.ToArray(), b.Colors.ToArray(), key.DoubleSided);
-                merged.Add(new DrawItem(Matrix4x4.Identity, mesh, Vector4.One) { Texture = key.Texture, Emission = key.Emission, Layer = key.Layer, Static = true });
-            }
+            foreach (var whole in groups[key])
+                foreach (var b in Chunks(whole))
+                {
+                    if (b.Positions.Count == 0) continue;
+                    var mesh = new DrawMesh($"{name}:{key.Texture}:{key.CellX},{key.CellZ}:{part++}", b.Positions.ToArray(), b.Indices.ToArray(),
+                        b.Normals.ToArray(), b.Uvs.ToArray(), b.Colors.ToArray(), key.DoubleSided);
+                    merged.Add(new DrawItem(Matrix4x4.Identity, mesh, Vector4.One) { Texture = key.Texture, Emission = key.Emission, Layer = key.Layer, Static = true });
+                }
         }
         merged.AddRange(result);
         return merged;
     }
 
-    static void Append(Builder b, in DrawItem it, (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx) src, Vector4[]? colors)
+    /// <summary>A part that the bake's splitting grew past <see cref="MaxVerticesPerMesh"/> as pieces within it.</summary>
+    static IEnumerable<OcclusionBake.Part> Chunks(OcclusionBake.Part whole)
+    {
+        if (whole.Positions.Count <= MaxVerticesPerMesh) { yield return whole; yield break; }
+        var map = new Dictionary<int, int>();
+        var piece = new OcclusionBake.Part();
+        for (int t = 0; t < whole.Indices.Count; t += 3)
+        {
+            if (piece.Positions.Count + 3 > MaxVerticesPerMesh)
+            {
+                yield return piece;
+                piece = new OcclusionBake.Part();
+                map.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int v = whole.Indices[t + k];
+                if (!map.TryGetValue(v, out int at))
+                {
+                    at = piece.Positions.Count;
+                    map[v] = at;
+                    piece.Positions.Add(whole.Positions[v]); piece.Normals.Add(whole.Normals[v]);
+                    piece.Uvs.Add(whole.Uvs[v]); piece.Colors.Add(whole.Colors[v]);
+                }
+                piece.Indices.Add(at);
+            }
+        }
+        yield return piece;
+    }
+
+    static void Append(OcclusionBake.Part b, in DrawItem it, (Vector3[] p, Vector3[] n, Vector2[] uv, int[] idx) src, Vector4[]? colors)
     {
         var uvt = it.UvTransform.X == 0f && it.UvTransform.Y == 0f ? DrawItem.IdentityUv : it.UvTransform;
         var m = it.World;
