@@ -24,7 +24,6 @@ public sealed partial class GameStat : Script
         skip_level_val = 0;
     }
 
-    public const string MenuSceneName = SceneNames.Menu;
     public const int MenuSceneIndex = 1;
     public const int PanelOrder = 101;
     public const float PanelDelay = 2f;
@@ -343,7 +342,7 @@ public sealed partial class GameStat : Script
         Clock.TimeScale = 1f;
         DummyStats = 1;
         StopAllSequences();
-        World.Scenes.Load(MenuSceneName);
+        World.Scenes.Load(SceneNames.Menu);
     }
 
     // ---------------------------------------------------------------- pause panel and leaving
@@ -377,7 +376,7 @@ public sealed partial class GameStat : Script
             return;
         }
         StopAllSequences();
-        World.Scenes.Load(MenuSceneName);
+        World.Scenes.Load(SceneNames.Menu);
     }
 
     /// <summary>Result events of this visit, for the record.</summary>

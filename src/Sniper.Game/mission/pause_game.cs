@@ -22,10 +22,6 @@ public sealed partial class pause_game : Script, IPauseState
         level_panel = gun_up = false;
     }
 
-    public const string MissionSceneName = SceneNames.MyLevels;
-    /// <summary>Where the rating panel's rate button sends the player.</summary>
-    public const string StorePage = "https://example.com/skyline-sniper";
-
     public SceneObject? touch_canvas, pause_canvas, loading_canvas, action_Camera, top_bar;
     public Text? out_of_ammo;
     public SceneObject? coins_text, coins_text_fail, coins_complete, bullets_text;
@@ -148,7 +144,7 @@ public sealed partial class pause_game : Script, IPauseState
     public void load_levels()
     {
         Clock.TimeScale = 1f;
-        World.Scenes.Load(GameStat.MenuSceneName);
+        World.Scenes.Load(SceneNames.Menu);
         GameStat.DummyStats = 1;
     }
 
@@ -162,7 +158,7 @@ public sealed partial class pause_game : Script, IPauseState
         }
         if (Shown(CompletePanel)) AdCalls.ShowCompletionAd(World);
         else AdCalls.DestroyBanner(World);
-        World.Scenes.Load(GameStat.MenuSceneName);
+        World.Scenes.Load(SceneNames.Menu);
     }
 
     public void next()
@@ -181,7 +177,7 @@ public sealed partial class pause_game : Script, IPauseState
         Store.SetInt(SaveKeys.AmmoPack, Store.GetInt(SaveKeys.Ammo));
         if (out_of_ammo is not null) out_of_ammo.Enabled = false;
         Wait();
-        World.Scenes.Load(MissionSceneName);
+        World.Scenes.Load(SceneNames.MyLevels);
         AdCalls.ShowCompletionAd(World);
         AdCalls.DestroyBanner(World);
     }
@@ -211,7 +207,8 @@ public sealed partial class pause_game : Script, IPauseState
     public void Rate()
     {
         Store.SetInt(SaveKeys.FirstRate, 2);
-        Shell.OpenUrl(StorePage);
+        // the store page is a link of the game's settings, like every outside address
+        Shell.OpenUrl(GameLinks.StorePage);
         close_rate_us_panel();
     }
 
