@@ -2,16 +2,6 @@ using Sniper.Engine.Objects;
 
 namespace Sniper.Engine.Animation;
 
-/// <summary>What a figure shows this frame, for the renderer's pose driver: the current state and how far it
-/// has played, and during a cross-fade the state being left and the share of the new one.</summary>
-public readonly record struct AnimatorPose(
-    string? State, string? Pose, float NormalizedTime,
-    string? PreviousState, string? PreviousPose, float PreviousNormalizedTime,
-    float Weight)
-{
-    public bool IsBlending => PreviousState is not null;
-}
-
 /// <summary>Runs an <see cref="AnimatorController"/> on its object: named parameters drive transitions between
 /// states; the states' clips pose the objects below and fire their events as calls by name on this object's
 /// scripts. Evaluated by the <see cref="AnimationSystem"/> after the agents move, on the scaled clock. While

@@ -2,23 +2,6 @@ using System.Numerics;
 
 namespace Sniper.Engine.Input;
 
-public enum Key
-{
-    None,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    Space, Escape, Enter, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
-    Up, Down, Left, Right,
-    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    /// <summary>The back key: Escape on the desktop, the phone's back button.</summary>
-    Back = Escape,
-}
-
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
-/// <summary>One touch (or the mouse's left button as touch 0). Positions are pixels, origin bottom-left.</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
-
 /// <summary>Input as the game reads it. The device side (a backend or a test) presses, holds and releases keys and
 /// named buttons, sets axes and moves pointers at any time; the frame start turns that into states and edges,
 /// which last exactly one frame. Virtual controls (the touch rig) claim names: a claimed name is read only from them.</summary>

@@ -1,8 +1,5 @@
 namespace Sniper.Engine.Objects;
 
-/// <summary>Thrown on any member access to a scene object or component that has been removed.</summary>
-public sealed class RemovedObjectException(string what) : InvalidOperationException($"{what} has been removed");
-
 /// <summary>Base of everything that can be removed from the world. A plain C# null test does not see
 /// removal: use <see cref="Alive"/>.</summary>
 public abstract class EngineObject

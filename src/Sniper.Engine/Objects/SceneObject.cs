@@ -118,5 +118,3 @@ public sealed class SceneObject : EngineObject
     /// <summary>Calls a parameterless (or one-argument) method by name on every script of this object that has it.</summary>
     public void SendMessage(string method, object? argument = null) { Check(); world.Calls.Send(this, method, argument); }
 }
-
-internal enum ObjectHome { Scene, Kept, Prototype }

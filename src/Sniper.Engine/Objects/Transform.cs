@@ -3,8 +3,6 @@ using Sniper.Engine.Mathematics;
 
 namespace Sniper.Engine.Objects;
 
-public enum Space { Self, World }
-
 /// <summary>Position, rotation and scale of one scene object, relative to its parent.</summary>
 public sealed class Transform
 {

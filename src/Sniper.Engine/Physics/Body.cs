@@ -4,18 +4,6 @@ using Sniper.Engine.Objects;
 
 namespace Sniper.Engine.Physics;
 
-public enum ForceMode
-{
-    /// <summary>Newtons, spread over the next physics step (uses the mass).</summary>
-    Force,
-    /// <summary>Metres per second squared over the next physics step (ignores the mass).</summary>
-    Acceleration,
-    /// <summary>An instant push in newton-seconds (uses the mass).</summary>
-    Impulse,
-    /// <summary>An instant change of velocity (ignores the mass).</summary>
-    VelocityChange,
-}
-
 /// <summary>A rigid body: gravity, forces and velocity move its object each physics step, and its colliders (on its
 /// object and below, unless they have a body of their own) land on and slide along static colliders. A kinematic body
 /// is moved only by scripts. Either way the object takes part in contact events.</summary>

@@ -4,16 +4,6 @@ using Sniper.Engine.Objects;
 
 namespace Sniper.Engine.Physics;
 
-/// <summary>Which sides a <see cref="CharacterMover.Move"/> touched something on.</summary>
-[Flags]
-public enum MoveHits
-{
-    None = 0,
-    Sides = 1,
-    Above = 2,
-    Below = 4,
-}
-
 /// <summary>An upright capsule moved by scripts: <see cref="Move"/> walks it against static, non-trigger colliders,
 /// sliding along walls and never sinking through the ground. Gravity is the caller's business.</summary>
 public sealed class CharacterMover : Collider, IContactMover

@@ -94,29 +94,3 @@ public abstract class Collider2D : Component
         stepBody = null;
     }
 }
-
-public sealed class BoxCollider2D : Collider2D
-{
-    Vector2 size = Vector2.One;
-
-    public Vector2 Size { get { Check(); return size; } set { Check(); size = value; } }
-
-    private protected override void ApplyScale(Vector2 scale)
-    {
-        stepHalf = Vector2.Abs(size) * scale * 0.5f;
-        stepRadius = 0f;
-    }
-}
-
-public sealed class CircleCollider2D : Collider2D
-{
-    float radius = 0.5f;
-
-    public float Radius { get { Check(); return radius; } set { Check(); radius = value; } }
-
-    private protected override void ApplyScale(Vector2 scale)
-    {
-        stepRadius = MathF.Abs(radius) * MathF.Max(scale.X, scale.Y);
-        stepHalf = new Vector2(stepRadius);
-    }
-}

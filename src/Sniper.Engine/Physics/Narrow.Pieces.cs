@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using Sniper.Engine.Mathematics;
 
 namespace Sniper.Engine.Physics;
 

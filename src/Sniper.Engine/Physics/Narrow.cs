@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using Sniper.Engine.Mathematics;
 
 namespace Sniper.Engine.Physics;
 
@@ -126,9 +124,4 @@ internal sealed partial class Narrow
         return ContainedIn(b, a.Center) || ContainedIn(a, b.Center);
     }
 
-}
-
-internal interface IPieceVisitor
-{
-    void Piece(float separation, Vector3 normal);
 }

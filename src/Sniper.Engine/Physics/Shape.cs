@@ -3,8 +3,6 @@ using Sniper.Engine.Mathematics;
 
 namespace Sniper.Engine.Physics;
 
-internal enum ShapeKind : byte { Capsule, Box, Mesh }
-
 /// <summary>A collider's geometry in world space, rebuilt when its transform chain or parameters change.
 /// Spheres are capsules whose two core points coincide.</summary>
 internal struct Shape
@@ -119,14 +117,4 @@ internal struct Shape
 
     /// <summary>World normal of a local mesh normal.</summary>
     public readonly Vector3 MeshNormal(Vector3 localNormal) => MathX.NormalizeSafe(Vector3.TransformNormal(localNormal, NormalMatrix));
-}
-
-/// <summary>How to push shape A out of shape B: along <see cref="Normal"/> by <see cref="Depth"/> (negative: a gap).</summary>
-internal struct ContactInfo
-{
-    public Vector3 Normal;
-    public Vector3 Point;
-    public float Depth;
-
-    public void Flip() => Normal = -Normal;
 }

@@ -5,9 +5,6 @@ using Sniper.Engine.Runtime;
 
 namespace Sniper.Engine.Rendering;
 
-/// <summary>What a camera does with its rectangle before drawing.</summary>
-public enum CameraClear { Skybox, SolidColor, DepthOnly, Nothing }
-
 /// <summary>A view into the world. Engine space is left-handed: the camera looks along its object's +Z with +Y up
 /// and +X to the right; its object's scale is ignored.
 /// <para>Screen coordinates are pixels with the origin at the bottom-left of the screen (<see cref="World.Screen"/>).

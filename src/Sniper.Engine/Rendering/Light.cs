@@ -4,8 +4,6 @@ using Sniper.Engine.Runtime;
 
 namespace Sniper.Engine.Rendering;
 
-public enum LightType { Directional, Point, Spot }
-
 /// <summary>A light. Directional and spot lights shine along their object's forward (+Z).</summary>
 public sealed class Light : Component
 {

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Sniper.Engine.Rendering;
 
-public enum MeshShape { Box, Sphere, Cylinder, Capsule, Plane, Cone, Wedge, Custom }
-
 /// <summary>What a mesh renderer draws: a procedural primitive described by its size, or geometry built by an art kit.
 /// Primitives are centred on their object's origin. Two descriptors with the same <see cref="Key"/> have the same
 /// geometry, so a backend uploads each key once.</summary>

@@ -3,10 +3,6 @@ using Sniper.Engine.Mathematics;
 
 namespace Sniper.Engine.Rendering;
 
-/// <summary>One mesh placed for merging: its data, where it goes (row-vector matrix) and an optional colour
-/// baked into the vertices.</summary>
-public readonly record struct MeshPart(MeshData Data, Matrix4x4 Transform, Vector4? Color = null);
-
 /// <summary>Triangle geometry: positions, normals, texture coordinates, optional vertex colours, and indices.
 /// Immutable once built.
 /// <para>Winding: for every triangle (a, b, c), cross(b − a, c − a) points out of the surface, which is clockwise

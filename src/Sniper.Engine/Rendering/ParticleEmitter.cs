@@ -3,21 +3,6 @@ using Sniper.Engine.Mathematics;
 
 namespace Sniper.Engine.Rendering;
 
-/// <summary>One live particle of an emitter, as the backend draws it.</summary>
-public struct Particle
-{
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public float Age;
-    public float Lifetime;
-    /// <summary>Current size and colour (interpolated from start to end over the lifetime).</summary>
-    public float Size;
-    public Vector4 Color;
-    internal float StartSizeFactor;
-
-    public readonly float NormalizedAge => Lifetime > 0f ? Age / Lifetime : 1f;
-}
-
 /// <summary>Blood, sparks, smoke, fire, muzzle flashes: particles that play while the object is shown.
 /// <para>The simulation is headless and lazy: reading <see cref="Particles"/> (or calling <see cref="Simulate"/>)
 /// brings it up to the world's scaled clock, so effects slow down in slow motion and freeze at time scale 0, and no

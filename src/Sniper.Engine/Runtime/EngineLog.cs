@@ -1,9 +1,5 @@
 namespace Sniper.Engine.Runtime;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception);
-
 /// <summary>The engine's log. Exceptions escaping callbacks land here and the frame goes on.</summary>
 public sealed class EngineLog
 {

@@ -1,16 +1,5 @@
-using System.Numerics;
-using Sniper.Engine.Animation;
-using Sniper.Engine.Input;
-using Sniper.Engine.Mathematics;
-using Sniper.Engine.Navigation;
 using Sniper.Engine.Objects;
-using Sniper.Engine.Physics;
-using Sniper.Engine.Rendering;
-using Sniper.Engine.Scenes;
-using Sniper.Engine.Services;
-using Sniper.Engine.Sound;
 using Sniper.Engine.Timing;
-using Sniper.Engine.UI;
 
 namespace Sniper.Engine.Runtime;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sniper.Engine.Animation;
 using Sniper.Engine.Input;
 using Sniper.Engine.Mathematics;
@@ -342,9 +341,4 @@ public sealed partial class World
         focused = hasFocus;
     }
     public bool HasFocus => focused;
-}
-
-internal static class TransformExtensions
-{
-    public static SceneObject owner(this Transform t) => t.OwnerUnchecked;
 }

@@ -1,4 +1,3 @@
-using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 
 namespace Sniper.Engine.Scenes;
@@ -20,12 +19,4 @@ public sealed class SceneRegistry
     internal Action<World> BuilderOf(int index) => scenes[index].build;
     public int IndexOf(string name) => scenes.FindIndex(s => s.name == name);
     public bool Contains(int index) => index >= 0 && index < scenes.Count;
-}
-
-/// <summary>A template built by code: its prototype hierarchy is made on first use and copied by Spawn.</summary>
-public sealed class Template(string name, Action<SceneObject> build)
-{
-    public string Name { get; } = name;
-    internal void Build(SceneObject root) => build(root);
-    public override string ToString() => Name;
 }

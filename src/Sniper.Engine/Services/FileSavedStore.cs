@@ -427,6 +427,3 @@ public sealed partial class FileSavedStore : MemorySavedStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }
-
-/// <summary>The steps of a save, in order, as reported to <see cref="FileSavedStore.SaveHook"/>.</summary>
-internal enum SavePoint { TempCreated, TempHalfWritten, TempWritten, TempFlushed, TempClosed, BackedUp, Committed }

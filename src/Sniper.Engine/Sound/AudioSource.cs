@@ -2,24 +2,6 @@ using Sniper.Engine.Objects;
 
 namespace Sniper.Engine.Sound;
 
-public enum AudioEventKind
-{
-    /// <summary>Start the main clip from its beginning (replacing what the main voice played).</summary>
-    Play,
-    /// <summary>Silence every voice of the source, one-shots included.</summary>
-    Stop,
-    /// <summary>Hold every voice where it is.</summary>
-    Pause,
-    UnPause,
-    /// <summary>Start an extra voice for the clip at the volume scale; it overlaps everything else.</summary>
-    OneShot,
-    /// <summary>Events were missed: stop the source's voices and restore from its state (IsPlaying, Time, IsPaused).</summary>
-    Resync,
-}
-
-/// <summary>Something a source asked for, with its serial number (1, 2, 3, ... per source) and the real time it happened.</summary>
-public readonly record struct AudioEvent(long Serial, AudioEventKind Kind, AudioClip? Clip, float VolumeScale, double RealTime);
-
 /// <summary>Plays clips. Sound runs in real time (a frozen game clock does not hold it; <see cref="Pitch"/> speeds
 /// or slows it), and playback state is computed from the world's real clock when asked, so no per-frame system is
 /// needed: a clip that does not loop stops by itself after its length divided by the pitch.

@@ -4,43 +4,6 @@ using Sniper.Engine.Runtime;
 
 namespace Sniper.Engine.Timing;
 
-/// <summary>Waits a sequence can yield. Wait objects hold only a duration, so one can be reused:
-/// the wait is measured from the moment it is yielded. Yielding null waits for the next frame;
-/// yielding an <see cref="IEnumerator"/> runs it nested; yielding a <see cref="Sequence"/> waits for it.</summary>
-public abstract class Wait
-{
-    public static WaitSeconds Seconds(float s) => new(s);
-    public static WaitRealSeconds RealSeconds(float s) => new(s);
-    public static WaitUntil Until(Func<bool> condition) => new(condition);
-}
-
-public sealed class WaitSeconds(float seconds) : Wait { public float Duration { get; } = seconds; }
-public sealed class WaitRealSeconds(float seconds) : Wait { public float Duration { get; } = seconds; }
-public sealed class WaitUntil(Func<bool> condition) : Wait { public Func<bool> Condition { get; } = condition; }
-
-/// <summary>A running step-by-step routine of one script.</summary>
-public sealed class Sequence
-{
-    internal readonly Script? owner;
-    internal readonly Stack<IEnumerator> stack = new();
-    internal object? wait;
-    internal double waitStart;
-    internal long lastStepFrame;
-
-    internal Sequence(Script? owner) => this.owner = owner;
-
-    public bool IsRunning { get; private set; }
-
-    internal void Begin() => IsRunning = true;
-
-    public void Stop()
-    {
-        IsRunning = false;
-        stack.Clear();
-        wait = null;
-    }
-}
-
 internal sealed class Sequences(World world)
 {
     readonly List<Sequence> running = new();

@@ -4,8 +4,6 @@ using Sniper.Engine.Objects;
 
 namespace Sniper.Engine.UI;
 
-public enum GraphicKind { Image, Text, Other }
-
 /// <summary>Something an interface draws: colour (RGBA, 0..1), whether it takes pointers, and an alpha fade.
 /// What a renderer uses is <see cref="DrawColor"/>: the colour times the tint of the button or slider that
 /// targets it, with the fade alpha multiplied in.</summary>

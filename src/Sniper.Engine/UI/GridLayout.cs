@@ -3,8 +3,6 @@ using Sniper.Engine.Objects;
 
 namespace Sniper.Engine.UI;
 
-public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
-
 /// <summary>Places the active children (those with a rect, in sibling order) in a grid of equal cells, row by row
 /// from the top-left corner inside <see cref="Padding"/>. Flexible: as many columns as fit the width.
 /// Each child gets top-left anchors, the cell as its size, and its pivot placed in its cell. Runs every frame

@@ -4,13 +4,6 @@ using Sniper.Engine.Runtime;
 
 namespace Sniper.Engine.UI;
 
-public enum GuiCommandKind { Texture, Rect, Label }
-
-/// <summary>One immediate-mode drawing: rectangle in screen pixels, top-left origin; colour already multiplied by
-/// the <see cref="Gui.Color"/> in force when it was recorded.</summary>
-public readonly record struct GuiCommand(GuiCommandKind Kind, ScreenRect Rect, Vector4 Color, Sprite? Texture, string? Text,
-    int FontSize, TextAlignment Alignment);
-
 /// <summary>The immediate-mode interface: scripts draw into it from OnDrawInterface, and the backend draws the
 /// recorded list after the pass. Coordinates are screen pixels with the top-left origin. The list is cleared (and
 /// <see cref="Color"/> reset to white) when the pass begins; drawing outside the pass is dropped with a warning.</summary>

@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using Sniper.Engine.Mathematics;
 
 namespace Sniper.Engine.UI;
 
@@ -36,29 +35,4 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     public static ScreenRect From(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
 
     public override string ToString() => FormattableString.Invariant($"({X}, {Y}, {Width} x {Height})");
-}
-
-/// <summary>Inner margins of a layout group, in reference pixels.</summary>
-public readonly record struct UiPadding(float Left, float Right, float Top, float Bottom)
-{
-    public static UiPadding All(float p) => new(p, p, p, p);
-}
-
-/// <summary>Which way a slider or scroll bar grows from its minimum to its maximum.</summary>
-public enum UiDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
-internal static class UiDirections
-{
-    public static bool IsVertical(this UiDirection d) => d is UiDirection.BottomToTop or UiDirection.TopToBottom;
-    public static bool IsReversed(this UiDirection d) => d is UiDirection.RightToLeft or UiDirection.TopToBottom;
-
-    /// <summary>0..1 position of a screen point along the direction inside the rectangle (bottom-left origin).</summary>
-    public static float Along(this UiDirection d, ScreenRect r, Vector2 p)
-    {
-        float t = d.IsVertical()
-            ? (r.Height > 0f ? (p.Y - r.Y) / r.Height : 0f)
-            : (r.Width > 0f ? (p.X - r.X) / r.Width : 0f);
-        t = MathX.Clamp01(t);
-        return d.IsReversed() ? 1f - t : t;
-    }
 }

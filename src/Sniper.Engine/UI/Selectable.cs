@@ -3,8 +3,6 @@ using Sniper.Engine.Objects;
 
 namespace Sniper.Engine.UI;
 
-public enum SelectionState { Normal, Pressed, Disabled }
-
 /// <summary>Base of the pointer-driven controls: the interactable flag and the tint the control gives its
 /// target graphic in each state (multiplied into the graphic's draw colour).</summary>
 public abstract class Selectable : Component
@@ -63,40 +61,5 @@ public abstract class Selectable : Component
     {
         pressed = false;
         // the copied target field already points at the copy's graphic; its tint owner is set on creation
-    }
-}
-
-/// <summary>A push button. <see cref="OnClick"/> runs when a pointer pressed on the button is lifted over it while
-/// the button is interactable, also at time scale 0.</summary>
-public sealed class Button : Selectable, IPointerPressHandler
-{
-    UiEvent onClick = new();
-
-    public UiEvent OnClick => onClick;
-
-    /// <summary>Clicks the button from code, as a pointer would: nothing happens unless it is interactable and live.</summary>
-    public bool Click()
-    {
-        if (!IsInteractable) return false;
-        onClick.Invoke(World);
-        return true;
-    }
-
-    void IPointerPressHandler.PointerDown(in UiPointer pointer)
-    {
-        if (IsInteractable) SetPressed(true);
-    }
-
-    void IPointerPressHandler.PointerUp(in UiPointer pointer, bool releasedOver)
-    {
-        bool was = pressed;
-        SetPressed(false);
-        if (was && releasedOver) Click();
-    }
-
-    protected internal override void AfterCopy(Func<object?, object?> remap)
-    {
-        base.AfterCopy(remap);
-        onClick = onClick.CopyFor(remap);
     }
 }

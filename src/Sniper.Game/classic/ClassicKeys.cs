@@ -1,5 +1,3 @@
-using Sniper.Engine.Input;
-using Sniper.Engine.Objects;
 using Sniper.Engine.Services;
 using Sniper.Game.Core;
 
@@ -43,44 +41,4 @@ public static class ClassicKeys
         }
         s.SetInt(Held, 0);
     }
-}
-
-/// <summary>A classic screen's own step back for the back key: true when it went back a panel (or had nothing to
-/// do), false when it stands at its top panel and the scene is to be left.</summary>
-public interface IClassicBack
-{
-    bool StepBack();
-}
-
-/// <summary>On every classic scene: the classic keys are in place from its first callback on, and Esc (the back
-/// key) goes back one panel through the scene's <see cref="Back"/> step, leaving for the main menu only from the
-/// top. Leaving writes no key: the campaign's values come back when the main menu's scene is created, after every
-/// classic component is gone.</summary>
-public sealed class ClassicScene : Script
-{
-    /// <summary>The scene's back step (an <see cref="IClassicBack"/>); without one Esc leaves at once.</summary>
-    public Component? Back;
-
-    protected override void OnCreate() => ClassicKeys.Enter(Store);
-
-    protected override void OnUpdate()
-    {
-        if (!Input.GetKeyDown(Key.Back)) return;
-        if (Alive(Back) && Back is IClassicBack step && step.StepBack()) return;
-        ToMainMenu();
-    }
-
-    public void ToMainMenu()
-    {
-        Clock.TimeScale = 1f;
-        World.Listener.Paused = false;
-        World.Scenes.Load(SceneNames.Menu);
-    }
-}
-
-/// <summary>On the campaign's scenes: a classic visit that ended without Esc (the game was closed) is wound up
-/// before anything reads the shared keys.</summary>
-public sealed class CampaignKeys : Script
-{
-    protected override void OnCreate() => ClassicKeys.Leave(Store);
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Sniper.Engine.Objects;
-using Sniper.Engine.Runtime;
 using Sniper.Engine.Services;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sniper.Engine.Animation;
 using Sniper.Engine.Mathematics;
-using Sniper.Engine.Objects;
 using Sniper.Engine.Sound;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;

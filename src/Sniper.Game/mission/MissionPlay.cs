@@ -1,8 +1,3 @@
-using System.Globalization;
-using Sniper.Engine.Objects;
-using Sniper.Engine.UI;
-using Sniper.Game.Core;
-
 namespace Sniper.Game.Mission;
 
 /// <summary>What the player did in a cleared mission, as the rating reads it.</summary>

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Sniper.Engine.Physics;
-using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
-using Sniper.Engine.Services;
 using Sniper.Game.Core;
 
 namespace Sniper.Game.Mission;

@@ -3,24 +3,6 @@ using Sniper.Engine.Objects;
 
 namespace Sniper.Kits.FirstPerson;
 
-/// <summary>What the rifle switcher needs of a rifle model's behaviour.</summary>
-public interface IRifle
-{
-    /// <summary>Makes the rifle the one in the player's hands (true) or puts it away (false).</summary>
-    void SetActive(bool active);
-    void Shoot();
-    /// <summary>Toggles the scope.</summary>
-    void Zoom();
-    /// <summary>Scope up and one zoom step further (or down again at the last step).</summary>
-    void ZoomToggle();
-    /// <summary>One zoom step up (plus &gt; 0) or down.</summary>
-    void ZoomDelta(int plus);
-    void Reload();
-    void OffsetAdjust(Vector2 adjustment);
-    /// <summary>Pellets fired since the rifle started, so its art can answer each shot.</summary>
-    int ShotsFired { get; }
-}
-
 /// <summary>Holds the rig's rifle models. When it starts (on the rig root, so before the rifles) it reads the saved
 /// rifle index, puts every other rifle away and then takes that one up, so only the chosen rifle ever starts.
 /// The input glue reaches the rifle in the player's hands through it.</summary>

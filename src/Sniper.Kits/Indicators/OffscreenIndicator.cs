@@ -7,10 +7,6 @@ using Sniper.Engine.UI;
 
 namespace Sniper.Kits.Indicators;
 
-/// <summary>One arrow at the screen edge. <see cref="Position"/> is in screen pixels, origin bottom-left (as pointers
-/// are); <see cref="AngleDegrees"/> is the direction it points, counter-clockwise from screen right.</summary>
-public readonly record struct IndicatorArrow(IndicatorTarget Target, Vector2 Position, float AngleDegrees, bool Behind, Vector4 Color);
-
 /// <summary>Edge-of-screen arrows for marked objects that the main camera does not show. The game switches the
 /// tracking on and off; while it is on, every live <see cref="IndicatorTarget"/> on an active object that lies
 /// behind the main camera or outside its picture gets an arrow on the screen border pointing towards it.

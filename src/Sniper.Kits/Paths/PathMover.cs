@@ -5,16 +5,6 @@ using Sniper.Engine.Objects;
 
 namespace Sniper.Kits.Paths;
 
-/// <summary>A named operation called when a <see cref="PathMover"/> reaches one of its points.</summary>
-public sealed class PathCall
-{
-    /// <summary>Index of the point (child of the path object) that triggers the call.</summary>
-    public int Point;
-    /// <summary>The object whose scripts receive the call; a removed one is skipped.</summary>
-    public SceneObject? Target;
-    public string Method = "";
-}
-
 /// <summary>The waypoint-path mover levels put on path objects: once the path object is shown, it carries
 /// <see cref="Mover"/> from where it stands through the path object's children in order, at <see cref="Speed"/>,
 /// turning it along its way, and stops at the last point (or goes round again when <see cref="Loop"/> is set).

@@ -4,8 +4,6 @@ using Sniper.Engine.Objects;
 
 namespace Sniper.Kits.Tweens;
 
-public enum TweenStyle { Once, Loop, PingPong }
-
 /// <summary>Moves one local property of its object from <see cref="From"/> to <see cref="To"/> over
 /// <see cref="Duration"/> seconds of scaled time. Enabling it plays forward from the start; a once tween
 /// switches itself off at its end; <see cref="PlayReverse"/> runs from the current value back to From.</summary>
@@ -74,17 +72,4 @@ public abstract class Tween : Script
     }
 
     protected abstract void Apply(Vector3 value);
-}
-
-/// <summary>Turns the object's local rotation between two sets of Euler angles (doors, a bike tipping over).</summary>
-public sealed class TweenRotation : Tween
-{
-    protected override void Apply(Vector3 value) => Transform.LocalRotation = MathX.Euler(value);
-}
-
-/// <summary>Scales the object (muzzle flashes pulse while shown).</summary>
-public sealed class TweenScale : Tween
-{
-    public TweenScale() { From = Vector3.One; To = Vector3.One; Style = TweenStyle.PingPong; }
-    protected override void Apply(Vector3 value) => Transform.LocalScale = value;
 }

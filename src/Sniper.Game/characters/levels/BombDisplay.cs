@@ -1,7 +1,4 @@
 using Sniper.Engine.Objects;
-using Sniper.Engine.UI;
-using Sniper.Game.Mission;
-using Sniper.Kits.TouchControls;
 using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
 namespace Sniper.Game.Characters.Levels;

@@ -1,5 +1,3 @@
-using Sniper.Engine.Objects;
-using Sniper.Engine.Runtime;
 using Sniper.Game.Mission;
 
 namespace Sniper.Game.Characters.Levels;

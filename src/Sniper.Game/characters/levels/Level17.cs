@@ -1,6 +1,4 @@
 using Sniper.Engine.Objects;
-using Sniper.Engine.Physics;
-using Sniper.Game.Core;
 using Sniper.Game.Mission;
 using Sniper.Kits.Tweens;
 

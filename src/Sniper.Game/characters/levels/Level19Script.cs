@@ -1,8 +1,6 @@
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
 using Sniper.Game.Core;
-using Sniper.Game.Mission;
-using Sniper.Kits.Tweens;
 
 namespace Sniper.Game.Characters.Levels;
 

@@ -1,5 +1,4 @@
 using Sniper.Engine.Objects;
-using Sniper.Game.Core;
 using Sniper.Game.Mission;
 
 namespace Sniper.Game.Characters.Levels;

@@ -1,6 +1,5 @@
 using Sniper.Engine.Objects;
 using Sniper.Game.Core;
-using Sniper.Game.Mission;
 
 namespace Sniper.Game.Characters.Levels;
 

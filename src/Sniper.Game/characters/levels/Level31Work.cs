@@ -1,7 +1,4 @@
 using Sniper.Engine.Objects;
-using Sniper.Engine.Runtime;
-using Sniper.Game.Core;
-using Sniper.Game.Mission;
 using static Sniper.Game.Characters.Levels.LevelScriptKit;
 
 namespace Sniper.Game.Characters.Levels;

@@ -1,9 +1,3 @@
-using Sniper.Engine.Objects;
-using Sniper.Engine.Runtime;
-using Sniper.Game.Core;
-using Sniper.Game.Mission;
-using static Sniper.Game.Characters.Levels.LevelScriptKit;
-
 namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The prison-yard waves of the score challenge: the first kill of eight starts them, and the score shows on

@@ -1,7 +1,3 @@
-using Sniper.Engine.Navigation;
-using Sniper.Engine.Objects;
-using static Sniper.Game.Characters.Levels.LevelScriptKit;
-
 namespace Sniper.Game.Characters.Levels;
 
 /// <summary>The boss fight of the warehouse yard again, with its own tuning: the same script under its own name.</summary>

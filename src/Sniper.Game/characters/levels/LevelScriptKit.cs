@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sniper.Engine.Navigation;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;

@@ -1,10 +1,7 @@
-using System.Numerics;
 using Sniper.Engine.Animation;
 using Sniper.Engine.Mathematics;
-using Sniper.Engine.Navigation;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
-using Sniper.Game.Core;
 
 namespace Sniper.Game.Characters.Levels;
 

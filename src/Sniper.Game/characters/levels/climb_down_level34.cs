@@ -1,6 +1,4 @@
 using System.Numerics;
-using Sniper.Engine.Animation;
-using Sniper.Engine.Mathematics;
 using Sniper.Engine.Navigation;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
 using Sniper.Game.Classic;
-using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels.Classic;
 using static Sniper.Game.Frontend.FrontUi;
 

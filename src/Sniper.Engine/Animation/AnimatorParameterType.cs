@@ -1,0 +1,3 @@
+namespace Sniper.Engine.Animation;
+
+public enum AnimatorParameterType { Bool, Trigger, Float, Int }

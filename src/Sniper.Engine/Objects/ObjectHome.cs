@@ -1,0 +1,3 @@
+namespace Sniper.Engine.Objects;
+
+internal enum ObjectHome { Scene, Kept, Prototype }

@@ -1,0 +1,3 @@
+namespace Sniper.Engine.Objects;
+
+public enum Space { Self, World }

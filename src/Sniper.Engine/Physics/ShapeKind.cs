@@ -1,0 +1,3 @@
+namespace Sniper.Engine.Physics;
+
+internal enum ShapeKind : byte { Capsule, Box, Mesh }

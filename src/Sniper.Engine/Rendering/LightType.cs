@@ -1,0 +1,3 @@
+namespace Sniper.Engine.Rendering;
+
+public enum LightType { Directional, Point, Spot }

@@ -1,0 +1,3 @@
+namespace Sniper.Engine.Rendering;
+
+public enum MeshShape { Box, Sphere, Cylinder, Capsule, Plane, Cone, Wedge, Custom }

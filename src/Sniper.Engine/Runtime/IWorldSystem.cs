@@ -1,0 +1,7 @@
+namespace Sniper.Engine.Runtime;
+
+public interface IWorldSystem
+{
+    SystemPhase Phase { get; }
+    void Run(World world);
+}

@@ -1,0 +1,3 @@
+namespace Sniper.Engine.Runtime;
+
+public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception);

@@ -1,0 +1,3 @@
+namespace Sniper.Engine.Runtime;
+
+public enum LogLevel { Info, Warning, Error }

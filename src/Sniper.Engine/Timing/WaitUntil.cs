@@ -1,0 +1,3 @@
+namespace Sniper.Engine.Timing;
+
+public sealed class WaitUntil(Func<bool> condition) : Wait { public Func<bool> Condition { get; } = condition; }

@@ -1,0 +1,3 @@
+namespace Sniper.Engine.UI;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

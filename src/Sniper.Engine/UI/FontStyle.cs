@@ -1,0 +1,3 @@
+namespace Sniper.Engine.UI;
+
+public enum FontStyle { Normal, Bold, Italic, BoldItalic }

@@ -1,0 +1,3 @@
+namespace Sniper.Engine.UI;
+
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }

@@ -1,0 +1,3 @@
+namespace Sniper.Engine.UI;
+
+public enum GuiCommandKind { Texture, Rect, Label }

@@ -1,0 +1,5 @@
+using Sniper.Engine.Objects;
+
+namespace Sniper.Game.Classic;
+
+public sealed class level_4 : Script { }

@@ -1,0 +1,3 @@
+namespace Sniper.Kits.Tweens;
+
+public enum TweenStyle { Once, Loop, PingPong }
