@@ -1,10 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Sniper.Desktop.Rendering;
-using Sniper.Engine.Rendering;
 using Frustum = Sniper.Engine.Rendering.Frustum;
 using Material = Raylib_cs.Material;
-using Sniper.Desktop;
 using Mesh = Raylib_cs.Mesh;
 
 namespace Sniper.Bench.Window;

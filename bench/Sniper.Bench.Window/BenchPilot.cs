@@ -3,7 +3,6 @@ using Sniper.Engine.Input;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Game.Content.Scenes;
-using Sniper.Desktop;
 using Sniper.Game.Mission;
 
 namespace Sniper.Bench.Window;

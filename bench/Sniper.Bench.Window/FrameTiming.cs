@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using Sniper.Engine;
 using Sniper.Desktop;
-using Sniper.Desktop.Audio;
 using Sniper.Desktop.Interface;
 using Sniper.Desktop.Rendering;
 using Sniper.Engine.Hosting;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Sniper.Game;
 using Sniper.TestKit;
 using Sniper.Game.Core;
 

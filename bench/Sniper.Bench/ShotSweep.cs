@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Sniper.Game;
 using Sniper.TestKit;
 using Sniper.Game.Core;
 

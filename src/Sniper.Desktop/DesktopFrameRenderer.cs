@@ -5,16 +5,6 @@ using Sniper.Engine.Runtime;
 
 namespace Sniper.Desktop;
 
-/// <summary>Fills the draw lists of a frame from the world. The adapter from the engine's rendering and interface
-/// model implements this.</summary>
-public interface IDrawSource
-{
-    /// <summary>Cameras, items and the scene look of this frame (the list arrives cleared).</summary>
-    void FillScene(World world, DrawList list);
-    /// <summary>The interface of this frame, in drawing order (the list arrives begun for the screen size).</summary>
-    void FillInterface(World world, UiList ui);
-}
-
 /// <summary>The host's side of <see cref="World.Frame"/>: the scene after the late updates, the interface after the
 /// interface pass.</summary>
 public sealed class DesktopFrameRenderer : IFrameRenderer

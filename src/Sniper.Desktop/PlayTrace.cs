@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Numerics;
 using System.Text.Json;
 using Raylib_cs;
-using Sniper.Desktop.Interface;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
 using Sniper.Engine.Rendering;

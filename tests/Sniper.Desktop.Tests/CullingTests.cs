@@ -3,7 +3,6 @@ using Sniper.Desktop.Rendering;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
-using Sniper.Engine.Scenes;
 using Frustum = Sniper.Engine.Rendering.Frustum;
 
 namespace Sniper.Desktop.Tests;

@@ -1,7 +1,3 @@
-using Sniper.Engine.Runtime;
-using Sniper.Engine.Services;
-using Sniper.Engine.Scenes;
-
 // every new world resets the statics of the program, so worlds must not be made side by side
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 [assembly: StrictWorlds]

@@ -4,9 +4,7 @@ using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
-using Sniper.Engine.Scenes;
 using Sniper.Engine.UI;
-using Sniper.Game.Content;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Scenes;
 

@@ -1,5 +1,4 @@
 using Sniper.Engine.Hosting;
-using Sniper.Engine.Runtime;
 using Sniper.Game.Classic;
 using Sniper.Game.Content.Scenes;
 using Sniper.Game.Core;

@@ -1,9 +1,7 @@
 using Sniper.Engine.Hosting;
 using Sniper.Engine.Input;
-using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
 using Sniper.Game.Classic;
-using Sniper.Game.Content.Levels.Classic;
 using Sniper.Game.Content.Scenes;
 using Sniper.Game.Core;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
-using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 using Sniper.Game.Mission;

@@ -2,8 +2,6 @@ using System.Numerics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Game.Content.Art;
-using Sniper.Game.Content.Levels;
-using Sniper.Game.Mission;
 using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Game.Tests;

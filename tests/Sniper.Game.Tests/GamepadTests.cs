@@ -2,7 +2,6 @@ using Sniper.Engine.Hosting;
 using Sniper.Engine.Input;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Rendering;
-using Sniper.Engine.Runtime;
 using Sniper.Engine.Services;
 using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;

@@ -6,7 +6,6 @@ using Sniper.Engine.Physics;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
-using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
 

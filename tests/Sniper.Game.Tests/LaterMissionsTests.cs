@@ -8,7 +8,6 @@ using Sniper.Engine.UI;
 using Sniper.Game.Characters;
 using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
-using Sniper.Game.Content.Levels.Later;
 using Sniper.Game.Core;
 using Sniper.Game.Mission;
 

@@ -2,7 +2,6 @@ using Sniper.Engine.Hosting;
 using Sniper.Engine.Services;
 using Sniper.Engine.Sound;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using static Sniper.Game.Tests.FrontTestKit;
 
 namespace Sniper.Game.Tests;

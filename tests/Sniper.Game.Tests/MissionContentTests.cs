@@ -1,8 +1,6 @@
 using Sniper.Engine.Hosting;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
-using Sniper.Game.Characters.Levels;
-using Sniper.Game.Content.Levels;
 using Sniper.Game.Content.Scenes;
 using Sniper.Game.Core;
 using Sniper.Game.Mission;

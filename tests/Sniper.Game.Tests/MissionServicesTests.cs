@@ -1,7 +1,6 @@
 using Sniper.Engine.Input;
 using Sniper.Engine.Services;
 using Sniper.Engine.UI;
-using Sniper.Game.Content.Scenes;
 using Sniper.Game.Mission;
 using Sniper.Kits.Ads;
 using Sniper.Kits.Analytics;

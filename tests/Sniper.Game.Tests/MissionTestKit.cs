@@ -1,5 +1,4 @@
 using Sniper.Engine.Hosting;
-using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;

@@ -4,7 +4,6 @@ using Sniper.Engine.Input;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Sound;
 using Sniper.Game.Content.Art;
-using Sniper.Game.Content.Levels;
 using Sniper.Game.Content.Scenes;
 using Sniper.Game.Mission;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sniper.Engine.Animation;
 using Sniper.Engine.Hosting;
 using Sniper.Engine.Rendering;

@@ -5,7 +5,6 @@ using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
-using Sniper.Engine.Scenes;
 using Sniper.Engine.UI;
 using Sniper.Game.Frontend;
 using Sniper.Game.Services;

@@ -5,7 +5,6 @@ using Sniper.Engine.Physics;
 using Sniper.Game.Characters;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
-using Sniper.Game.Mission;
 using Sniper.Kits.Effects;
 using Sniper.Kits.FirstPerson;
 

@@ -10,7 +10,6 @@ using Sniper.Game.Characters;
 using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Content.Levels;
-using Sniper.Game.Content.Scenes;
 using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Sniper.Engine;
 using Sniper.Game;
 using Sniper.Engine.Hosting;
 using Sniper.Engine.Input;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Sniper.Engine;
 using Sniper.Game;
 using Sniper.Engine.Animation;
 using Sniper.Engine.Hosting;

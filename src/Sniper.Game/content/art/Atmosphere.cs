@@ -6,8 +6,6 @@ using Sniper.Engine.Runtime;
 
 namespace Sniper.Game.Content.Art;
 
-public enum TimeOfDay { Morning, Noon, Dusk, Night, Overcast, Fog }
-
 /// <summary>Sky, fog, ambient light and sun for a time of day. Each mission sets its own; the settings live on the
 /// world and outlast the scene, so every scene builder applies one.</summary>
 public static class Atmosphere

@@ -6,25 +6,6 @@ using Sniper.Engine.Runtime;
 
 namespace Sniper.Game.Content.Art;
 
-public enum BuildingStyle { OfficeTower, BrickBlock, ShopFront, Apartment }
-
-[Flags]
-public enum RoofFeatures
-{
-    None = 0,
-    /// <summary>A low wall round the roof's edge.</summary>
-    Parapet = 1,
-    AcUnits = 2,
-    WaterTank = 4,
-    Antenna = 8,
-    /// <summary>The stair head: a small housing with a door.</summary>
-    StairHead = 16,
-    /// <summary>With <see cref="Parapet"/>: no wall along the front (+Z) edge, where the player looks down into the
-    /// street; a wall there, a hand's breadth before an eye barely above it, hides the street at every steep or
-    /// slanting look.</summary>
-    OpenFront = 32,
-}
-
 /// <summary>Builders of the staged city: buildings with window grids, streets, street furniture and the rooftop the
 /// player stands on. Everything here is static scenery: built once, drawn merged, never moved. Each piece's root
 /// carries a <see cref="Scenery"/> marker; its mesh parts are what colliders are made from.</summary>

@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Sniper.Game.Content.Art;
 
-public enum BodyBuild { Slim, Normal, Fat }
-
-public enum HairStyle { Bald, Short, Long, Ponytail, Curly }
-
-/// <summary>What is worn on the head; a helmet is full-face, with a dark visor.</summary>
-public enum Headwear { None, Cap, Hat, Beanie, Helmet }
-
-/// <summary>What is worn over the shirt: nothing, a suit jacket (open at the front over shirt and tie), a
-/// sleeveless vest, or a zipped jacket.</summary>
-public enum Outerwear { None, SuitJacket, Vest, Jacket, Coat }
-
 /// <summary>How a figure looks: build, height, skin, hair, clothes. Records compare by value, so two figures of
 /// equal looks share every mesh and material. Presets below cover the kinds of people the missions stage; derive
 /// others with <c>with { ... }</c>.</summary>

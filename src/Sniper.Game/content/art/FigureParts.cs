@@ -4,22 +4,6 @@ using Sniper.Engine.Rendering;
 
 namespace Sniper.Game.Content.Art;
 
-public enum FigureKind { Human, Dog }
-
-/// <summary>Bones of a person, as indexes into <see cref="FigureParts.Bones"/>. Each bone is a scene object of the
-/// same name; rest rotations are all identity.</summary>
-public enum HumanBone
-{
-    Hips, Spine, Chest, Neck, Head,
-    LeftUpperArm, LeftLowerArm, LeftHand,
-    RightUpperArm, RightLowerArm, RightHand,
-    LeftUpperLeg, LeftLowerLeg, LeftFoot,
-    RightUpperLeg, RightLowerLeg, RightFoot,
-}
-
-/// <summary>Bones of a dog, as indexes into <see cref="FigureParts.Bones"/>.</summary>
-public enum DogBone { Body, Neck, Head, Tail, FrontLeftLeg, FrontRightLeg, BackLeftLeg, BackRightLeg }
-
 /// <summary>On a figure's root: its bones and its measurements. The root is where the tag, the damage record and the
 /// hit colliders go; <see cref="HeadCenter"/>/<see cref="HeadSize"/> size a box collider for the head and
 /// <see cref="BodyCenter"/>/<see cref="BodyRadius"/>/<see cref="BodyHeight"/> a capsule for the body, all in the

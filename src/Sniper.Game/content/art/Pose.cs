@@ -1,14 +1,7 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Sniper.Engine.Mathematics;
 
 namespace Sniper.Game.Content.Art;
-
-[InlineArray(FigureParts.BoneSlots)]
-public struct BoneRotations
-{
-    Quaternion first;
-}
 
 /// <summary>Local rotations of every bone slot and the hips' offset from rest: what a pose driver writes onto the
 /// bones. A plain value, so poses are built and blended without allocating.</summary>

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Sniper.Engine.Animation;
 using Sniper.Engine.Mathematics;
-using Sniper.Engine.Navigation;
-using Sniper.Engine.Objects;
 
 namespace Sniper.Game.Content.Art;
 

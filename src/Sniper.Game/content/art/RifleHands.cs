@@ -3,7 +3,6 @@ using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
-using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Game.Content.Art;
 
@@ -124,65 +123,5 @@ public static class RifleHands
                 MathX.Euler(0f, 0f, 90f * i + 45f)), tongue);
         flash.SetActive(false);
         muzzle.AddComponent<MuzzleFlash>(m => m.Flash = flash);
-    }
-}
-
-/// <summary>Shows the muzzle flash for a moment each time the rifle above it fires.</summary>
-public sealed class MuzzleFlash : Script
-{
-    public const float Seconds = 0.05f;
-    public SceneObject? Flash;
-    IRifle? gun;
-    int seen;
-    float left;
-
-    protected override void OnStart()
-    {
-        for (var t = Transform.Parent; t is not null && gun is null; t = t.Parent) gun = t.Object.GetComponent<IRifle>();
-        seen = gun?.ShotsFired ?? 0;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (gun is null || !Alive(Flash)) return;
-        if (gun.ShotsFired != seen)
-        {
-            seen = gun.ShotsFired;
-            left = Seconds;
-            Flash!.SetActive(true);
-            Flash.Transform.LocalRotation = MathX.Euler(0f, 0f, (seen * 37) % 90);
-        }
-        else if (left > 0f && (left -= Clock.UnscaledDelta) <= 0f) Flash!.SetActive(false);
-    }
-}
-
-/// <summary>Takes the right hand off the grip to the bolt knob while the bolt is worked, and back.</summary>
-public sealed class HandOnBolt : Script
-{
-    // the knob's place on the bolt handle, in the handle's space, and where the fingers close on it
-    static readonly Vector3 Knob = new(0.068f, -0.026f, 0f);
-    static readonly Vector3 Grasp = new(0.01f, -0.03f, -0.02f);
-
-    Transform? bolt;
-    Vector3 boltRest;
-    Quaternion boltRestRotation;
-
-    protected override void OnStart()
-    {
-        bolt = Transform.Parent?.FindChild("Bolt");
-        if (bolt is null) return;
-        boltRest = bolt.LocalPosition;
-        boltRestRotation = bolt.LocalRotation;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (bolt is null) return;
-        // the bolt is being worked whenever it has left its rest
-        bool working = Vector3.DistanceSquared(bolt.LocalPosition, boltRest) > 1e-6f
-            || MathF.Abs(Quaternion.Dot(bolt.LocalRotation, boltRestRotation)) < 0.9995f;
-        var target = working ? bolt.LocalPosition + Vector3.Transform(Knob, bolt.LocalRotation) + Grasp : RifleHands.GripHold;
-        float k = MathX.Clamp01(Clock.UnscaledDelta * (working ? 30f : 14f));
-        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, target, k);
     }
 }

@@ -6,15 +6,6 @@ using Sniper.Engine.Runtime;
 
 namespace Sniper.Game.Content.Art;
 
-public enum StockKind { Wood, Polymer, Skeleton, Thumbhole }
-
-/// <summary>A rifle's bipod: none, legs folded forward under the fore-end, or legs down and spread.</summary>
-public enum BipodKind { None, Folded, Deployed }
-
-/// <summary>How one rifle model is put together.</summary>
-public sealed record RifleSpec(string Name, StockKind Stock, Vector4 StockColor, Vector4 MetalColor, float BarrelLength,
-    float BarrelDiameter, float ReceiverLength, bool PistolGrip, BipodKind Bipod);
-
 /// <summary>The seven rifle models, built from parts at real size (metres) on the rifle-view layer. A rifle points
 /// along local +Z with its origin at the trigger. Under the model, the nodes "Scope", "Muzzle", "Magazine" and
 /// "Ammo" each hold four tier variants (children 0 to 3, named e.g. "Scope 2"); only tier 0 is shown at first.

@@ -3,8 +3,6 @@ using Sniper.Engine.Runtime;
 
 namespace Sniper.Game.Content.Art;
 
-public enum SceneryKind { Ground, Road, Sidewalk, Building, Roof, Prop, Vegetation, Vehicle, Vantage }
-
 /// <summary>Marks the root of a piece of scenery built by the art kit, saying what it is, so that later passes
 /// (colliders from its meshes, ground probes, the level kit) can find the parts they care about.</summary>
 public sealed class Scenery : Component

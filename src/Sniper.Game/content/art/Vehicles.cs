@@ -6,8 +6,6 @@ using Sniper.Engine.Runtime;
 
 namespace Sniper.Game.Content.Art;
 
-public enum CarStyle { Sedan, Hatchback, Taxi }
-
 /// <summary>Cars, a van, a helicopter and a motorbike from primitives. Each faces local +Z with its origin on the
 /// ground under its middle. Wheels are child objects whose axle is their local X, so spinning one is turning it
 /// about X (see <see cref="WheelSpin"/>); the helicopter's rotors turn about their own Y ("Rotor") and X

@@ -4,9 +4,6 @@ using Sniper.Game.Core;
 
 namespace Sniper.Game.Content.Levels;
 
-/// <summary>The kind of place a mission is staged in, as far as its sound goes.</summary>
-public enum SoundPlace { Street, Narrow, Market, Rooftop, Harbour, FoggyBay, Riverside, Docks, Park, Plaza, Suburb, Highway, Industrial, Quarry, Prison, Station }
-
 /// <summary>What each place sounds like: the bed of ambience under the play (by place and time of day), the echo
 /// that answers a shot, and each rifle's own report. The clips name the sound bank's synthesised sounds.</summary>
 public static class PlaceSounds

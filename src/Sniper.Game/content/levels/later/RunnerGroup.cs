@@ -20,14 +20,3 @@ public sealed class RunnerGroup : Script
         }
     }
 }
-
-/// <summary>A path object: showing it sends its character running along the route the layout gave it.</summary>
-public sealed class RouteOnShow : Script
-{
-    public SceneObject? who;
-
-    protected override void OnEnable()
-    {
-        if (Alive(who)) who!.GetComponent<Behaviour_AI>()?.run_fun();
-    }
-}

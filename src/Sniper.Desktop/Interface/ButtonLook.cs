@@ -1,0 +1,3 @@
+namespace Sniper.Desktop.Interface;
+
+public enum ButtonLook : byte { Normal, Highlighted, Pressed, Disabled }

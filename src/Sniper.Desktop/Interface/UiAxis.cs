@@ -1,0 +1,3 @@
+namespace Sniper.Desktop.Interface;
+
+public enum UiAxis : byte { Horizontal, Vertical }

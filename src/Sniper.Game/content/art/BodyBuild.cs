@@ -1,0 +1,3 @@
+namespace Sniper.Game.Content.Art;
+
+public enum BodyBuild { Slim, Normal, Fat }

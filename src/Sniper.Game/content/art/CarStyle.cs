@@ -1,0 +1,3 @@
+namespace Sniper.Game.Content.Art;
+
+public enum CarStyle { Sedan, Hatchback, Taxi }

@@ -1,0 +1,3 @@
+namespace Sniper.Game.Content.Art;
+
+public enum HairStyle { Bald, Short, Long, Ponytail, Curly }

@@ -1,0 +1,3 @@
+namespace Sniper.Game.Content.Art;
+
+public enum SceneryKind { Ground, Road, Sidewalk, Building, Roof, Prop, Vegetation, Vehicle, Vantage }
