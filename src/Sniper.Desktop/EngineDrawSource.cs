@@ -43,6 +43,11 @@ public sealed class EngineDrawSource : IDrawSource
 
     readonly bool bakeLater;
     Task<List<DrawItem>>? baking;
+    DrawItem[]? toBake;
+    int bakeAfter;
+    /// <summary>Frames after a merge before its bake starts: the scene's first frames (the menu's first picture, the
+    /// briefing's fade) are not kept waiting for the processor.</summary>
+    const int BakeDelayFrames = 20;
 
     /// <param name="release">Frees the GPU copy of a merged mesh that a new scene no longer draws.</param>
     /// <param name="bakeOcclusionLater">Draws the merged geometry at once and swaps in its occlusion-baked copy when a
@@ -88,6 +93,12 @@ public sealed class EngineDrawSource : IDrawSource
         Bind(world);
         if (staticStale) MergeStatic(world);
         else if (baking is { IsCompleted: true } done) SwapInBaked(world, done);
+        else if (toBake is { } items && --bakeAfter <= 0)
+        {
+            // two threads leave the rest of the machine to the frames drawn meanwhile
+            toBake = null;
+            baking = Task.Run(() => StaticBatcher.Merge(items, "static", bake: true, bakeThreads: 2));
+        }
         list.Look = LookOf(world);
 
         Camera.CollectByDepth(world, cameras);
@@ -408,6 +419,7 @@ public sealed class EngineDrawSource : IDrawSource
         staticStale = false;
         // a bake of the scene before is not wanted any more
         baking = null;
+        toBake = null;
         ForgetUnused();
         ReleaseMerged();
         merged.Clear();
@@ -431,11 +443,21 @@ public sealed class EngineDrawSource : IDrawSource
         if (bakeLater)
         {
             staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static", bake: false));
-            // two threads leave the rest of the machine to the frames drawn meanwhile
-            var items = gather.Items.ToArray();
-            baking = Task.Run(() => StaticBatcher.Merge(items, "static", bake: true, bakeThreads: 2));
+            toBake = gather.Items.ToArray();
+            bakeAfter = BakeDelayFrames;
         }
-        else staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static"));
+        else
+        {
+            List<DrawItem> pieces;
+            try { pieces = StaticBatcher.Merge(gather.Items, "static", bakeThreads: 4); }
+            catch (Exception e) when (e is OutOfMemoryException || e is AggregateException a && a.InnerExceptions.All(x => x is OutOfMemoryException))
+            {
+                // the level is drawn as merged, without its occlusion: a look, not a reason to go without the level
+                world.Log.Warning("the ambient occlusion bake ran out of memory; the level is drawn without it");
+                pieces = StaticBatcher.Merge(gather.Items, "static", bake: false);
+            }
+            staticItems.AddRange(pieces);
+        }
         gather.Clear();
         // the merged pieces hold that geometry now: a mesh that only static renderers use is not kept a second time
         // (one that a moving renderer draws later is made again from the engine's mesh, once)

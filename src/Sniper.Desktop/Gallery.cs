@@ -40,7 +40,16 @@ internal static class Gallery
     }
 
     static Shot Scoped(string name, int mission, GalleryScope scope)
-        => new(name, 2, PlayFrames + 60, s => Mission(s, mission), _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt, Scope: () => scope);
+        => new(name, 2, PlayFrames + 60, s => { Mission(s, mission); FullZoom(s); }, _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt,
+            Scope: () => scope);
+
+    /// <summary>A player far enough on that the scope reaches past 4x: every lesson had, the third rifle in hand.</summary>
+    static void FullZoom(ISavedStore s)
+    {
+        s.SetInt(SaveKeys.TutorialLvl2, 1);
+        s.SetInt(SaveKeys.TutorialLvl3, 1);
+        s.SetInt(SaveKeys.Gun, 2);
+    }
 
     static IEnumerable<Shot> Shots()
     {
