@@ -93,12 +93,7 @@ public sealed class EngineDrawSource : IDrawSource
         Bind(world);
         if (staticStale) MergeStatic(world);
         else if (baking is { IsCompleted: true } done) SwapInBaked(world, done);
-        else if (toBake is { } items && --bakeAfter <= 0)
-        {
-            // two threads leave the rest of the machine to the frames drawn meanwhile
-            toBake = null;
-            baking = Task.Run(() => StaticBatcher.Merge(items, "static", bake: true, bakeThreads: 2));
-        }
+        else if (toBake is not null && --bakeAfter <= 0) StartBake();
         list.Look = LookOf(world);
 
         Camera.CollectByDepth(world, cameras);
@@ -395,6 +390,15 @@ public sealed class EngineDrawSource : IDrawSource
             for (int i = 0; i < staticItems.Count; i++)
                 if (staticItems[i].Mesh.Name.StartsWith("static:", StringComparison.Ordinal)) release(staticItems[i].Mesh);
         staticItems.Clear();
+    }
+
+    // its own method: the lambda's captured items would otherwise be allocated on every frame's call
+    void StartBake()
+    {
+        var items = toBake!;
+        toBake = null;
+        // two threads leave the rest of the machine to the frames drawn meanwhile
+        baking = Task.Run(() => StaticBatcher.Merge(items, "static", bake: true, bakeThreads: 2));
     }
 
     void SwapInBaked(World world, Task<List<DrawItem>> done)
