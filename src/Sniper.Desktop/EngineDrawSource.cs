@@ -475,6 +475,18 @@ public sealed class EngineDrawSource : IDrawSource
 
     readonly List<string> unusedKeys = new();
 
+    /// <summary>Frees the GPU copies of every mesh this source made, for a host that draws the next world through
+    /// the same renderer with a source of its own (the gallery's views).</summary>
+    public void ReleaseAll()
+    {
+        baking = null;
+        toBake = null;
+        ReleaseMerged();
+        foreach (var shape in drawMeshOfKey.Values) release?.Invoke(shape);
+        drawMeshOfKey.Clear();
+        drawMeshOfEngine.Clear();
+    }
+
     void ForgetUnused()
     {
         foreach (var (key, shape) in drawMeshOfKey)

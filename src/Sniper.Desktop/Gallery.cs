@@ -106,7 +106,8 @@ internal static class Gallery
             using var host = new GameHost(table, store, shell);
             var world = host.World;
             world.Log.Sink = log;
-            var frame = new DesktopFrameRenderer(renderer, drawer, new EngineDrawSource(renderer.Release));
+            var source = new EngineDrawSource(renderer.Release);
+            var frame = new DesktopFrameRenderer(renderer, drawer, source);
             host.Renderer = frame;
             var quality = new GraphicsQuality(frame.Target, applyFrameRate: false, renderer);
             quality.Apply(store, false);
@@ -130,7 +131,12 @@ internal static class Gallery
                     if (!ok) return DesktopApp.ExitFailure;
                 }
             }
-            finally { frame.Target.Dispose(); }
+            finally
+            {
+                frame.Target.Dispose();
+                // the renderer outlives the view: what this world uploaded goes with it
+                source.ReleaseAll();
+            }
             Console.WriteLine($"gallery: {shot.Name}");
         }
         MenuReturn.DummyStats = 0;
