@@ -33,7 +33,7 @@ internal static class Gallery
     /// street close in, lamps and neon at night, a figure in the sea fog.</summary>
     static IEnumerable<Shot> ScopeShots()
     {
-        yield return Scoped("scope-mission-04-people-4x", 4, new() { Magnification = 4f });
+        yield return Scoped("scope-mission-04-people", 4, new() { Magnification = 4f });
         yield return Scoped("scope-mission-13-materials", 13, new() { Magnification = 6f, Beside = new Vector3(2.5f, -1.2f, 0f) });
         yield return Scoped("scope-mission-22-night", 22, new() { Magnification = 3f, Beside = new Vector3(0f, -1f, 0f) });
         yield return Scoped("scope-mission-26-fog", 26, new() { Magnification = 4f });
