@@ -27,7 +27,7 @@ public static class Soak
         var samples = new List<(int load, double mb)>();
         for (int i = 0; i < loads; i++)
         {
-            if (i % 2 == 0) { host.LoadScene(SniperGame.MenuScene); host.RunFrames(30); }
+            if (i % 2 == 0) { host.LoadScene(SceneNames.Menu); host.RunFrames(30); }
             else
             {
                 int m = Missions[i / 2 % Missions.Length];

@@ -11,7 +11,6 @@ using Sniper.Engine.Scenes;
 using Sniper.Engine.Services;
 using Sniper.Game;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using Sniper.Game.Mission;
 
 namespace Sniper.Desktop;
@@ -219,8 +218,8 @@ public sealed class DesktopApp
     {
         if (mended.Count == 0) return null;
         return "Key settings: " + string.Join("; ", mended.Select(m =>
-            $"{PlayerSettings.NameOf(m.Action)} shared {PlayerSettingsPanel.KeyName(m.Shared)} with {PlayerSettings.NameOf(m.KeptBy)} "
-            + $"and is now on {PlayerSettingsPanel.KeyName(m.Now)}"));
+            $"{PlayerSettings.NameOf(m.Action)} shared {PlayerSettings.KeyName(m.Shared)} with {PlayerSettings.NameOf(m.KeptBy)} "
+            + $"and is now on {PlayerSettings.KeyName(m.Now)}"));
     }
 
     /// <summary>Progress of a player who has cleared missions 1 to <paramref name="number"/> − 1 and chose mission

@@ -475,16 +475,20 @@ public sealed class EngineDrawSource : IDrawSource
 
     readonly List<string> unusedKeys = new();
 
-    /// <summary>Frees the GPU copies of every mesh this source made, for a host that draws the next world through
-    /// the same renderer with a source of its own (the gallery's views).</summary>
+    /// <summary>Frees every mesh this source has had drawn, the merged scenery too: for a source that is done with,
+    /// whose meshes the shared renderer would otherwise keep for good.</summary>
     public void ReleaseAll()
     {
         baking = null;
         toBake = null;
-        ReleaseMerged();
-        foreach (var shape in drawMeshOfKey.Values) release?.Invoke(shape);
+        if (release is null) return;
+        foreach (var shape in drawMeshOfKey.Values) release(shape);
+        foreach (var shape in drawMeshOfEngine.Values) release(shape);
+        for (int i = 0; i < staticItems.Count; i++) release(staticItems[i].Mesh);
         drawMeshOfKey.Clear();
         drawMeshOfEngine.Clear();
+        staticItems.Clear();
+        merged.Clear();
     }
 
     void ForgetUnused()

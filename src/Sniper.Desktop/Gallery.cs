@@ -3,12 +3,17 @@ using Raylib_cs;
 using Sniper.Desktop.Interface;
 using Sniper.Desktop.Rendering;
 using Sniper.Engine.Hosting;
+using Sniper.Engine.Mathematics;
+using Sniper.Engine.Objects;
+using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
 using Sniper.Engine.Services;
+using Sniper.Engine.UI;
 using Sniper.Game.Core;
 using Sniper.Game.Frontend;
 using Sniper.Game.Mission;
+using Sniper.Kits.FirstPerson;
 
 namespace Sniper.Desktop;
 
@@ -27,9 +32,9 @@ internal static class Gallery
     const int MenuFrames = 90, BriefingFrames = 150, PlayAt = 60, PlayFrames = 230;
 
     sealed record Shot(string Name, int Scene, int Frames, Action<ISavedStore> Prepare, Action<World>? Act = null, int ActAt = 0, bool Map = false,
-        Func<GalleryScope>? Scope = null);
+        Action<World>? Then = null, int ThenAt = 0, int Warm = 0, Func<GalleryScope>? Scope = null);
 
-    /// <summary>Views through the scope, after the play view of their mission is up: a target at 4x, the stuff of a
+    /// <summary>Views through the scope, after the play view of their mission is up: a target at about 4x, the stuff of a
     /// street close in, lamps and neon at night, a figure in the sea fog.</summary>
     static IEnumerable<Shot> ScopeShots()
     {
@@ -65,6 +70,50 @@ internal static class Gallery
         foreach (int m in Missions)
             yield return new($"mission-{m:00}", 2, PlayFrames, s => Mission(s, m), _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt);
         foreach (var shot in ScopeShots()) yield return shot;
+
+        // the moving city: the crossroads' traffic, the party helicopter landed on its roof (after half a minute of
+        // play, run undrawn) and a fuel drum of the factory yard going up, both through the scope
+        yield return new("traffic-mission-13", 2, PlayFrames, s => Mission(s, 13), _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt,
+            Then: w => { if (Nearest(w, "Traffic Car") is { } car) Aim(w, car.Transform.Position + new Vector3(0f, 1f, 0f)); }, ThenAt: PlayFrames - 2);
+        yield return new("helicopter-mission-25", 2, 60, s => Mission(s, 25), _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt,
+            Then: w =>
+            {
+                if (w.Find("Party Helicopter") is { } h) Aim(w, h.Transform.Position + new Vector3(0f, 1.2f, 0f));
+                Zoom(w, 0.5f);
+            }, ThenAt: 1780, Warm: 1760);
+        yield return new("fuel-drum-mission-28", 2, PlayFrames, s => Mission(s, 28), _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt,
+            Then: w =>
+            {
+                if (w.Find("Fuel Drum 2") is not { } drum) return;
+                Aim(w, drum.Transform.Position + new Vector3(0f, 1.2f, 0f));
+                Zoom(w, 0.6f);
+                // once the scope is up; the picture is a fifth of a second into the blast
+                drum.GetComponent<explosive_barrel>()?.CallAfter(nameof(explosive_barrel.explode), 0.6f);
+            }, ThenAt: PlayFrames - 48);
+    }
+
+    /// <summary>The object named <paramref name="prefix"/> and a number nearest the player's eye.</summary>
+    static SceneObject? Nearest(World w, string prefix)
+    {
+        var eye = Camera.Main(w)?.Position ?? Vector3.Zero;
+        SceneObject? best = null;
+        for (int i = 1; w.Find($"{prefix} {i}") is { } o; i++)
+            if (best is null || Vector3.Distance(o.Transform.Position, eye) < Vector3.Distance(best.Transform.Position, eye)) best = o;
+        return best;
+    }
+
+    /// <summary>Raises the scope, the zoom slider at <paramref name="share"/> of its travel.</summary>
+    static void Zoom(World w, float share)
+    {
+        if (w.Find("Slider")?.GetComponent<Slider>() is { } zoom) zoom.Value = zoom.MinValue + (zoom.MaxValue - zoom.MinValue) * share;
+    }
+
+    /// <summary>Turns the player's view onto <paramref name="at"/>.</summary>
+    static void Aim(World w, Vector3 at)
+    {
+        if (Camera.Main(w) is not { } cam || w.ComponentsOf<LookController>() is not [LookController look, ..]) return;
+        var d = Vector3.Normalize(at - cam.Position);
+        look.SetAim(MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg, -MathF.Asin(d.Y) * MathX.Rad2Deg);
     }
 
     /// <summary>A player who has had the tutorial and cleared <paramref name="cleared"/> missions, coins to spend.</summary>
@@ -116,7 +165,12 @@ internal static class Gallery
             var scope = shot.Scope?.Invoke();
             try
             {
-                for (int f = 1; f <= shot.Frames; f++)
+                for (int f = 1; f <= shot.Warm; f++)
+                {
+                    world.Frame(GameHost.FrameTime, null);
+                    if (f == shot.ActAt) shot.Act?.Invoke(world);
+                }
+                for (int f = shot.Warm + 1; f <= shot.Warm + shot.Frames; f++)
                 {
                     if (Raylib.WindowShouldClose()) return DesktopApp.ExitOk;
                     int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
@@ -126,7 +180,8 @@ internal static class Gallery
                     Raylib.ClearBackground(Color.Black);
                     world.Frame(GameHost.FrameTime, frame);
                     if (f == shot.ActAt) shot.Act?.Invoke(world);
-                    bool ok = f < shot.Frames || Write(Path.Combine(dir, shot.Name), ref jpeg, say);
+                    if (f == shot.ThenAt) shot.Then?.Invoke(world);
+                    bool ok = f < shot.Warm + shot.Frames || Write(Path.Combine(dir, shot.Name), ref jpeg, say);
                     Raylib.EndDrawing();
                     if (!ok) return DesktopApp.ExitFailure;
                 }
@@ -134,7 +189,7 @@ internal static class Gallery
             finally
             {
                 frame.Target.Dispose();
-                // the renderer outlives the view: what this world uploaded goes with it
+                // each view has a source of its own; the renderer they share must not keep every view's meshes
                 source.ReleaseAll();
             }
             Console.WriteLine($"gallery: {shot.Name}");

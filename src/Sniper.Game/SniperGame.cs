@@ -10,13 +10,10 @@ namespace Sniper.Game;
 /// <summary>Entry points into the game for the desktop program, tests, tools and benchmarks.</summary>
 public static class SniperGame
 {
-    public const string SplashScene = "Splash";
-    public const string MenuScene = "Menu Scene";
-
     /// <summary>The build table: scene index and name of every scene the game can open.</summary>
     public static SceneRegistry CreateSceneTable() => new SceneRegistry()
-        .Add(SplashScene, Settled(Content.Scenes.SplashScene.Build))
-        .Add(MenuScene, Settled(Content.Scenes.MenuScene.Build))
+        .Add(SceneNames.Splash, Settled(SplashScene.Build))
+        .Add(SceneNames.Menu, Settled(MenuScene.Build))
         .Add(MyLevelsScene.Name, Settled(MyLevelsScene.Build))
         .Add("Showcase", Settled(ShowcaseScene.Build))
         .Add(ClassicLoadoutScene.Name, Settled(ClassicLoadoutScene.Build))

@@ -38,13 +38,13 @@ public class ClassicBackKeyTests
     {
         host.PressBack();
         host.RunFrames(1);
-        if (shown is null) Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
+        if (shown is null) Assert.Equal(SceneNames.Menu, host.ActiveSceneName);
         else Assert.True(host.Shows(shown), $"after Esc, '{shown}' is not shown");
     }
 
     static void CampaignAsItWas(GameHost host, int gun)
     {
-        Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
+        Assert.Equal(SceneNames.Menu, host.ActiveSceneName);
         host.RunFrames(2);
         Assert.Equal(gun, host.Store.GetInt(SaveKeys.Gun));
         Assert.Equal(8, host.Store.GetInt(SaveKeys.LevelNum));

@@ -136,7 +136,7 @@ public class ClassicLoadoutTests
         host.PressBack();
         host.Click("Loadout Canvas/Quit Panel/Card/Yes");
         host.RunFrames(1);
-        Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
+        Assert.Equal(SceneNames.Menu, host.ActiveSceneName);
         Assert.Equal(5, host.Store.GetInt(SaveKeys.Gun));
         Assert.Equal(30, host.Store.GetInt(SaveKeys.LevelComplete));
         Assert.Equal(0, host.Store.GetInt(SaveKeys.Ammo));
@@ -148,7 +148,7 @@ public class ClassicLoadoutTests
         host.RunFrames(1);
         host.Input.Hold(Key.Escape);
         host.RunFrames(3);
-        Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
+        Assert.Equal(SceneNames.Menu, host.ActiveSceneName);
         host.Input.Release(Key.Escape);
         host.RunFrames(2);
         Assert.False(host.MainMenu().QuitPanel.ActiveSelf);
@@ -166,7 +166,7 @@ public class ClassicLoadoutTests
         ClassicKeys.Enter(store);
         store.SetInt(SaveKeys.Gun, 2);
         using var host = FrontTestKit.Host(s => FrontTestKit.Known(s), store: store);
-        host.LoadScene(SniperGame.MenuScene);
+        host.LoadScene(SceneNames.Menu);
         host.RunFrames(1);
         Assert.Equal(4, host.Store.GetInt(SaveKeys.Gun));
     }

@@ -66,7 +66,7 @@ public class ClassicPlayThroughTests
         host.PressBack();
         host.Click("Loadout Canvas/Quit Panel/Card/Yes");
         host.RunFrames(1);
-        Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
+        Assert.Equal(SceneNames.Menu, host.ActiveSceneName);
         Assert.Equal(12, host.Store.GetInt(SaveKeys.LevelComplete));
         Assert.Equal(3, host.Store.GetInt(SaveKeys.Gun));
     }
@@ -93,7 +93,7 @@ public class ClassicPlayThroughTests
         Assert.Equal(2, host.Store.GetInt(SaveKeys.MissionCheck));
 
         host.Click("Arena Panels/Level Complete Panel/Card/HOME");
-        Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
+        Assert.Equal(SceneNames.Menu, host.ActiveSceneName);
         Assert.Equal(1f, host.World.Clock.TimeScale);
         Assert.Equal(3, host.Store.GetInt(SaveKeys.Gun));
     }

@@ -22,7 +22,7 @@ public class FrontServicesTests
         {
             using (var host = SniperGame.CreateHeadlessHost(dir))
             {
-                host.LoadScene(SniperGame.SplashScene);
+                host.LoadScene(SceneNames.Splash);
                 host.RunSeconds(2.2);
                 AnalyticsService.Send(host.World, "Level_3_Start_v45", "level_index", 3);
             }
@@ -139,14 +139,14 @@ public class FrontServicesTests
     public void One_host_of_the_advertising_service_lives_through_every_scene()
     {
         using var host = Host(s => { Known(s); });
-        host.LoadScene(SniperGame.SplashScene);
+        host.LoadScene(SceneNames.Splash);
         host.RunFrames(1);
         var first = AdHost.Of(host.World);
         Assert.NotNull(first);
-        Assert.True(host.RunUntil(() => host.ActiveSceneName == SniperGame.MenuScene, 4));
+        Assert.True(host.RunUntil(() => host.ActiveSceneName == SceneNames.Menu, 4));
         host.World.Scenes.Load("MyLevels");
         host.RunFrames(1);
-        host.World.Scenes.Load(SniperGame.MenuScene);
+        host.World.Scenes.Load(SceneNames.Menu);
         host.RunFrames(2);
         Assert.Same(first, AdHost.Of(host.World));
         Assert.Single(host.World.ComponentsOf<AdHost>());

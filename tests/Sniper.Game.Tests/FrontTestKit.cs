@@ -51,7 +51,7 @@ static class FrontTestKit
     {
         var host = Host(seed, shell);
         if (onMap) MenuReturn.DummyStats = 1;
-        host.LoadScene(SniperGame.MenuScene);
+        host.LoadScene(SceneNames.Menu);
         host.RunFrames(1);
         return host;
     }

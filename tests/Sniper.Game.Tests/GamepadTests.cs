@@ -106,7 +106,7 @@ public class GamepadTests
     {
         using var host = FrontTestKit.Host(s => FrontTestKit.Known(s, levelComplete: 1));
         host.Input.SetGamepadConnected(true);
-        host.LoadScene(SniperGame.MenuScene);
+        host.LoadScene(SceneNames.Menu);
         host.RunSeconds(1);
         Pad(host, FrontTestKit.MainPanel + "/Play");
         host.RunSeconds(0.5);
@@ -139,7 +139,7 @@ public class GamepadTests
     {
         using var host = FrontTestKit.Host();
         host.Input.SetGamepadConnected(true);
-        host.LoadScene(SniperGame.SplashScene);
+        host.LoadScene(SceneNames.Splash);
         Assert.True(host.RunUntil(() => host.ActiveSceneName == MyLevelsScene.Name, 15), "the splash did not open the first mission");
         var rig = host.Rig();
         host.RunSeconds(0.5);

@@ -45,7 +45,7 @@ public class LaterMissionsBotTests(Xunit.Abstractions.ITestOutputHelper output)
         var shown = Assert.Single(cards, c => c.ActiveInHierarchy);
         host.Tap(shown.Transform.FindChild("Close")!.Object);
         host.RunSeconds(1);
-        Assert.Equal(GameStat.MenuSceneName, host.ActiveSceneName);
+        Assert.Equal(SceneNames.Menu, host.ActiveSceneName);
     }
 
     [Fact]

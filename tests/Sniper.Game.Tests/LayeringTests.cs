@@ -10,14 +10,7 @@ public class LayeringTests
     static readonly string[] Order = ["core", "services", "mission", "characters", "classic", "frontend", "content", "entry"];
 
     /// <summary>Reaches that are still to be cut, one "from -> to" each; the list only ever shrinks.</summary>
-    static readonly HashSet<string> NotYetCut =
-    [
-        "mission -> frontend",
-        "classic -> entry",
-        "services -> frontend",
-        "frontend -> entry",
-        "content -> entry",
-    ];
+    static readonly HashSet<string> NotYetCut = [];
 
     [Fact]
     public void No_folder_reaches_a_layer_above_it()

@@ -176,7 +176,7 @@ public class MapTests
         Assert.Equal(2, host.Store.GetInt(SaveKeys.LevelNum));
         Assert.Equal(2, host.Store.GetInt(SaveKeys.LevelNum1));
         host.RunSeconds(1.4);
-        Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
+        Assert.Equal(SceneNames.Menu, host.ActiveSceneName);
         Assert.Equal(1f, host.LevelMap()._loading_bar.FillAmount);
         Assert.Equal("100%", host.LevelMap()._loading_percentage.Value);
         host.RunSeconds(0.2);
@@ -362,7 +362,7 @@ public class MapTests
         var store = new MemorySavedStore();
         using (var first = Host(store: store))
         {
-            first.LoadScene(SniperGame.SplashScene);
+            first.LoadScene(SceneNames.Splash);
             Assert.True(first.RunUntil(() => first.ActiveSceneName == "MyLevels", 4));
             Assert.Equal(0, store.GetInt(SaveKeys.LevelNum1));
             // mission 1 won: the keys as the mission's end writes them
@@ -375,8 +375,8 @@ public class MapTests
         }
 
         using var host = Host(store: store);
-        host.LoadScene(SniperGame.SplashScene);
-        Assert.True(host.RunUntil(() => host.ActiveSceneName == SniperGame.MenuScene, 4));
+        host.LoadScene(SceneNames.Splash);
+        Assert.True(host.RunUntil(() => host.ActiveSceneName == SceneNames.Menu, 4));
         host.RunFrames(1);
         Assert.True(host.Shows("Gift Canvas/Reward Panel"));
         host.Click("Gift Canvas/Reward Panel/Card/Collect");
@@ -402,7 +402,7 @@ public class MapTests
 
         // the mission's end returns to the map
         MenuReturn.DummyStats = 1;
-        host.World.Scenes.Load(SniperGame.MenuScene);
+        host.World.Scenes.Load(SceneNames.Menu);
         host.RunFrames(2);
         Assert.True(host.Shows(Map));
         host.AssertNoErrors();

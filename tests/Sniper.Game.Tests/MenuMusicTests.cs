@@ -77,13 +77,13 @@ public class MenuMusicTests
         host.RunSeconds(0.7);
         Assert.Equal(0f, music.EffectiveVolume);
         // still in the menu scene, the setting untouched
-        Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
+        Assert.Equal(SceneNames.Menu, host.ActiveSceneName);
         Assert.Equal(1f, music.Volume);
         Assert.Equal(1f, host.Store.GetFloat(SaveKeys.Music));
 
         // back from the mission, the map's music comes in again from silence
         MenuReturn.DummyStats = 1;
-        host.LoadScene(SniperGame.MenuScene);
+        host.LoadScene(SceneNames.Menu);
         host.RunFrames(1);
         var again = Music(host);
         Assert.True(again.IsPlaying);

@@ -17,7 +17,7 @@ public class MenuTests
     public void A_player_who_never_finished_mission_1_is_sent_there_from_the_menu()
     {
         using var host = Host();
-        host.LoadScene(SniperGame.MenuScene);
+        host.LoadScene(SceneNames.Menu);
         host.RunFrames(2);
         Assert.Equal("MyLevels", host.ActiveSceneName);
         Assert.Equal(1, host.Events().Count("Level_1_start_v45"));
@@ -234,6 +234,41 @@ public class MenuTests
     }
 
     [Theory]
+    [InlineData("Video Channel", 5000, "Share")]
+    [InlineData("Social Page", 1000, "Video Channel")]
+    [InlineData("Share", 1000, "Social Page")]
+    public void Each_visit_offer_pays_its_own_reward_and_offers_again_only_the_offers_not_yet_spent(string offer, int reward, string spentBefore)
+    {
+        var paidKey = new Dictionary<string, string>
+        {
+            ["Video Channel"] = "youtubeClicked", ["Social Page"] = "FacebookClicked", ["Share"] = "SHARECLICKED",
+        };
+        var shell = new HeadlessShell();
+        using var host = Menu(s => { Known(s); s.SetInt(paidKey[spentBefore], 1); }, shell: shell);
+        var menu = host.MainMenu();
+        Button ButtonOf(string o) => o switch { "Video Channel" => menu.youtube_btn, "Social Page" => menu.fb_btn, _ => menu.share_btn };
+        host.Click(MainPanel + "/Free Coins");
+        host.Click(FreeCoins + "/" + offer + "/Go");
+        host.World.SetFocus(false);
+        host.RunFrames(1);
+        shell.Now = shell.Now.AddSeconds(30);
+        host.World.SetFocus(true);
+        host.RunFrames(1);
+        Assert.Equal($"Collect your reward {reward} coins", host.TextAt(FreeCoins + "/Free Coins Result/Message"));
+        host.Click(FreeCoins + "/Free Coins Result/Collect");
+        host.RunSeconds(12);
+
+        Assert.Equal(reward, host.Store.GetInt(SaveKeys.Coins));
+        Assert.Equal(1, host.Store.GetInt(paidKey[offer]));
+        Assert.False(ButtonOf(offer).Interactable);
+        Assert.False(ButtonOf(spentBefore).Interactable);
+        var third = paidKey.Keys.Single(o => o != offer && o != spentBefore);
+        Assert.True(ButtonOf(third).Interactable);
+        Assert.Equal(0, host.Store.GetInt(paidKey[third]));
+        host.AssertNoErrors();
+    }
+
+    [Theory]
     [InlineData(true, 1000)]
     [InlineData(false, 0)]
     public void The_rewarded_video_pays_1000_only_when_its_countdown_ends(bool watched, int paid)
@@ -259,7 +294,7 @@ public class MenuTests
         {
             var broken = new FakeAdService { ThrowOnEveryCall = true };
             AdService.Use(host.World, broken);
-            host.LoadScene(SniperGame.MenuScene);
+            host.LoadScene(SceneNames.Menu);
             host.RunFrames(2);
             host.Click(MainPanel + "/Free Coins");
             host.Click(FreeCoins + "/Watch Video/Go");

@@ -7,7 +7,6 @@ using Sniper.Engine.Services;
 using Sniper.Engine.UI;
 using Sniper.Game.Content.Levels;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using Sniper.Game.Mission;
 using Sniper.Kits.TouchControls;
 

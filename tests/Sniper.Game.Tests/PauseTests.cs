@@ -1,5 +1,6 @@
 using Sniper.Engine.Input;
 using Sniper.Engine.Objects;
+using Sniper.Engine.Services;
 using Sniper.Engine.UI;
 using Sniper.Game.Content.Scenes;
 using Sniper.Game.Core;
@@ -227,5 +228,34 @@ public class PauseTests
         Assert.Equal(!high, p.yes_btn!.ActiveSelf);
         Assert.Equal(!high, p.no_btn!.ActiveSelf);
         Assert.Equal(high ? " Awesome! Please rate our game on Play Store" : " Please give us feedback to help us improve", p.rate_us_txt!.Value);
+    }
+
+    [Fact]
+    public void The_rate_button_after_the_fifth_success_opens_the_store_page_of_the_links_and_asks_no_more()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 1);
+        host.Store.SetInt(SaveKeys.RateUs, 4);
+        host.Stat().CompleteFun();
+        host.RunSeconds(3.2);
+        const string Panel = MyLevelsScene.ResultCanvasName + "/Rate Us Panel/Card";
+        host.Click(Panel + "/Star 5");
+        host.Click(Panel + "/Rate");
+        Assert.Equal("https://example.com/skyline-sniper/download", Assert.IsType<HeadlessShell>(host.Shell).OpenedUrls[^1]);
+        Assert.Equal(2, host.Store.GetInt(SaveKeys.FirstRate));
+        Assert.False(Pause().rateus_panel!.ActiveSelf);
+        host.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_star_count_above_five_changes_nothing_on_the_rating_panel()
+    {
+        using var host = ResultsTestKit.PlayMission(level: 2);
+        var p = Pause();
+        p.rate_us_count(2);
+        p.rate_us_count(6);
+        Assert.Equal(2, p.white_stars.Count(s => s.ActiveSelf));
+        Assert.True(p.no_btn!.ActiveSelf);
+        Assert.False(p.rate_us_btn!.ActiveSelf);
+        Assert.Equal(" Please give us feedback to help us improve", p.rate_us_txt!.Value);
     }
 }

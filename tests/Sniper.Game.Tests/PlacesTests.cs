@@ -3,7 +3,6 @@ using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
-using Sniper.Engine.Scenes;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Core;
 using Sniper.Game.Content.Levels;
@@ -14,9 +13,8 @@ public class PlacesTests
 {
     static (World world, SceneObject root) Build(int index)
     {
-        var w = new World(new SceneRegistry().Add("T", x => x.Spawn(LevelLayouts.All[index])));
-        w.Scenes.LoadNow(0);
-        w.Frame(1.0 / 60.0);
+        var w = TestWorld.WithScene(x => x.Spawn(LevelLayouts.All[index]));
+        w.Step();
         return (w, w.Find($"Level_{index + 1}_new(Clone)")!);
     }
 
@@ -85,7 +83,7 @@ public class PlacesTests
     public void The_open_ground_never_covers_the_water(int index)
     {
         var (w, root) = Build(index);
-        w.Frame(1.0 / 60.0);
+        w.Step();
         var grounds = Scenery.All(w, SceneryKind.Ground).Where(g => g.Name == "Ground").Select(Bounds).ToList();
         var covered = new List<string>();
         foreach (var water in RendererRoots(root, "Water"))

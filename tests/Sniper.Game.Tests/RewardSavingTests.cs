@@ -37,7 +37,7 @@ public sealed class RewardSavingTests : IDisposable
         seed(store);
         store.Flush();
         var host = Host(shell: shell, store: store);
-        host.LoadScene(SniperGame.MenuScene);
+        host.LoadScene(SceneNames.Menu);
         host.RunFrames(1);
         return host;
     }

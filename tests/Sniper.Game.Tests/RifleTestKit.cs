@@ -78,7 +78,7 @@ static class RifleTestKit
             });
         })
         // an empty stand-in where the result panels send the player back to the menu (build index 1)
-        .Add(SniperGame.MenuScene, _ => { });
+        .Add(SceneNames.Menu, _ => { });
         var host = new GameHost(scenes, store);
         Seed(host, gun, magazineTier, user, tutorialDone, level, pauseArmed);
         host.LoadScene(MyLevelsScene.Name);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sniper.Engine.Animation;
 using Sniper.Engine.Hosting;
 using Sniper.Engine.Rendering;
+using Sniper.Engine.UI;
 using Sniper.Game.Content.Art;
 
 namespace Sniper.Game.Tests;
@@ -60,6 +62,27 @@ public class RifleViewModelTests
         square.RunFrames(2);
         var refit = ViewModelRaster.Of(square.Rig().GunView.GetComponent<Camera>()!, square.Rifle().Object);
         Assert.InRange(refit.DifferingCells(widePic), 0, 60);
+    }
+
+    [Theory]
+    [InlineData(4, 1280, 720)]
+    [InlineData(6, 1280, 720)]
+    [InlineData(4, 960, 720)]
+    [InlineData(0, 960, 720)]
+    public void At_the_largest_interface_size_the_zoom_slider_leaves_the_scope_and_the_action_in_sight(int gun, int width, int height)
+    {
+        var (host, _) = Held(gun, width, height, h => h.World.Screen.InterfaceScale = 1.5f);
+        using var _ = host;
+        var cam = host.Rig().GunView.GetComponent<Camera>()!;
+        var slider = host.Rig().ZoomSlider.GetComponent<UiRect>()!.ScreenRect;
+        var model = host.Rifle().Transform.FindChild(RifleAnimations.ModelName)!;
+        foreach (var part in new[] { "Scope", "Receiver", "Bolt" })
+        {
+            var pic = ViewModelRaster.Of(cam, model.FindChild(part)!.Object);
+            Assert.True(pic.CoveredFraction > 0f, $"the {part} is out of sight");
+            Assert.True(pic.CoveredIn(slider.X / width, slider.Y / height, slider.XMax / width, slider.YMax / height) == 0f,
+                $"the zoom slider {slider} covers the {part}");
+        }
     }
 
     /// <summary>The rifle's picture with the given part tiers bought (scope, muzzle, magazine, ammunition).</summary>
@@ -134,42 +157,56 @@ public class RifleViewModelTests
         host.AssertNoErrors();
     }
 
-    [Theory]
-    [InlineData(0, 1280, 720)]
-    [InlineData(4, 1280, 720)]
-    [InlineData(6, 960, 720)]
-    public void Through_the_reload_the_sleeves_run_out_of_the_picture_and_nothing_is_cut_by_the_near_plane(int gun, int width, int height)
+    /// <summary>Samples the rifle view every 0.1 s for <paramref name="seconds"/>: nothing reaches the picture from
+    /// behind the near plane and neither sleeve's shoulder end shows. Returns how many samples had the rifle in view.</summary>
+    static int AssertNothingCut(GameHost host, double seconds, string what)
     {
-        // the magazine is emptied through the scope; the pause takes the scope down and the rifle is reloaded in view
-        using var host = RifleTestKit.OpenRange(gun: gun, magazineTier: 0);
-        host.World.Screen.Width = width;
-        host.World.Screen.Height = height;
-        host.WaitForPlay();
-        host.ZoomIn();
         var rifle = host.Rifle();
         var cam = host.Rig().GunView.GetComponent<Camera>()!;
         var model = rifle.Transform.FindChild(RifleAnimations.ModelName)!;
         var arms = new[] { model.FindChild("Right Hand")!.FindChild("Right Arm")!.Object, model.FindChild("Left Hand")!.FindChild("Left Arm")!.Object };
+        int looked = 0;
+        for (int i = 0; i < (int)(seconds * 10); i++)
+        {
+            host.RunSeconds(0.1);
+            var pic = ViewModelRaster.Of(cam, rifle.Object);
+            if (pic.CoveredFraction == 0f) continue;
+            looked++;
+            Assert.True(pic.CutAtNearPlane == 0, $"{pic.CutAtNearPlane} triangles cut by the near plane {i / 10f:0.0} s into the {what}");
+            foreach (var arm in arms)
+                foreach (var p in ViewModelRaster.FarEnd(cam, arm))
+                    Assert.True(p.Z < cam.NearClip || MathF.Abs(p.X) > 1f || MathF.Abs(p.Y) > 1f,
+                        $"the end of {arm.Name}'s sleeve shows at {p} {i / 10f:0.0} s into the {what}");
+        }
+        return looked;
+    }
+
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(4, 1280, 720)]
+    [InlineData(6, 960, 720)]
+    [InlineData(4, 720, 1280)]
+    [InlineData(0, 2560, 1080)]
+    public void Through_the_raise_and_the_reload_the_sleeves_run_out_of_the_picture_and_nothing_is_cut_by_the_near_plane(int gun, int width, int height)
+    {
+        using var host = RifleTestKit.OpenRange(gun: gun, magazineTier: 0);
+        host.World.Screen.Width = width;
+        host.World.Screen.Height = height;
+        host.WaitForPlay();
+        var rifle = host.Rifle();
+        // the rifle comes up into the hands as play begins
+        rifle.GetComponent<ClipPlayer>()!.Play(RifleAnimations.Raise);
+        Assert.True(AssertNothingCut(host, RifleAnimations.RaiseLength + 0.2, "raise") >= 8, "the rifle was not in view as it came up");
+
+        // the magazine is emptied through the scope; the pause takes the scope down and the rifle is reloaded in view
+        host.ZoomIn();
         for (int shot = 0; shot < 10 && !host.Rig().Display.Paused; shot++)
         {
             host.Tap(host.Rig().FireButton);
             host.RunUntil(() => host.Rig().Display.Paused || (rifle.GunState == 0 && rifle.AmmoIn == 1 && host.Rig().Controls.ShootButtonFlag), 4);
         }
         Assert.True(host.Rig().Display.Paused, "the magazine never ran dry");
-        int looked = 0;
-        for (int i = 0; i < 30; i++)
-        {
-            host.RunSeconds(0.1);
-            var pic = ViewModelRaster.Of(cam, rifle.Object);
-            if (pic.CoveredFraction == 0f) continue;
-            looked++;
-            Assert.Equal(0, pic.CutAtNearPlane);
-            foreach (var arm in arms)
-                foreach (var p in ViewModelRaster.FarEnd(cam, arm))
-                    Assert.True(p.Z < cam.NearClip || MathF.Abs(p.X) > 1f || MathF.Abs(p.Y) > 1f,
-                        $"the end of {arm.Name}'s sleeve shows at {p} {i / 10f:0.0} s into the reload");
-        }
-        Assert.True(looked > 20, "the rifle was not in view through the reload");
+        Assert.True(AssertNothingCut(host, 3.0, "reload") > 20, "the rifle was not in view through the reload");
         host.AssertNoErrors();
     }
 }

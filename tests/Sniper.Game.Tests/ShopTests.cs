@@ -61,7 +61,7 @@ public class ShopTests
         using var host = OpenShop(s => Known(s, coins: coins));
         host.Click(Shop + "/Rifles/Rifle " + gun);
         Assert.False(host.Shows(Shop + "/Equip"));
-        Assert.Equal(MainMenu.CoinText(GunCatalogue.Price(gun)), host.TextAt(Shop + "/Buy/Price/Amount"));
+        Assert.Equal(Wallet.CoinText(GunCatalogue.Price(gun)), host.TextAt(Shop + "/Buy/Price/Amount"));
         host.Click(Shop + "/Buy");
         Assert.Equal(affordable, host.Shows(Shop + "/Buy Confirm Panel"));
         Assert.Equal(!affordable, host.Shows(Shop + "/Sorry Panel"));

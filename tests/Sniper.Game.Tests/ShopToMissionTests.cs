@@ -1,7 +1,6 @@
 using Sniper.Engine.Objects;
 using Sniper.Game.Content.Art;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using static Sniper.Game.Tests.FrontTestKit;
 
 namespace Sniper.Game.Tests;

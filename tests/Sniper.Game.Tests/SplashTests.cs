@@ -13,14 +13,14 @@ public class SplashTests
     public void A_new_installation_goes_from_the_splash_into_mission_1_and_says_so_once()
     {
         using var host = FrontTestKit.Host();
-        host.LoadScene(SniperGame.SplashScene);
+        host.LoadScene(SceneNames.Splash);
         host.RunSeconds(1.9);
         Assert.False(host.Shows("Splash Canvas/Loading Panel"));
 
         host.RunSeconds(0.2);
         Assert.True(host.Shows("Splash Canvas/Background Panel"));
         Assert.True(host.Shows("Splash Canvas/Loading Panel"));
-        Assert.Equal(SniperGame.SplashScene, host.ActiveSceneName);
+        Assert.Equal(SceneNames.Splash, host.ActiveSceneName);
         Assert.Equal(0, host.Store.GetInt(SaveKeys.LevelNum));
         Assert.Equal(0, host.Store.GetInt(SaveKeys.LevelNum1));
 
@@ -46,8 +46,8 @@ public class SplashTests
             s.SetInt(SaveKeys.User, user);
             s.SetInt(SaveKeys.UserFirstTime, 1);
         });
-        host.LoadScene(SniperGame.SplashScene);
-        Assert.True(host.RunUntil(() => host.ActiveSceneName == SniperGame.MenuScene, 4));
+        host.LoadScene(SceneNames.Splash);
+        Assert.True(host.RunUntil(() => host.ActiveSceneName == SceneNames.Menu, 4));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.User));
         Assert.Equal(0, host.Events().Count("Level_1_start_v45"));
     }
@@ -61,7 +61,7 @@ public class SplashTests
             s.SetFloat(SaveKeys.Music, 0.3f);
             s.SetFloat(SaveKeys.Sound, 0.6f);
         });
-        host.LoadScene(SniperGame.SplashScene);
+        host.LoadScene(SceneNames.Splash);
         host.RunSeconds(0.5);
         Assert.Equal(0.3f, host.Store.GetFloat(SaveKeys.Music));
         Assert.Equal(0.6f, host.Store.GetFloat(SaveKeys.Sound));
@@ -155,13 +155,13 @@ public class SplashTests
             (0.5, o => o.AddComponent<initial_scene>()),
         })
         {
-            var table = new SceneRegistry().Add("First", w => build(w.CreateObject("Splash"))).Add(SniperGame.MenuScene, w => w.CreateObject("Menu"));
+            var table = new SceneRegistry().Add("First", w => build(w.CreateObject("Splash"))).Add(SceneNames.Menu, w => w.CreateObject("Menu"));
             using var host = new GameHost(table);
             host.LoadScene("First");
             host.RunSeconds(seconds - 0.1);
             Assert.Equal("First", host.ActiveSceneName);
             host.RunSeconds(0.2);
-            Assert.Equal(SniperGame.MenuScene, host.ActiveSceneName);
+            Assert.Equal(SceneNames.Menu, host.ActiveSceneName);
         }
     }
 }

@@ -44,6 +44,12 @@ public class StatBadgeTests
     [InlineData(0, 10, 2, "zoom@1:1 range@2:1")]
     [InlineData(0, 5, 0, "zoom@2:2 dmg@1:2")]
     [InlineData(0, 15, 0, "zoom@2:1 mag@1:1")]
+    [InlineData(0, 2, 0, "zoom@2:1 dmg@1:1")]
+    [InlineData(0, 3, 0, "mag@2:1 dmg@1:1")]
+    [InlineData(0, 7, 0, "range@2:2 dmg@1:2")]
+    [InlineData(0, 9, 0, "mag@2:1 range@3:1 dmg@1:1")]
+    [InlineData(0, 11, 0, "zoom@2:1 dmg@1:1")]
+    [InlineData(0, 13, 0, "mag@2:1 dmg@1:1")]
     public void Each_mission_shows_the_stats_it_leans_on(int gun, int next, int scope, string expected)
     {
         var (host, icons) = Strip(s =>

@@ -165,11 +165,13 @@ public class TrafficTests
         host.AssertNoErrors();
     }
 
-    [Fact]
-    public void The_prison_helicopter_circles_high_over_the_walls_without_ever_landing()
+    [Theory]
+    [InlineData(29, "Prison Helicopter", 14f, 30f)]
+    [InlineData(48, "Army Helicopter", 8f, 45f)]
+    public void A_patrol_helicopter_circles_high_over_the_place_without_ever_landing(int level, string name, float middleZ, float floor)
     {
-        using var host = MissionTestKit.Open(level: 29, user: 1, tutorialDone: 1);
-        var heli = host.Find("Prison Helicopter")!;
+        using var host = MissionTestKit.Open(level: level, user: 1, tutorialDone: 1);
+        var heli = host.Find(name)!;
         float lowest = float.MaxValue;
         var sides = new HashSet<int>();
         for (int i = 0; i < 600; i++)
@@ -177,10 +179,10 @@ public class TrafficTests
             host.World.Frame(0.1, null);
             var p = heli.Transform.Position;
             lowest = MathF.Min(lowest, p.Y);
-            sides.Add((p.X > 0 ? 1 : 0) + (p.Z > 14f ? 2 : 0));
+            sides.Add((p.X > 0 ? 1 : 0) + (p.Z > middleZ ? 2 : 0));
         }
-        // over the player's tower and every line from it to the yard
-        Assert.True(lowest > 30f, $"down to {lowest:0.0} m");
+        // over the player's roof and every line from it to the ground
+        Assert.True(lowest > floor, $"down to {lowest:0.0} m");
         Assert.Equal(4, sides.Count);
         Assert.False(heli.GetComponent<HeliFlight>()!.Released);
         Assert.Equal(24f, heli.Transform.GetChild(0).Object.GetComponent<RotateTyre>()!.speed);
@@ -208,6 +210,10 @@ public class TrafficTests
                 host.RunSeconds(0.5);
                 var effect = drum.GetComponent<DestructibleBarrel>()!;
                 Assert.True(effect.Crushed && Engine.Objects.EngineObject.Alive(effect.Blast), "the drum did not blow");
+                // the blast, not a bullet mark left hanging where the drum stood
+                var below = new List<Transform>();
+                drum.Transform.GetDescendants(below);
+                Assert.DoesNotContain(below, t => t.Name.StartsWith("Bullet Mark", StringComparison.Ordinal));
                 Assert.NotEmpty(before);
                 foreach (var r in Records(host)) Assert.Equal(before[r.Object.Name], r.hp);
                 // a second shot down the same line passes where the drum stood, at most into a drum behind it

@@ -7,7 +7,7 @@ using Sniper.Engine.Physics;
 using Sniper.Engine.Rendering;
 using Sniper.Game.Content.Scenes;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
+using Sniper.Game.Mission;
 
 namespace Sniper.Game.Tests;
 
@@ -27,7 +27,7 @@ public class TutorialTests
     public void A_new_player_is_led_from_the_splash_through_every_lesson_to_the_success_panel()
     {
         using var host = FrontTestKit.Host();
-        host.LoadScene(SniperGame.SplashScene);
+        host.LoadScene(SceneNames.Splash);
         Assert.True(host.RunUntil(() => host.ActiveSceneName == MyLevelsScene.Name, 15), "the splash did not open the first mission");
         var rig = host.Rig();
         var events = host.Events();

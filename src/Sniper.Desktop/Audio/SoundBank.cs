@@ -34,6 +34,7 @@ public interface ISoundOutput : IDisposable
 public sealed unsafe class SoundBank : ISoundOutput
 {
     const int VoicesPerSound = 6;
+    const int StreamHalfFrames = 8820;
 
     sealed class Entry
     {
@@ -97,6 +98,9 @@ public sealed unsafe class SoundBank : ISoundOutput
             foreach (var r in SoundSynth.Catalogue) silent.names.Add(r.Name);
             return silent;
         }
+        // the streams (music, beds) are fed once a frame: with raylib's own thirtieth of a second a slow frame leaves
+        // them empty and the music stutters, so each half holds a fifth of a second
+        Raylib.SetAudioStreamBufferSizeDefault(StreamHalfFrames);
         var bank = new SoundBank(true);
         // made only for a device that can play them, on all cores but the one the game starts on
         var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };

@@ -103,7 +103,7 @@ public sealed class AudioSource : Component
 
     /// <summary>The share of <see cref="Volume"/> heard now, 0..1: 1 unless a fade is running or has ended lower. It
     /// moves on the listener's playing time, so a paused listener holds it, and it leaves <see cref="Volume"/> (a
-    /// setting) alone.</summary>
+    /// setting) alone. <see cref="Play"/> and <see cref="Stop"/> leave it as it is.</summary>
     public float Fade
     {
         get

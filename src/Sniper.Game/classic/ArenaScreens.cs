@@ -169,7 +169,7 @@ public sealed class PauseGame : Script, IClassicBack
         IsSplashShow = true;
         World.Listener.Paused = false;
         Clock.TimeScale = 1f;
-        World.Scenes.Load(SniperGame.MenuScene);
+        World.Scenes.Load(SceneNames.Menu);
     }
 
     public void Next()

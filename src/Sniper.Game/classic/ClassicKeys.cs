@@ -74,7 +74,7 @@ public sealed class ClassicScene : Script
     {
         Clock.TimeScale = 1f;
         World.Listener.Paused = false;
-        World.Scenes.Load(SniperGame.MenuScene);
+        World.Scenes.Load(SceneNames.Menu);
     }
 }
 

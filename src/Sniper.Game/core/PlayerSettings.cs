@@ -75,6 +75,19 @@ public static class PlayerSettings
         _ => "Zoom out",
     };
 
+    /// <summary>How a key reads on a key cap.</summary>
+    public static string KeyName(Key k) => k switch
+    {
+        Key.LeftShift => "LEFT SHIFT",
+        Key.RightShift => "RIGHT SHIFT",
+        Key.LeftControl => "LEFT CTRL",
+        Key.RightControl => "RIGHT CTRL",
+        Key.LeftAlt => "LEFT ALT",
+        Key.RightAlt => "RIGHT ALT",
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(k - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => k.ToString().ToUpperInvariant(),
+    };
+
     /// <summary>Keys a player may bind: letters, digits, space, shifts, controls, alts, tab, enter and the arrows.
     /// Escape stays the back key, and the function keys stay the window's.</summary>
     public static bool IsBindable(Key k) => k is >= Key.A and <= Key.Digit9 or Key.Space or Key.Enter or Key.Tab

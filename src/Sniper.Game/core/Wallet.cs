@@ -8,6 +8,10 @@ namespace Sniper.Game.Core;
 /// that it was paid.</summary>
 public static class Wallet
 {
+    /// <summary>Coins as every screen writes them: plain decimal, as the result rows and the upgrade price must be,
+    /// so neighbouring screens never read "4000" beside "4,000".</summary>
+    public static string CoinText(int coins) => coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static int Balance(ISavedStore store) => store.GetInt(SaveKeys.Coins);
 
     /// <summary><paramref name="balance"/> + <paramref name="amount"/>, held to the 32-bit range.</summary>

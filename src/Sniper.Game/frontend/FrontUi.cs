@@ -2,6 +2,7 @@ using System.Numerics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
+using Sniper.Kits.Interface;
 
 namespace Sniper.Game.Frontend;
 
@@ -92,20 +93,11 @@ public static class FrontUi
     }
 
     public static Image Fill(SceneObject o, Vector4 color, float radius = 0f, bool takesPointers = false, Sprite? sprite = null)
-        => o.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = radius; i.RaycastTarget = takesPointers; i.Sprite = sprite; });
+        => UiParts.Fill(o, color, radius, takesPointers, sprite);
 
     public static Text Label(SceneObject o, string text, int size, Vector4 color, TextAlignment align = TextAlignment.MiddleCenter,
         bool bold = false, bool wrap = true)
-        => o.AddComponent<Text>(t =>
-        {
-            t.Value = text;
-            t.FontSize = size;
-            t.Color = color;
-            t.Alignment = align;
-            t.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-            t.Wrap = wrap;
-            t.RaycastTarget = false;
-        });
+        => UiParts.Label(o, text, size, color, align, bold, wrap);
 
     /// <summary>A text element of its own (a child covering <paramref name="parent"/>).</summary>
     public static Text Caption(World w, SceneObject parent, string text, int size, Vector4 color, TextAlignment align = TextAlignment.MiddleCenter,

@@ -187,7 +187,7 @@ public sealed class GunSelection : Script
         {
             BuyConfirmPanel.SetActive(true);
             ConfirmGunNameText.Value = name;
-            if (ConfirmPriceText is not null) ConfirmPriceText.Value = MainMenu.CoinText(GunCatalogue.Price(g));
+            if (ConfirmPriceText is not null) ConfirmPriceText.Value = Wallet.CoinText(GunCatalogue.Price(g));
         }
     }
 

@@ -18,90 +18,78 @@ public sealed class IconHandler : Script
 
     public void Apply(int gun, int next)
     {
-        if (gun == 1)
+        var row = gun switch
         {
-            Place(ZoomIcon, 1, badge1: true);
-            Place(MagazineIcon, 2, badge1: true);
-            Place(RangeIcon, 3, badge1: true);
-            Place(DamageIcon, 4, badge1: true);
-            return;
-        }
-        if (gun != 0) return;
-
-        int scope = Store.GetInt(SaveKeys.GunScope1), magazine = Store.GetInt(SaveKeys.GunMagazine1);
-        int muzzle = Store.GetInt(SaveKeys.GunMuzzle1), ammo = Store.GetInt(SaveKeys.GunAmmo1);
-        switch (next)
+            1 => SecondRifle,
+            0 when (uint)next < (uint)ByMission.Length => ByMission[next],
+            _ => null,
+        };
+        if (row is null) return;
+        foreach (var (stat, slot, badge) in row.Shown) Place(IconOf(stat), slot, badge1: badge == 1, badge2: badge == 2);
+        if (row.Rule is { } rule)
         {
-            case 0:
-                Place(DamageIcon, 1, badge1: true); Place(RangeIcon, 2, badge1: true); Hide(ZoomIcon, MagazineIcon);
-                break;
-            case 1:
-                Place(DamageIcon, 1, badge1: true); Place(MagazineIcon, 2, badge1: true); Place(ZoomIcon, 3, badge1: true); Hide(RangeIcon);
-                break;
-            case 2:
-                Place(DamageIcon, 1, badge1: true); Place(ZoomIcon, 2, badge1: true); Hide(RangeIcon, MagazineIcon);
-                break;
-            case 3:
-                Place(DamageIcon, 1, badge1: true); Place(MagazineIcon, 2, badge1: true); Hide(ZoomIcon, RangeIcon);
-                break;
-            case 4:
-                Place(RangeIcon, 2, badge2: true); Place(MagazineIcon, 1);
-                if (magazine is 0 or 1) Badge(MagazineIcon, 2, false);
-                Hide(ZoomIcon, DamageIcon);
-                break;
-            case 5:
-                Place(DamageIcon, 1, badge2: true); Place(ZoomIcon, 2, badge2: true); Hide(RangeIcon, MagazineIcon);
-                break;
-            case 6:
-                Place(ZoomIcon, 1, badge2: true); Place(RangeIcon, 2);
-                if (muzzle == 1) Badge(RangeIcon, 2, false);
-                else if (muzzle == 0) Badge(RangeIcon, 2, true);
-                Hide(MagazineIcon, DamageIcon);
-                break;
-            case 7:
-                Place(DamageIcon, 1, badge2: true); Place(RangeIcon, 2, badge2: true); Hide(MagazineIcon, ZoomIcon);
-                break;
-            case 8:
-                Place(ZoomIcon, 2, badge1: true); Place(MagazineIcon, 3, badge1: true); Place(DamageIcon, 1);
-                if (ammo == 1) { Badge(DamageIcon, 1, true); Badge(DamageIcon, 2, false); }
-                else if (ammo == 0) Badge(DamageIcon, 2, true);
-                Hide(RangeIcon);
-                break;
-            case 9:
-                Place(RangeIcon, 3, badge1: true); Place(MagazineIcon, 2, badge1: true); Place(DamageIcon, 1, badge1: true); Hide(ZoomIcon);
-                break;
-            case 10:
-                Place(RangeIcon, 2, badge1: true); Place(ZoomIcon, 1);
-                Enough(ZoomIcon, scope >= 2);
-                Hide(MagazineIcon, DamageIcon);
-                break;
-            case 11:
-                Place(DamageIcon, 1, badge1: true); Place(ZoomIcon, 2, badge1: true); Hide(RangeIcon, MagazineIcon);
-                break;
-            case 12:
-                Place(RangeIcon, 2, badge1: true); Place(MagazineIcon, 1);
-                Enough(MagazineIcon, magazine >= 2);
-                Hide(ZoomIcon, DamageIcon);
-                break;
-            case 13:
-                Place(DamageIcon, 1, badge1: true); Place(MagazineIcon, 2, badge1: true); Hide(ZoomIcon, RangeIcon);
-                break;
-            case 14:
-                Place(ZoomIcon, 1, badge1: true); Place(RangeIcon, 2);
-                Enough(RangeIcon, muzzle >= 2);
-                Hide(MagazineIcon, DamageIcon);
-                break;
-            case 15:
-                Place(MagazineIcon, 1, badge1: true); Place(ZoomIcon, 2, badge1: true); Hide(RangeIcon);
-                break;
-            case 16:
-                Place(ZoomIcon, 2, badge1: true); Place(RangeIcon, 3, badge1: true); Place(DamageIcon, 1);
-                if (ammo >= 2) { Badge(DamageIcon, 1, true); Badge(DamageIcon, 2, true); }
-                else Badge(DamageIcon, 2, true);
-                Hide(MagazineIcon);
-                break;
+            var (one, two) = rule.ByTier(Store.GetInt(TierKey(rule.Icon)));
+            if (one is { } on1) Badge(IconOf(rule.Icon), 1, on1);
+            if (two is { } on2) Badge(IconOf(rule.Icon), 2, on2);
         }
+        foreach (var stat in row.Hidden) Hide(IconOf(stat));
     }
+
+    enum Stat { Zoom, Magazine, Range, Damage }
+
+    /// <summary>An icon shown in a slot (1 to 4) with badge 1 or 2 turned on, or neither (0).</summary>
+    readonly record struct Shown(Stat Icon, int Slot, int Badge = 0);
+
+    /// <summary>Badges 1 and 2 of an icon turned on (true), off (false) or left as they are (null).</summary>
+    readonly record struct Badges(bool? One, bool? Two);
+
+    /// <summary>The badges of <paramref name="Icon"/> by the saved tier of its part.</summary>
+    sealed record TierRule(Stat Icon, Func<int, Badges> ByTier);
+
+    /// <summary>What a mission shows: icons not named keep their state.</summary>
+    sealed record Row(Shown[] Shown, Stat[] Hidden, TierRule? Rule = null);
+
+    /// <summary>Badge 1 from tier 2 up, where the part is good enough for the mission; badge 2 below it.</summary>
+    static Badges EnoughFromTier2(int tier) => tier >= 2 ? new(true, false) : new(null, true);
+
+    static readonly Row SecondRifle = new([new(Stat.Zoom, 1, 1), new(Stat.Magazine, 2, 1), new(Stat.Range, 3, 1), new(Stat.Damage, 4, 1)], []);
+
+    /// <summary>The first rifle's icons by the next mission's number (0-based).</summary>
+    static readonly Row[] ByMission =
+    [
+        /* 0 */ new([new(Stat.Damage, 1, 1), new(Stat.Range, 2, 1)], [Stat.Zoom, Stat.Magazine]),
+        /* 1 */ new([new(Stat.Damage, 1, 1), new(Stat.Magazine, 2, 1), new(Stat.Zoom, 3, 1)], [Stat.Range]),
+        /* 2 */ new([new(Stat.Damage, 1, 1), new(Stat.Zoom, 2, 1)], [Stat.Range, Stat.Magazine]),
+        /* 3 */ new([new(Stat.Damage, 1, 1), new(Stat.Magazine, 2, 1)], [Stat.Zoom, Stat.Range]),
+        /* 4 */ new([new(Stat.Range, 2, 2), new(Stat.Magazine, 1)], [Stat.Zoom, Stat.Damage],
+            new(Stat.Magazine, t => t is 0 or 1 ? new(null, false) : default)),
+        /* 5 */ new([new(Stat.Damage, 1, 2), new(Stat.Zoom, 2, 2)], [Stat.Range, Stat.Magazine]),
+        /* 6 */ new([new(Stat.Zoom, 1, 2), new(Stat.Range, 2)], [Stat.Magazine, Stat.Damage],
+            new(Stat.Range, t => t switch { 1 => new(null, false), 0 => new(null, true), _ => default })),
+        /* 7 */ new([new(Stat.Damage, 1, 2), new(Stat.Range, 2, 2)], [Stat.Magazine, Stat.Zoom]),
+        /* 8 */ new([new(Stat.Zoom, 2, 1), new(Stat.Magazine, 3, 1), new(Stat.Damage, 1)], [Stat.Range],
+            new(Stat.Damage, t => t switch { 1 => new(true, false), 0 => new(null, true), _ => default })),
+        /* 9 */ new([new(Stat.Range, 3, 1), new(Stat.Magazine, 2, 1), new(Stat.Damage, 1, 1)], [Stat.Zoom]),
+        /* 10 */ new([new(Stat.Range, 2, 1), new(Stat.Zoom, 1)], [Stat.Magazine, Stat.Damage], new(Stat.Zoom, EnoughFromTier2)),
+        /* 11 */ new([new(Stat.Damage, 1, 1), new(Stat.Zoom, 2, 1)], [Stat.Range, Stat.Magazine]),
+        /* 12 */ new([new(Stat.Range, 2, 1), new(Stat.Magazine, 1)], [Stat.Zoom, Stat.Damage], new(Stat.Magazine, EnoughFromTier2)),
+        /* 13 */ new([new(Stat.Damage, 1, 1), new(Stat.Magazine, 2, 1)], [Stat.Zoom, Stat.Range]),
+        /* 14 */ new([new(Stat.Zoom, 1, 1), new(Stat.Range, 2)], [Stat.Magazine, Stat.Damage], new(Stat.Range, EnoughFromTier2)),
+        /* 15 */ new([new(Stat.Magazine, 1, 1), new(Stat.Zoom, 2, 1)], [Stat.Range]),
+        /* 16 */ new([new(Stat.Zoom, 2, 1), new(Stat.Range, 3, 1), new(Stat.Damage, 1)], [Stat.Magazine],
+            new(Stat.Damage, t => t >= 2 ? new(true, true) : new(null, true))),
+    ];
+
+    SceneObject? IconOf(Stat s) => s switch
+    {
+        Stat.Zoom => ZoomIcon, Stat.Magazine => MagazineIcon, Stat.Range => RangeIcon, _ => DamageIcon,
+    };
+
+    /// <summary>The saved tier of the part behind each stat.</summary>
+    static string TierKey(Stat s) => s switch
+    {
+        Stat.Zoom => SaveKeys.GunScope1, Stat.Magazine => SaveKeys.GunMagazine1, Stat.Range => SaveKeys.GunMuzzle1, _ => SaveKeys.GunAmmo1,
+    };
 
     /// <summary>Shows the icon in slot <paramref name="slot"/> (1 to 4) and turns on the badges asked for.</summary>
     void Place(SceneObject? icon, int slot, bool badge1 = false, bool badge2 = false)
@@ -115,21 +103,14 @@ public sealed class IconHandler : Script
         if (badge2) Badge(icon, 2, true);
     }
 
-    /// <summary>Badge 1 when the part is good enough for the mission, badge 2 when it is not.</summary>
-    static void Enough(SceneObject? icon, bool enough)
-    {
-        if (enough) { Badge(icon, 1, true); Badge(icon, 2, false); }
-        else Badge(icon, 2, true);
-    }
-
     static void Badge(SceneObject? icon, int child, bool on)
     {
         if (!Alive(icon) || icon!.Transform.ChildCount <= child) return;
         icon.Transform.GetChild(child).Object.SetActive(on);
     }
 
-    static void Hide(params SceneObject?[] icons)
+    static void Hide(SceneObject? icon)
     {
-        foreach (var i in icons) if (Alive(i)) i!.SetActive(false);
+        if (Alive(icon)) icon!.SetActive(false);
     }
 }

@@ -4,6 +4,7 @@ using Sniper.Engine.Runtime;
 using Sniper.Engine.Services;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;
+using Sniper.Game.Mission;
 using Sniper.Kits.Analytics;
 
 namespace Sniper.Game.Frontend;
@@ -14,10 +15,8 @@ namespace Sniper.Game.Frontend;
 public sealed class NewSplashScript : Script
 {
     /// <summary>Missions won since the program started, counted by the result screens.</summary>
-    public static int a, b;
-
-    [OnProgramStart]
-    static void ResetStatics() => a = b = 0;
+    public static int a { get => ResultCounts.Results; set => ResultCounts.Results = value; }
+    public static int b { get => ResultCounts.WinsSincePrompt; set => ResultCounts.WinsSincePrompt = value; }
 
     public const string FirstMissionEvent = "Level_1_start_v45";
 

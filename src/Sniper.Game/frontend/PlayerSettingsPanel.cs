@@ -121,8 +121,8 @@ public sealed class PlayerSettingsPanel : Script
             bool alternate = holder is { } h && PlayerSettings.Binding(Store, h) != k;
             PlayerSettings.Bind(Store, action, k);
             notice = holder is not { } lost ? ""
-                : alternate ? $"{KeyName(k)} no longer works for {PlayerSettings.NameOf(lost)}"
-                : $"{KeyName(k)} was {PlayerSettings.NameOf(lost)}'s: {PlayerSettings.NameOf(lost)} is now on {KeyName(PlayerSettings.Binding(Store, lost))}";
+                : alternate ? $"{PlayerSettings.KeyName(k)} no longer works for {PlayerSettings.NameOf(lost)}"
+                : $"{PlayerSettings.KeyName(k)} was {PlayerSettings.NameOf(lost)}'s: {PlayerSettings.NameOf(lost)} is now on {PlayerSettings.KeyName(PlayerSettings.Binding(Store, lost))}";
             waitingFor = -1;
             Refresh();
             return;
@@ -153,22 +153,9 @@ public sealed class PlayerSettingsPanel : Script
         Set(MarksmanText, PlayerSettings.MarksmanMode(s) ? "ON" : "OFF");
         var controls = Enum.GetValues<PlayerSettings.Control>();
         for (int i = 0; i < KeyTexts.Count && i < controls.Length; i++)
-            KeyTexts[i].Value = waitingFor == i ? "PRESS A KEY" : $"{KeyName(PlayerSettings.Binding(s, controls[i]))} · {PadBindings.Name(PadBindings.Binding(s, controls[i]))}";
+            KeyTexts[i].Value = waitingFor == i ? "PRESS A KEY" : $"{PlayerSettings.KeyName(PlayerSettings.Binding(s, controls[i]))} · {PadBindings.Name(PadBindings.Binding(s, controls[i]))}";
         Set(Prompt, waitingFor >= 0 ? $"Press the key or controller button for {PlayerSettings.NameOf((PlayerSettings.Control)waitingFor)}, or Esc to keep it" : notice);
     }
 
     static void Set(Text? t, string v) { if (t is not null) t.Value = v; }
-
-    /// <summary>How a key reads on a key cap.</summary>
-    public static string KeyName(Key k) => k switch
-    {
-        Key.LeftShift => "LEFT SHIFT",
-        Key.RightShift => "RIGHT SHIFT",
-        Key.LeftControl => "LEFT CTRL",
-        Key.RightControl => "RIGHT CTRL",
-        Key.LeftAlt => "LEFT ALT",
-        Key.RightAlt => "RIGHT ALT",
-        >= Key.Digit0 and <= Key.Digit9 => ((int)(k - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        _ => k.ToString().ToUpperInvariant(),
-    };
 }

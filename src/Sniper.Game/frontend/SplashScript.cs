@@ -1,4 +1,5 @@
 using Sniper.Engine.Objects;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Frontend;
 
@@ -11,5 +12,5 @@ public sealed class SplashScript : Script
 
     public void MyFun() => CallAfter(nameof(MyFun2), 2f);
 
-    public void MyFun2() => World.Scenes.Load(SniperGame.MenuScene);
+    public void MyFun2() => World.Scenes.Load(SceneNames.Menu);
 }

@@ -4,18 +4,6 @@ using Sniper.Engine.UI;
 
 namespace Sniper.Game.Frontend;
 
-public enum TutorialMotionKind
-{
-    /// <summary>Presses at <see cref="TutorialMotion.From"/>, slides to <see cref="TutorialMotion.To"/>, lifts, and again.</summary>
-    Drag,
-    /// <summary>Presses and lifts at <see cref="TutorialMotion.From"/>, again and again.</summary>
-    Tap,
-    /// <summary>Swells and fades in a slow beat in place.</summary>
-    Pulse,
-    /// <summary>Fades from opaque to clear once, then hides itself.</summary>
-    FadeOut,
-}
-
 /// <summary>The moving pictures of the lessons: the pointer hand that shows a drag or a tap, the beating outlines
 /// and the black shade that clears. It runs on real time, so a lesson keeps moving while the game stands still.</summary>
 public sealed class TutorialMotion : Script

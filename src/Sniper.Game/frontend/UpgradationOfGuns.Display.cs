@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sniper.Engine.UI;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Frontend;
 
@@ -48,7 +49,7 @@ public sealed partial class UpgradationOfGuns
             for (int t = 1; t <= GunCatalogue.TopTier; t++)
                 if (button.FindChild("Tier " + t)?.Object.GetComponent<Image>() is { } pip) pip.Color = t <= tier ? LitPip : DarkPip;
             if (button.FindChild("Next")?.Object.GetComponent<Text>() is { } next)
-                next.Value = tier < GunCatalogue.TopTier ? "NEXT  " + MainMenu.CoinText(GunCatalogue.PartPrice(part, tier + 1)) : "FULLY UPGRADED";
+                next.Value = tier < GunCatalogue.TopTier ? "NEXT  " + Wallet.CoinText(GunCatalogue.PartPrice(part, tier + 1)) : "FULLY UPGRADED";
         }
     }
 }

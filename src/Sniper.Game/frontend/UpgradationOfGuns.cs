@@ -226,7 +226,7 @@ public sealed partial class UpgradationOfGuns : Script
         {
             ConfirmPanel.SetActive(true);
             if (ConfirmText is not null)
-                ConfirmText.Value = $"Fit the tier {tier} {PartName(part)} for {MainMenu.CoinText(price)} coins?";
+                ConfirmText.Value = $"Fit the tier {tier} {PartName(part)} for {Wallet.CoinText(price)} coins?";
         }
         else SorryPanel.SetActive(true);
     }

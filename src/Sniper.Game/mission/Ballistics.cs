@@ -4,7 +4,6 @@ using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.Services;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 
 namespace Sniper.Game.Mission;
 

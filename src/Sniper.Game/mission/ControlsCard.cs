@@ -3,7 +3,6 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Services;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 
 namespace Sniper.Game.Mission;
 
@@ -74,7 +73,7 @@ public sealed class ControlsCard : Script
                  + $"Hold breath: {B(PlayerSettings.Control.Breath)}    Pause: {B(PlayerSettings.Control.Pause)}\n"
                  + "Menus: d-pad to move, A to choose, B to go back";
         }
-        string K(PlayerSettings.Control c) => PlayerSettingsPanel.KeyName(PlayerSettings.Binding(store, c));
+        string K(PlayerSettings.Control c) => PlayerSettings.KeyName(PlayerSettings.Binding(store, c));
         return $"Look: drag with the left or right mouse button\n"
              + $"Zoom: mouse wheel, the slider, {K(PlayerSettings.Control.ZoomIn)} / {K(PlayerSettings.Control.ZoomOut)}\n"
              + $"Fire: {K(PlayerSettings.Control.Fire)} or the FIRE button (scope up)\n"

@@ -1,5 +1,5 @@
 using Sniper.Engine.Objects;
-using Sniper.Game.Frontend;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Mission;
 

@@ -2,7 +2,6 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using Sniper.Game.Services;
 using Sniper.Kits.Analytics;
 
@@ -25,7 +24,6 @@ public sealed partial class GameStat : Script
         skip_level_val = 0;
     }
 
-    public const string MenuSceneName = "Menu Scene";
     public const int MenuSceneIndex = 1;
     public const int PanelOrder = 101;
     public const float PanelDelay = 2f;
@@ -141,8 +139,8 @@ public sealed partial class GameStat : Script
         counter++;
         if (flag)
         {
-            NewSplashScript.a++;
-            NewSplashScript.b++;
+            ResultCounts.Results++;
+            ResultCounts.WinsSincePrompt++;
             Store.SetInt(SaveKeys.RateUs, Store.GetInt(SaveKeys.RateUs) + 1);
             flag = false;
         }
@@ -162,14 +160,14 @@ public sealed partial class GameStat : Script
         {
             Show(RateUsPanel);
             Store.SetInt(SaveKeys.FirstRate, 1);
-            NewSplashScript.b = 0;
+            ResultCounts.WinsSincePrompt = 0;
             AdCalls.HideBanner(World);
         }
         if (Store.GetInt(SaveKeys.RateUs) == 10 && Store.GetInt(SaveKeys.FirstRate) == 1)
         {
             Show(RateUsPanel);
             Store.SetInt(SaveKeys.FirstRate, 2);
-            NewSplashScript.b = 0;
+            ResultCounts.WinsSincePrompt = 0;
             AdCalls.HideBanner(World);
         }
     }
@@ -223,7 +221,7 @@ public sealed partial class GameStat : Script
         counter++;
         if (flag)
         {
-            NewSplashScript.a++;
+            ResultCounts.Results++;
             flag = false;
         }
         if (FailReason is not null) FailReason.Value = pendingReason;
@@ -344,7 +342,7 @@ public sealed partial class GameStat : Script
         Clock.TimeScale = 1f;
         DummyStats = 1;
         StopAllSequences();
-        World.Scenes.Load(MenuSceneName);
+        World.Scenes.Load(SceneNames.Menu);
     }
 
     // ---------------------------------------------------------------- pause panel and leaving
@@ -378,7 +376,7 @@ public sealed partial class GameStat : Script
             return;
         }
         StopAllSequences();
-        World.Scenes.Load(MenuSceneName);
+        World.Scenes.Load(SceneNames.Menu);
     }
 
     /// <summary>Result events of this visit, for the record.</summary>

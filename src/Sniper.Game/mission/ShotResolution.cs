@@ -47,9 +47,10 @@ public sealed class ShotResolution : Script, IShotResolution
         bool headshotMission = config is not null && config.headshot;
 
         if (tag == "barrel") o.GetComponent<explosive_barrel>()?.explode();
-        // people bleed through the bullet camera or the failure; everything else shows where the shot went
+        // people bleed through the bullet camera or the failure; a barrel's blast takes the place of a mark that would
+        // hang in the air where it stood; everything else shows where the shot went
         if (tag is "floor1") Spawn(EffectKit.Blood, hit.Point, cam.Transform.Rotation);
-        else if (tag is not ("floor" or "Criminal")) Impact?.Invoke(World, hit);
+        else if (tag is not ("floor" or "Criminal" or "barrel")) Impact?.Invoke(World, hit);
 
         // a box is a head only on a target: bystanders carry box heads too, and theirs must fail the mission
         if (head && tag == "floor")

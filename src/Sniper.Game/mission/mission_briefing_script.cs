@@ -6,7 +6,6 @@ using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using Sniper.Game.Services;
 using Sniper.Kits.TouchControls;
 
@@ -214,9 +213,9 @@ public sealed class mission_briefing_script : Script
     public void promo_init_fun_hide()
     {
         ChosenPromo?.SetActive(false);
-        if (home_promo_pressed) World.Scenes.Load("Menu Scene");
-        if (restart_promo_pressed) World.Scenes.Load("MyLevels");
-        if (next_promo_pressed) World.Scenes.Load("Menu Scene");
+        if (home_promo_pressed) World.Scenes.Load(SceneNames.Menu);
+        if (restart_promo_pressed) World.Scenes.Load(SceneNames.MyLevels);
+        if (next_promo_pressed) World.Scenes.Load(SceneNames.Menu);
     }
 
     public void promo_init_open_link(int val)

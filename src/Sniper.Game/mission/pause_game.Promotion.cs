@@ -1,5 +1,5 @@
 using Sniper.Engine.Objects;
-using Sniper.Game.Frontend;
+using Sniper.Game.Services;
 
 namespace Sniper.Game.Mission;
 

@@ -1,10 +1,8 @@
-using Sniper.Engine.Animation;
 using Sniper.Engine.Input;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;
-using Sniper.Game.Frontend;
 using Sniper.Game.Services;
 
 namespace Sniper.Game.Mission;
@@ -23,12 +21,6 @@ public sealed partial class pause_game : Script, IPauseState
         instance = null;
         level_panel = gun_up = false;
     }
-
-    public const string MissionSceneName = "MyLevels";
-    /// <summary>Where the rating panel's rate button sends the player.</summary>
-    public const string StorePage = "https://example.com/skyline-sniper";
-    public const string LowRatingMessage = " Please give us feedback to help us improve";
-    public const string HighRatingMessage = " Awesome! Please rate our game on Play Store";
 
     public SceneObject? touch_canvas, pause_canvas, loading_canvas, action_Camera, top_bar;
     public Text? out_of_ammo;
@@ -95,7 +87,7 @@ public sealed partial class pause_game : Script, IPauseState
         if (coins == shownCoins) return;
         shownCoins = coins;
         // written as the menu writes it, so the same balance never reads "3600" here and "3,600" there
-        string text = MainMenu.CoinText(coins);
+        string text = Wallet.CoinText(coins);
         SetText(coins_text, text);
         SetText(coins_text_fail, text);
         SetText(coins_complete, text);
@@ -152,7 +144,7 @@ public sealed partial class pause_game : Script, IPauseState
     public void load_levels()
     {
         Clock.TimeScale = 1f;
-        World.Scenes.Load(GameStat.MenuSceneName);
+        World.Scenes.Load(SceneNames.Menu);
         GameStat.DummyStats = 1;
     }
 
@@ -166,7 +158,7 @@ public sealed partial class pause_game : Script, IPauseState
         }
         if (Shown(CompletePanel)) AdCalls.ShowCompletionAd(World);
         else AdCalls.DestroyBanner(World);
-        World.Scenes.Load(GameStat.MenuSceneName);
+        World.Scenes.Load(SceneNames.Menu);
     }
 
     public void next()
@@ -185,7 +177,7 @@ public sealed partial class pause_game : Script, IPauseState
         Store.SetInt(SaveKeys.AmmoPack, Store.GetInt(SaveKeys.Ammo));
         if (out_of_ammo is not null) out_of_ammo.Enabled = false;
         Wait();
-        World.Scenes.Load(MissionSceneName);
+        World.Scenes.Load(SceneNames.MyLevels);
         AdCalls.ShowCompletionAd(World);
         AdCalls.DestroyBanner(World);
     }
@@ -205,22 +197,18 @@ public sealed partial class pause_game : Script, IPauseState
     public void rate_us_count(int count)
     {
         if (count < 1 || count > 5) return;
-        if (Alive(rateus_panel) && rateus_panel!.GetComponent<StateAnimator>() is { } anim) anim.Enabled = false;
-        for (int i = 0; i < white_stars.Count; i++) if (Alive(white_stars[i])) white_stars[i].SetActive(i < count);
-        bool high = count >= 4;
-        SetShown(later_btn, high);
-        SetShown(rate_us_btn, high);
-        SetShown(yes_btn, !high);
-        SetShown(no_btn, !high);
-        SetShown(good_rating_text, high);
-        SetShown(bad_rating_text, !high);
-        if (rate_us_txt is not null) rate_us_txt.Value = high ? HighRatingMessage : LowRatingMessage;
+        var panel = Rating;
+        panel.Animate(false);
+        panel.Light(count);
     }
+
+    RatingPanel Rating => new(rateus_panel, white_stars, later_btn, rate_us_btn, yes_btn, no_btn, good_rating_text, bad_rating_text, rate_us_txt);
 
     public void Rate()
     {
         Store.SetInt(SaveKeys.FirstRate, 2);
-        Shell.OpenUrl(StorePage);
+        // the store page is a link of the game's settings, like every outside address
+        Shell.OpenUrl(GameLinks.StorePage);
         close_rate_us_panel();
     }
 
@@ -256,7 +244,6 @@ public sealed partial class pause_game : Script, IPauseState
     static bool Shown(SceneObject? o) => Alive(o) && o!.ActiveInHierarchy;
     static void Show(SceneObject? o) { if (Alive(o)) o!.SetActive(true); }
     static void Hide(SceneObject? o) { if (Alive(o)) o!.SetActive(false); }
-    static void SetShown(SceneObject? o, bool on) { if (Alive(o)) o!.SetActive(on); }
 
     static void SetText(SceneObject? o, string value)
     {

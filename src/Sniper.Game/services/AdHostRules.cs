@@ -1,7 +1,6 @@
 using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.Sound;
-using Sniper.Game.Frontend;
 using Sniper.Kits.Ads;
 
 namespace Sniper.Game.Services;
@@ -16,9 +15,15 @@ public sealed class AdHostRules : Script
 
     /// <summary>Set by the mission scene: opens its pause menu when the player comes back to a running mission.</summary>
     public static Action<World>? mission_focus_returned;
+    /// <summary>Set by the menu scene: its free-coin offers that pay for a visit outside the game.</summary>
+    public static IFreeCoinVisits? menu_visits;
 
     [OnProgramStart]
-    static void ResetStatics() => mission_focus_returned = null;
+    static void ResetStatics()
+    {
+        mission_focus_returned = null;
+        menu_visits = null;
+    }
 
     /// <summary>The host object (made once and kept across scenes); scene builders call this.</summary>
     public static SceneObject Ensure(World w)
@@ -52,12 +57,7 @@ public sealed class AdHostRules : Script
         Audio.UnPauseAll(World);
     }
 
-    /// <summary>The menu while its free-coins panel is up and the player has left for one of the visit offers.</summary>
-    MainMenu? PendingVisit()
-    {
-        if (World.Scenes.ActiveIndex != MenuSceneIndex) return null;
-        var menu = MainMenu.instance;
-        if (menu is null || !Alive(menu) || !menu.free_coins_panel.ActiveInHierarchy || !menu.VisitPending) return null;
-        return menu;
-    }
+    /// <summary>The menu's offers while the player has left for one of them.</summary>
+    IFreeCoinVisits? PendingVisit()
+        => World.Scenes.ActiveIndex == MenuSceneIndex && menu_visits is { VisitPending: true } visits ? visits : null;
 }

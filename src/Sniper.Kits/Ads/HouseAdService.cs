@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.UI;
+using static Sniper.Kits.Interface.UiParts;
 
 namespace Sniper.Kits.Ads;
 
@@ -265,18 +266,4 @@ public sealed class HouseAdService : Script, IAdService
         o.AddComponent<UiRect>(r => r.Stretch());
         return o;
     }
-
-    static Image Fill(SceneObject o, Vector4 color, float radius, bool takesPointers = false)
-        => o.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = radius; i.RaycastTarget = takesPointers; });
-
-    static Text Label(SceneObject o, string text, int size, Vector4 color, TextAlignment align, bool bold)
-        => o.AddComponent<Text>(t =>
-        {
-            t.Value = text;
-            t.FontSize = size;
-            t.Color = color;
-            t.Alignment = align;
-            t.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-            t.RaycastTarget = false;
-        });
 }

@@ -437,4 +437,40 @@ public static class Props
         }), ArtCache.Color(Palette.ShirtBlack));
         return o;
     }
+
+    /// <summary>A warehouse <paramref name="size"/> (x wide, y to the eaves, z deep) facing local +Z: ribbed metal
+    /// walls on a concrete plinth, a row of roll-up doors behind a loading dock, and a sawtooth roof whose glazed
+    /// faces look back (−Z), so its skyline reads as a shed from any roof.</summary>
+    public static SceneObject Warehouse(World w, SceneObject? parent, Vector3 position, float yaw, Vector3 size, Vector4 cladding)
+    {
+        var o = Root(w, parent, "Warehouse", position, yaw);
+        float W = size.X, H = size.Y, D = size.Z;
+        Static(o, ArtCache.Offset(ArtCache.Box(W, H - 1.2f, D), new Vector3(0f, 1.2f + (H - 1.2f) / 2, 0f)), ArtCache.Textured(cladding, TextureRef.Generated("metal", "2m")));
+        Static(o, ArtCache.Offset(ArtCache.Box(W + 0.1f, 1.2f, D + 0.1f), new Vector3(0f, 0.6f, 0f)), ArtCache.Ground(Palette.Concrete));
+        var sc = new Sculpt(1f);
+        // the sawtooth: ridges across the width, each a steep glazed face and a long slope
+        int teeth = Math.Max(2, (int)MathF.Round(D / 6f));
+        float tooth = D / teeth, rise = 2.4f;
+        for (int i = 0; i < teeth; i++)
+        {
+            float z0 = -D / 2 + i * tooth;
+            var slope = MathF.Atan2(rise, tooth) * MathX.Rad2Deg;
+            float len = MathF.Sqrt(tooth * tooth + rise * rise);
+            sc.Box(Palette.Rgb(0x6C6F72), new Vector3(0f, H + rise / 2, z0 + tooth / 2), new Vector3(W + 0.3f, 0.12f, len), MathX.Euler(-slope, 0f, 0f));
+            sc.Box(Palette.GlassDark, new Vector3(0f, H + rise / 2, z0 + 0.05f), new Vector3(W, rise, 0.1f));
+        }
+        // roll-up doors and the dock in front of them
+        int doors = Math.Max(1, (int)(W / 8f));
+        for (int i = 0; i < doors; i++)
+        {
+            float x = -W / 2 + W * (i + 0.5f) / doors;
+            sc.Box(Palette.Rgb(0x8A8E92), new Vector3(x, 2.7f, D / 2 + 0.05f), new Vector3(4.2f, 3.6f, 0.08f));
+            for (float y = 1.1f; y < 4.4f; y += 0.4f) sc.Box(Palette.MetalDark, new Vector3(x, y, D / 2 + 0.1f), new Vector3(4.2f, 0.05f, 0.04f));
+            sc.Box(Palette.ShirtYellow, new Vector3(x - 2.4f, 1.8f, D / 2 + 0.3f), new Vector3(0.2f, 0.6f, 0.4f));
+        }
+        sc.Box(Palette.Concrete, new Vector3(0f, 0.55f, D / 2 + 1.2f), new Vector3(W, 1.1f, 2.4f));
+        sc.Box(Palette.MetalDark, new Vector3(0f, 1.12f, D / 2 + 2.4f), new Vector3(W, 0.06f, 0.1f));
+        Static(o, sc.Build(FormattableString.Invariant($"warehouse {W:G4}x{H:G3}x{D:G4}")), ArtCache.Color(Vector4.One));
+        return o;
+    }
 }

@@ -50,7 +50,7 @@ public static class Rifles
 
     /// <summary>How large each rifle shows in the hands, as a share of <see cref="HeldPosition"/>'s picture: the long
     /// and heavy rifles are held a little farther off, so every one covers about a sixth of a 16:9 screen.</summary>
-    static readonly float[] heldSize = [0.91f, 0.92f, 0.9f, 0.81f, 0.8f, 0.9f, 0.83f];
+    static readonly float[] heldSize = [0.91f, 0.92f, 0.9f, 0.79f, 0.77f, 0.9f, 0.82f];
 
     /// <summary>Where rifle <paramref name="index"/> sits in the rifle view: <see cref="HeldPosition"/> moved out along
     /// the line of sight through <see cref="ViewAnchor"/>, which shrinks it towards the lower right corner.</summary>
@@ -144,7 +144,6 @@ public static class Rifles
     {
         var tip = ForeEndTip(spec);
         var bipod = Part(w, root, "Bipod", tip + new Vector3(0, -0.004f, -0.05f));
-        var black = ArtCache.Color(Palette.Polymer);
         ArtCache.Draw(bipod, ArtCache.Get("bipod clamp", () =>
         {
             var sc = new Sculpt(1f);

@@ -8,6 +8,7 @@ using Sniper.Engine.Scenes;
 using Sniper.Engine.Sound;
 using Sniper.Engine.UI;
 using Sniper.Game.Content.Art;
+using Sniper.Game.Core;
 using Sniper.Game.Frontend;
 using Sniper.Game.Services;
 using static Sniper.Game.Frontend.FrontUi;
@@ -258,7 +259,7 @@ public static partial class MenuScene
         shop.gunnames = names;
         shop.gun_lines = new List<string>(GunLines);
         shop.guns_coins_prizes = new List<string>();
-        for (int i = 1; i < Rifles.Count; i++) shop.guns_coins_prizes.Add(MainMenu.CoinText(GunCatalogue.Price(i)));
+        for (int i = 1; i < Rifles.Count; i++) shop.guns_coins_prizes.Add(Wallet.CoinText(GunCatalogue.Price(i)));
         var first = p.ShowroomGuns[0];
         shop.Gun1Scopes = TierList(first, GunPart.Scope);
         shop.Gun1Muzzles = TierList(first, GunPart.Muzzle);

@@ -4,6 +4,7 @@ using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
 using Sniper.Engine.Sound;
 using Sniper.Engine.UI;
+using Sniper.Game.Core;
 using Sniper.Game.Frontend;
 using static Sniper.Game.Frontend.FrontUi;
 

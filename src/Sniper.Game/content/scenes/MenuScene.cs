@@ -22,7 +22,7 @@ namespace Sniper.Game.Content.Scenes;
 /// stylised city, the settings, quit, rate-us and gift panels, and the loading screen of a mission.</summary>
 public static partial class MenuScene
 {
-    public const string Name = SniperGame.MenuScene;
+    public const string Name = SceneNames.Menu;
     public const string ControllerName = "Varnel's Script";
     public const string MainCameraName = "Main Camera";
 
@@ -627,7 +627,7 @@ public static partial class MenuScene
             var reward = Rect(w, card, "Reward", TopMiddle, new Vector2(0f, -214f), new Vector2(200f, 44f));
             Coin(w, reward, "Coin", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 36f);
             Label(Rect(w, reward, "Amount", new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(140f, 40f)),
-                "+" + MainMenu.CoinText(offers[i].reward), 30, Gold, TextAlignment.MiddleLeft, true, false);
+                "+" + Wallet.CoinText(offers[i].reward), 30, Gold, TextAlignment.MiddleLeft, true, false);
             var go = Primary(w, card, "Go", i == 0 ? "WATCH" : i == 3 ? "SHARE" : "VISIT", BottomMiddle, new Vector2(0f, 22f), new Vector2(220f, 64f), 28);
             go.OnClick.Add(m, offers[i].method);
             // the visit offers start the away timer as well
@@ -891,7 +891,7 @@ public static partial class MenuScene
         Label(Rect(w, card, "Line", TopMiddle, new Vector2(0f, -86f), new Vector2(560f, 56f)), "Mission 1 is done. Here is a gift to start your arsenal.", 21, Mist, TextAlignment.MiddleCenter, false);
         var amount = Rect(w, card, "Gift", Centre, new Vector2(0f, 16f), new Vector2(360f, 100f));
         Coin(w, amount, "Coin", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 86f);
-        Label(Rect(w, amount, "Amount", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(250f, 96f)), MainMenu.CoinText(MainMenu.GiftCoins), 76, Gold, TextAlignment.MiddleLeft, true, false);
+        Label(Rect(w, amount, "Amount", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(250f, 96f)), Wallet.CoinText(MainMenu.GiftCoins), 76, Gold, TextAlignment.MiddleLeft, true, false);
         var balance = Rect(w, card, "Balance", Centre, new Vector2(0f, -62f), new Vector2(560f, 32f));
         Label(Rect(w, balance, "Caption", new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(200f, 30f)), "YOUR COINS", 19, Muted, TextAlignment.MiddleRight, true, false);
         m.reward_TopBarScore = Label(Rect(w, balance, "Value", new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(200f, 30f)),

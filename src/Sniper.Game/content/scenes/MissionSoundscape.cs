@@ -1,6 +1,6 @@
 using Sniper.Engine.Objects;
 using Sniper.Game.Content.Levels;
-using Sniper.Game.Frontend;
+using Sniper.Game.Core;
 using Sniper.Game.Mission;
 
 namespace Sniper.Game.Content.Scenes;

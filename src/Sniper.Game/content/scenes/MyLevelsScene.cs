@@ -24,7 +24,7 @@ namespace Sniper.Game.Content.Scenes;
 /// is played here; the layout is chosen from saved progress when the scene opens.</summary>
 public static class MyLevelsScene
 {
-    public const string Name = "MyLevels";
+    public const string Name = SceneNames.MyLevels;
 
     // names other parts of the mission look up
     public const string ControllerName = "Varnel Script";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
 using Sniper.Game.Classic;
+using Sniper.Game.Core;
 using Sniper.Game.Frontend;
 using Sniper.Game.Services;
 using static Sniper.Game.Frontend.FrontUi;
@@ -12,7 +13,7 @@ namespace Sniper.Game.Content.Scenes;
 /// the splash has chosen. It also brings in the host of the advertising service, kept from here on.</summary>
 public static class SplashScene
 {
-    public const string Name = SniperGame.SplashScene;
+    public const string Name = SceneNames.Splash;
 
     public static void Build(World w)
     {

@@ -18,7 +18,8 @@ public static class Level29Layout
     {
         b.Ground(Palette.Rgb(0x5E5C58));
         b.Time(TimeOfDay.Night);
-        b.Building(new Vector3(0f, 0f, 34f), new Vector3(50f, 12f, 20f), BuildingStyle.BrickBlock, RoofFeatures.AcUnits | RoofFeatures.Parapet, 180f, 41);
+        // the warehouse along the back of the yard, its dock and doors facing the yard
+        b.Prop(Props.Warehouse(b.World, b.Stage, new Vector3(0f, 0f, 34f), 180f, new Vector3(50f, 12f, 20f), Palette.Rgb(0x5E7A8A)), new Vector3(50f, 12f, 20f), new Vector3(0f, 6f, 0f));
         b.Building(new Vector3(40f, 0f, 8f), new Vector3(30f, 12f, 20f), BuildingStyle.ShopFront, RoofFeatures.Parapet, -90f, 42);
         var paint = new[] { Palette.Rgb(0x8C2E22), Palette.Rgb(0x2A4E7A), Palette.Rgb(0x556B2F) };
         // the cover the boss makes for, and the stacks round the yard

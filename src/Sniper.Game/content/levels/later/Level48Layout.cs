@@ -20,7 +20,7 @@ public static class Level48Layout
         b.SolidBox("Platform Edge", new Vector3(-9.1f, 1f, 0f), new Vector3(0.3f, 0.02f, 70f), Palette.LaneYellow);
         // the train stands on its rails; a second track runs beside it to the island platform with its canopy
         MissionProps.Train(b.World, b.Stage, new Vector3(-17f, 0.25f, -30f), 3, 0f).Solid(new Vector3(3f, 4f, 61f), new Vector3(0f, 2f, 20.5f));
-        foreach (var x in new[] { -17f, -21.5f }) StationProps.Track(b.World, b.Stage, new Vector3(x, 0f, 0f), 0f, 110f);
+        foreach (var x in new[] { -17f, -21.5f }) StationProps.Track(b.World, b.Stage, new Vector3(x, 0f, 0f), 0f, 84f);
         StationProps.PlatformEdge(b.World, b.Stage, new Vector3(-15f, 1f, 0f), 0f, 70f);
         b.SolidBox("Island Platform", new Vector3(-26.6f, 0f, 0f), new Vector3(5.2f, 1f, 64f), Palette.Rgb(0xA8A498));
         StationProps.PlatformEdge(b.World, b.Stage, new Vector3(-24f, 1f, 0f), 180f, 64f);
@@ -75,9 +75,8 @@ public static class Level48Layout
         b.PlayHolder("Gunfight").AddComponent<Level5Work>(w => { w.Flag = true; w.FailFlag = true; });
         b.CameraStart(new Vector3(-4f, 10f, -18f));
         b.Hills(Vector3.Zero, 250f, 48);
-        // a row of blocks beyond the island platform, then the city round the station
+        // a row of blocks beyond the island platform
         for (int i = 0; i < 4; i++)
             b.Block(new Vector3(-44f, 0f, -33f + i * 22f), new Vector3(20f, 16f + (i % 2) * 6f, 14f), i == 2 ? BuildingStyle.BrickBlock : BuildingStyle.Apartment, 90f, 480 + i);
-        b.Skyline(new Vector3(-4f, 0f, 0f), 75f, 170f, 12, 48, 35f, new Vector3(-4f, 0f, -52f));
     });
 }

@@ -35,6 +35,15 @@ public static class Level49Layout
             ("Soldier 4", new(5f, 0f, -10.2f), 170f),
             ("Soldier 5", new(-14f, 0f, 12f), 120f),
         };
+        // the occupiers' helicopter circles over the square, far above every line from the bank's roof to the ground
+        var circle = new Vector3[8];
+        for (int i = 0; i < circle.Length; i++)
+        {
+            float a = MathF.PI * 2f * i / circle.Length;
+            circle[i] = new Vector3(MathF.Sin(a) * 60f, 48f + (i % 2) * 5f, 8f + MathF.Cos(a) * 60f);
+        }
+        b.FlyingHeli("Army Helicopter", circle, delay: 0f, land: false, paint: Palette.Rgb(0x4A5233), speed: 20f);
+
         // the perch first: the gunmen raise their guns towards it
         b.VantageAt(new Vector3(0f, 0f, -48f), 20f, new Vector3(0f, 1f, 0f), 24f, 16f);
         var cast = new List<SceneObject>();

@@ -1,15 +1,8 @@
 using Sniper.Engine.Objects;
 using Sniper.Engine.Services;
 using Sniper.Engine.UI;
-using Sniper.Game.Core;
 
-namespace Sniper.Game.Frontend;
-
-/// <summary>One stat of a rifle as a bar shows it: the fill amount (0 to 1) and the value text.</summary>
-public readonly record struct GunStat(float Fill, string Text);
-
-/// <summary>The four rifle parts the upgrade screen sells, in the order of their buttons.</summary>
-public enum GunPart { Scope, Muzzle, Magazine, Ammo }
+namespace Sniper.Game.Core;
 
 /// <summary>What the shop and the upgrade screen show and charge: the rifles' prices and ownership, the stats of
 /// each rifle, and the four parts with their tier keys, prices and the showroom's close-up of each.</summary>

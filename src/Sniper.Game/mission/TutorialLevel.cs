@@ -5,11 +5,10 @@ using Sniper.Engine.Runtime;
 using Sniper.Engine.Timing;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;
-using Sniper.Game.Mission;
 using Sniper.Kits.Analytics;
 using Sniper.Kits.TouchControls;
 
-namespace Sniper.Game.Frontend;
+namespace Sniper.Game.Mission;
 
 /// <summary>The first mission's three lessons for a new player: zoom with the slider, turn the view onto the marked
 /// man, fire. Each lesson shows a pointer, an outline round the control to use and a typed instruction, and reports

@@ -1,7 +1,7 @@
 using Sniper.Engine.Objects;
 using Sniper.Engine.UI;
 
-namespace Sniper.Game.Frontend;
+namespace Sniper.Game.Services;
 
 /// <summary>Pictures of the front end are drawn from shapes: an image (its sprite and colour) and captions on
 /// named children. Giving an element another picture copies those.</summary>

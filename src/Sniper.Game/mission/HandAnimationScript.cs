@@ -3,9 +3,8 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
 using Sniper.Game.Core;
-using Sniper.Game.Mission;
 
-namespace Sniper.Game.Frontend;
+namespace Sniper.Game.Mission;
 
 /// <summary>The first mission's intro: the picture of the man to find and a hand showing the tap, then the game
 /// stands still until the player taps anywhere; two seconds later the intro gives way to the rifle view and the
