@@ -43,6 +43,11 @@ public sealed class EngineDrawSource : IDrawSource
 
     readonly bool bakeLater;
     Task<List<DrawItem>>? baking;
+    DrawItem[]? toBake;
+    int bakeAfter;
+    /// <summary>Frames after a merge before its bake starts: the scene's first frames (the menu's first picture, the
+    /// briefing's fade) are not kept waiting for the processor.</summary>
+    const int BakeDelayFrames = 20;
 
     /// <param name="release">Frees the GPU copy of a merged mesh that a new scene no longer draws.</param>
     /// <param name="bakeOcclusionLater">Draws the merged geometry at once and swaps in its occlusion-baked copy when a
@@ -88,6 +93,7 @@ public sealed class EngineDrawSource : IDrawSource
         Bind(world);
         if (staticStale) MergeStatic(world);
         else if (baking is { IsCompleted: true } done) SwapInBaked(world, done);
+        else if (toBake is not null && --bakeAfter <= 0) StartBake();
         list.Look = LookOf(world);
 
         Camera.CollectByDepth(world, cameras);
@@ -386,6 +392,15 @@ public sealed class EngineDrawSource : IDrawSource
         staticItems.Clear();
     }
 
+    // its own method: the lambda's captured items would otherwise be allocated on every frame's call
+    void StartBake()
+    {
+        var items = toBake!;
+        toBake = null;
+        // two threads leave the rest of the machine to the frames drawn meanwhile
+        baking = Task.Run(() => StaticBatcher.Merge(items, "static", bake: true, bakeThreads: 2));
+    }
+
     void SwapInBaked(World world, Task<List<DrawItem>> done)
     {
         baking = null;
@@ -408,6 +423,7 @@ public sealed class EngineDrawSource : IDrawSource
         staticStale = false;
         // a bake of the scene before is not wanted any more
         baking = null;
+        toBake = null;
         ForgetUnused();
         ReleaseMerged();
         merged.Clear();
@@ -431,11 +447,21 @@ public sealed class EngineDrawSource : IDrawSource
         if (bakeLater)
         {
             staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static", bake: false));
-            // two threads leave the rest of the machine to the frames drawn meanwhile
-            var items = gather.Items.ToArray();
-            baking = Task.Run(() => StaticBatcher.Merge(items, "static", bake: true, bakeThreads: 2));
+            toBake = gather.Items.ToArray();
+            bakeAfter = BakeDelayFrames;
         }
-        else staticItems.AddRange(StaticBatcher.Merge(gather.Items, "static"));
+        else
+        {
+            List<DrawItem> pieces;
+            try { pieces = StaticBatcher.Merge(gather.Items, "static", bakeThreads: 4); }
+            catch (Exception e) when (e is OutOfMemoryException || e is AggregateException a && a.InnerExceptions.All(x => x is OutOfMemoryException))
+            {
+                // the level is drawn as merged, without its occlusion: a look, not a reason to go without the level
+                world.Log.Warning("the ambient occlusion bake ran out of memory; the level is drawn without it");
+                pieces = StaticBatcher.Merge(gather.Items, "static", bake: false);
+            }
+            staticItems.AddRange(pieces);
+        }
         gather.Clear();
         // the merged pieces hold that geometry now: a mesh that only static renderers use is not kept a second time
         // (one that a moving renderer draws later is made again from the engine's mesh, once)
@@ -453,6 +479,8 @@ public sealed class EngineDrawSource : IDrawSource
     /// whose meshes the shared renderer would otherwise keep for good.</summary>
     public void ReleaseAll()
     {
+        baking = null;
+        toBake = null;
         if (release is null) return;
         foreach (var shape in drawMeshOfKey.Values) release(shape);
         foreach (var shape in drawMeshOfEngine.Values) release(shape);

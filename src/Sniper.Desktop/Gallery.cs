@@ -34,18 +34,27 @@ internal static class Gallery
     sealed record Shot(string Name, int Scene, int Frames, Action<ISavedStore> Prepare, Action<World>? Act = null, int ActAt = 0, bool Map = false,
         Action<World>? Then = null, int ThenAt = 0, int Warm = 0, Func<GalleryScope>? Scope = null);
 
-    /// <summary>Views through the scope, after the play view of their mission is up: a target at 4x, the stuff of a
+    /// <summary>Views through the scope, after the play view of their mission is up: a target at about 4x, the stuff of a
     /// street close in, lamps and neon at night, a figure in the sea fog.</summary>
     static IEnumerable<Shot> ScopeShots()
     {
-        yield return Scoped("scope-mission-04-people-4x", 4, new() { Magnification = 4f });
+        yield return Scoped("scope-mission-04-people", 4, new() { Magnification = 4f });
         yield return Scoped("scope-mission-13-materials", 13, new() { Magnification = 6f, Beside = new Vector3(2.5f, -1.2f, 0f) });
         yield return Scoped("scope-mission-22-night", 22, new() { Magnification = 3f, Beside = new Vector3(0f, -1f, 0f) });
         yield return Scoped("scope-mission-26-fog", 26, new() { Magnification = 4f });
     }
 
     static Shot Scoped(string name, int mission, GalleryScope scope)
-        => new(name, 2, PlayFrames + 60, s => Mission(s, mission), _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt, Scope: () => scope);
+        => new(name, 2, PlayFrames + 60, s => { Mission(s, mission); FullZoom(s); }, _ => mission_briefing_script.instance?.briefing_panel_off(), PlayAt,
+            Scope: () => scope);
+
+    /// <summary>A player far enough on that the scope reaches past 4x: every lesson had, the third rifle in hand.</summary>
+    static void FullZoom(ISavedStore s)
+    {
+        s.SetInt(SaveKeys.TutorialLvl2, 1);
+        s.SetInt(SaveKeys.TutorialLvl3, 1);
+        s.SetInt(SaveKeys.Gun, 2);
+    }
 
     static IEnumerable<Shot> Shots()
     {

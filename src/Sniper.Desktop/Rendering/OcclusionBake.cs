@@ -24,12 +24,12 @@ public static class OcclusionBake
     public const float Darkest = 0.5f;
     /// <summary>The grid spans at most this far round the origin on the ground and this high; the place the mission
     /// plays in lies within it, the distant city beyond it is left open.</summary>
-    public const float HalfSpan = 120f, Height = 56f;
+    public const float HalfSpan = 110f, Height = 52f;
 
     const float SplitError = 0.12f;
     /// <summary>Most vertices splitting adds to one part.</summary>
-    const int MaxAddedPerPart = 40000;
-    /// <summary>The grid's cells at the spans above: about 6 MB of bits while a bake runs.</summary>
+    const int MaxAddedPerPart = 8000;
+    /// <summary>The grid's cells at the spans above: about 5 MB of bits while a bake runs.</summary>
     const long MaxCells = (long)(2 * HalfSpan / Cell + 4) * (long)(Height / Cell + 4) * (long)(2 * HalfSpan / Cell + 4);
     /// <summary>Faces narrower than this (their middle edge) are never split.</summary>
     const float BigFace = 2.5f;
@@ -61,8 +61,8 @@ public static class OcclusionBake
     {
         var splits = new Dictionary<(Vector3, Vector3), bool>();
         int before = part.Positions.Count;
-        // splitting stops once a part has grown this much: the bake's time and the frame's vertices stay bounded
-        int most = before + Math.Min(before * 2 + 1000, MaxAddedPerPart);
+        // splitting stops once a part has grown by half: the bake's time, the frame's vertices and the memory stay bounded
+        int most = before + Math.Min(before / 2 + 500, MaxAddedPerPart);
         var ao = new List<float>(before);
         for (int i = 0; i < before; i++) ao.Add(grid.Openness(part.Positions[i], part.Normals[i]));
         // midpoint vertices of this part, so the faces of one surface share them

@@ -62,6 +62,9 @@ public static class StaticBatcher
                     var mesh = new DrawMesh($"{name}:{key.Texture}:{key.CellX},{key.CellZ}:{part++}", b.Positions.ToArray(), b.Indices.ToArray(),
                         b.Normals.ToArray(), b.Uvs.ToArray(), b.Colors.ToArray(), key.DoubleSided);
                     merged.Add(new DrawItem(Matrix4x4.Identity, mesh, Vector4.One) { Texture = key.Texture, Emission = key.Emission, Layer = key.Layer, Static = true });
+                    // the mesh holds its own copy: let the working lists go before the next piece is copied
+                    b.Positions.Clear(); b.Positions.TrimExcess(); b.Normals.Clear(); b.Normals.TrimExcess();
+                    b.Uvs.Clear(); b.Uvs.TrimExcess(); b.Colors.Clear(); b.Colors.TrimExcess(); b.Indices.Clear(); b.Indices.TrimExcess();
                 }
         }
         merged.AddRange(result);
