@@ -28,7 +28,7 @@ public static class OcclusionBake
 
     const float SplitError = 0.12f;
     /// <summary>Most vertices splitting adds to one part.</summary>
-    const int MaxAddedPerPart = 8000;
+    const int MaxAddedPerPart = 2000;
     /// <summary>The grid's cells at the spans above: about 5 MB of bits while a bake runs.</summary>
     const long MaxCells = (long)(2 * HalfSpan / Cell + 4) * (long)(Height / Cell + 4) * (long)(2 * HalfSpan / Cell + 4);
     /// <summary>Faces narrower than this (their middle edge) are never split.</summary>
@@ -61,8 +61,9 @@ public static class OcclusionBake
     {
         var splits = new Dictionary<(Vector3, Vector3), bool>();
         int before = part.Positions.Count;
-        // splitting stops once a part has grown by half: the bake's time, the frame's vertices and the memory stay bounded
-        int most = before + Math.Min(before / 2 + 500, MaxAddedPerPart);
+        // splitting stops once a part has grown by an eighth: on the software renderer every added triangle costs frame
+        // time (growing by half cost the busiest mission 8 ms at p99), so the budget goes where the occlusion changes
+        int most = before + Math.Min(before / 8 + 100, MaxAddedPerPart);
         var ao = new List<float>(before);
         for (int i = 0; i < before; i++) ao.Add(grid.Openness(part.Positions[i], part.Normals[i]));
         // midpoint vertices of this part, so the faces of one surface share them
