@@ -9,20 +9,15 @@ public class LayeringTests
 {
     static readonly string[] Order = ["core", "services", "mission", "characters", "classic", "frontend", "content", "entry"];
 
-    /// <summary>Reaches that are still to be cut, one "from -> to" each; the list only ever shrinks.</summary>
-    static readonly HashSet<string> NotYetCut = [];
-
     [Fact]
     public void No_folder_reaches_a_layer_above_it()
     {
         var found = Reaches();
         var wrong = found
-            .Where(r => Array.IndexOf(Order, r.From) < Array.IndexOf(Order, r.To) && !NotYetCut.Contains($"{r.From} -> {r.To}"))
+            .Where(r => Array.IndexOf(Order, r.From) < Array.IndexOf(Order, r.To))
             .Select(r => $"{r.File}: {r.From} reaches {r.To} ({r.Through})")
             .ToList();
         Assert.True(wrong.Count == 0, "Folders reaching a layer above them:\n" + string.Join("\n", wrong));
-        var cut = NotYetCut.Where(e => !found.Any(r => $"{r.From} -> {r.To}" == e)).ToList();
-        Assert.True(cut.Count == 0, "Already cut, take these off the list: " + string.Join(", ", cut));
     }
 
     [Theory]
@@ -50,6 +45,16 @@ public class LayeringTests
             if (ns != expected) wrong.Add($"{Path.GetRelativePath(src, file)}: {ns}, expected {expected}");
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void No_source_file_is_longer_than_500_lines()
+    {
+        var src = Path.Combine(RepoRoot(), "src");
+        var longer = Directory.GetDirectories(src).SelectMany(SourceFiles)
+            .Select(f => (file: Path.GetRelativePath(src, f), lines: File.ReadLines(f).Count()))
+            .Where(f => f.lines > 500).Select(f => $"{f.file}: {f.lines} lines").ToList();
+        Assert.True(longer.Count == 0, "Split these by concern:\n" + string.Join("\n", longer));
     }
 
     record Reach(string File, string From, string To, string Through);

@@ -5,9 +5,6 @@ using Raylib_cs;
 
 namespace Sniper.Desktop.Rendering;
 
-/// <summary>How the sun's shadows are drawn: none, or a shadow map of 1024 or 2048 texels each way.</summary>
-public enum ShadowQuality { Off, Low, High }
-
 /// <summary>The sun's shadows: each frame the opaque items are drawn from the sun into a depth map fitted to what the
 /// main camera sees up to a distance that grows with the zoom (so the scope gets sharper shadows), and the lit shader
 /// compares against it with filtered taps.</summary>

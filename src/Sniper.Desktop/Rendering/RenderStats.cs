@@ -1,0 +1,13 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Sniper.Engine.Rendering;
+using Frustum = Sniper.Engine.Rendering.Frustum;
+
+namespace Sniper.Desktop.Rendering;
+
+/// <summary>Counts of the last <see cref="SceneRenderer.Draw"/>, for the frame-time readout and benchmarks.</summary>
+public struct RenderStats
+{
+    public int Cameras, Items, Visible, DrawCalls, Instanced;
+}
