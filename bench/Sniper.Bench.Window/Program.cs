@@ -3,8 +3,8 @@ using Sniper.Desktop;
 using Sniper.Desktop.Rendering;
 using Sniper.Engine.Services;
 using Sniper.Game;
-using Sniper.Game.Core;
 using Sniper.Game.Content.Scenes;
+using Sniper.Game.Core;
 
 namespace Sniper.Bench.Window;
 
@@ -77,7 +77,8 @@ public static class Program
             var s = new MemorySavedStore();
             KillcamDirector.Prepare(s, index);
             return s;
-        } : null;
+        }
+        : null;
         var options = new DesktopOptions { DataDirectory = dataDir, Scene = mission is null ? scene : MyLevelsScene.Name };
         return new DesktopApp(options, store)
         {

@@ -5,8 +5,8 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
 using Sniper.Game;
-using Sniper.TestKit;
 using Sniper.Game.Core;
+using Sniper.TestKit;
 
 namespace Sniper.Bench;
 

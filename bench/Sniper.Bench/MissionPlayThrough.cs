@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Sniper.TestKit;
 using Sniper.Game.Core;
+using Sniper.TestKit;
 
 namespace Sniper.Bench;
 

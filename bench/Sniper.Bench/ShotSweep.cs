@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Sniper.TestKit;
 using Sniper.Game.Core;
+using Sniper.TestKit;
 
 namespace Sniper.Bench;
 

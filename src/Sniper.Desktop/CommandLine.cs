@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Sniper.Game.Core;
 using Sniper.Desktop.Rendering;
+using Sniper.Game.Core;
 
 namespace Sniper.Desktop;
 

@@ -1,12 +1,7 @@
-using System.Globalization;
 using System.Numerics;
-using Sniper.Desktop.Interface;
 using Sniper.Desktop.Rendering;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
-using Sniper.Engine.UI;
-using Sniper.Kits.Indicators;
-using EngineMesh = Sniper.Engine.Rendering.Mesh;
 
 namespace Sniper.Desktop;
 

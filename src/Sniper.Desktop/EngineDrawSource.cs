@@ -5,7 +5,6 @@ using Sniper.Desktop.Rendering;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
-using Sniper.Kits.Indicators;
 using EngineMesh = Sniper.Engine.Rendering.Mesh;
 
 namespace Sniper.Desktop;

@@ -53,7 +53,7 @@ internal sealed class GalleryScope
     }
 
     /// <summary>The head zone of the first living target: a box collider tagged "floor", else "Criminal".</summary>
-    static Collider? TargetHead(World w)
+    static BoxCollider? TargetHead(World w)
     {
         foreach (var tag in new[] { "floor", "Criminal" })
             foreach (var o in w.FindAllWithTag(tag))

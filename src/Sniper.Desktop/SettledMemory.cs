@@ -33,7 +33,7 @@ internal sealed partial class SettledMemory
         if (!nativeTrim) return;
         try
         {
-            MallOpt(MallocTrimThreshold, TrimThreshold);
+            _ = MallOpt(MallocTrimThreshold, TrimThreshold);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -71,7 +71,7 @@ internal sealed partial class SettledMemory
         if (!nativeTrim) return;
         try
         {
-            MallocTrim(0);
+            _ = MallocTrim(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

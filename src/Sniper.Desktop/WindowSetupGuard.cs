@@ -65,7 +65,7 @@ internal static unsafe class WindowSetupGuard
             for (int i = 0; i < Signals.Length; i++)
                 if (sigaction(Signals[i], &action, previous + Signals[i]) != 0)
                 {
-                    for (int j = 0; j < i; j++) sigaction(Signals[j], previous + Signals[j], null);
+                    for (int j = 0; j < i; j++) _ = sigaction(Signals[j], previous + Signals[j], null);
                     return false;
                 }
             armed = true;
@@ -81,7 +81,7 @@ internal static unsafe class WindowSetupGuard
     {
         if (!armed) return;
         armed = false;
-        foreach (var s in Signals) sigaction(s, previous + s, null);
+        foreach (var s in Signals) _ = sigaction(s, previous + s, null);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -93,6 +93,6 @@ internal static unsafe class WindowSetupGuard
             _exit(exitCode);
         }
         // not ours: the runtime's handler takes the fault when the instruction runs again
-        sigaction(signal, previous + signal, null);
+        _ = sigaction(signal, previous + signal, null);
     }
 }

@@ -143,7 +143,7 @@ public sealed class KillcamDirector
     }
 
     /// <summary>The head zone of the first living target: a box collider tagged "floor", else "Criminal".</summary>
-    static Collider? TargetHead(World w)
+    static BoxCollider? TargetHead(World w)
     {
         foreach (var tag in new[] { "floor", "Criminal" })
             foreach (var o in w.FindAllWithTag(tag))

@@ -48,7 +48,7 @@ public class ReleaseTests
 
     static void CopySources(string root, string to)
     {
-        foreach (var file in new[] { "Directory.Build.props", "Directory.Packages.props" })
+        foreach (var file in new[] { "Directory.Build.props", "Directory.Build.targets", "Directory.Packages.props", ".editorconfig" })
             File.Copy(Path.Combine(root, file), Path.Combine(Directory.CreateDirectory(to).FullName, file));
         foreach (var dir in new[] { "src", "packaging", "scripts" }) CopyTree(Path.Combine(root, dir), Path.Combine(to, dir));
     }

@@ -1,10 +1,10 @@
-using static Sniper.TestKit.VectorAssert;
 using System.Numerics;
 using Sniper.Engine.Input;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
 using Sniper.Engine.Rendering;
+using static Sniper.TestKit.VectorAssert;
 
 namespace Sniper.Engine.Tests;
 

@@ -1,8 +1,8 @@
-using static Sniper.TestKit.VectorAssert;
 using System.Numerics;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Navigation;
 using Sniper.Engine.Runtime;
+using static Sniper.TestKit.VectorAssert;
 
 namespace Sniper.Engine.Tests;
 

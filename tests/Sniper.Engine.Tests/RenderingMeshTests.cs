@@ -1,8 +1,8 @@
-using static Sniper.TestKit.VectorAssert;
 using System.Numerics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Scenes;
+using static Sniper.TestKit.VectorAssert;
 
 namespace Sniper.Engine.Tests;
 

@@ -1,10 +1,10 @@
-using static Sniper.TestKit.VectorAssert;
 using System.Numerics;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.Scenes;
 using Sniper.Engine.Services;
+using static Sniper.TestKit.VectorAssert;
 
 namespace Sniper.Engine.Tests;
 

@@ -281,7 +281,13 @@ public class ArtKitTests
     // ---------------------------------------------------------------- rifles
 
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     public void Every_rifle_has_four_tiers_of_each_part_on_the_rifle_layer(int index)
     {
         SceneObject? rifle = null;

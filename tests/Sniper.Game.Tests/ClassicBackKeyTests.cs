@@ -53,7 +53,13 @@ public class ClassicBackKeyTests
     }
 
     [Theory]
-    [InlineData(0)] [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     public void Esc_walks_the_classic_menu_back_panel_by_panel_and_the_campaign_rifle_stays(int gun)
     {
         using var host = FromMainMenu(gun);
@@ -87,7 +93,9 @@ public class ClassicBackKeyTests
     }
 
     [Theory]
-    [InlineData(0)] [InlineData(3)] [InlineData(6)]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
     public void Esc_walks_the_classic_loadout_back_to_its_question_and_the_arena_back_to_the_main_menu(int gun)
     {
         using var host = FromMainMenu(gun);

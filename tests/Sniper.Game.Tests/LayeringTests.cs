@@ -37,13 +37,13 @@ public class LayeringTests
         var src = Path.Combine(RepoRoot(), "src");
         var wrong = new List<string>();
         foreach (var project in Directory.GetDirectories(src))
-        foreach (var file in SourceFiles(project))
-        {
-            var rel = Path.GetRelativePath(project, Path.GetDirectoryName(file)!);
-            var expected = Path.GetFileName(project) + (rel == "." ? "" : "." + string.Join(".", rel.Split(Path.DirectorySeparatorChar).Select(s => char.ToUpperInvariant(s[0]) + s[1..])));
-            var ns = Regex.Match(File.ReadAllText(file), @"^namespace\s+([\w.]+)", RegexOptions.Multiline).Groups[1].Value;
-            if (ns != expected) wrong.Add($"{Path.GetRelativePath(src, file)}: {ns}, expected {expected}");
-        }
+            foreach (var file in SourceFiles(project))
+            {
+                var rel = Path.GetRelativePath(project, Path.GetDirectoryName(file)!);
+                var expected = Path.GetFileName(project) + (rel == "." ? "" : "." + string.Join(".", rel.Split(Path.DirectorySeparatorChar).Select(s => char.ToUpperInvariant(s[0]) + s[1..])));
+                var ns = Regex.Match(File.ReadAllText(file), @"^namespace\s+([\w.]+)", RegexOptions.Multiline).Groups[1].Value;
+                if (ns != expected) wrong.Add($"{Path.GetRelativePath(src, file)}: {ns}, expected {expected}");
+            }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 

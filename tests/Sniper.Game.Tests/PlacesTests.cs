@@ -3,8 +3,8 @@ using Sniper.Engine.Objects;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Game.Content.Art;
-using Sniper.Game.Core;
 using Sniper.Game.Content.Levels;
+using Sniper.Game.Core;
 
 namespace Sniper.Game.Tests;
 

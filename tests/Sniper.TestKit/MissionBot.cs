@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Sniper.Game;
 using Sniper.Engine.Hosting;
 using Sniper.Engine.Input;
 using Sniper.Engine.Mathematics;
@@ -9,6 +8,7 @@ using Sniper.Engine.Physics;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
+using Sniper.Game;
 using Sniper.Game.Characters;
 using Sniper.Game.Characters.Levels;
 using Sniper.Game.Content.Scenes;

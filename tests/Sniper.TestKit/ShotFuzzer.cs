@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Sniper.Game;
 using Sniper.Engine.Animation;
 using Sniper.Engine.Hosting;
 using Sniper.Engine.Input;
@@ -11,6 +10,7 @@ using Sniper.Engine.Physics;
 using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
 using Sniper.Engine.UI;
+using Sniper.Game;
 using Sniper.Game.Characters;
 using Sniper.Game.Content.Scenes;
 using Sniper.Game.Core;

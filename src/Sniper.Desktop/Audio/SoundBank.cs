@@ -147,7 +147,7 @@ public sealed unsafe class SoundBank : ISoundOutput
         Evict(e);
         e.Making = true;
         var r = e.Demand!;
-        Task.Run(() => done.Enqueue((r, SoundSynth.Make(r))));
+        _ = Task.Run(() => done.Enqueue((r, SoundSynth.Make(r))));
     }
 
     void Arrived(Entry e, float[] samples)

@@ -1,5 +1,3 @@
-using Sniper.Game.Mission;
-
 namespace Sniper.Desktop.Audio;
 
 public static partial class SoundSynth

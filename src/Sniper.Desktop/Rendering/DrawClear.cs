@@ -1,6 +1,3 @@
-using System.Numerics;
-using Sniper.Engine.Rendering;
-
 namespace Sniper.Desktop.Rendering;
 
 public enum DrawClear : byte

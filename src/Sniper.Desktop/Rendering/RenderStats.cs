@@ -1,9 +1,3 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
-using Raylib_cs;
-using Sniper.Engine.Rendering;
-using Frustum = Sniper.Engine.Rendering.Frustum;
-
 namespace Sniper.Desktop.Rendering;
 
 /// <summary>Counts of the last <see cref="SceneRenderer.Draw"/>, for the frame-time readout and benchmarks.</summary>

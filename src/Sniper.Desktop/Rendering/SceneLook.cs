@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sniper.Engine.Rendering;
 
 namespace Sniper.Desktop.Rendering;
 

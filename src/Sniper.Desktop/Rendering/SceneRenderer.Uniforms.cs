@@ -1,8 +1,5 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
-using Sniper.Engine.Rendering;
-using Frustum = Sniper.Engine.Rendering.Frustum;
 
 namespace Sniper.Desktop.Rendering;
 

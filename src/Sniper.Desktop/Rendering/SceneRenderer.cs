@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
-using Sniper.Engine.Rendering;
 using Frustum = Sniper.Engine.Rendering.Frustum;
 
 namespace Sniper.Desktop.Rendering;
@@ -275,9 +273,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (sortKeys.Length < n) { sortKeys = new long[n * 2]; sortItems = new int[n * 2]; }
         int opaque = 0, blended = 0;
         // an overlay camera (the rifle view) clears and draws only the screen rectangle its items cover
-        bool overlay = cam.Clear == DrawClear.DepthOnly && (Saving & Savings.OverlayRegion) != 0;
-        bool skyLast = (Saving & Savings.SkyLast) != 0;
-        bool lightsWhereTheyReach = (Saving & Savings.PointLightsWhereTheyReach) != 0;
+        bool overlay = cam.Clear == DrawClear.DepthOnly && (Saving & Savings.OverlayRegion) != Savings.None;
+        bool skyLast = (Saving & Savings.SkyLast) != Savings.None;
+        bool lightsWhereTheyReach = (Saving & Savings.PointLightsWhereTheyReach) != Savings.None;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         float f = 1f / MathF.Tan(Math.Clamp(cam.FieldOfView, 0.01f, 179f) * MathF.PI / 360f);
         for (int i = 0; i < n; i++)

@@ -1,8 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using Raylib_cs;
-
 namespace Sniper.Desktop.Rendering;
 
 /// <summary>How the sun's shadows are drawn: none, or a shadow map of 1024 or 2048 texels each way.</summary>

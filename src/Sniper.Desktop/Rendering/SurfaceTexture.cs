@@ -1,6 +1,3 @@
-using System.Numerics;
-using Sniper.Engine.Rendering;
-
 namespace Sniper.Desktop.Rendering;
 
 /// <summary>Generated surface patterns. Texel rgb is the albedo; texel alpha says how much the item colour tints it

@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
     /// <summary>2-D areas are few: every pair is tried. Only entries are reported.</summary>
     void Find2DContacts()
     {
-        var list = world.ComponentsOf(typeof(Collider2D));
+        var list = world.ComponentsOf<Collider2D>();
         if (list.Count == 0 && prev2DCount == 0) return;
         Grow(ref table2D, list.Count);
         int before = table2DCount;

@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
 
     void IntegrateBodies(float dt)
     {
-        var bodies = world.ComponentsOf(typeof(Body));
+        var bodies = world.ComponentsOf<Body>();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = (Body)bodies[i];
@@ -242,7 +242,7 @@ public sealed partial class PhysicsWorld
 
     void DriveWheels(float dt)
     {
-        var wheels = world.ComponentsOf(typeof(Wheel));
+        var wheels = world.ComponentsOf<Wheel>();
         if (wheels.Count == 0) return;
         cars.Clear();
         for (int i = 0; i < wheels.Count; i++)
@@ -369,7 +369,7 @@ public sealed partial class PhysicsWorld
         var regionMin = start.Min - reach;
         var regionMax = start.Max + reach;
         moverObstacles.Clear();
-        var list = world.ComponentsOf(typeof(Collider));
+        var list = world.ComponentsOf<Collider>();
         for (int i = 0; i < list.Count; i++)
         {
             var c = (Collider)list[i];

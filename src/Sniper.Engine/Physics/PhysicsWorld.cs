@@ -84,7 +84,7 @@ public sealed partial class PhysicsWorld
 
     void BuildTable()
     {
-        var list = world.ComponentsOf(typeof(Collider));
+        var list = world.ComponentsOf<Collider>();
         Grow(ref table, list.Count);
         int before = tableCount;
         tableCount = 0;

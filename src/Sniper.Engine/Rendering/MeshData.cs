@@ -26,10 +26,10 @@ public sealed class MeshData
         ArgumentNullException.ThrowIfNull(uvs);
         ArgumentNullException.ThrowIfNull(indices);
         if (normals.Length != positions.Length || uvs.Length != positions.Length || (colors is not null && colors.Length != positions.Length))
-            throw new ArgumentException($"mesh '{name}': {positions.Length} positions but {normals.Length} normals, {uvs.Length} uvs, {colors?.Length ?? positions.Length} colours");
-        if (indices.Length % 3 != 0) throw new ArgumentException($"mesh '{name}': {indices.Length} indices is not a whole number of triangles");
+            throw new ArgumentException($"mesh '{name}': {positions.Length} positions but {normals.Length} normals, {uvs.Length} uvs, {colors?.Length ?? positions.Length} colours", nameof(positions));
+        if (indices.Length % 3 != 0) throw new ArgumentException($"mesh '{name}': {indices.Length} indices is not a whole number of triangles", nameof(indices));
         foreach (var i in indices)
-            if ((uint)i >= (uint)positions.Length) throw new ArgumentException($"mesh '{name}': index {i} outside {positions.Length} vertices");
+            if ((uint)i >= (uint)positions.Length) throw new ArgumentException($"mesh '{name}': index {i} outside {positions.Length} vertices", nameof(indices));
 
         Name = name;
         this.positions = positions; this.normals = normals; this.uvs = uvs; this.indices = indices; this.colors = colors;
@@ -65,7 +65,7 @@ public sealed class MeshData
         bool anyColor = false;
         foreach (var p in parts)
         {
-            ArgumentNullException.ThrowIfNull(p.Data);
+            if (p.Data is null) throw new ArgumentException("a part without mesh data", nameof(parts));
             vc += p.Data.VertexCount; ic += p.Data.indices.Length;
             anyColor |= p.Color is not null || p.Data.HasColors;
         }
@@ -104,13 +104,13 @@ public sealed class MeshData
     /// (raylib indexes with 16 bits); parts are never split across chunks. Chunks are named "name/0", "name/1", ...</summary>
     public static List<MeshData> MergeChunks(string name, ReadOnlySpan<MeshPart> parts, int maxVertices = 65535)
     {
-        if (maxVertices < 3) throw new ArgumentOutOfRangeException(nameof(maxVertices));
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxVertices, 3);
         var result = new List<MeshData>();
         int start = 0, count = 0;
         for (int i = 0; i < parts.Length; i++)
         {
             int n = parts[i].Data.VertexCount;
-            if (n > maxVertices) throw new ArgumentException($"part {i} of '{name}' has {n} vertices, more than a chunk holds ({maxVertices})");
+            if (n > maxVertices) throw new ArgumentException($"part {i} of '{name}' has {n} vertices, more than a chunk holds ({maxVertices})", nameof(parts));
             if (count + n > maxVertices)
             {
                 result.Add(Merge($"{name}/{result.Count}", parts.Slice(start, i - start)));

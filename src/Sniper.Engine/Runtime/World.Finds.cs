@@ -100,14 +100,14 @@ public partial class World
     /// <summary>First component of the type on an active object.</summary>
     public T? FindComponent<T>() where T : Component
     {
-        foreach (var c in ComponentsOf(typeof(T))) if (c.owner!.activeInHierarchy) return (T)c;
+        foreach (var c in ComponentsOf<T>()) if (c.owner!.activeInHierarchy) return (T)c;
         return null;
     }
 
     public List<T> FindComponents<T>() where T : Component
     {
         var list = new List<T>();
-        foreach (var c in ComponentsOf(typeof(T))) if (c.owner!.activeInHierarchy) list.Add((T)c);
+        foreach (var c in ComponentsOf<T>()) if (c.owner!.activeInHierarchy) list.Add((T)c);
         return list;
     }
 }

@@ -9,7 +9,7 @@ public sealed class SceneRegistry
 
     public SceneRegistry Add(string name, Action<World> build)
     {
-        if (IndexOf(name) >= 0) throw new ArgumentException($"scene '{name}' is already in the build table");
+        if (IndexOf(name) >= 0) throw new ArgumentException($"scene '{name}' is already in the build table", nameof(name));
         scenes.Add((name, build));
         return this;
     }

@@ -54,12 +54,12 @@ public sealed class Scrollbar : DragValueControl
         Slider.SetAxis(h, direction.IsVertical(), lo, lo + size);
     }
 
-    protected override void SetFromPointer(Vector2 p)
+    protected override void SetFromPointer(Vector2 position)
     {
         if (size >= 1f) return;
         var r = UiLayout.Of(Object).Screen;
         // the handle's middle follows the pointer: its travel is the bar minus the handle
-        float t = direction.Along(r, p);
+        float t = direction.Along(r, position);
         Value = MathX.Clamp01((t - size * 0.5f) / (1f - size));
     }
 

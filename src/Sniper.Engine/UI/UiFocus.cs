@@ -39,17 +39,17 @@ public sealed class UiFocus : IWorldSystem
     /// <summary>Where to draw the focus: set while a control is focused and the controller is in use.</summary>
     public ScreenRect? Shown { get; private set; }
 
-    public void Run(World w)
+    public void Run(World world)
     {
-        var input = w.Input;
+        var input = world.Input;
         if (tapHeld) { input.PointerUp(TapFinger); tapHeld = false; }
         Shown = null;
         if (!input.GamepadConnected) { focused = null; return; }
 
         if (input.GetPadDown(PadButton.FaceRight)) input.Press(Key.Back);
-        Collect(w);
+        Collect(world);
         if (Index(focused) < 0) focused = null;
-        var dir = Direction(input, w.Clock.UnscaledDelta);
+        var dir = Direction(input, world.Clock.UnscaledDelta);
         if (candidates.Count == 0) { focused = null; return; }
 
         if (focused is null)
@@ -75,7 +75,7 @@ public sealed class UiFocus : IWorldSystem
 
         // while in-play controls are on screen the right stick is theirs
         float scroll = input.GetPadStick(PadAxis.RightY);
-        if (scroll != 0f && !playControlsShown) input.Scroll(scroll * ScrollSpeed * w.Clock.UnscaledDelta);
+        if (scroll != 0f && !playControlsShown) input.Scroll(scroll * ScrollSpeed * world.Clock.UnscaledDelta);
     }
 
     /// <summary>Every shown, interactable button or slider of a navigable canvas that the pointer would reach at

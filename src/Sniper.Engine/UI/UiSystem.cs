@@ -47,13 +47,13 @@ public sealed class UiSystem : IWorldSystem
         w.Gui.Attach(w.Log);
     }
 
-    public void Run(World w)
+    public void Run(World world)
     {
-        Attach(w);
-        PrepareLayout(w);
-        Build(w);
-        Route(w);
-        Wheel(w);
+        Attach(world);
+        PrepareLayout(world);
+        Build(world);
+        Route(world);
+        Wheel(world);
     }
 
     // ================================================================ what to draw

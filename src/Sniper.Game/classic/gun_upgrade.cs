@@ -79,13 +79,18 @@ public sealed class gun_upgrade : Script
 
     string SelectionKey(string kind) => kind switch
     {
-        "scope" => SaveKeys.GunScope(Gun), "muzzle" => SaveKeys.GunMuzzle(Gun), "magazine" => SaveKeys.GunMagazine(Gun), _ => SaveKeys.GunAmmo(Gun),
+        "scope" => SaveKeys.GunScope(Gun),
+        "muzzle" => SaveKeys.GunMuzzle(Gun),
+        "magazine" => SaveKeys.GunMagazine(Gun),
+        _ => SaveKeys.GunAmmo(Gun),
     };
 
     string PurchaseKey(string kind) => kind switch
     {
-        "scope" => SaveKeys.GunScopePurchase(Gun), "muzzle" => SaveKeys.GunMuzzlePurchase(Gun),
-        "magazine" => SaveKeys.GunMagazinePurchase(Gun), _ => SaveKeys.GunAmmoPurchase(Gun),
+        "scope" => SaveKeys.GunScopePurchase(Gun),
+        "muzzle" => SaveKeys.GunMuzzlePurchase(Gun),
+        "magazine" => SaveKeys.GunMagazinePurchase(Gun),
+        _ => SaveKeys.GunAmmoPurchase(Gun),
     };
 
     public void Get_gun_refrences()

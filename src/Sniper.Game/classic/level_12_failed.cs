@@ -21,10 +21,10 @@ public sealed class level_12_failed : DamageZone<DamageManager>
 
     protected override void OnStart() { base.OnStart(); hit_bomb = false; }
 
-    public override void OnHit(RayHit h, FlyingBullet bullet)
+    public override void OnHit(RayHit hit, FlyingBullet bullet)
     {
-        base.OnHit(h, bullet);
-        if (hit is not null) EffectKit.Impact(World, null, hit, h.Point, h.Normal);
+        base.OnHit(hit, bullet);
+        if (this.hit is not null) EffectKit.Impact(World, null, this.hit, hit.Point, hit.Normal);
         hit_bomb = true;
         Store.SetString(SaveKeys.LevelFailedComplete, ClassicWatcher.Failed);
     }

@@ -12,9 +12,9 @@ public sealed class level_12_failed1 : DamageZone<DamageManager>
 
     protected override void OnCreate() => BindZone<BoxCollider>();
 
-    public override void OnHit(RayHit h, FlyingBullet bullet)
+    public override void OnHit(RayHit hit, FlyingBullet bullet)
     {
-        base.OnHit(h, bullet);
+        base.OnHit(hit, bullet);
         Store.SetString(SaveKeys.LevelFailedComplete, ClassicWatcher.Complete);
     }
 }

@@ -82,13 +82,18 @@ public static class GunCatalogue
     /// <summary>The part's selector string: the name of its node under a rifle model and of its button.</summary>
     public static string Selector(GunPart p) => p switch
     {
-        GunPart.Scope => "Scope", GunPart.Muzzle => "Muzzle", GunPart.Magazine => "Magazine", _ => "Ammo",
+        GunPart.Scope => "Scope",
+        GunPart.Muzzle => "Muzzle",
+        GunPart.Magazine => "Magazine",
+        _ => "Ammo",
     };
 
     public static string TierKey(GunPart p) => p switch
     {
-        GunPart.Scope => SaveKeys.GunScope1, GunPart.Muzzle => SaveKeys.GunMuzzle1,
-        GunPart.Magazine => SaveKeys.GunMagazine1, _ => SaveKeys.GunAmmo1,
+        GunPart.Scope => SaveKeys.GunScope1,
+        GunPart.Muzzle => SaveKeys.GunMuzzle1,
+        GunPart.Magazine => SaveKeys.GunMagazine1,
+        _ => SaveKeys.GunAmmo1,
     };
 
     /// <summary>The tag of the part node the showroom camera looks at on the part's page.</summary>
@@ -107,7 +112,10 @@ public static class GunCatalogue
 
     public static float CameraFieldOfView(GunPart p) => p switch
     {
-        GunPart.Scope => 50f, GunPart.Muzzle => 24f, GunPart.Magazine => 40f, _ => 34f,
+        GunPart.Scope => 50f,
+        GunPart.Muzzle => 24f,
+        GunPart.Magazine => 40f,
+        _ => 34f,
     };
 
     static readonly int[][] prices =

@@ -82,13 +82,19 @@ public sealed class IconHandler : Script
 
     SceneObject? IconOf(Stat s) => s switch
     {
-        Stat.Zoom => ZoomIcon, Stat.Magazine => MagazineIcon, Stat.Range => RangeIcon, _ => DamageIcon,
+        Stat.Zoom => ZoomIcon,
+        Stat.Magazine => MagazineIcon,
+        Stat.Range => RangeIcon,
+        _ => DamageIcon,
     };
 
     /// <summary>The saved tier of the part behind each stat.</summary>
     static string TierKey(Stat s) => s switch
     {
-        Stat.Zoom => SaveKeys.GunScope1, Stat.Magazine => SaveKeys.GunMagazine1, Stat.Range => SaveKeys.GunMuzzle1, _ => SaveKeys.GunAmmo1,
+        Stat.Zoom => SaveKeys.GunScope1,
+        Stat.Magazine => SaveKeys.GunMagazine1,
+        Stat.Range => SaveKeys.GunMuzzle1,
+        _ => SaveKeys.GunAmmo1,
     };
 
     /// <summary>Shows the icon in slot <paramref name="slot"/> (1 to 4) and turns on the badges asked for.</summary>

@@ -12,7 +12,10 @@ public sealed partial class UpgradationOfGuns
 
     public static string PartName(GunPart p) => p switch
     {
-        GunPart.Scope => "scope", GunPart.Muzzle => "muzzle", GunPart.Magazine => "magazine", _ => "ammunition",
+        GunPart.Scope => "scope",
+        GunPart.Muzzle => "muzzle",
+        GunPart.Magazine => "magazine",
+        _ => "ammunition",
     };
 
     /// <summary>The caption of the tier browser for a shown tier against the fitted one.</summary>

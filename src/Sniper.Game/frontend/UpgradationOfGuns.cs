@@ -56,17 +56,33 @@ public sealed partial class UpgradationOfGuns : Script
 
     GunPart? Chosen => Dummy switch
     {
-        "Scope" => GunPart.Scope, "Muzzle" => GunPart.Muzzle, "Magazine" => GunPart.Magazine, "Ammo" => GunPart.Ammo, _ => null,
+        "Scope" => GunPart.Scope,
+        "Muzzle" => GunPart.Muzzle,
+        "Magazine" => GunPart.Magazine,
+        "Ammo" => GunPart.Ammo,
+        _ => null,
     };
 
     /// <summary>The tier variants of one part on showroom model <paramref name="gun"/>: the configured lists for the
     /// first four models, the part node's children for the others.</summary>
     public IReadOnlyList<SceneObject> TierModels(int gun, GunPart part) => (gun, part) switch
     {
-        (0, GunPart.Scope) => Gun1Scopes, (0, GunPart.Muzzle) => Gun1Muzzles, (0, GunPart.Magazine) => Gun1Magazines, (0, _) => Gun1Ammos,
-        (1, GunPart.Scope) => Gun2Scopes, (1, GunPart.Muzzle) => Gun2Muzzles, (1, GunPart.Magazine) => Gun2Magazines, (1, _) => Gun2Ammos,
-        (2, GunPart.Scope) => Gun3Scopes, (2, GunPart.Muzzle) => Gun3Muzzles, (2, GunPart.Magazine) => Gun3Magazines, (2, _) => Gun3Ammos,
-        (3, GunPart.Scope) => Gun4Scopes, (3, GunPart.Muzzle) => Gun4Muzzles, (3, GunPart.Magazine) => Gun4Magazines, (3, _) => Gun4Ammos,
+        (0, GunPart.Scope) => Gun1Scopes,
+        (0, GunPart.Muzzle) => Gun1Muzzles,
+        (0, GunPart.Magazine) => Gun1Magazines,
+        (0, _) => Gun1Ammos,
+        (1, GunPart.Scope) => Gun2Scopes,
+        (1, GunPart.Muzzle) => Gun2Muzzles,
+        (1, GunPart.Magazine) => Gun2Magazines,
+        (1, _) => Gun2Ammos,
+        (2, GunPart.Scope) => Gun3Scopes,
+        (2, GunPart.Muzzle) => Gun3Muzzles,
+        (2, GunPart.Magazine) => Gun3Magazines,
+        (2, _) => Gun3Ammos,
+        (3, GunPart.Scope) => Gun4Scopes,
+        (3, GunPart.Muzzle) => Gun4Muzzles,
+        (3, GunPart.Magazine) => Gun4Magazines,
+        (3, _) => Gun4Ammos,
         _ => GunSelection.PartNodeChildren(Guns[gun], part),
     };
 
@@ -83,7 +99,10 @@ public sealed partial class UpgradationOfGuns : Script
 
     List<SceneObject> Variants(GunPart p) => p switch
     {
-        GunPart.Scope => Scopes, GunPart.Muzzle => Muzzles, GunPart.Magazine => Magazines, _ => Ammos,
+        GunPart.Scope => Scopes,
+        GunPart.Muzzle => Muzzles,
+        GunPart.Magazine => Magazines,
+        _ => Ammos,
     };
 
     void SetVariants(GunPart p, List<SceneObject> list)
@@ -256,8 +275,10 @@ public sealed partial class UpgradationOfGuns : Script
         {
             var marker = part switch
             {
-                GunPart.Scope => map.HighlightedScope, GunPart.Muzzle => map.HighlightedMuzzle,
-                GunPart.Magazine => map.HighlightedMagazine, _ => map.HighlightedAmmo,
+                GunPart.Scope => map.HighlightedScope,
+                GunPart.Muzzle => map.HighlightedMuzzle,
+                GunPart.Magazine => map.HighlightedMagazine,
+                _ => map.HighlightedAmmo,
             };
             if (marker is not null && marker.ActiveSelf) marker.SetActive(false);
         }

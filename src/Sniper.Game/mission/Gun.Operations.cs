@@ -118,7 +118,7 @@ public sealed partial class Gun
 
     int LastZoomIndex => ZoomFOVLists.Count - 1;
 
-    public void OffsetAdjust(Vector2 adj) => Offset += adj;
+    public void OffsetAdjust(Vector2 adjustment) => Offset += adjustment;
 
     // the head-shot banner of the shot judgement
     public void head_shot_responsive() => CallAfter(nameof(head_shot_on), 0.001f);

@@ -89,7 +89,7 @@ public sealed partial class Gun : Script, IRifle
     bool boltout;
     int gunState;
     // the reference of the after-shot wait; nothing moves it, so the wait ends 0.8 s after the program started
-    readonly float cooldowntime = 0f;
+    const float cooldowntime = 0f;
     /// <summary>The unzoomed field of view; set by the scene (the switcher uses it before the rifle starts).</summary>
     public float fovTemp = 60f;
     public string IdlePose = "Idle", ShootPose = "Shoot", ReloadPose = "Reload", BoltPose = "Bolt";

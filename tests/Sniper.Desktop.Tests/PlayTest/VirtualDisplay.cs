@@ -86,9 +86,9 @@ public sealed class VirtualDisplay : IDisposable
             ev[7] = delete;
             ev[8] = 0; // CurrentTime
             if (X11.XSendEvent(d, (nint)id, 0, 0, ev) == 0) throw new InvalidOperationException("XSendEvent refused the close request");
-            X11.XFlush(d);
+            _ = X11.XFlush(d);
         }
-        finally { X11.XCloseDisplay(d); }
+        finally { _ = X11.XCloseDisplay(d); }
     }
 
     /// <summary>The whole screen as a PNG (ImageMagick's import), for the record of a failed run.</summary>

@@ -87,7 +87,7 @@ public static class Landscape
         float yaw = MathF.Atan2(dir.X, dir.Z) * MathX.Rad2Deg;
         Vector4[] tones = { Palette.Rgb(0x9AA2A8), Palette.Rgb(0xA8A498), Palette.Rgb(0x8C97A0), Palette.Rgb(0xB2AA9A), Palette.Rgb(0x7E8A96) };
         var sc = new Sculpt(1f);
-        for (float s = 0f; s < length; )
+        for (float s = 0f; s < length;)
         {
             bool tower = r.Value < towers;
             var size = tower

@@ -20,7 +20,8 @@ public partial class PoseDriver
                 p.Set(DogBone.Tail, -35f, 25f * S(t * 6f));
                 p.HipsOffset.Y = 0.01f * MathF.Abs(MathF.Cos(a));
                 break;
-            case Kind.Run: case Kind.Panic:
+            case Kind.Run:
+            case Kind.Panic:
                 p.Set(DogBone.FrontLeftLeg, -42f * s);
                 p.Set(DogBone.FrontRightLeg, -42f * S(a + 0.5f));
                 p.Set(DogBone.BackLeftLeg, 40f * S(a + 2.8f));

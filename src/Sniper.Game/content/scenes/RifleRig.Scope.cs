@@ -1,20 +1,11 @@
 using System.Numerics;
 using Sniper.Engine.Animation;
-using Sniper.Engine.Input;
-using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
-using Sniper.Engine.Physics;
-using Sniper.Engine.Rendering;
 using Sniper.Engine.Runtime;
-using Sniper.Engine.Scenes;
-using Sniper.Engine.Sound;
 using Sniper.Engine.UI;
 using Sniper.Game.Content.Art;
-using Sniper.Game.Core;
 using Sniper.Game.Frontend;
 using Sniper.Game.Mission;
-using Sniper.Kits.FirstPerson;
-using Sniper.Kits.TouchControls;
 
 namespace Sniper.Game.Content.Scenes;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sniper.Engine.Animation;
-using Sniper.Engine.Input;
 using Sniper.Engine.Mathematics;
 using Sniper.Engine.Objects;
 using Sniper.Engine.Physics;
@@ -14,7 +13,6 @@ using Sniper.Game.Core;
 using Sniper.Game.Frontend;
 using Sniper.Game.Mission;
 using Sniper.Kits.FirstPerson;
-using Sniper.Kits.TouchControls;
 
 namespace Sniper.Game.Content.Scenes;
 

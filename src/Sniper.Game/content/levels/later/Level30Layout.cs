@@ -32,8 +32,12 @@ public static class Level30Layout
         var orange = FigureLook.CriminalOrangeShirt with { Name = "inmate", Trousers = Palette.ShirtOrange, Shoes = Palette.ShoeWhite };
         for (int i = 0; i < 10; i++)
         {
-            var look = orange with { Skin = i < 5 ? (i % 2 == 0 ? Palette.SkinLight : Palette.SkinPale) : (i % 2 == 0 ? Palette.SkinDark : Palette.SkinBrown),
-                Hair = i % 3 == 0 ? HairStyle.Bald : HairStyle.Short, Build = i == 3 || i == 8 ? BodyBuild.Fat : BodyBuild.Normal };
+            var look = orange with
+            {
+                Skin = i < 5 ? (i % 2 == 0 ? Palette.SkinLight : Palette.SkinPale) : (i % 2 == 0 ? Palette.SkinDark : Palette.SkinBrown),
+                Hair = i % 3 == 0 ? HairStyle.Bald : HairStyle.Short,
+                Build = i == 3 || i == 8 ? BodyBuild.Fat : BodyBuild.Normal
+            };
             var at = new Vector3(-18f + i * 4f + (i % 2) * 0.6f, 0f, -1.5f - (i % 3) * 1.2f);
             var who = i == 0 ? b.Criminal(names[i], look, at, 180f, follow: true) : b.Criminal(names[i], look, at, 180f);
             var far = new Vector3(-20f + (i * 37 % 10) * 4.4f, 0f, 33f);
