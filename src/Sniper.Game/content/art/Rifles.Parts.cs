@@ -12,7 +12,7 @@ public static partial class Rifles
     /// rifle's long eye-relief scope rides ahead of the action), the tube's finish and whether its rings are tall.</summary>
     readonly record struct ScopeLook(float Tube, float Length, float Bell, float Forward, Vector4 Finish, bool TallRings);
 
-    static ScopeLook LookOf(RifleSpec spec) => spec.Name switch
+    static ScopeLook LookOf(RifleDesign spec) => spec.Name switch
     {
         "Hunter" => new(0.0254f, 0.25f, 0.04f, 0f, Palette.Blued, false),
         "Scout" => new(0.023f, 0.19f, 0.03f, 0.13f, Palette.Polymer, false),
@@ -23,7 +23,7 @@ public static partial class Rifles
         _ => new(0.03f, 0.29f, 0.048f, 0f, Palette.Arctic, false),
     };
 
-    static void BuildScopes(World w, SceneObject root, RifleSpec spec, float rl)
+    static void BuildScopes(World w, SceneObject root, RifleDesign spec, float rl)
     {
         var node = Node(w, root, "Scope", new Vector3(0, 0.13f, 0.05f));
         var look = LookOf(spec);
@@ -116,7 +116,7 @@ public static partial class Rifles
     /// <summary>The muzzle devices, one per tier, each a silhouette of its own at the far end of the barrel, where the
     /// player sees it against the scene: a plain crown, a ported brake, a slotted flash hider behind a lock ring and a
     /// long suppressor with a brass band.</summary>
-    static void BuildMuzzles(World w, SceneObject root, RifleSpec spec, Vector3 at)
+    static void BuildMuzzles(World w, SceneObject root, RifleDesign spec, Vector3 at)
     {
         var node = Node(w, root, "Muzzle", at);
         float d = spec.BarrelDiameter;
@@ -187,7 +187,7 @@ public static partial class Rifles
     /// <summary>The magazines: tier 0 the floor plate of the rifle's own box, then detachable box magazines that hang
     /// lower with each tier, raked a little forward, with ribbed sides, a witness window showing the brass and a base
     /// plate banded in the tier's colour.</summary>
-    static void BuildMagazines(World w, SceneObject root, RifleSpec spec)
+    static void BuildMagazines(World w, SceneObject root, RifleDesign spec)
     {
         var node = Node(w, root, "Magazine", new Vector3(0, 0.012f, 0.1f));
         for (int t = 0; t < Tiers; t++)
@@ -229,7 +229,7 @@ public static partial class Rifles
 
     static readonly Vector4[] tipColors = { Palette.Copper, Palette.Chrome, Palette.Rgb(0x2FA84A), Palette.Rgb(0xD42A2A) };
 
-    static void BuildAmmo(World w, SceneObject root, RifleSpec spec)
+    static void BuildAmmo(World w, SceneObject root, RifleDesign spec)
     {
         // a cartridge holder on the left of the butt stock: more rounds and brighter tips with each tier
         var node = Node(w, root, "Ammo", new Vector3(-0.032f, -0.005f, -0.24f));

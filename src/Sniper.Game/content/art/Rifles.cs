@@ -18,15 +18,15 @@ public static partial class Rifles
     /// <summary>Length of pull: from the trigger back to the butt plate.</summary>
     const float ButtEnd = 0.365f;
 
-    public static readonly IReadOnlyList<RifleSpec> Models = new[]
+    public static readonly IReadOnlyList<RifleDesign> Models = new[]
     {
-        new RifleSpec("Hunter", StockKind.Wood, Palette.Walnut, Palette.Blued, 0.56f, 0.022f, 0.2f, false, BipodKind.None),
-        new RifleSpec("Scout", StockKind.Polymer, Palette.Polymer, Palette.Gunmetal, 0.46f, 0.02f, 0.18f, false, BipodKind.None),
-        new RifleSpec("Marksman", StockKind.Polymer, Palette.Tan, Palette.Gunmetal, 0.6f, 0.024f, 0.24f, true, BipodKind.Folded),
-        new RifleSpec("Tactical", StockKind.Skeleton, Palette.Olive, Palette.Polymer, 0.62f, 0.026f, 0.26f, true, BipodKind.Folded),
-        new RifleSpec("Heavy", StockKind.Skeleton, Palette.Gunmetal, Palette.Polymer, 0.8f, 0.034f, 0.32f, true, BipodKind.Deployed),
-        new RifleSpec("Classic", StockKind.Wood, Palette.Beech, Palette.Blued, 0.7f, 0.02f, 0.2f, false, BipodKind.None),
-        new RifleSpec("Arctic", StockKind.Thumbhole, Palette.Arctic, Palette.Gunmetal, 0.64f, 0.024f, 0.24f, false, BipodKind.Folded),
+        new RifleDesign("Hunter", StockKind.Wood, Palette.Walnut, Palette.Blued, 0.56f, 0.022f, 0.2f, false, BipodKind.None),
+        new RifleDesign("Scout", StockKind.Polymer, Palette.Polymer, Palette.Gunmetal, 0.46f, 0.02f, 0.18f, false, BipodKind.None),
+        new RifleDesign("Marksman", StockKind.Polymer, Palette.Tan, Palette.Gunmetal, 0.6f, 0.024f, 0.24f, true, BipodKind.Folded),
+        new RifleDesign("Tactical", StockKind.Skeleton, Palette.Olive, Palette.Polymer, 0.62f, 0.026f, 0.26f, true, BipodKind.Folded),
+        new RifleDesign("Heavy", StockKind.Skeleton, Palette.Gunmetal, Palette.Polymer, 0.8f, 0.034f, 0.32f, true, BipodKind.Deployed),
+        new RifleDesign("Classic", StockKind.Wood, Palette.Beech, Palette.Blued, 0.7f, 0.02f, 0.2f, false, BipodKind.None),
+        new RifleDesign("Arctic", StockKind.Thumbhole, Palette.Arctic, Palette.Gunmetal, 0.64f, 0.024f, 0.24f, false, BipodKind.Folded),
     };
 
     public static int Count => Models.Count;
@@ -122,7 +122,7 @@ public static partial class Rifles
     }
 
     /// <summary>Where the fore-end ends and how low its underside lies there, for the bipod's clamp.</summary>
-    static Vector3 ForeEndTip(RifleSpec spec)
+    static Vector3 ForeEndTip(RifleDesign spec)
     {
         float fore = spec.BarrelLength * 0.45f;
         return spec.Stock == StockKind.Skeleton ? new Vector3(0, 0.011f, 0.12f + fore) : new Vector3(0, -0.002f, 0.15f + fore);
@@ -131,7 +131,7 @@ public static partial class Rifles
     /// <summary>The bipod under the fore-end tip: a clamp with a yoke and a cross pin, and under the hinge ("Bipod
     /// Hinge") two legs, each a tube with a thinner extension, a locking collar and a rubber foot. Folded, the legs lie
     /// forward under the barrel; deployed, they stand down and spread as if set on the ledge.</summary>
-    static void BuildBipod(World w, SceneObject root, RifleSpec spec)
+    static void BuildBipod(World w, SceneObject root, RifleDesign spec)
     {
         var tip = ForeEndTip(spec);
         var bipod = Part(w, root, "Bipod", tip + new Vector3(0, -0.004f, -0.05f));
@@ -188,7 +188,7 @@ public static partial class Rifles
     /// <summary>The stock in one mesh. Wooden and polymer stocks are lofted from butt to fore-end tip: a rounded butt, the
     /// comb under the cheek, a slim wrist, the action bed and a fore-end that tapers to the tip; skeleton and thumbhole
     /// stocks are built of struts.</summary>
-    static Mesh StockMesh(RifleSpec spec) => ArtCache.Get($"stock {spec.Name}", () =>
+    static Mesh StockMesh(RifleDesign spec) => ArtCache.Get($"stock {spec.Name}", () =>
     {
         var sc = new Sculpt(1f);
         float fore = spec.BarrelLength * 0.45f, tip = 0.15f + fore;
