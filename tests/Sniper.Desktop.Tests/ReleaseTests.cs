@@ -15,7 +15,7 @@ public class ReleaseTests
         {
             // a copy of the sources, so the release build never touches the tree the tests were built from
             string tree = Path.Combine(work.FullName, "tree");
-            CopySources(RepositoryRoot(), tree);
+            CopySources(Repository.Root(), tree);
             string dist = Path.Combine(work.FullName, "dist");
             var (code, output) = Run("bash", [Path.Combine(tree, "scripts", "release"), "--out", dist, "--rid", "linux-x64"], TimeSpan.FromMinutes(6));
             Assert.True(code == 0, $"scripts/release failed:\n{output}");
@@ -37,13 +37,6 @@ public class ReleaseTests
         {
             try { work.Delete(recursive: true); } catch (IOException) { }
         }
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Sniper.sln"))) return dir.FullName;
-        throw new InvalidOperationException("the tests do not run inside the repository");
     }
 
     static void CopySources(string root, string to)

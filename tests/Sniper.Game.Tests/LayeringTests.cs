@@ -34,7 +34,7 @@ public class LayeringTests
     [Fact]
     public void Every_file_is_in_the_namespace_of_its_folder()
     {
-        var src = Path.Combine(RepoRoot(), "src");
+        var src = Path.Combine(Repository.Root(), "src");
         var wrong = new List<string>();
         foreach (var project in Directory.GetDirectories(src))
             foreach (var file in SourceFiles(project))
@@ -50,7 +50,7 @@ public class LayeringTests
     [Fact]
     public void No_source_file_is_longer_than_500_lines()
     {
-        var src = Path.Combine(RepoRoot(), "src");
+        var src = Path.Combine(Repository.Root(), "src");
         var longer = Directory.GetDirectories(src).SelectMany(SourceFiles)
             .Select(f => (file: Path.GetRelativePath(src, f), lines: File.ReadLines(f).Count()))
             .Where(f => f.lines > 500).Select(f => $"{f.file}: {f.lines} lines").ToList();
@@ -61,7 +61,7 @@ public class LayeringTests
 
     static List<Reach> Reaches()
     {
-        var game = Path.Combine(RepoRoot(), "src", "Sniper.Game");
+        var game = Path.Combine(Repository.Root(), "src", "Sniper.Game");
         var files = SourceFiles(game).ToList();
         var entryTypes = files.Select(File.ReadAllText)
             .Where(s => Regex.IsMatch(s, @"^namespace Sniper\.Game;", RegexOptions.Multiline))
@@ -93,11 +93,4 @@ public class LayeringTests
 
     static IEnumerable<string> SourceFiles(string project) => Directory.EnumerateFiles(project, "*.cs", SearchOption.AllDirectories)
         .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"));
-
-    static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Sniper.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("Sniper.sln not found above " + AppContext.BaseDirectory);
-    }
 }
